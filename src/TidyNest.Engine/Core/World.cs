@@ -1,0 +1,271 @@
+using System.Numerics;
+using TidyNest.Engine.Cameras;
+using TidyNest.Engine.Chance;
+using TidyNest.Engine.Device;
+using TidyNest.Engine.Diagnostics;
+using TidyNest.Engine.Input;
+using TidyNest.Engine.Physics;
+using TidyNest.Engine.Scenes;
+using TidyNest.Engine.Storage;
+using TidyNest.Engine.Timing;
+using TidyNest.Engine.Tweening;
+
+namespace TidyNest.Engine.Core;
+
+/// <summary>
+/// The running game: scene objects, their components and the engine services.
+/// <para>
+/// One <see cref="Step"/> is one frame, in this order: time advances; input is sampled; components that became
+/// enabled are started; fixed physics steps (50 Hz, accumulated) deliver contacts; pointer presses, drags and
+/// releases are routed; the per-frame hooks run in creation order; due timed calls and sequences run; tweens
+/// advance; a pending scene load happens; changed preferences are written. The host draws after the step.
+/// </para>
+/// </summary>
+public sealed partial class World
+{
+    private const int MaxFixedStepsPerFrame = 8;
+
+    private readonly List<Component> components = [];
+    private Component[] frameSnapshot = new Component[64];
+    private long nextObjectId;
+    private long nextComponentOrder;
+    private double fixedAccumulator;
+
+    public World(WorldOptions? options = null)
+    {
+        options ??= new WorldOptions();
+        Log = options.Log ?? new DeviceLog();
+        Preferences = options.Preferences ?? new MemoryPreferences();
+        Random = new SeededRandom(options.Seed);
+        ExceptionPolicy = options.ExceptionPolicy;
+        DataFolder = options.DataFolder;
+        Device = new DeviceServices(Log);
+        Lifecycle = new Lifecycle(this);
+        Scheduler = new Scheduler(this);
+        Physics = new PhysicsWorld(this);
+        Input = new InputState(this);
+        Pointer = new PointerRouter(this);
+        Tweens = new TweenRunner(this);
+        Scenes = new SceneLoader(this, options.BuildList);
+    }
+
+    /// <summary>Raised before an active object (with its subtree) is deactivated or destroyed.</summary>
+    public event Action<SceneObject>? ObjectLeaving;
+
+    /// <summary>Raised when an object has been destroyed.</summary>
+    public event Action<SceneObject>? ObjectDestroyed;
+
+    /// <summary>Raised before an enabled component is disabled or destroyed.</summary>
+    public event Action<Component>? ComponentLeaving;
+
+    public DeviceLog Log { get; }
+
+    public Clock Clock { get; } = new();
+
+    public SeededRandom Random { get; }
+
+    public IPreferences Preferences { get; }
+
+    public DeviceServices Device { get; }
+
+    public Scheduler Scheduler { get; }
+
+    public PhysicsWorld Physics { get; }
+
+    public InputState Input { get; }
+
+    public PointerRouter Pointer { get; }
+
+    public TweenRunner Tweens { get; }
+
+    public SceneLoader Scenes { get; }
+
+    public ExceptionPolicy ExceptionPolicy { get; set; }
+
+    /// <summary>The folder for the game's own files, or null.</summary>
+    public string? DataFolder { get; }
+
+    /// <summary>True while the app is paused (window focus lost).</summary>
+    public bool AppPaused { get; private set; }
+
+    /// <summary>The first enabled camera on an active object, or null.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            foreach (var c in components)
+            {
+                if (c is Camera cam && cam.IsActiveAndEnabled)
+                {
+                    return cam;
+                }
+            }
+
+            return null;
+        }
+    }
+
+    /// <summary>The scene's root objects, in order.</summary>
+    public IReadOnlyList<SceneObject> Roots => RootList;
+
+    /// <summary>Every live component, in creation order.</summary>
+    public IReadOnlyList<Component> AllComponents => components;
+
+    internal List<SceneObject> RootList { get; } = [];
+
+    internal Lifecycle Lifecycle { get; }
+
+    internal bool CatchesExceptions => ExceptionPolicy == ExceptionPolicy.LogAndContinue;
+
+    internal long NextObjectId() => nextObjectId++;
+
+    internal long NextComponentOrder() => nextComponentOrder++;
+
+    internal void Register(Component c) => components.Add(c);
+
+    /// <summary>Creates an empty, active object at the root of the scene (or under a parent).</summary>
+    public SceneObject CreateObject(string name, SceneObject? parent = null)
+    {
+        var o = new SceneObject(this, name);
+        RootList.Add(o);
+        if (parent is not null)
+        {
+            o.SetParent(parent, keepWorld: false);
+        }
+
+        return o;
+    }
+
+    /// <summary>Keeps a root object (and its subtree) alive across scene loads.</summary>
+    public void KeepAcrossLoads(SceneObject o)
+    {
+        if (o.Parent is not null)
+        {
+            o.SetParent(null);
+        }
+
+        o.SurvivesLoads = true;
+    }
+
+    /// <summary>Advances the game by one frame of <paramref name="dt"/> real seconds.</summary>
+    public void Step(float dt)
+    {
+        if (!(dt >= 0) || float.IsInfinity(dt))
+        {
+            dt = 0;
+        }
+
+        Clock.FrameCount++;
+        Clock.UnscaledDeltaTime = dt;
+        float scaled = dt * Clock.TimeScale;
+        Clock.DeltaTime = scaled;
+        Clock.UnscaledTime += dt;
+        Clock.Time += scaled;
+
+        Input.BeginFrame();
+        Lifecycle.RunStarts();
+
+        fixedAccumulator += scaled;
+        float fixedDt = Clock.FixedDeltaTime;
+        int steps = 0;
+        while (fixedAccumulator + Clock.Epsilon >= fixedDt && steps < MaxFixedStepsPerFrame)
+        {
+            fixedAccumulator -= fixedDt;
+            Clock.DeltaTime = fixedDt;
+            Physics.FixedStep(fixedDt);
+            steps++;
+        }
+
+        if (steps == MaxFixedStepsPerFrame)
+        {
+            fixedAccumulator = Math.Min(fixedAccumulator, fixedDt);
+        }
+
+        Clock.DeltaTime = scaled;
+        Pointer.Route();
+        Lifecycle.RunStarts();
+        RunFrameHooks();
+        Scheduler.RunDue();
+        Tweens.Advance(scaled, dt);
+        Scenes.RunPendingLoad();
+        Preferences.Flush();
+        components.RemoveAll(static c => c.IsDestroyed);
+    }
+
+    private void RunFrameHooks()
+    {
+        int n = components.Count;
+        if (frameSnapshot.Length < n)
+        {
+            frameSnapshot = new Component[Math.Max(n, frameSnapshot.Length * 2)];
+        }
+
+        components.CopyTo(frameSnapshot);
+        for (int i = 0; i < n; i++)
+        {
+            var c = frameSnapshot[i];
+            frameSnapshot[i] = null!;
+            if (c.Started && c.IsActiveAndEnabled)
+            {
+                try
+                {
+                    c.OnFrame();
+                }
+                catch (Exception e) when (CatchesExceptions)
+                {
+                    Report(e, $"{c}.OnFrame");
+                }
+            }
+        }
+    }
+
+    /// <summary>The app lost (true) or regained (false) focus: delivers pause or resume to active components.</summary>
+    public void SetAppPaused(bool paused)
+    {
+        if (AppPaused == paused)
+        {
+            return;
+        }
+
+        AppPaused = paused;
+        foreach (var c in components.ToArray())
+        {
+            if (c.IsActiveAndEnabled)
+            {
+                Lifecycle.Call(c, paused ? static x => x.OnAppPaused() : static x => x.OnAppResumed(), paused ? "OnAppPaused" : "OnAppResumed");
+            }
+        }
+    }
+
+    /// <summary>Writes out what must survive the run (preferences); the host calls it on exit.</summary>
+    public void Shutdown() => Preferences.Flush();
+
+    /// <summary>Reports an exception thrown by game code, or lets it through under <see cref="ExceptionPolicy.Rethrow"/>.</summary>
+    public void Report(Exception e, string where)
+    {
+        Log.Error($"Exception in {where}: {e}");
+        if (!CatchesExceptions)
+        {
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e).Throw();
+        }
+    }
+
+    internal void RaiseObjectLeaving(SceneObject o) => ObjectLeaving?.Invoke(o);
+
+    internal void RaiseObjectDestroyed(SceneObject o) => ObjectDestroyed?.Invoke(o);
+
+    internal void RaiseComponentLeaving(Component c) => ComponentLeaving?.Invoke(c);
+
+    /// <summary>Screen point (pixels, bottom-left origin) to world point through the main camera, z = 0.</summary>
+    public Vector3 ScreenToWorld2D(Vector2 screen)
+    {
+        var cam = MainCamera;
+        if (cam is null)
+        {
+            return new Vector3(screen, 0);
+        }
+
+        var w = cam.ScreenToWorld(new Vector3(screen, 0));
+        return w with { Z = 0 };
+    }
+}

@@ -1,0 +1,8 @@
+namespace TidyNest.Engine.Device;
+
+public enum ScreenOrientation
+{
+    LandscapeLeft,
+    LandscapeRight,
+    Portrait,
+}

@@ -1,0 +1,144 @@
+using TidyNest.Engine.Core;
+
+namespace TidyNest.Engine.Scenes;
+
+/// <summary>
+/// Loads scenes of the build list. A load asked for during a frame happens at the end of that frame: every
+/// object not kept across loads is destroyed (with its timed calls, sequences and tweens), the new scene's
+/// objects are built, its data is checked, and its components are created and enabled; they start before the
+/// next frame.
+/// </summary>
+public sealed class SceneLoader
+{
+    private readonly World world;
+    private BuildEntry? pending;
+
+    internal SceneLoader(World world, BuildList buildList)
+    {
+        this.world = world;
+        BuildList = buildList;
+    }
+
+    /// <summary>Raised after a scene has been built and its components created.</summary>
+    public event Action<BuildEntry>? Loaded;
+
+    public BuildList BuildList { get; }
+
+    /// <summary>Build index of the loaded scene; -1 before the first load.</summary>
+    public int ActiveIndex { get; private set; } = -1;
+
+    /// <summary>Name of the loaded scene; empty before the first load.</summary>
+    public string ActiveName { get; private set; } = "";
+
+    /// <summary>Number of scene loads so far.</summary>
+    public int LoadCount { get; private set; }
+
+    /// <summary>The problems found in the data of the scene loaded last.</summary>
+    public IReadOnlyList<string> LastProblems { get; private set; } = [];
+
+    public bool IsLoadPending => pending is not null;
+
+    /// <summary>Asks for a scene by build index, loaded at the end of the frame. An unknown index is logged.</summary>
+    public void Load(int index)
+    {
+        var entry = BuildList.Get(index);
+        if (entry is null)
+        {
+            world.Log.Error($"Scene with build index {index} is not in the build list.");
+            return;
+        }
+
+        pending = entry;
+    }
+
+    /// <summary>Asks for a scene by name, loaded at the end of the frame. An unknown name is logged.</summary>
+    public void Load(string name)
+    {
+        var entry = BuildList.Get(name);
+        if (entry is null)
+        {
+            world.Log.Error($"Scene '{name}' is not in the build list.");
+            return;
+        }
+
+        pending = entry;
+    }
+
+    /// <summary>Loads a scene at once (the host's first scene, tests).</summary>
+    public void LoadNow(int index)
+    {
+        Load(index);
+        RunPendingLoad();
+    }
+
+    public void LoadNow(string name)
+    {
+        Load(name);
+        RunPendingLoad();
+    }
+
+    internal void RunPendingLoad()
+    {
+        if (pending is not { } entry)
+        {
+            return;
+        }
+
+        pending = null;
+        foreach (var root in world.RootList.ToArray())
+        {
+            if (!root.SurvivesLoads)
+            {
+                world.Destroy(root);
+            }
+        }
+
+        var before = new HashSet<SceneObject>(world.RootList, ReferenceEqualityComparer.Instance);
+        ActiveIndex = entry.Index;
+        ActiveName = entry.Name;
+        LoadCount++;
+        var definition = entry.Create();
+        world.Lifecycle.Building = true;
+        try
+        {
+            definition.Build(new SceneBuilder(world, entry));
+        }
+        finally
+        {
+            world.Lifecycle.Building = false;
+        }
+
+        LastProblems = Check(world, entry.Name, definition);
+        foreach (string problem in LastProblems)
+        {
+            world.Log.Error($"Scene data error: {problem}");
+        }
+
+        foreach (var root in world.RootList.ToArray())
+        {
+            if (!before.Contains(root))
+            {
+                world.Lifecycle.Activated(root);
+            }
+        }
+
+        world.Log.Info($"Scene loaded: {entry.Index} \"{entry.Name}\"");
+        Loaded?.Invoke(entry);
+    }
+
+    /// <summary>Runs the scene's own check and every component's check of its fields.</summary>
+    public static IReadOnlyList<string> Check(World world, string sceneName, SceneDefinition definition)
+    {
+        var check = new SceneCheck(world, sceneName);
+        definition.Check(check);
+        foreach (var c in world.AllComponents)
+        {
+            if (!c.IsDestroyed && !c.Owner.SurvivesLoads)
+            {
+                c.CheckSceneData(check);
+            }
+        }
+
+        return check.Problems;
+    }
+}

@@ -1,0 +1,27 @@
+namespace TidyNest.Engine.Storage;
+
+/// <summary>
+/// Stored preferences: integers, floats and strings by key, kept across launches. A key holds one value of one
+/// kind; writing another kind replaces it. Absent keys read as 0, 0.0 or the empty string.
+/// </summary>
+public interface IPreferences
+{
+    int GetInt(string key, int fallback = 0);
+
+    float GetFloat(string key, float fallback = 0f);
+
+    string GetString(string key, string fallback = "");
+
+    void SetInt(string key, int value);
+
+    void SetFloat(string key, float value);
+
+    void SetString(string key, string value);
+
+    bool HasKey(string key);
+
+    void DeleteKey(string key);
+
+    /// <summary>Writes pending changes out now (a no-op for an in-memory store).</summary>
+    void Flush();
+}

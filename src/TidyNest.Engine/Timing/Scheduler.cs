@@ -1,0 +1,201 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
+using TidyNest.Engine.Core;
+
+namespace TidyNest.Engine.Timing;
+
+/// <summary>
+/// Timed calls of a component's own operations by name, and timed sequences. Both run in the frame stage after
+/// the per-frame hooks; a call is due in the first frame whose game time reaches its due time. Work that comes
+/// due while the stage runs waits for the next frame, so a call can never loop within one frame.
+/// </summary>
+public sealed class Scheduler
+{
+    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Operations = new();
+
+    private readonly World world;
+    private readonly List<TimedCall> calls = [];
+    private readonly List<Sequence> sequences = [];
+    private readonly List<TimedCall> dueCalls = [];
+    private readonly List<Sequence> dueSequences = [];
+    private long nextCallId;
+
+    internal Scheduler(World world) => this.world = world;
+
+    /// <summary>Number of pending timed calls.</summary>
+    public int PendingCalls => calls.Count;
+
+    /// <summary>Number of running sequences.</summary>
+    public int RunningSequences => sequences.Count;
+
+    internal void CallAfter(Component owner, string operation, double seconds)
+    {
+        var method = Resolve(owner.GetType(), operation);
+        if (method is null)
+        {
+            world.Log.Error($"{owner.GetType().Name} on '{owner.Owner.Name}' has no parameterless operation named '{operation}'; the timed call is ignored.");
+            return;
+        }
+
+        if (owner.IsDestroyed)
+        {
+            return;
+        }
+
+        calls.Add(new TimedCall(owner, operation, method, world.Clock.Time + Math.Max(0, seconds), nextCallId++));
+    }
+
+    internal void Cancel(Component owner, string operation) =>
+        calls.RemoveAll(c => c.Owner == owner && c.Operation == operation);
+
+    internal void CancelAll(Component owner) => calls.RemoveAll(c => c.Owner == owner);
+
+    internal bool IsPending(Component owner, string operation) =>
+        calls.Exists(c => c.Owner == owner && c.Operation == operation);
+
+    internal Sequence Start(Component owner, IEnumerator steps)
+    {
+        var sequence = new Sequence(owner, steps);
+        if (!owner.IsActiveAndEnabled)
+        {
+            world.Log.Warning($"Sequence not started: {owner} is inactive.");
+            sequence.Stop();
+            return sequence;
+        }
+
+        sequences.Add(sequence);
+        Advance(sequence);
+        return sequence;
+    }
+
+    internal void StopAll(Component owner)
+    {
+        foreach (var s in sequences)
+        {
+            if (s.Owner == owner)
+            {
+                s.Stop();
+            }
+        }
+    }
+
+    internal void StopSequencesOf(SceneObject root)
+    {
+        foreach (var s in sequences)
+        {
+            if (s.Owner.Owner.IsInside(root))
+            {
+                s.Stop();
+            }
+        }
+    }
+
+    /// <summary>Forgets everything of a destroyed component.</summary>
+    internal void Forget(Component owner)
+    {
+        CancelAll(owner);
+        StopAll(owner);
+    }
+
+    internal void RunDue()
+    {
+        var clock = world.Clock;
+        dueCalls.Clear();
+        foreach (var c in calls)
+        {
+            if (c.Due <= clock.Time + Clock.Epsilon)
+            {
+                dueCalls.Add(c);
+            }
+        }
+
+        if (dueCalls.Count > 0)
+        {
+            dueCalls.Sort(static (a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Id.CompareTo(b.Id));
+            foreach (var c in dueCalls)
+            {
+                calls.Remove(c);
+            }
+
+            foreach (var c in dueCalls)
+            {
+                if (!c.Owner.IsDestroyed)
+                {
+                    Run(c);
+                }
+            }
+        }
+
+        sequences.RemoveAll(static s => !s.IsRunning);
+        dueSequences.Clear();
+        foreach (var s in sequences)
+        {
+            if (s.IsDue(clock))
+            {
+                dueSequences.Add(s);
+            }
+        }
+
+        foreach (var s in dueSequences)
+        {
+            if (s.IsRunning)
+            {
+                Advance(s);
+            }
+        }
+
+        sequences.RemoveAll(static s => !s.IsRunning);
+    }
+
+    private void Advance(Sequence s)
+    {
+        try
+        {
+            s.Advance(world.Clock);
+        }
+        catch (Exception e) when (world.CatchesExceptions)
+        {
+            s.Stop();
+            world.Report(e, $"sequence of {s.Owner}");
+        }
+    }
+
+    private void Run(TimedCall c)
+    {
+        try
+        {
+            c.Method.Invoke(c.Owner, null);
+        }
+        catch (TargetInvocationException e) when (e.InnerException is not null && world.CatchesExceptions)
+        {
+            world.Report(e.InnerException, $"{c.Owner}.{c.Operation}");
+        }
+        catch (TargetInvocationException e) when (e.InnerException is not null)
+        {
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerException).Throw();
+        }
+    }
+
+    private static MethodInfo? Resolve(Type type, string name) =>
+        Operations.GetOrAdd((type, name), static key =>
+        {
+            for (var t = key.Item1; t is not null; t = t.BaseType)
+            {
+                var m = t.GetMethod(
+                    key.Item2,
+                    BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly,
+                    binder: null,
+                    Type.EmptyTypes,
+                    modifiers: null);
+                if (m is not null)
+                {
+                    return m;
+                }
+            }
+
+            return null;
+        });
+
+    private sealed record TimedCall(Component Owner, string Operation, MethodInfo Method, double Due, long Id);
+}

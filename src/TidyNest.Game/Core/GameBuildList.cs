@@ -1,0 +1,9 @@
+using TidyNest.Engine.Scenes;
+
+namespace TidyNest.Core;
+
+/// <summary>Every scene of the game with its build index and name.</summary>
+public static class GameBuildList
+{
+    public static BuildList Create() => new();
+}
