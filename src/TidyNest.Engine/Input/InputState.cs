@@ -1,16 +1,155 @@
+using System.Numerics;
 using TidyNest.Engine.Core;
 
 namespace TidyNest.Engine.Input;
 
-/// <summary>What the pointer, touches and keys did this frame. The host (or a test) feeds it between frames.</summary>
+/// <summary>
+/// What the pointer, touches and keys did this frame. The host (or a test) feeds raw state between frames with
+/// the <c>Feed</c> methods; <see cref="BeginFrame"/> turns it into this frame's state, which the game reads.
+/// On the desktop the mouse is the primary pointer and touch finger 0.
+/// </summary>
 public sealed class InputState
 {
+    private readonly Dictionary<int, FedTouch> fedTouches = [];
+    private readonly List<Touch> touches = [];
+    private readonly HashSet<Key> fedKeys = [];
+    private readonly HashSet<Key> heldKeys = [];
+    private readonly HashSet<Key> downKeys = [];
+    private readonly HashSet<Key> upKeys = [];
+    private Vector2 fedPointer;
+    private bool fedPointerHeld;
+    private bool fedPressedSinceFrame;
+    private bool fedReleasedSinceFrame;
+
     internal InputState(World world) => World = world;
 
     public World World { get; }
 
-    /// <summary>Turns what the host fed since the last frame into this frame's state.</summary>
+    // ---- this frame, for the game ----
+
+    /// <summary>The primary pointer went down in this frame.</summary>
+    public bool PointerDown { get; private set; }
+
+    /// <summary>The primary pointer is held in this frame.</summary>
+    public bool PointerHeld { get; private set; }
+
+    /// <summary>The primary pointer went up in this frame.</summary>
+    public bool PointerUp { get; private set; }
+
+    /// <summary>The primary pointer's screen position, pixels, (0, 0) at the bottom-left.</summary>
+    public Vector2 PointerPosition { get; private set; }
+
+    /// <summary>Movement of the primary pointer since the last frame, in pixels.</summary>
+    public Vector2 PointerDelta { get; private set; }
+
+    public IReadOnlyList<Touch> Touches => touches;
+
+    public int TouchCount => touches.Count;
+
+    public Touch GetTouch(int index) => touches[index];
+
+    public bool KeyDown(Key key) => downKeys.Contains(key);
+
+    public bool KeyUp(Key key) => upKeys.Contains(key);
+
+    public bool KeyHeld(Key key) => heldKeys.Contains(key);
+
+    // ---- fed by the host between frames ----
+
+    /// <summary>The primary pointer's position and button. A press and release between two frames both count.</summary>
+    public void FeedPointer(Vector2 screen, bool held)
+    {
+        if (held && !fedPointerHeld)
+        {
+            fedPressedSinceFrame = true;
+        }
+        else if (!held && fedPointerHeld)
+        {
+            fedReleasedSinceFrame = true;
+        }
+
+        fedPointer = screen;
+        fedPointerHeld = held;
+    }
+
+    /// <summary>A finger's position; <paramref name="down"/> false lifts it.</summary>
+    public void FeedTouch(int fingerId, Vector2 screen, bool down)
+    {
+        if (fedTouches.TryGetValue(fingerId, out var t))
+        {
+            fedTouches[fingerId] = t with { Position = screen, Down = down, Lifted = t.Lifted || !down };
+        }
+        else if (down)
+        {
+            fedTouches[fingerId] = new FedTouch(screen, screen, Down: true, New: true, Lifted: false);
+        }
+    }
+
+    public void FeedKey(Key key, bool down)
+    {
+        if (down)
+        {
+            fedKeys.Add(key);
+        }
+        else
+        {
+            fedKeys.Remove(key);
+        }
+    }
+
+    /// <summary>Turns what was fed since the last frame into this frame's state.</summary>
     internal void BeginFrame()
     {
+        PointerDown = fedPressedSinceFrame;
+        PointerUp = fedReleasedSinceFrame;
+        PointerHeld = fedPointerHeld;
+        PointerDelta = fedPointer - PointerPosition;
+        PointerPosition = fedPointer;
+        fedPressedSinceFrame = false;
+        fedReleasedSinceFrame = false;
+
+        touches.Clear();
+        foreach (var id in fedTouches.Keys.ToArray())
+        {
+            var t = fedTouches[id];
+            TouchPhase phase = t.New ? TouchPhase.Began
+                : !t.Down || t.Lifted ? TouchPhase.Ended
+                : t.Position != t.Last ? TouchPhase.Moved
+                : TouchPhase.Stationary;
+            touches.Add(new Touch(id, phase, t.Position, t.New ? Vector2.Zero : t.Position - t.Last));
+            if (phase == TouchPhase.Ended)
+            {
+                fedTouches.Remove(id);
+            }
+            else
+            {
+                fedTouches[id] = t with { Last = t.Position, New = false, Lifted = false };
+            }
+        }
+
+        touches.Sort(static (a, b) => a.FingerId.CompareTo(b.FingerId));
+
+        downKeys.Clear();
+        upKeys.Clear();
+        foreach (var k in fedKeys)
+        {
+            if (!heldKeys.Contains(k))
+            {
+                downKeys.Add(k);
+            }
+        }
+
+        foreach (var k in heldKeys)
+        {
+            if (!fedKeys.Contains(k))
+            {
+                upKeys.Add(k);
+            }
+        }
+
+        heldKeys.Clear();
+        heldKeys.UnionWith(fedKeys);
     }
+
+    private readonly record struct FedTouch(Vector2 Position, Vector2 Last, bool Down, bool New, bool Lifted);
 }

@@ -1,0 +1,8 @@
+namespace TidyNest.Engine.Input;
+
+/// <summary>Keys the game reads: the device back key (Escape on the desktop) and the letter keys.</summary>
+public enum Key
+{
+    Back,
+    A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
+}

@@ -1,0 +1,8 @@
+namespace TidyNest.Engine.Rendering;
+
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}

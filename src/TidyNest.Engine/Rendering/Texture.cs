@@ -1,0 +1,116 @@
+namespace TidyNest.Engine.Rendering;
+
+/// <summary>
+/// A CPU texture: width × height RGBA8 pixels with straight alpha, row 0 at the bottom, so pixel (x, y) starts at
+/// byte (x + y × width) × 4. Writes go to <see cref="Pixels"/>; <see cref="Apply"/> bumps <see cref="Version"/>,
+/// which the backend watches to upload the texture again.
+/// </summary>
+public sealed class Texture
+{
+    private static long nextId;
+
+    public Texture(int width, int height, string name = "")
+    {
+        if (width <= 0 || height <= 0 || (long)width * height > 16384L * 16384L)
+        {
+            throw new ArgumentOutOfRangeException(nameof(width), $"Texture size {width} × {height} is not allowed.");
+        }
+
+        Width = width;
+        Height = height;
+        Name = name;
+        Pixels = new byte[width * height * 4];
+        Id = Interlocked.Increment(ref nextId);
+    }
+
+    /// <summary>Unique per process; the backend's key for the uploaded copy.</summary>
+    public long Id { get; }
+
+    public string Name { get; set; }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    /// <summary>The raw bytes, RGBA, row 0 at the bottom.</summary>
+    public byte[] Pixels { get; }
+
+    public FilterMode Filter { get; set; } = FilterMode.Bilinear;
+
+    public WrapMode Wrap { get; set; } = WrapMode.Clamp;
+
+    /// <summary>Grows by one at each <see cref="Apply"/> or raw upload.</summary>
+    public long Version { get; private set; }
+
+    public bool IsDestroyed { get; private set; }
+
+    public Rgba32 GetPixel(int x, int y)
+    {
+        int i = Index(x, y);
+        return new Rgba32(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
+    }
+
+    public void SetPixel(int x, int y, Rgba32 c)
+    {
+        int i = Index(x, y);
+        Pixels[i] = c.R;
+        Pixels[i + 1] = c.G;
+        Pixels[i + 2] = c.B;
+        Pixels[i + 3] = c.A;
+    }
+
+    /// <summary>Copies every pixel out, as colours, row 0 first.</summary>
+    public Rgba32[] GetPixels()
+    {
+        var all = new Rgba32[Width * Height];
+        for (int i = 0; i < all.Length; i++)
+        {
+            all[i] = new Rgba32(Pixels[i * 4], Pixels[i * 4 + 1], Pixels[i * 4 + 2], Pixels[i * 4 + 3]);
+        }
+
+        return all;
+    }
+
+    public void SetPixels(ReadOnlySpan<Rgba32> colours)
+    {
+        if (colours.Length != Width * Height)
+        {
+            throw new ArgumentException($"Expected {Width * Height} pixels, got {colours.Length}.", nameof(colours));
+        }
+
+        for (int i = 0; i < colours.Length; i++)
+        {
+            Pixels[i * 4] = colours[i].R;
+            Pixels[i * 4 + 1] = colours[i].G;
+            Pixels[i * 4 + 2] = colours[i].B;
+            Pixels[i * 4 + 3] = colours[i].A;
+        }
+    }
+
+    /// <summary>Replaces the bytes with exactly width × height × 4 raw RGBA bytes and marks the texture changed.</summary>
+    public void LoadRawData(ReadOnlySpan<byte> rgba)
+    {
+        if (rgba.Length != Pixels.Length)
+        {
+            throw new ArgumentException($"Expected {Pixels.Length} bytes, got {rgba.Length}.", nameof(rgba));
+        }
+
+        rgba.CopyTo(Pixels);
+        Version++;
+    }
+
+    /// <summary>Marks the pixels changed, for the backend to upload.</summary>
+    public void Apply() => Version++;
+
+    public void Destroy() => IsDestroyed = true;
+
+    private int Index(int x, int y)
+    {
+        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height)
+        {
+            throw new ArgumentOutOfRangeException(nameof(x), $"Pixel ({x}, {y}) is outside {Width} × {Height}.");
+        }
+
+        return (x + y * Width) * 4;
+    }
+}

@@ -1,0 +1,7 @@
+namespace TidyNest.Engine.Rendering;
+
+public enum WrapMode
+{
+    Clamp,
+    Repeat,
+}
