@@ -9,6 +9,10 @@ public sealed class Footprint
     private readonly int[] dys;
     private readonly int[] los;
     private readonly int[] his;
+    private readonly Row[] rows;
+    private readonly int[] rowByDy;
+    private readonly int minDy;
+    private readonly Dictionary<(int, int), Row[]> crescents = [];
 
     public Footprint(BrushShape shape)
     {
@@ -46,9 +50,28 @@ public sealed class Footprint
         dys = [.. dy];
         los = [.. lo];
         his = [.. hi];
+        minDy = dys.Length == 0 ? 0 : dys[0];
+        rowByDy = new int[dys.Length == 0 ? 0 : dys[^1] - minDy + 1];
+        Array.Fill(rowByDy, -1);
+        for (int i = 0; i < dys.Length; i++)
+        {
+            rowByDy[dys[i] - minDy] = i;
+        }
+
+        rows = new Row[dys.Length];
+        for (int i = 0; i < rows.Length; i++)
+        {
+            rows[i] = new Row(dys[i], los[i], his[i]);
+        }
     }
 
     public BrushShape Shape { get; }
+
+    /// <summary>One row of the stamp: dy and the inclusive dx range.</summary>
+    public readonly record struct Row(int Dy, int Lo, int Hi);
+
+    /// <summary>The rows, bottom first.</summary>
+    public ReadOnlySpan<Row> Rows => rows;
 
     /// <summary>Number of rows that hold at least one cell.</summary>
     public int RowCount => dys.Length;
@@ -85,6 +108,65 @@ public sealed class Footprint
         start = (int)(y * width + x0);
         count = (int)(x1 - x0 + 1);
         return true;
+    }
+
+    /// <summary>The dx range of the row at <paramref name="dy"/>; false when the stamp has no cell there.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    public bool TryRow(int dy, out int dxLo, out int dxHi)
+    {
+        int k = dy - minDy;
+        if ((uint)k < (uint)rowByDy.Length && rowByDy[k] >= 0)
+        {
+            var r = rows[rowByDy[k]];
+            dxLo = r.Lo;
+            dxHi = r.Hi;
+            return true;
+        }
+
+        dxLo = 0;
+        dxHi = -1;
+        return false;
+    }
+
+    /// <summary>
+    /// The runs of this stamp that a stamp moved back by (sx, sy) does not cover: the disc at the origin minus the
+    /// disc at (−sx, −sy), one or two runs a row. Kept for the few steps a line of stamps takes.
+    /// </summary>
+    public ReadOnlySpan<Row> Crescent(int sx, int sy)
+    {
+        if (crescents.TryGetValue((sx, sy), out var cached))
+        {
+            return cached;
+        }
+
+        var runs = new List<Row>();
+        foreach (var r in rows)
+        {
+            if (!TryRow(r.Dy + sy, out int plo, out int phi) || plo - sx > r.Hi || phi - sx < r.Lo)
+            {
+                runs.Add(r);
+                continue;
+            }
+
+            if (r.Lo <= plo - sx - 1)
+            {
+                runs.Add(new Row(r.Dy, r.Lo, plo - sx - 1));
+            }
+
+            if (phi - sx + 1 <= r.Hi)
+            {
+                runs.Add(new Row(r.Dy, phi - sx + 1, r.Hi));
+            }
+        }
+
+        if (crescents.Count >= 64)
+        {
+            crescents.Clear();
+        }
+
+        var plan = runs.ToArray();
+        crescents[(sx, sy)] = plan;
+        return plan;
     }
 
     /// <summary>Number of cells of the stamp (before clipping to a canvas).</summary>

@@ -94,6 +94,7 @@ public sealed partial class PaintSurface
         }
 
         TransparentCount += taken * ((PixelWord.IsTransparent(p) ? 1 : 0) - (PixelWord.IsTransparent(s) ? 1 : 0));
+        Edits++;
         return taken;
     }
 

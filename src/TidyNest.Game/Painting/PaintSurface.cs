@@ -13,6 +13,9 @@ namespace TidyNest.Painting;
 public sealed partial class PaintSurface
 {
     private Footprint? footprint;
+    private byte[]? clearPixels;
+    private byte[]? maskPixels;
+    private byte[]? lockMaskPixels;
 
     public PaintSurface(int width, int height)
     {
@@ -37,19 +40,50 @@ public sealed partial class PaintSurface
     public byte[] Pixels { get; }
 
     /// <summary>The clearing image, or null when the canvas has none.</summary>
-    public byte[]? ClearPixels { get; set; }
+    public byte[]? ClearPixels
+    {
+        get => clearPixels;
+        set
+        {
+            clearPixels = value;
+            Edits++;
+        }
+    }
 
     /// <summary>The mask image, or null.</summary>
-    public byte[]? MaskPixels { get; set; }
+    public byte[]? MaskPixels
+    {
+        get => maskPixels;
+        set
+        {
+            maskPixels = value;
+            Edits++;
+        }
+    }
 
     /// <summary>The lock mask (first byte of each pixel: 1 = inside), or null when locking is not in use.</summary>
-    public byte[]? LockMaskPixels { get; set; }
+    public byte[]? LockMaskPixels
+    {
+        get => lockMaskPixels;
+        set
+        {
+            lockMaskPixels = value;
+            Edits++;
+        }
+    }
+
+    /// <summary>Grows with every change made through this class; line stamps use it to know nothing else wrote.</summary>
+    public long Edits { get; private set; }
 
     /// <summary>Number of pixels of <see cref="Pixels"/> with alpha 0.</summary>
     public int TransparentCount { get; private set; }
 
     /// <summary>Counts the transparent pixels again, after outside code wrote <see cref="Pixels"/>.</summary>
-    public void RecountTransparent() => TransparentCount = CoverageScan.CountTransparent(Pixels);
+    public void RecountTransparent()
+    {
+        TransparentCount = CoverageScan.CountTransparent(Pixels);
+        Edits++;
+    }
 
     /// <summary>The cached row spans of a brush shape.</summary>
     public Footprint FootprintOf(BrushShape shape)
@@ -67,30 +101,62 @@ public sealed partial class PaintSurface
     /// <summary>One circle stamp at (cx, cy).</summary>
     public void StampCircle(BrushShape shape, int cx, int cy, in CircleWrite write)
     {
+        var trail = default(StampTrail);
+        StampCircle(shape, cx, cy, write, ref trail);
+    }
+
+    /// <summary>
+    /// One circle stamp of a line. When nothing was written since the trail's previous stamp and the write is the
+    /// same overwrite, the pixels of the previous disc already hold their result, so only the part of this disc
+    /// outside it is written: the bytes are those of stamping the whole disc.
+    /// </summary>
+    public void StampCircle(BrushShape shape, int cx, int cy, in CircleWrite write, ref StampTrail trail)
+    {
         var fp = FootprintOf(shape);
+
+        // Far outside, no cell of any brush is on the canvas, and the row arithmetic stays in range.
+        if (cx < -(1 << 28) || cx > 1 << 28 || cy < -(1 << 28) || cy > 1 << 28)
+        {
+            trail = default;
+            return;
+        }
+
         var w = write.NeedsClearingImage && ClearPixels is null ? write with { ClearSelect = 0 } : write;
 
         // Locking without a lock mask: the mask is empty, so nothing is inside it.
         if (w.UseLock && LockMaskPixels is null)
         {
+            trail = default;
             return;
         }
 
-        var words = Words(Pixels);
-        ref uint px = ref MemoryMarshal.GetReference(words);
-        ref uint clear = ref ClearPixels is null ? ref px : ref MemoryMarshal.GetReference(Words(ClearPixels));
+        if (w.Additive)
+        {
+            StampBlend(fp, cx, cy, w);
+            trail = default;
+            Edits++;
+            return;
+        }
+
+        bool follow = trail.Valid && trail.Edits == Edits && trail.Write == w && trail.Shape == shape;
+        TransparentCount += SpanWriter.OverwriteStamp(fp, cx, cy, Width, Height, Words(Pixels),
+            ClearPixels is null ? default : Words(ClearPixels), LockMaskPixels is null ? default : Words(LockMaskPixels),
+            w, follow, trail.X, trail.Y);
+        Edits++;
+        trail = new StampTrail(true, cx, cy, Edits, w, shape);
+    }
+
+    private void StampBlend(Footprint fp, int cx, int cy, in CircleWrite w)
+    {
+        ref uint px = ref MemoryMarshal.GetReference(Words(Pixels));
         ref uint lk = ref LockMaskPixels is null ? ref px : ref MemoryMarshal.GetReference(Words(LockMaskPixels));
         int delta = 0;
         for (int row = 0; row < fp.RowCount; row++)
         {
-            if (!fp.Clip(row, cx, cy, Width, Height, out int start, out int n))
+            if (fp.Clip(row, cx, cy, Width, Height, out int start, out int n))
             {
-                continue;
+                delta += SpanWriter.Blend(ref Unsafe.Add(ref px, start), ref Unsafe.Add(ref lk, start), n, w);
             }
-
-            delta += w.Additive
-                ? SpanWriter.Blend(ref Unsafe.Add(ref px, start), ref Unsafe.Add(ref lk, start), n, w)
-                : SpanWriter.Overwrite(ref Unsafe.Add(ref px, start), ref Unsafe.Add(ref clear, start), ref Unsafe.Add(ref lk, start), n, w);
         }
 
         TransparentCount += delta;
@@ -116,6 +182,7 @@ public sealed partial class PaintSurface
             Pixels[byteOffset + 2] = colour.B;
             Pixels[byteOffset + 3] = colour.A;
             TransparentCount += (colour.A == 0 ? 1 : 0) - before;
+            Edits++;
         }
     }
 
@@ -124,6 +191,7 @@ public sealed partial class PaintSurface
     {
         Words(Pixels).Fill(PixelWord.Pack(colour));
         TransparentCount = colour.A == 0 ? PixelCount : 0;
+        Edits++;
     }
 
     /// <summary>Copies a whole buffer of the same size in.</summary>
@@ -143,6 +211,7 @@ public sealed partial class PaintSurface
         }
 
         TransparentCount = PixelCount;
+        Edits++;
     }
 
     internal static Span<uint> Words(byte[] buffer) => MemoryMarshal.Cast<byte, uint>(buffer.AsSpan());
@@ -156,5 +225,6 @@ public sealed partial class PaintSurface
         uint old = Unsafe.ReadUnaligned<uint>(ref b);
         Unsafe.WriteUnaligned(ref b, value);
         TransparentCount += (PixelWord.IsTransparent(value) ? 1 : 0) - (PixelWord.IsTransparent(old) ? 1 : 0);
+        Edits++;
     }
 }

@@ -206,4 +206,60 @@ public class PaintSurfaceStampTests
         bare.EraseWithImage(BrushShape.Plain(10), 1, 1, new Rgba32(1, 2, 3, 4));
         Assert.All(Enumerable.Range(0, 16), p => Assert.Equal(new byte[] { 1, 2, 3, 4 }, bare.Pixels.AsSpan(p * 4, 4).ToArray()));
     }
+    [Fact]
+    public void LinesWriteTheBytesOfStampingEveryDiscInFull()
+    {
+        var rng = new Random(13);
+        for (int round = 0; round < 80; round++)
+        {
+            int r = rng.Next(1, 16);
+            var shape = rng.Next(2) == 0 ? BrushShape.Plain(r) : BrushShape.Wide(r);
+            var paint = TestBuffers.RandomColour(rng);
+            var clear = TestBuffers.Noise(rng, W, H);
+            var lockMask = new byte[W * H * 4];
+            for (int i = 0; i < lockMask.Length; i += 4)
+            {
+                lockMask[i] = (byte)rng.Next(2);
+            }
+
+            var writes = new[]
+            {
+                CircleWrite.TargetAlpha(paint, true),
+                CircleWrite.Solid(paint, true),
+                CircleWrite.Overwrite(paint, true, rng.Next(2) == 0, rng.Next(2) == 0),
+                CircleWrite.Image(),
+            };
+            var write = writes[rng.Next(writes.Length)];
+            int x0 = rng.Next(-20, W + 20), y0 = rng.Next(-20, H + 20), x1 = rng.Next(-20, W + 20), y1 = rng.Next(-20, H + 20);
+            int every = rng.Next(0, 5);
+            var start = TestBuffers.Noise(rng, W, H);
+
+            var expected = TestBuffers.Surface(start, W, H, clear);
+            expected.LockMaskPixels = lockMask;
+            foreach (var (x, y) in LiteralPaint.Line(x0, y0, x1, y1, every, false))
+            {
+                expected.StampCircle(shape, x, y, write);
+            }
+
+            var line = TestBuffers.Surface(start, W, H, clear);
+            line.LockMaskPixels = lockMask;
+            line.DrawCircleLine(shape, x0, y0, x1, y1, every, false, write);
+
+            Assert.True(expected.Pixels.AsSpan().SequenceEqual(line.Pixels), $"round {round}");
+            Assert.Equal(CoverageScan.CountTransparent(line.Pixels), line.TransparentCount);
+        }
+    }
+
+    [Fact]
+    public void AWriteBetweenTwoStampsOfALineMakesTheNextStampWholeAgain()
+    {
+        var s = new PaintSurface(40, 10);
+        s.ClearTo(new Rgba32(1, 1, 1, 255));
+        var erase = CircleWrite.TargetAlpha(new Rgba32(0, 0, 0, 0), false);
+        var trail = default(StampTrail);
+        s.StampCircle(BrushShape.Plain(4), 10, 5, erase, ref trail);
+        s.ClearTo(new Rgba32(1, 1, 1, 255));
+        s.StampCircle(BrushShape.Plain(4), 12, 5, erase, ref trail);
+        Assert.Equal(new Footprint(BrushShape.Plain(4)).CellCount, s.TransparentCount);
+    }
 }

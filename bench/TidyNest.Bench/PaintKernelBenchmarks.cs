@@ -1,0 +1,192 @@
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
+using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Configs;
+using OpenCvSharp;
+using SkiaSharp;
+using TidyNest.Engine.Rendering;
+using TidyNest.Painting;
+
+namespace TidyNest.Bench;
+
+/// <summary>
+/// The canvas's hot paths on a 1024 × 768 canvas next to their peers, one category each; the first of each
+/// category is the baseline of its ratios.
+/// </summary>
+[MemoryDiagnoser]
+[CategoriesColumn]
+[GroupBenchmarksBy(BenchmarkLogicalGroupRule.ByCategory)]
+public class PaintKernelBenchmarks
+{
+    private const int W = 1024;
+    private const int H = 768;
+    private const int Radius = 24;
+    private const int DiscRadius = 357;
+
+    private static readonly Rgba32 DiscA = new(255, 255, 255, 255);
+    private static readonly Rgba32 DiscB = new(30, 144, 255, 255);
+
+    private PaintSurface coverage = null!;
+    private PaintSurface stamps = null!;
+    private PaintSurface disc = null!;
+    private Mat cvCanvas = null!;
+    private Mat cvDisc = null!;
+    private SKSurface skSurface = null!;
+    private SKPaint skPaint = null!;
+    private CircleWrite erase;
+    private CircleWrite restore;
+    private SKPaint skRestore = null!;
+    private bool stampFlip;
+    private bool cvStampFlip;
+    private bool skFlip;
+    private bool lineFlip;
+    private bool cvLineFlip;
+    private bool discFlip;
+    private bool cvFlip;
+    private Point[] lineCentres = [];
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        var rng = new Random(1);
+        coverage = new PaintSurface(W, H);
+        rng.NextBytes(coverage.Pixels);
+        coverage.RecountTransparent();
+
+        stamps = new PaintSurface(W, H);
+        stamps.ClearTo(new Rgba32(200, 180, 160, 255));
+        erase = CircleWrite.TargetAlpha(new Rgba32(0, 0, 0, 0), hasClearingImage: false);
+        restore = CircleWrite.TargetAlpha(new Rgba32(0, 0, 0, 255), hasClearingImage: false);
+
+        disc = new PaintSurface(W, H);
+        disc.ClearTo(new Rgba32(0, 0, 0, 255));
+        disc.StampCircle(BrushShape.Plain(DiscRadius), W / 2, H / 2, CircleWrite.Solid(DiscA, false));
+
+        cvCanvas = new Mat(H, W, MatType.CV_8UC4, new Scalar(160, 180, 200, 255));
+        cvDisc = new Mat(H, W, MatType.CV_32SC1);
+        Marshal.Copy(disc.Pixels, 0, cvDisc.Data, disc.Pixels.Length);
+
+        skSurface = SKSurface.Create(new SKImageInfo(W, H, SKColorType.Rgba8888, SKAlphaType.Premul));
+        skSurface.Canvas.Clear(new SKColor(200, 180, 160));
+        skPaint = new SKPaint { IsAntialias = false, Style = SKPaintStyle.Fill, Color = new SKColor(0, 0, 0, 0), BlendMode = SKBlendMode.Src };
+        skRestore = new SKPaint { IsAntialias = false, Style = SKPaintStyle.Fill, Color = new SKColor(200, 180, 160, 255), BlendMode = SKBlendMode.Src };
+
+        // The stamped pixels of a 1000-pixel line with a stamp every seventh pixel (brush 24).
+        var centres = new List<Point>();
+        for (int x = 6; x <= 1000; x += 7)
+        {
+            centres.Add(new Point(12 + x, H / 2));
+        }
+
+        lineCentres = [.. centres];
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        cvCanvas.Dispose();
+        cvDisc.Dispose();
+        skSurface.Dispose();
+        skPaint.Dispose();
+        skRestore.Dispose();
+    }
+
+    // ---- coverage: the count of transparent pixels against a plain vectorised read of the same buffer ----
+
+    [Benchmark(Baseline = true)]
+    [BenchmarkCategory("Coverage scan")]
+    public uint PlainVectorRead()
+    {
+        var words = MemoryMarshal.Cast<byte, uint>(coverage.Pixels.AsSpan());
+        ref uint w0 = ref MemoryMarshal.GetReference(words);
+        var a = Vector256<uint>.Zero;
+        var b = Vector256<uint>.Zero;
+        var c = Vector256<uint>.Zero;
+        var d = Vector256<uint>.Zero;
+        for (int i = 0; i <= words.Length - 32; i += 32)
+        {
+            a |= Vector256.LoadUnsafe(ref w0, (nuint)i);
+            b |= Vector256.LoadUnsafe(ref w0, (nuint)(i + 8));
+            c |= Vector256.LoadUnsafe(ref w0, (nuint)(i + 16));
+            d |= Vector256.LoadUnsafe(ref w0, (nuint)(i + 24));
+        }
+
+        return Vector256.Sum(a | b | c | d);
+    }
+
+    [Benchmark]
+    [BenchmarkCategory("Coverage scan")]
+    public int CoverageCount() => CoverageScan.CountTransparent(coverage.Pixels);
+
+    [Benchmark]
+    [BenchmarkCategory("Coverage scan")]
+    public int RunningCount() => coverage.TransparentCount;
+
+    // ---- one filled circle, radius 24; every call changes every pixel (erase, restore, erase, ...) ----
+
+    [Benchmark(Baseline = true)]
+    [BenchmarkCategory("Stamp r=24")]
+    public int CircleStamp()
+    {
+        stampFlip = !stampFlip;
+        stamps.StampCircle(BrushShape.Plain(Radius), 500, 400, stampFlip ? erase : restore);
+        return stamps.TransparentCount;
+    }
+
+    [Benchmark]
+    [BenchmarkCategory("Stamp r=24")]
+    public void OpenCvCircle()
+    {
+        cvStampFlip = !cvStampFlip;
+        Cv2.Circle(cvCanvas, new Point(500, 400), Radius, cvStampFlip ? new Scalar(0, 0, 0, 0) : new Scalar(160, 180, 200, 255), -1, LineTypes.Link8);
+    }
+
+    [Benchmark]
+    [BenchmarkCategory("Stamp r=24")]
+    public void SkiaDrawCircle()
+    {
+        skFlip = !skFlip;
+        skSurface.Canvas.DrawCircle(500, 400, Radius, skFlip ? skPaint : skRestore);
+    }
+
+    // ---- 4-connected fill of a 400 k-pixel disc, toggled between two colours so that every call fills ----
+
+    [Benchmark(Baseline = true)]
+    [BenchmarkCategory("Disc fill")]
+    public int DiscFloodFill()
+    {
+        discFlip = !discFlip;
+        return disc.FloodFillExact(W / 2, H / 2, discFlip ? DiscB : DiscA);
+    }
+
+    [Benchmark]
+    [BenchmarkCategory("Disc fill")]
+    public int OpenCvFloodFill()
+    {
+        cvFlip = !cvFlip;
+        int value = (int)PixelWord.Pack(cvFlip ? DiscB : DiscA);
+        return Cv2.FloodFill(cvDisc, new Point(W / 2, H / 2), new Scalar(value));
+    }
+
+    // ---- a 1000-pixel line of radius-24 stamps (143 stamps), erasing and restoring in turn ----
+
+    [Benchmark(Baseline = true)]
+    [BenchmarkCategory("Line 1000 px")]
+    public int StampLine()
+    {
+        lineFlip = !lineFlip;
+        return stamps.DrawCircleLine(BrushShape.Plain(Radius), 12, H / 2, 1012, H / 2, Radius / 4, false, lineFlip ? erase : restore);
+    }
+
+    [Benchmark]
+    [BenchmarkCategory("Line 1000 px")]
+    public void OpenCvCircles()
+    {
+        cvLineFlip = !cvLineFlip;
+        var colour = cvLineFlip ? new Scalar(0, 0, 0, 0) : new Scalar(160, 180, 200, 255);
+        foreach (var c in lineCentres)
+        {
+            Cv2.Circle(cvCanvas, c, Radius, colour, -1, LineTypes.Link8);
+        }
+    }
+}

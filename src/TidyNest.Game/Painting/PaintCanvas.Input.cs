@@ -1,0 +1,383 @@
+using System.Numerics;
+using TidyNest.Engine.Input;
+
+namespace TidyNest.Painting;
+
+public abstract partial class PaintCanvas
+{
+    public Vector2 pixelUV;
+    public Vector2 pixelUVOld;
+    public Vector2[] pixelUVs = new Vector2[20];
+    public Vector2[] pixelUVOlds = new Vector2[20];
+    public bool wasTouching;
+    public bool wentOutside;
+    public Touch touch;
+    public int i;
+    public Vector2 hit;
+
+    /// <summary>Touch input of one frame: every finger draws its own stroke.</summary>
+    public void TouchPaint()
+    {
+        var input = World.Input;
+        for (int k = 0; k < input.TouchCount; k++)
+        {
+            if (eventSystem?.IsPointerOverUi(input.GetTouch(k).FingerId) == true)
+            {
+                return;
+            }
+        }
+
+        if (eventSystem?.HasSelectedElement == true)
+        {
+            return;
+        }
+
+        for (i = 0; i < input.TouchCount; i++)
+        {
+            touch = input.GetTouch(i);
+            int f = touch.FingerId;
+
+            // Only twenty fingers have a stroke slot.
+            if ((uint)f >= (uint)pixelUVs.Length)
+            {
+                continue;
+            }
+
+            if (touch.Phase == TouchPhase.Began)
+            {
+                wasTouching = true;
+                BeginStrokeTools();
+                if (useLockArea)
+                {
+                    if (!CastRay(touch.Position, out var at))
+                    {
+                        wentOutside = true;
+                        return;
+                    }
+
+                    pixelUVs[f] = at;
+                    if (wentOutside)
+                    {
+                        pixelUVOlds[f] = at;
+                        wentOutside = false;
+                    }
+
+                    if (Features.LockAreaFills && (!Features.TouchLockNeedsSolidColour || PaintSolidColor))
+                    {
+                        CreateAreaLockMask((int)at.X, (int)at.Y);
+                    }
+                }
+            }
+
+            if (touch.Phase is TouchPhase.Began or TouchPhase.Moved && CastRay(touch.Position, out var p))
+            {
+                pixelUVOlds[f] = pixelUVs[f];
+                pixelUVs[f] = p;
+                StrokePoint(p, p != pixelUVOlds[f]);
+                if (Features.PatternLog && Mode == (int)DrawMode.Pattern)
+                {
+                    Log.Info("PAttern");
+                }
+
+                textureNeedsUpdate = true;
+            }
+
+            if (touch.Phase == TouchPhase.Began)
+            {
+                pixelUVOlds[f] = pixelUVs[f];
+            }
+
+            if (connectBrushStokes && textureNeedsUpdate)
+            {
+                Join(pixelUVOlds[f], pixelUVs[f]);
+                pixelUVOlds[f] = pixelUVs[f];
+                textureNeedsUpdate = true;
+            }
+        }
+
+        if (wasTouching && input.TouchCount == 0)
+        {
+            wasTouching = false;
+            if (MeasuresAtStrokeEnd(needsGetAreaSize: false) && Mode == (int)DrawMode.Default)
+            {
+                LockAreaFillWithThresholdMaskOnlyGetArea(initialX, initialY, true);
+            }
+
+            if (Mode == (int)DrawMode.ShapeLines)
+            {
+                ParkLine();
+                haveStartedLine = false;
+                var end = (uint)touch.FingerId < (uint)pixelUVs.Length ? pixelUVs[touch.FingerId] : Vector2.Zero;
+                DrawLine(Snap(firstClickX), Snap(firstClickY), Snap((int)end.X), Snap((int)end.Y));
+                textureNeedsUpdate = true;
+            }
+
+            EndStrokeTools();
+        }
+    }
+
+    /// <summary>Pointer input of one frame.</summary>
+    public void MousePaint()
+    {
+        var input = World.Input;
+        if (Features.ColouringTools && undoEnabled && input.KeyDown(Key.U))
+        {
+            DoUndo();
+        }
+
+        if (eventSystem is { } ui && (ui.IsPointerOverUi(-1) || ui.HasSelectedElement))
+        {
+            return;
+        }
+
+        var screen = PointerScreen();
+        if (input.PointerDown)
+        {
+            BeginStrokeTools();
+            if (Features.PressAlwaysCasts || useLockArea)
+            {
+                if (!CastRay(screen, out var at))
+                {
+                    return;
+                }
+
+                if (useLockArea && Features.LockAreaFills)
+                {
+                    CreateAreaLockMask((int)at.X, (int)at.Y);
+                }
+            }
+        }
+
+        if (input.PointerHeld)
+        {
+            if (Features.IgnoreAlphaZeroPixel && isOnZeroPixel)
+            {
+                return;
+            }
+
+            if (!CastRay(screen, out var at))
+            {
+                wentOutside = true;
+                return;
+            }
+
+            pixelUVOld = pixelUV;
+            pixelUV = at;
+            if (wentOutside)
+            {
+                pixelUVOld = pixelUV;
+                wentOutside = false;
+            }
+
+            StrokePoint(pixelUV, (pixelUV - pixelUVOld).LengthSquared() >= 9.9999994e-11f);
+            textureNeedsUpdate = true;
+        }
+
+        if (input.PointerDown)
+        {
+            if (!CastRay(screen, out _))
+            {
+                return;
+            }
+
+            pixelUVOld = pixelUV;
+        }
+
+        if (connectBrushStokes && textureNeedsUpdate)
+        {
+            Join(pixelUVOld, pixelUV);
+            pixelUVOld = pixelUV;
+            textureNeedsUpdate = true;
+        }
+
+        if (input.PointerUp)
+        {
+            if (MeasuresAtStrokeEnd(needsGetAreaSize: true) && Mode != (int)DrawMode.FloodFill)
+            {
+                LockAreaFillWithThresholdMaskOnlyGetArea(initialX, initialY, true);
+            }
+
+            if (Mode == (int)DrawMode.ShapeLines)
+            {
+                haveStartedLine = false;
+                ParkLine();
+                DrawFinishedPointerLine();
+                textureNeedsUpdate = true;
+            }
+
+            EndStrokeTools();
+            if (Features.IgnoreAlphaZeroPixel)
+            {
+                isOnZeroPixel = false;
+            }
+        }
+    }
+
+    public virtual void HideUI()
+    {
+        isUIVisible = false;
+        userInterface?.SetActive(false);
+    }
+
+    public virtual void ShowUI()
+    {
+        isUIVisible = true;
+        userInterface?.SetActive(true);
+    }
+
+    /// <summary>While panning or zooming the canvas takes no input: the component is off.</summary>
+    public void SetPanZoomMode(bool state)
+    {
+        if (!Features.ColouringTools)
+        {
+            return;
+        }
+
+        isZoomingOrPanning = state;
+        Enabled = !state;
+    }
+
+    private Vector2 PointerScreen()
+    {
+        if (isFollowObject && objectToFollow is not null && cam is not null)
+        {
+            var s = cam.WorldToScreen(objectToFollow.Position);
+            return new Vector2(s.X, s.Y);
+        }
+
+        return World.Input.PointerPosition;
+    }
+
+    /// <summary>The canvas pixel position under a screen point (texture coordinate × canvas size).</summary>
+    private bool CastRay(Vector2 screen, out Vector2 at)
+    {
+        at = default;
+        if (myRenderer is null || !myRenderer.Raycast(screen, paintLayerMask, out var uv))
+        {
+            return false;
+        }
+
+        hit = uv;
+        at = new Vector2(uv.X * texWidth, uv.Y * texHeight);
+        return true;
+    }
+
+    private void BeginStrokeTools()
+    {
+        if (!Features.ColouringTools)
+        {
+            return;
+        }
+
+        if (hideUIWhilePainting && isUIVisible)
+        {
+            HideUI();
+        }
+
+        if (undoEnabled)
+        {
+            GrabUndoBufferNow();
+        }
+    }
+
+    private void EndStrokeTools()
+    {
+        if (Features.ColouringTools && hideUIWhilePainting && !isUIVisible)
+        {
+            ShowUI();
+        }
+    }
+
+    private bool MeasuresAtStrokeEnd(bool needsGetAreaSize) =>
+        Features.AreaMeasurement
+        && (!Features.AreaNeedsSolidColour || PaintSolidColor)
+        && (!needsGetAreaSize || getAreaSize)
+        && useLockArea
+        && useMaskLayerOnly;
+
+    private void StrokePoint(Vector2 at, bool moved)
+    {
+        int x = (int)at.X;
+        int y = (int)at.Y;
+        switch (Mode)
+        {
+            case (int)DrawMode.Default: DrawCircle(x, y); break;
+            case (int)DrawMode.CustomBrush: DrawCustomBrush(x, y); break;
+            case (int)DrawMode.FloodFill when Features.FloodFillMode && moved: CallFloodFill(x, y); break;
+            case (int)DrawMode.FloodFill: break;
+            case (int)DrawMode.Pattern: DrawPatternCircle(x, y); break;
+            case (int)DrawMode.ShapeLines: DrawShapeLinePreview(Snap(x), Snap(y)); break;
+            case (int)DrawMode.Eraser when Features.EraserMode:
+                if (eraserMode == EraserMode.Default)
+                {
+                    EraseWithImage(x, y);
+                }
+                else
+                {
+                    EraseWithBackgroundColor(x, y);
+                }
+
+                break;
+            case (int)DrawMode.Eraser: break;
+            default:
+                if (Features.ColouringTools)
+                {
+                    Log.Info("Unknown drawMode");
+                }
+
+                break;
+        }
+    }
+
+    private void Join(Vector2 from, Vector2 to)
+    {
+        switch (Mode)
+        {
+            case (int)DrawMode.Default: DrawLine(from, to); break;
+            case (int)DrawMode.CustomBrush: DrawLineWithBrush(from, to); break;
+            case (int)DrawMode.Pattern: DrawLineWithPattern(from, to); break;
+            case (int)DrawMode.Eraser when Features.EraserMode:
+                if (eraserMode == EraserMode.Default)
+                {
+                    EraseWithImageLine(from, to);
+                }
+                else
+                {
+                    EraseWithBackgroundColorLine(from, to);
+                }
+
+                break;
+        }
+    }
+
+    private int Snap(int v) => snapLinesToGrid ? SnapToGrid(v) : v;
+
+    private void ParkLine()
+    {
+        lineRenderer?.SetPoint(0, Parked);
+        lineRenderer?.SetPoint(1, Parked);
+        if (previewLineCircleStart is not null)
+        {
+            previewLineCircleStart.Transform.Position = Parked;
+        }
+
+        if (previewLineCircleEnd is not null)
+        {
+            previewLineCircleEnd.Transform.Position = Parked;
+        }
+    }
+
+    private void DrawFinishedPointerLine()
+    {
+        var s = new Vector2(firstClickX, firstClickY);
+        var e = pixelUV;
+        var d = e - s;
+        d = d.Length() > 0.00001f ? Vector2.Normalize(d) : Vector2.Zero;
+        float h = brushSize * 0.25f;
+        int ox = (int)(h * d.X);
+        int oy = (int)(h * d.Y);
+        int ex = (int)e.X + ox;
+        int ey = (int)e.Y + oy;
+        DrawLine(firstClickX - ox, firstClickY - oy, Snap(ex), Snap(ey));
+    }
+}
