@@ -369,15 +369,18 @@ public abstract partial class PaintCanvas
 
     private void DrawFinishedPointerLine()
     {
-        var s = new Vector2(firstClickX, firstClickY);
-        var e = pixelUV;
+        var (x0, y0, x1, y1) = ShapeLineEnds(new Vector2(firstClickX, firstClickY), pixelUV, brushSize);
+        DrawLine(x0, y0, Snap(x1), Snap(y1));
+    }
+
+    /// <summary>The pointer's straight line from s to e, a quarter of the brush size longer at both ends (end not snapped).</summary>
+    public static (int X0, int Y0, int X1, int Y1) ShapeLineEnds(Vector2 s, Vector2 e, int brushSize)
+    {
         var d = e - s;
         d = d.Length() > 0.00001f ? Vector2.Normalize(d) : Vector2.Zero;
         float h = brushSize * 0.25f;
         int ox = (int)(h * d.X);
         int oy = (int)(h * d.Y);
-        int ex = (int)e.X + ox;
-        int ey = (int)e.Y + oy;
-        DrawLine(firstClickX - ox, firstClickY - oy, Snap(ex), Snap(ey));
+        return ((int)s.X - ox, (int)s.Y - oy, (int)e.X + ox, (int)e.Y + oy);
     }
 }

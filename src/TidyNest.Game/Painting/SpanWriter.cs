@@ -135,7 +135,16 @@ internal static class SpanWriter
                 }
             }
 
-            if (i < n)
+            if (i < n && !TLock.Value && !TClear.Value)
+            {
+                // The last eight pixels overlap the vector before: writing them again gives the same words, and the
+                // count leaves the lanes of the vector before out.
+                var old = Vector256.LoadUnsafe(ref p, (nuint)(n - 8));
+                var nw = (old & vKeep) | vSrc;
+                nw.StoreUnsafe(ref p, (nuint)(n - 8));
+                run += Count<TFixed>(old, nw, Vector256.LoadUnsafe(ref masks, (nuint)(8 - (i - (n - 8)))));
+            }
+            else if (i < n)
             {
                 // The last eight pixels overlap the vector before: its lanes are left out of this one.
                 run += Masked<TLock, TClear, TFixed>(ref p, ref c, ref l, n - 8, Vector256.LoadUnsafe(ref masks, (nuint)(8 - (i - (n - 8)))), vKeep, vSrc, vSel);

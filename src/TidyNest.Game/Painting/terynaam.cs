@@ -1,0 +1,97 @@
+using System.Globalization;
+using TidyNest.Engine.Core;
+
+namespace TidyNest.Painting;
+
+// The class keeps its scene name, lower case and all.
+#pragma warning disable CS8981
+/// <summary>Shows a done button when the coverage of the rubbed layer crosses the target; the button finishes the surface.</summary>
+public sealed class terynaam : Component
+#pragma warning restore CS8981
+{
+    public bool chekApear;
+    public bool chekRemove;
+    public bool WindowCleaning_Bool;
+    public bool Lounge2_Bool;
+    public bool CarWash_Bool;
+    public float targetedFloat;
+    public int TargetedCounter;
+    public SceneObject? DoneBtn;
+
+    private TamselMasking? canvas;
+
+    protected override void OnEnabled()
+    {
+        canvas = GetComponent<TamselMasking>();
+        if (canvas is not null)
+        {
+            canvas.OnPrecentageAlphaChange += koibnaam;
+        }
+    }
+
+    protected override void OnDisabled()
+    {
+        if (canvas is not null)
+        {
+            canvas.OnPrecentageAlphaChange -= koibnaam;
+        }
+    }
+
+    public void koibnaam(float per)
+    {
+        Log.Info(per.ToString(CultureInfo.InvariantCulture));
+        if (per >= targetedFloat && chekRemove)
+        {
+            Log.Info("ho gya");
+            chekRemove = false;
+            DoneBtn?.SetActive(true);
+        }
+
+        if (per <= targetedFloat && chekApear)
+        {
+            Log.Info("ho gya");
+            chekApear = false;
+            DoneBtn?.SetActive(true);
+        }
+    }
+
+    /// <summary>1: the layer is shown complete; 0: the layer is gone and can no longer be hit.</summary>
+    public void DoneBtnCalling(int temp)
+    {
+        DoneBtn?.SetActive(false);
+        var target = canvas ?? GetComponent<TamselMasking>();
+        if (temp == 1)
+        {
+            target?.ClearImageWithImage();
+            if (WindowCleaning_Bool)
+            {
+                SurfaceRooms.WindowCleaningSprayEnd?.Invoke();
+            }
+            else if (CarWash_Bool)
+            {
+                SurfaceRooms.CarWashAfterMasking?.Invoke();
+            }
+        }
+        else if (temp == 0)
+        {
+            target?.ClearImageWithAlphaZero();
+            if (target?.myRenderer is { } host)
+            {
+                host.MeshColliderEnabled = false;
+            }
+
+            if (WindowCleaning_Bool)
+            {
+                SurfaceRooms.WindowCleaningSprayEnd?.Invoke();
+            }
+            else if (CarWash_Bool)
+            {
+                SurfaceRooms.CarWashAfterMasking?.Invoke();
+            }
+            else
+            {
+                SurfaceRooms.Lounge2SprayEnd?.Invoke();
+            }
+        }
+    }
+}

@@ -1,0 +1,111 @@
+using System.Numerics;
+using TidyNest.Engine.Cameras;
+using TidyNest.Engine.Core;
+using TidyNest.Engine.Rendering;
+using TidyNest.Painting;
+
+namespace TidyNest.Tests.Game.Painting;
+
+/// <summary>A UI stand-in whose answers a test sets.</summary>
+internal sealed class FakeUi : Component, IUiEventSystem
+{
+    public HashSet<int> OverUi { get; } = [];
+
+    public bool HasSelectedElement { get; set; }
+
+    public bool IsPointerOverUi(int fingerId) => OverUi.Contains(fingerId);
+}
+
+/// <summary>
+/// A world with a camera, an "EventSystem" and one canvas on a 4 × 3 world-unit quad at the origin, configured
+/// before it is created. Frames are stepped at a fixed time.
+/// </summary>
+internal sealed class CanvasRig<T>
+    where T : PaintCanvas, new()
+{
+    public CanvasRig(Action<T>? configure = null, Texture? picture = null, int screenWidth = 1280, int screenHeight = 720,
+        bool withEventSystem = true, bool withCamera = true)
+    {
+        World = new World();
+        World.Device.ScreenWidth = screenWidth;
+        World.Device.ScreenHeight = screenHeight;
+        if (withCamera)
+        {
+            Camera = World.CreateObject("Main Camera").AddComponent<Camera>();
+        }
+
+        if (withEventSystem)
+        {
+            Ui = World.CreateObject("EventSystem").AddComponent<FakeUi>();
+        }
+
+        Object = World.CreateObject("Canvas");
+        Object.SetActive(false);
+        Object.Transform.LocalScale = new Vector3(4, 3, 1);
+        Quad = Object.AddComponent<CanvasQuad>();
+        Quad.picture = picture;
+        Canvas = Object.AddComponent<T>();
+        configure?.Invoke(Canvas);
+        Object.SetActive(true);
+        World.Step(1f / 60f);
+    }
+
+    public World World { get; }
+
+    public Camera? Camera { get; }
+
+    public FakeUi? Ui { get; }
+
+    public SceneObject Object { get; }
+
+    public CanvasQuad Quad { get; }
+
+    public T Canvas { get; }
+
+    public byte[] Pixels => Canvas.pixels!;
+
+    /// <summary>The screen point over the centre of canvas pixel (x, y).</summary>
+    public Vector2 Screen(float x, float y)
+    {
+        var world = new Vector3(-2 + (4 * (x + 0.5f) / Canvas.texWidth), -1.5f + (3 * (y + 0.5f) / Canvas.texHeight), 0);
+        var s = Camera!.WorldToScreen(world);
+        return new Vector2(s.X, s.Y);
+    }
+
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            World.Step(1f / 60f);
+        }
+    }
+
+    /// <summary>A pointer stroke through canvas pixels: press at the first, drag through the rest, release.</summary>
+    public void Stroke(params (float X, float Y)[] points)
+    {
+        World.Input.FeedPointer(Screen(points[0].X, points[0].Y), true);
+        Step();
+        foreach (var p in points.Skip(1))
+        {
+            World.Input.FeedPointer(Screen(p.X, p.Y), true);
+            Step();
+        }
+
+        World.Input.FeedPointer(Screen(points[^1].X, points[^1].Y), false);
+        Step();
+    }
+
+    public static Texture Picture(int w, int h, Rgba32 colour)
+    {
+        var t = new Texture(w, h, "picture");
+        for (int y = 0; y < h; y++)
+        {
+            for (int x = 0; x < w; x++)
+            {
+                t.SetPixel(x, y, colour);
+            }
+        }
+
+        return t;
+    }
+}

@@ -1,0 +1,231 @@
+using TidyNest.Core;
+using TidyNest.Engine.Core;
+using TidyNest.Engine.Rendering;
+using TidyNest.Painting;
+
+namespace TidyNest.Tests.Game.Painting;
+
+[Collection("Game")]
+public sealed class CoverageWatcherTests : IDisposable
+{
+    private static readonly Rgba32 Opaque = new(90, 80, 70, 255);
+
+    public CoverageWatcherTests()
+    {
+        GameManager.ResetForNewRun();
+        SurfaceRooms.Reset();
+    }
+
+    public void Dispose() => SurfaceRooms.Reset();
+
+    private sealed class VacuumSound : Component, ISoundLoop
+    {
+        public int Stops { get; private set; }
+
+        public void Stop() => Stops++;
+    }
+
+    private static CanvasRig<TamselMasking> Canvas(int w = 10, int h = 10, Action<TamselMasking>? more = null) =>
+        new(c => more?.Invoke(c), CanvasRig<TamselMasking>.Picture(w, h, Opaque));
+
+    [Fact]
+    public void TheThirtiethStampMeasuresAndTheTwentyNinthDoesNot()
+    {
+        var rig = Canvas();
+        var values = new List<float>();
+        rig.Canvas.OnPrecentageAlphaChange += values.Add;
+        rig.Canvas.SetBrushSize(1);
+        for (int i = 0; i < 29; i++)
+        {
+            rig.Canvas.DrawCircle(5, 5);
+        }
+
+        Assert.Empty(values);
+        rig.Canvas.DrawCircle(5, 5);
+
+        // Three pixels of a hundred are transparent: 100 × (3 − 97) / 100.
+        Assert.Equal([-94f], values);
+        for (int i = 0; i < 30; i++)
+        {
+            rig.Canvas.DrawCircle(5, 5);
+        }
+
+        Assert.Equal(2, values.Count);
+    }
+
+    [Fact]
+    public void CoverageRunsFromMinusHundredToHundred()
+    {
+        var rig = Canvas();
+        var values = new List<float>();
+        rig.Canvas.OnPrecentageAlphaChange += values.Add;
+        rig.Canvas.SetBrushSize(1);
+        rig.Canvas.paintColor = Opaque;
+        for (int i = 0; i < 30; i++)
+        {
+            rig.Canvas.DrawCircle(5, 5);
+        }
+
+        rig.Canvas.paintColor = new Rgba32(0, 0, 0, 0);
+        rig.Canvas.SetBrushSize(40);
+        for (int i = 0; i < 30; i++)
+        {
+            rig.Canvas.DrawCircle(5, 5);
+        }
+
+        Assert.Equal([-100f, 100f], values);
+    }
+
+    [Fact]
+    public void MaskCanvasMarksCompletionOnceAndNotInSolidColour()
+    {
+        var rig = new CanvasRig<Masking>(c => c.Complete = 50, CanvasRig<Masking>.Picture(10, 10, Opaque));
+        rig.Canvas.OnPrecentageAlphaChange += _ => { };
+        rig.Canvas.SetBrushSize(40);
+        for (int i = 0; i < 30; i++)
+        {
+            rig.Canvas.DrawCircle(5, 5);
+        }
+
+        Assert.True(rig.Canvas.completed);
+        Assert.Equal(100f, rig.Canvas.TotalPainted);
+        Assert.True(rig.World.Log.Contains("part2"));
+
+        var solid = new CanvasRig<Masking>(c => c.PaintSolidColor = true, CanvasRig<Masking>.Picture(10, 10, Opaque));
+        int raised = 0;
+        solid.Canvas.OnPrecentageAlphaChange += _ => raised++;
+        for (int i = 0; i < 60; i++)
+        {
+            solid.Canvas.DrawCircle(5, 5);
+        }
+
+        Assert.Equal(0, raised);
+        Assert.Equal(30, solid.Canvas.checkAlphaValue);
+    }
+
+    [Fact]
+    public void ColouringCanvasHasNoCoverage()
+    {
+        var rig = new CanvasRig<TamselMasking2>(picture: CanvasRig<TamselMasking2>.Picture(10, 10, Opaque));
+        int raised = 0;
+        rig.Canvas.OnPrecentageAlphaChange += _ => raised++;
+        for (int i = 0; i < 60; i++)
+        {
+            rig.Canvas.DrawCircle(5, 5);
+        }
+
+        Assert.Equal(0, raised);
+    }
+
+    [Fact]
+    public void VacuumWatcherFinishesOnceAtEightyNine()
+    {
+        var rig = Canvas();
+        var vacuum = rig.World.CreateObject("Vaccum").AddComponent<VacuumSound>();
+        var watcher = rig.Object.AddComponent<terynaam1>();
+        rig.Step();
+        watcher.koibnaam(88.9f);
+        Assert.Equal(0, GameManager.Instance.TaskCounter);
+        watcher.koibnaam(89f);
+        watcher.koibnaam(95f);
+        Assert.Equal(1, GameManager.Instance.TaskCounter);
+        Assert.Equal(1, vacuum.Stops);
+        Assert.All(Enumerable.Range(0, 100), p => Assert.Equal(0, rig.Pixels[(p * 4) + 3]));
+        Assert.True(rig.World.Log.Contains("ho gya"));
+    }
+
+    [Fact]
+    public void DoneButtonAppearsAtTheTargetAndEachFlagFiresOnce()
+    {
+        var rig = Canvas();
+        var button = rig.World.CreateObject("Done");
+        button.SetActive(false);
+        var watcher = rig.Object.AddComponent<terynaam>();
+        watcher.targetedFloat = -89;
+        watcher.chekRemove = true;
+        watcher.DoneBtn = button;
+
+        // Through the canvas: 6 of 100 transparent is −88.
+        rig.Canvas.SetBrushSize(1);
+        rig.Canvas.DrawCircle(2, 2);
+        rig.Canvas.DrawCircle(7, 7);
+        for (int i = 0; i < 28; i++)
+        {
+            rig.Canvas.DrawCircle(7, 7);
+        }
+
+        Assert.True(button.ActiveSelf);
+        Assert.False(watcher.chekRemove);
+
+        button.SetActive(false);
+        watcher.koibnaam(50);
+        Assert.False(button.ActiveSelf);
+
+        watcher.chekApear = true;
+        watcher.koibnaam(-95);
+        Assert.True(button.ActiveSelf);
+    }
+
+    [Fact]
+    public void DoneButtonCallsTheRoomOfItsFlag()
+    {
+        var calls = new List<string>();
+        SurfaceRooms.WindowCleaningSprayEnd = () => calls.Add("window");
+        SurfaceRooms.CarWashAfterMasking = () => calls.Add("car");
+        SurfaceRooms.Lounge2SprayEnd = () => calls.Add("lounge");
+        var rig = Canvas();
+        var button = rig.World.CreateObject("Done");
+        var watcher = rig.Object.AddComponent<terynaam>();
+        watcher.DoneBtn = button;
+
+        watcher.DoneBtnCalling(0);
+        Assert.Equal(["lounge"], calls);
+        Assert.False(rig.Quad.MeshColliderEnabled);
+        Assert.False(button.ActiveSelf);
+        Assert.All(Enumerable.Range(0, 100), p => Assert.Equal(0, rig.Pixels[(p * 4) + 3]));
+
+        watcher.DoneBtnCalling(1);
+        Assert.Equal(["lounge"], calls);
+        Assert.All(Enumerable.Range(0, 100), p => Assert.Equal(255, rig.Pixels[(p * 4) + 3]));
+
+        watcher.DoneBtnCalling(2);
+        watcher.CarWash_Bool = true;
+        watcher.DoneBtnCalling(1);
+        watcher.WindowCleaning_Bool = true;
+        watcher.DoneBtnCalling(0);
+        Assert.Equal(["lounge", "car", "window"], calls);
+    }
+
+    [Fact]
+    public void AreaMeasurementAtStrokeEndReportsTheLockedRegion()
+    {
+        var mask = new Texture(20, 10);
+        for (int y = 0; y < 10; y++)
+        {
+            for (int x = 0; x < 10; x++)
+            {
+                mask.SetPixel(x, y, new Rgba32(255, 255, 255, 255));
+            }
+        }
+
+        var rig = new CanvasRig<TamselMasking2>(c =>
+        {
+            c.useMaskImage = true;
+            c.maskTex = mask;
+            c.useLockArea = true;
+            c.useMaskLayerOnly = true;
+            c.useThreshold = true;
+            c.getAreaSize = true;
+            c.isAlphaOnly = false;
+            c.paintColor = new Rgba32(5, 6, 7, 255);
+        });
+        var reports = new List<(int Full, int Filled, float Share)>();
+        rig.Canvas.AreaPaintedEvent += (full, filled, share, _) => reports.Add((full, filled, share));
+        rig.Canvas.SetBrushSize(1);
+        rig.Stroke((2, 2), (3, 2));
+        Assert.Single(reports);
+        Assert.Equal(100, reports[0].Full);
+        Assert.True(reports[0].Filled is > 0 and < 100);
+        Assert.Equal(reports[0].Filled, reports[0].Share, 3);
+    }
+}
