@@ -60,6 +60,10 @@ public sealed class UiCanvas : Component
         }
     }
 
+    protected internal override void OnCreated() => SyncTransform();
+
+    protected internal override void OnEnabled() => SyncTransform();
+
     /// <summary>Puts the canvas's transform where it draws, so transforms below it give screen pixels.</summary>
     internal void SyncTransform()
     {

@@ -14,6 +14,12 @@ public sealed partial class UiSystem
     /// </summary>
     internal void HandleInput()
     {
+        // The screen may have changed size: world positions of UI objects must be screen pixels for this frame.
+        foreach (var canvas in SortedCanvases())
+        {
+            canvas.SyncTransform();
+        }
+
         var input = World.Input;
         Track(0, input.PointerDown, input.PointerHeld, input.PointerUp, input.PointerPosition);
         var touches = input.Touches;
