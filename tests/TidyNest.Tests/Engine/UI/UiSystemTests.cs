@@ -121,8 +121,22 @@ public class UiSystemTests
         var ui = new UiFixture();
         var button = ui.Button("Next", new Vector2(300, 0), new Vector2(100, 100), () => { });
 
-        Assert.True(ui.World.Ui.CapturesPress(UiFixture.CentreOf(button), 0));
+        var centre = UiFixture.CentreOf(button);
+        Assert.True(ui.World.Ui.CapturesPress(centre, 0));
         Assert.False(ui.World.Ui.CapturesPress(new Vector2(100, 100), 0));
+
+        // A button that hides itself on pointer-down still keeps its press from the world.
+        button.Owner.AddComponent<HideOnDown>();
+        ui.Pointer(centre, held: true);
+        Assert.False(button.Owner.ActiveSelf);
+        Assert.True(ui.World.Ui.CapturesPress(centre, 0));
+        ui.Pointer(centre, held: false);
+        Assert.False(ui.World.Ui.CapturesPress(centre, 0));
+    }
+
+    private sealed class HideOnDown : Component, IUiPointerHandler
+    {
+        public void OnUiPointerDown(UiPointerEvent pointer) => Owner.SetActive(false);
     }
 
     [Fact]
