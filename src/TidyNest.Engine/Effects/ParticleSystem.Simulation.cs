@@ -66,7 +66,8 @@ public sealed partial class ParticleSystem
             if (Rate > 0 && to > from)
             {
                 rateCarry += Rate * (to - from);
-                int n = (int)rateCarry;
+                // A hair of slack so that summed frame times that fall just short still give the whole count.
+                int n = (int)(rateCarry + 1e-3f);
                 rateCarry -= n;
                 Spawn(n);
             }

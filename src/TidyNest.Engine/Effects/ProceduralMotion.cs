@@ -8,9 +8,9 @@ namespace TidyNest.Engine.Effects;
 /// and down), sway (side to side, at half the bob's frequency so the two together trace a gentle figure of
 /// eight), wobble (rotation back and forth) and pulse (uniform scale). A motion with amplitude 0 is off.
 /// <para>
-/// The motion is laid on top of the pose: each frame it takes back last frame's offset and adds the new one,
-/// so drags and tweens that move the object keep working. When something else has set the transform since the
-/// last frame, that value becomes the new base. Disabling the component puts the base pose back. The motion
+/// The motion is laid on top of a base pose: each frame it writes the base plus the new offset. When something
+/// else (a drag, a tween) has set the transform since the last frame, that value becomes the new base, so those
+/// keep working. Disabling the component puts the base pose back. The motion
 /// eases in, so enabling never makes the object jump.
 /// </para>
 /// </summary>
@@ -21,8 +21,9 @@ public sealed class ProceduralMotion : Component
     private double elapsed;
     private bool applied;
     private Vector3 lastOffset;
-    private float lastAngle;
-    private float lastFactor = 1f;
+    private Vector3 basePosition;
+    private Vector3 baseEuler;
+    private Vector3 baseScale;
     private Vector3 writtenPosition;
     private Vector3 writtenEuler;
     private Vector3 writtenScale;
@@ -81,10 +82,22 @@ public sealed class ProceduralMotion : Component
         float angle = WobbleAngle * bob;
         float factor = 1f + Math.Clamp(PulseAmount, 0f, 0.9f) * bob;
 
+        // A value that differs from what was written last frame was set by someone else: it is the new base.
         var t = Transform;
-        var basePosition = applied && t.LocalPosition == writtenPosition ? t.LocalPosition - lastOffset : t.LocalPosition;
-        var baseEuler = applied && t.LocalEuler == writtenEuler ? t.LocalEuler - new Vector3(0, 0, lastAngle) : t.LocalEuler;
-        var baseScale = applied && t.LocalScale == writtenScale ? t.LocalScale / lastFactor : t.LocalScale;
+        if (!applied || t.LocalPosition != writtenPosition)
+        {
+            basePosition = t.LocalPosition;
+        }
+
+        if (!applied || t.LocalEuler != writtenEuler)
+        {
+            baseEuler = t.LocalEuler;
+        }
+
+        if (!applied || t.LocalScale != writtenScale)
+        {
+            baseScale = t.LocalScale;
+        }
 
         t.LocalPosition = basePosition + offset;
         t.LocalEuler = baseEuler + new Vector3(0, 0, angle);
@@ -93,8 +106,6 @@ public sealed class ProceduralMotion : Component
         writtenEuler = t.LocalEuler;
         writtenScale = t.LocalScale;
         lastOffset = offset;
-        lastAngle = angle;
-        lastFactor = factor;
         applied = true;
     }
 
@@ -108,17 +119,17 @@ public sealed class ProceduralMotion : Component
         var t = Transform;
         if (t.LocalPosition == writtenPosition)
         {
-            t.LocalPosition -= lastOffset;
+            t.LocalPosition = basePosition;
         }
 
         if (t.LocalEuler == writtenEuler)
         {
-            t.LocalEuler -= new Vector3(0, 0, lastAngle);
+            t.LocalEuler = baseEuler;
         }
 
         if (t.LocalScale == writtenScale)
         {
-            t.LocalScale /= lastFactor;
+            t.LocalScale = baseScale;
         }
 
         applied = false;
