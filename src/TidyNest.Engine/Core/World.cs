@@ -66,6 +66,12 @@ public sealed partial class World
 
     public Clock Clock { get; } = new();
 
+    /// <summary>Every sound started, the voices sounding now, and the changes a sound backend mirrors.</summary>
+    public TidyNest.Engine.Audio.AudioHub Audio { get; } = new();
+
+    /// <summary>Every particle play, for tests and diagnostics.</summary>
+    public TidyNest.Engine.Effects.EffectsHub Effects { get; } = new();
+
     public SeededRandom Random { get; }
 
     public IPreferences Preferences { get; }
