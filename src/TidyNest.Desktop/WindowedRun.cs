@@ -144,7 +144,7 @@ public sealed partial class WindowedRun : IDisposable
 
             if (++framesSinceLoad > WarmUpFrames)
             {
-                stats.Add(clock.Elapsed.TotalSeconds - start, work);
+                stats.Add(clock.Elapsed.TotalSeconds, work);
             }
         }
     }

@@ -4,18 +4,25 @@ namespace TidyNest.Desktop.Backend;
 public sealed class FrameStats
 {
     private readonly List<double> workMs = [];
-    private double totalSeconds;
+    private double firstEnd;
+    private double lastEnd;
 
     public int Frames => workMs.Count;
 
-    /// <summary>Records one frame: the whole frame (work and wait) and the work alone, in seconds.</summary>
-    public void Add(double frameSeconds, double workSeconds)
+    /// <summary>Records one frame: when it ended (seconds on a running clock) and how long its work took.</summary>
+    public void Add(double endTime, double workSeconds)
     {
-        totalSeconds += Math.Max(0, frameSeconds);
+        if (workMs.Count == 0)
+        {
+            firstEnd = endTime;
+        }
+
+        lastEnd = endTime;
         workMs.Add(Math.Max(0, workSeconds) * 1000.0);
     }
 
-    public double FramesPerSecond => totalSeconds > 0 ? workMs.Count / totalSeconds : 0;
+    /// <summary>Frames shown per second of wall-clock time, between the first and the last frame recorded.</summary>
+    public double FramesPerSecond => lastEnd > firstEnd ? (workMs.Count - 1) / (lastEnd - firstEnd) : 0;
 
     public double MeanWorkMs => workMs.Count > 0 ? workMs.Average() : 0;
 
