@@ -5,13 +5,13 @@ using TidyNest.Engine.Diagnostics;
 namespace TidyNest.Desktop.Backend;
 
 /// <summary>
-/// The sound card, when there is one. Every clip is turned into a raylib sound once; overlapping plays of the
-/// same clip use aliases of it. Without a sound card every call does nothing and the game runs silent.
+/// The sound card, when there is one. Each clip becomes a raylib sound once; overlapping plays of a clip use
+/// aliases of it, each held by one channel until released. Without a sound card every call does nothing and the
+/// game runs silent.
 /// </summary>
 public sealed unsafe class AudioOutput : IDisposable
 {
-    private readonly Dictionary<AudioClip, Sound> sounds = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<AudioClip, List<Sound>> aliases = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<AudioClip, List<Channel>> channels = new(ReferenceEqualityComparer.Instance);
 
     private AudioOutput(bool ready) => Ready = ready;
 
@@ -38,45 +38,18 @@ public sealed unsafe class AudioOutput : IDisposable
     /// <summary>A silent output, for runs without a window.</summary>
     public static AudioOutput Silent() => new(false);
 
-    /// <summary>Starts a clip; returns the playing sound's handle, or null when silent.</summary>
-    public Sound? Play(AudioClip clip, float volume = 1f, float pitch = 1f)
+    /// <summary>Starts a clip on a free channel; null when silent. The caller releases the channel when done.</summary>
+    public Channel? Play(AudioClip clip, float volume, float pitch)
     {
         if (!Ready || clip.FrameCount == 0)
         {
             return null;
         }
 
-        var sound = FreeVoice(clip);
-        Raylib.SetSoundVolume(sound, Math.Clamp(volume, 0f, 1f));
-        Raylib.SetSoundPitch(sound, pitch > 0 ? pitch : 1f);
-        Raylib.PlaySound(sound);
-        return sound;
-    }
-
-    public bool IsPlaying(Sound? sound) => Ready && sound is { } s && Raylib.IsSoundPlaying(s);
-
-    public void Stop(Sound? sound)
-    {
-        if (Ready && sound is { } s)
-        {
-            Raylib.StopSound(s);
-        }
-    }
-
-    public void Pause(Sound? sound)
-    {
-        if (Ready && sound is { } s)
-        {
-            Raylib.PauseSound(s);
-        }
-    }
-
-    public void Resume(Sound? sound)
-    {
-        if (Ready && sound is { } s)
-        {
-            Raylib.ResumeSound(s);
-        }
+        var channel = Acquire(clip);
+        channel.Set(volume, pitch);
+        Raylib.PlaySound(channel.Sound);
+        return channel;
     }
 
     public void Dispose()
@@ -86,49 +59,43 @@ public sealed unsafe class AudioOutput : IDisposable
             return;
         }
 
-        foreach (var list in aliases.Values)
+        foreach (var list in channels.Values)
         {
-            foreach (var a in list)
+            for (int i = list.Count - 1; i >= 0; i--)
             {
-                Raylib.UnloadSoundAlias(a);
+                if (i == 0)
+                {
+                    Raylib.UnloadSound(list[i].Sound);
+                }
+                else
+                {
+                    Raylib.UnloadSoundAlias(list[i].Sound);
+                }
             }
         }
 
-        foreach (var s in sounds.Values)
-        {
-            Raylib.UnloadSound(s);
-        }
-
-        sounds.Clear();
-        aliases.Clear();
+        channels.Clear();
         Raylib.CloseAudioDevice();
     }
 
-    private Sound FreeVoice(AudioClip clip)
+    private Channel Acquire(AudioClip clip)
     {
-        if (!sounds.TryGetValue(clip, out var main))
+        if (!channels.TryGetValue(clip, out var list))
         {
-            main = Load(clip);
-            sounds[clip] = main;
-            aliases[clip] = [];
-            return main;
+            list = [new Channel(Load(clip))];
+            channels[clip] = list;
         }
 
-        if (!Raylib.IsSoundPlaying(main))
+        foreach (var c in list)
         {
-            return main;
-        }
-
-        var list = aliases[clip];
-        foreach (var a in list)
-        {
-            if (!Raylib.IsSoundPlaying(a))
+            if (!c.Busy)
             {
-                return a;
+                c.Busy = true;
+                return c;
             }
         }
 
-        var alias = Raylib.LoadSoundAlias(main);
+        var alias = new Channel(Raylib.LoadSoundAlias(list[0].Sound)) { Busy = true };
         list.Add(alias);
         return alias;
     }
@@ -146,6 +113,36 @@ public sealed unsafe class AudioOutput : IDisposable
                 Data = data,
             };
             return Raylib.LoadSoundFromWave(wave);
+        }
+    }
+
+    /// <summary>One playing copy of a clip.</summary>
+    public sealed class Channel(Sound sound)
+    {
+        public Sound Sound { get; } = sound;
+
+        /// <summary>Held by a playing voice; a free channel is reused by the next play of its clip.</summary>
+        public bool Busy { get; internal set; }
+
+        public bool IsPlaying => Raylib.IsSoundPlaying(Sound);
+
+        public void Set(float volume, float pitch)
+        {
+            Raylib.SetSoundVolume(Sound, Math.Clamp(volume, 0f, 1f));
+            Raylib.SetSoundPitch(Sound, pitch > 0 && float.IsFinite(pitch) ? pitch : 1f);
+        }
+
+        public void Restart() => Raylib.PlaySound(Sound);
+
+        public void Pause() => Raylib.PauseSound(Sound);
+
+        public void Resume() => Raylib.ResumeSound(Sound);
+
+        /// <summary>Silences the channel and frees it for the next play.</summary>
+        public void Release()
+        {
+            Raylib.StopSound(Sound);
+            Busy = false;
         }
     }
 }
