@@ -165,7 +165,7 @@ public sealed class RemoteConfigService
     private (Dictionary<string, bool> Values, string? Error) ReadFile()
     {
         var values = new Dictionary<string, bool>(StringComparer.Ordinal);
-        if (FilePath is not { } path || !File.Exists(path))
+        if (FilePath is not { } path || (!File.Exists(path) && !Directory.Exists(path)))
         {
             return (values, null);
         }
