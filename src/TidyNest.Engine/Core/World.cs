@@ -59,6 +59,9 @@ public sealed partial class World
     /// <summary>Raised when an object has been destroyed.</summary>
     public event Action<SceneObject>? ObjectDestroyed;
 
+    /// <summary>Raised once a frame after the timed calls: platform stand-ins deliver their queued events here.</summary>
+    public event Action? PlatformEventsDue;
+
     /// <summary>Raised before an enabled component is disabled or destroyed.</summary>
     public event Action<Component>? ComponentLeaving;
 
@@ -200,6 +203,7 @@ public sealed partial class World
         Lifecycle.RunStarts();
         RunFrameHooks();
         Scheduler.RunDue();
+        PlatformEventsDue?.Invoke();
         Tweens.Advance(scaled, dt);
         Scenes.RunPendingLoad();
         Preferences.Flush();
