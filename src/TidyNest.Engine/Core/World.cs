@@ -59,12 +59,21 @@ public sealed partial class World
     /// <summary>Raised when an object has been destroyed.</summary>
     public event Action<SceneObject>? ObjectDestroyed;
 
+    /// <summary>Raised once a frame after the timed calls: platform stand-ins deliver their queued events here.</summary>
+    public event Action? PlatformEventsDue;
+
     /// <summary>Raised before an enabled component is disabled or destroyed.</summary>
     public event Action<Component>? ComponentLeaving;
 
     public DeviceLog Log { get; }
 
     public Clock Clock { get; } = new();
+
+    /// <summary>Every sound started, the voices sounding now, and the changes a sound backend mirrors.</summary>
+    public TidyNest.Engine.Audio.AudioHub Audio { get; } = new();
+
+    /// <summary>Every particle play, for tests and diagnostics.</summary>
+    public TidyNest.Engine.Effects.EffectsHub Effects { get; } = new();
 
     public SeededRandom Random { get; }
 
@@ -194,6 +203,7 @@ public sealed partial class World
         Lifecycle.RunStarts();
         RunFrameHooks();
         Scheduler.RunDue();
+        PlatformEventsDue?.Invoke();
         Tweens.Advance(scaled, dt);
         Scenes.RunPendingLoad();
         Preferences.Flush();
