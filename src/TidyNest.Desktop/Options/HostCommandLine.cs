@@ -15,12 +15,12 @@ public static class HostCommandLine
     /// <summary>Exit code of a command line that could not be used.</summary>
     public const int UsageError = 2;
 
-    private static readonly Dictionary<string, AdSimulation> AdModes = new(StringComparer.Ordinal)
+    private static readonly Dictionary<string, AdSimulationMode> AdModes = new(StringComparer.Ordinal)
     {
-        ["fill"] = AdSimulation.Fill,
-        ["nofill"] = AdSimulation.NoFill,
-        ["slow"] = AdSimulation.Slow,
-        ["fail"] = AdSimulation.Fail,
+        ["fill"] = AdSimulationMode.Fill,
+        ["nofill"] = AdSimulationMode.NoFill,
+        ["slow"] = AdSimulationMode.Slow,
+        ["fail"] = AdSimulationMode.Fail,
     };
 
     public static int Run(string[] args, BuildList scenes, Func<HostOptions, int> run, TextWriter? output = null, TextWriter? error = null)

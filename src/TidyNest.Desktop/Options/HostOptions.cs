@@ -24,7 +24,7 @@ public sealed record HostOptions
 
     public bool Autoplay { get; init; }
 
-    public AdSimulation Ads { get; init; } = AdSimulation.Fill;
+    public AdSimulationMode Ads { get; init; } = AdSimulationMode.Fill;
 
     /// <summary>Draw as fast as possible instead of at 60 frames a second (for measuring).</summary>
     public bool Uncapped { get; init; }

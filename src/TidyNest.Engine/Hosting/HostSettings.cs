@@ -15,7 +15,7 @@ public sealed class HostSettings
     public bool Offline { get; set; }
 
     /// <summary>How the simulated ad networks answer.</summary>
-    public AdSimulation Ads { get; set; } = AdSimulation.Fill;
+    public AdSimulationMode Ads { get; set; } = AdSimulationMode.Fill;
 
     /// <summary>Raised by <see cref="RequestScreenshot"/>; the desktop host saves a picture when it takes screenshots.</summary>
     public event Action<string>? ScreenshotRequested;

@@ -52,17 +52,17 @@ public class HostCommandLineTests
             Offline = true,
             Seed = -7,
             Autoplay = true,
-            Ads = AdSimulation.Slow,
+            Ads = AdSimulationMode.Slow,
             Uncapped = true,
         }, o);
     }
 
     [Theory]
-    [InlineData("fill", AdSimulation.Fill)]
-    [InlineData("nofill", AdSimulation.NoFill)]
-    [InlineData("slow", AdSimulation.Slow)]
-    [InlineData("fail", AdSimulation.Fail)]
-    public void AdModesMapToTheSimulation(string mode, AdSimulation expected) =>
+    [InlineData("fill", AdSimulationMode.Fill)]
+    [InlineData("nofill", AdSimulationMode.NoFill)]
+    [InlineData("slow", AdSimulationMode.Slow)]
+    [InlineData("fail", AdSimulationMode.Fail)]
+    public void AdModesMapToTheSimulation(string mode, AdSimulationMode expected) =>
         Assert.Equal(expected, Parse("--ads", mode).Options?.Ads);
 
     [Theory]

@@ -23,8 +23,8 @@ public class HostSettingsTests
         var a = new World();
         var b = new World();
         a.Host.Autoplay = true;
-        a.Host.Ads = AdSimulation.Fail;
+        a.Host.Ads = AdSimulationMode.Fail;
         Assert.False(b.Host.Autoplay);
-        Assert.Equal(AdSimulation.Fill, b.Host.Ads);
+        Assert.Equal(AdSimulationMode.Fill, b.Host.Ads);
     }
 }

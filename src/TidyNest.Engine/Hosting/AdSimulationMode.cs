@@ -1,7 +1,7 @@
 namespace TidyNest.Engine.Hosting;
 
 /// <summary>How the simulated ad networks behave in this run (the host's <c>--ads</c> option).</summary>
-public enum AdSimulation
+public enum AdSimulationMode
 {
     /// <summary>Every request fills promptly.</summary>
     Fill,
