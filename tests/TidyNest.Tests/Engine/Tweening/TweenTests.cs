@@ -325,4 +325,17 @@ public class TweenTests
         h.Step(20);
         Assert.Equal(["kept moved", "moved"], h.Log.Lines.Where(l => l.Text.Contains("moved", StringComparison.Ordinal)).Select(l => l.Text));
     }
+
+    [Fact]
+    public void CallbackExceptionReachesTheCallerAndLeavesTheOtherTweensIntact()
+    {
+        var t = Thing();
+        var u = Thing("U");
+        t.MoveXTo(1, 0.1f).OnDone(() => throw new InvalidOperationException("boom"));
+        u.MoveXTo(10, 1).Ease(Easing.Linear);
+        Assert.Throws<InvalidOperationException>(() => host.Step());
+        host.Step(4);
+        Assert.Equal(4f, u.Position.X, 1e-4f); // not reached in the frame that threw, then once a frame
+        Assert.Equal(1, host.World.Tweens.Count);
+    }
 }
