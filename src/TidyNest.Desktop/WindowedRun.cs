@@ -91,8 +91,7 @@ public sealed partial class WindowedRun : IDisposable
 
         using var session = new HostSession(options, scenes);
         using var run = new WindowedRun(session, sinceStart);
-        run.Loop();
-        return 0;
+        return run.Loop();
     }
 
     public void Dispose()
@@ -107,9 +106,10 @@ public sealed partial class WindowedRun : IDisposable
         Raylib.CloseWindow();
     }
 
-    private void Loop()
+    private int Loop()
     {
         var world = session.World;
+        var autoplay = session.Options.Autoplay ? new DesktopAutoplay(world) : null;
         UpdateScreenSize();
         world.Scenes.LoadNow(session.StartScene.Index);
         double last = clock.Elapsed.TotalSeconds;
@@ -125,7 +125,15 @@ public sealed partial class WindowedRun : IDisposable
             }
 
             UpdateScreenSize();
-            input.Feed(world, world.Device.ScreenHeight);
+            if (autoplay is null)
+            {
+                input.Feed(world, world.Device.ScreenHeight);
+            }
+            else
+            {
+                autoplay.Feed();
+            }
+
             world.Step((float)Math.Clamp(start - last, 0, MaxStep));
             last = start;
             double stepped = clock.Elapsed.TotalSeconds;
@@ -134,6 +142,12 @@ public sealed partial class WindowedRun : IDisposable
             sound.Update();
             double drawn = clock.Elapsed.TotalSeconds;
             frames++;
+            autoplay?.AfterStep(frames);
+            if (autoplay?.Done(frames) == true)
+            {
+                break;
+            }
+
             if (frames == 1)
             {
                 session.Log.Info(string.Create(CultureInfo.InvariantCulture,
@@ -153,6 +167,8 @@ public sealed partial class WindowedRun : IDisposable
                 stats.Add(clock.Elapsed.TotalSeconds, work, stepped - start, built - stepped, drawn - built);
             }
         }
+
+        return autoplay?.ExitCode() ?? 0;
     }
 
     /// <summary>Draws the frame; returns the clock reading once the draw list was built.</summary>
