@@ -7,6 +7,7 @@ namespace TidyNest.Engine.Rendering;
 public sealed class DrawList
 {
     private DrawItem[] items = new DrawItem[256];
+    private DrawOrderKey[] sortScratch = new DrawOrderKey[64];
 
     public int Count { get; private set; }
 
@@ -24,5 +25,16 @@ public sealed class DrawList
         }
 
         items[Count++] = item;
+    }
+
+    /// <summary>Room for the frame's renderer keys, kept with the list so building a frame does not allocate.</summary>
+    internal DrawOrderKey[] SortScratch(int capacity)
+    {
+        if (sortScratch.Length < capacity)
+        {
+            sortScratch = new DrawOrderKey[Math.Max(capacity, sortScratch.Length * 2)];
+        }
+
+        return sortScratch;
     }
 }
