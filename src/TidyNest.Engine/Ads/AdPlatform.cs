@@ -20,7 +20,7 @@ public sealed class AdPlatform
     {
         World = world;
         Queue = PlatformQueue.Of(world);
-        Simulation = AdSimulation.Current;
+        Simulation = AdSimulation.FromMode(world.Host.Ads);
         Primary = new PrimaryAdNetwork(this);
         Secondary = new SecondaryAdNetwork(this);
         Queue.Ticked += Tick;
@@ -30,7 +30,7 @@ public sealed class AdPlatform
 
     public PlatformQueue Queue { get; }
 
-    /// <summary>How the networks behave; starts from <see cref="AdSimulation.Current"/>, tests change it freely.</summary>
+    /// <summary>How the networks behave; starts from the host's mode, tests change it freely.</summary>
     public AdSimulation Simulation { get; set; }
 
     public PrimaryAdNetwork Primary { get; }
