@@ -24,6 +24,7 @@ public sealed class AdPlatform
         Primary = new PrimaryAdNetwork(this);
         Secondary = new SecondaryAdNetwork(this);
         Queue.Ticked += Tick;
+        Overlay = AdOverlay.Create(this);
     }
 
     public World World { get; }
@@ -34,6 +35,9 @@ public sealed class AdPlatform
     public AdSimulation Simulation { get; set; }
 
     public PrimaryAdNetwork Primary { get; }
+
+    /// <summary>What the player sees of the networks: banners, the full-screen demo ad, the consent form.</summary>
+    public AdOverlay Overlay { get; }
 
     public SecondaryAdNetwork Secondary { get; }
 
