@@ -33,8 +33,11 @@ public sealed class AdSimulation
     /// <summary>Real seconds of a rewarded ad before its reward (and its close button).</summary>
     public double RewardCountdown { get; set; } = 5;
 
-    /// <summary>The app is paused while a full-screen ad covers it and resumed when it closes, as on a phone.</summary>
-    public bool PauseAppWhileShowing { get; set; } = true;
+    /// <summary>
+    /// The app is paused while a full-screen ad covers it and resumed when it closes, as when an ad opens its own
+    /// screen on a phone. Off by default: here the ads are overlays inside the game's own window.
+    /// </summary>
+    public bool PauseAppWhileShowing { get; set; }
 
     /// <summary>The secondary network's initialisation fails with this message.</summary>
     public string? SecondaryInitFailure { get; set; }

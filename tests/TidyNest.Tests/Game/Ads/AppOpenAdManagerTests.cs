@@ -45,7 +45,8 @@ public class AppOpenAdManagerTests
     [Fact]
     public void AReturnRightAfterAnOfferedInterstitialShowsNoAppOpenAdButTheNextReturnDoes()
     {
-        var rig = AdRig.Ready();
+        // As on a phone: the ad's own screen pauses the app, and closing it is a return to the app.
+        var rig = AdRig.Ready(new AdSimulation { RewardCountdown = 1, PauseAppWhileShowing = true });
         rig.Manager.ShowInterstitialAd();
         rig.RunReal(0.6);
         Assert.True(rig.World.AppPaused);

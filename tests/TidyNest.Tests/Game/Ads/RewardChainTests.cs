@@ -129,9 +129,6 @@ public class RewardChainTests
     public void RewardedRequestsAlternateVideoInterstitialVideoWhateverTheirOutcome()
     {
         var rig = AdRig.Ready();
-
-        // Delegate requests do not hold the app-open ad back; keep the app from "returning" between them.
-        rig.Platform.Simulation.PauseAppWhileShowing = false;
         var formats = new List<AdFormat>();
         for (int i = 0; i < 3; i++)
         {
@@ -176,7 +173,6 @@ public class RewardChainTests
     {
         var rig = AdRig.Ready();
         GameConstants.showOpenAppAfterAd = showOpenAppAfterAd;
-        rig.Platform.Simulation.PauseAppWhileShowing = false;
         var calls = new List<string>();
         AdsManager.NotifyReward = () => calls.Add("delegate");
         rig.Manager.ShowRewardedVideo(() => calls.Add("success"), () => calls.Add("fail"));
