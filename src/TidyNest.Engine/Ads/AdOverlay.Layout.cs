@@ -65,8 +65,9 @@ public sealed partial class AdOverlay
         var frame = Box("Badge", rect.Owner, new Vector2(0, 1), new Vector2(90, 26), new Vector2(49, -17));
         Image(frame, Accent).HitTarget = false;
         Label(frame, "DEMO", 20, Colour.White);
-        Label(Box("Text", rect.Owner, new Vector2(0.5f), new Vector2(view.Size.Width - 20, 40), Vector2.Zero),
-            view.Size == AdSize.MediumRectangle ? "Demo ad 300 × 250" : "Demo banner", 24, Ink);
+        bool small = view.Size.Height < 100;
+        Label(Box("Text", rect.Owner, new Vector2(0.5f), new Vector2(view.Size.Width - 110, 40), small ? new Vector2(45, 0) : Vector2.Zero),
+            small ? "Demo banner" : "Demo ad 300 × 250", 24, Ink);
         rect.Owner.SetActive(false);
         return rect.Owner;
     }

@@ -64,7 +64,7 @@ public sealed class AdDemoScene : SceneDefinition
         dim.Add<UiImage>(i => i.Colour = new Colour(0.12f, 0.10f, 0.16f, 0.6f));
         var card = Box(scene, "Card", overlay, new Vector2(0.5f), new Vector2(420, 140), Vector2.Zero);
         card.Add<UiImage>(i => i.Colour = Paper);
-        Text(scene, card, "Loading ad…", 44, Ink);
+        Text(scene, card, "Loading ad...", 44, Ink);
         return overlay.Inactive();
     }
 
@@ -78,7 +78,7 @@ public sealed class AdDemoScene : SceneDefinition
             i.HitTarget = false;
         });
         Text(scene, Box(scene, "Title", canvas, new Vector2(0.5f, 1), new Vector2(900, 80), new Vector2(0, -150)), "Ad demo", 64, Ink);
-        var statusBox = Box(scene, "Status", canvas, new Vector2(0.5f, 0), new Vector2(1200, 40), new Vector2(0, 300));
+        var statusBox = Box(scene, "Status", canvas, new Vector2(0.5f, 0), new Vector2(1200, 40), new Vector2(0, 70));
         var status = Text(scene, statusBox, "", 24, Ink);
         var panel = canvas.Add<AdDemoPanel>(p => p.status = status);
 
