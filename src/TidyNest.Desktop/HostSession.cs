@@ -1,6 +1,5 @@
 using System.Globalization;
 using TidyNest.Desktop.Options;
-using TidyNest.Engine.Ads;
 using TidyNest.Engine.Hosting;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Device;
@@ -45,14 +44,6 @@ public sealed class HostSession : IDisposable
 
         Seed = options.Seed ?? System.Random.Shared.Next();
 
-        // The simulated ad networks read their mode when the world makes them.
-        AdSimulation.Mode = options.Ads switch
-        {
-            AdSimulationMode.NoFill => "nofill",
-            AdSimulationMode.Slow => "slow",
-            AdSimulationMode.Fail => "fail",
-            _ => "fill",
-        };
         World = new World(new WorldOptions
         {
             BuildList = scenes,
@@ -64,7 +55,7 @@ public sealed class HostSession : IDisposable
         });
         World.Host.Autoplay = options.Autoplay;
         World.Host.Offline = options.Offline;
-        World.Host.Ads = options.Ads;
+        World.Host.Ads = options.Ads; // the simulated ad networks start from this mode when first used
         if (options.Offline)
         {
             World.Device.Reachability = Reachability.NotReachable;
