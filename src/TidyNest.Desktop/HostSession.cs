@@ -1,5 +1,7 @@
 using System.Globalization;
 using TidyNest.Desktop.Options;
+using TidyNest.Engine.Ads;
+using TidyNest.Engine.Hosting;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Device;
 using TidyNest.Engine.Diagnostics;
@@ -42,6 +44,15 @@ public sealed class HostSession : IDisposable
         }
 
         Seed = options.Seed ?? System.Random.Shared.Next();
+
+        // The simulated ad networks read their mode when the world makes them.
+        AdSimulation.Mode = options.Ads switch
+        {
+            AdSimulationMode.NoFill => "nofill",
+            AdSimulationMode.Slow => "slow",
+            AdSimulationMode.Fail => "fail",
+            _ => "fill",
+        };
         World = new World(new WorldOptions
         {
             BuildList = scenes,

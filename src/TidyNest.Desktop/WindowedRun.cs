@@ -31,6 +31,7 @@ public sealed partial class WindowedRun : IDisposable
     private readonly FontLibrary fonts;
     private readonly FrameRenderer renderer;
     private readonly AudioOutput audio;
+    private readonly AudioMirror sound;
     private readonly ScreenshotPlanner? screenshots;
     private FrameStats stats = new();
     private int framesSinceLoad;
@@ -58,6 +59,7 @@ public sealed partial class WindowedRun : IDisposable
         session.Log.Info(fontPath is null ? "No TrueType font found: text uses the built-in font." : $"Text font: {fontPath}");
         renderer = new FrameRenderer(textures, fonts);
         audio = AudioOutput.Open(session.Log);
+        sound = new AudioMirror(session.World, audio);
 
         if (session.Options.ScreenshotFolder is { } folder)
         {
@@ -97,6 +99,7 @@ public sealed partial class WindowedRun : IDisposable
     {
         session.World.Scenes.Loaded -= SceneLoaded;
         ReportStats();
+        sound.Dispose();
         audio.Dispose();
         textures.Dispose();
         fonts.Dispose();
@@ -125,8 +128,11 @@ public sealed partial class WindowedRun : IDisposable
             input.Feed(world, world.Device.ScreenHeight);
             world.Step((float)Math.Clamp(start - last, 0, MaxStep));
             last = start;
+            double stepped = clock.Elapsed.TotalSeconds;
 
-            DrawFrame();
+            double built = DrawFrame();
+            sound.Update();
+            double drawn = clock.Elapsed.TotalSeconds;
             frames++;
             if (frames == 1)
             {
@@ -144,12 +150,13 @@ public sealed partial class WindowedRun : IDisposable
 
             if (++framesSinceLoad > WarmUpFrames)
             {
-                stats.Add(clock.Elapsed.TotalSeconds, work);
+                stats.Add(clock.Elapsed.TotalSeconds, work, stepped - start, built - stepped, drawn - built);
             }
         }
     }
 
-    private void DrawFrame()
+    /// <summary>Draws the frame; returns the clock reading once the draw list was built.</summary>
+    private double DrawFrame()
     {
         var world = session.World;
         var camera = world.MainCamera;
@@ -159,12 +166,14 @@ public sealed partial class WindowedRun : IDisposable
         }
 
         DrawListSource.Fill(world, drawList);
+        double built = clock.Elapsed.TotalSeconds;
         var view = ViewTransform.Of(camera, world.Device.ScreenWidth, world.Device.ScreenHeight);
         Raylib.BeginDrawing();
         renderer.Draw(drawList, view, Background(camera));
         SaveDueScreenshots();
         Raylib.EndDrawing();
         textures.EndFrame();
+        return built;
     }
 
     private static Colour Background(Engine.Cameras.Camera? camera) =>

@@ -4,14 +4,23 @@ namespace TidyNest.Desktop.Backend;
 public sealed class FrameStats
 {
     private readonly List<double> workMs = [];
+    private double stepMs;
+    private double buildMs;
+    private double drawMs;
     private double firstEnd;
     private double lastEnd;
 
     public int Frames => workMs.Count;
 
-    /// <summary>Records one frame: when it ended (seconds on a running clock) and how long its work took.</summary>
-    public void Add(double endTime, double workSeconds)
+    /// <summary>
+    /// Records one frame: when it ended (seconds on a running clock), how long its work took, and the parts of
+    /// that work: stepping the world, building the draw list, drawing and presenting.
+    /// </summary>
+    public void Add(double endTime, double workSeconds, double stepSeconds = 0, double buildSeconds = 0, double drawSeconds = 0)
     {
+        stepMs += stepSeconds * 1000.0;
+        buildMs += buildSeconds * 1000.0;
+        drawMs += drawSeconds * 1000.0;
         if (workMs.Count == 0)
         {
             firstEnd = endTime;
@@ -43,5 +52,5 @@ public sealed class FrameStats
     public string? Summary(string label) => Frames == 0
         ? null
         : string.Create(System.Globalization.CultureInfo.InvariantCulture,
-            $"Frame stats ({label}): {Frames} frames, {FramesPerSecond:0.0} fps, frame work {MeanWorkMs:0.00} ms mean, {PercentileWorkMs(95):0.00} ms p95");
+            $"Frame stats ({label}): {Frames} frames, {FramesPerSecond:0.0} fps, frame work {MeanWorkMs:0.00} ms mean, {PercentileWorkMs(95):0.00} ms p95 (step {stepMs / Frames:0.00}, draw list {buildMs / Frames:0.00}, draw and present {drawMs / Frames:0.00})");
 }

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace TidyNest.Desktop.Backend;
 
 /// <summary>
@@ -13,23 +15,27 @@ public static class Premultiply
             throw new ArgumentException("Target is smaller than the source.", nameof(premultiplied));
         }
 
-        for (int i = 0; i + 3 < straight.Length; i += 4)
+        // Whole pixels as little-endian words (r in the low byte, a in the high byte): opaque and clear pixels,
+        // most of any sprite, take one compare.
+        int whole = straight.Length & ~3;
+        var src = MemoryMarshal.Cast<byte, uint>(straight[..whole]);
+        var dst = MemoryMarshal.Cast<byte, uint>(premultiplied[..whole]);
+        for (int i = 0; i < src.Length; i++)
         {
-            int a = straight[i + 3];
+            uint v = src[i];
+            uint a = v >> 24;
             if (a == 255)
             {
-                premultiplied[i] = straight[i];
-                premultiplied[i + 1] = straight[i + 1];
-                premultiplied[i + 2] = straight[i + 2];
+                dst[i] = v;
+            }
+            else if (a == 0)
+            {
+                dst[i] = 0;
             }
             else
             {
-                premultiplied[i] = Scale(straight[i], a);
-                premultiplied[i + 1] = Scale(straight[i + 1], a);
-                premultiplied[i + 2] = Scale(straight[i + 2], a);
+                dst[i] = Scale(v & 0xFF, a) | (Scale((v >> 8) & 0xFF, a) << 8) | (Scale((v >> 16) & 0xFF, a) << 16) | (a << 24);
             }
-
-            premultiplied[i + 3] = (byte)a;
         }
     }
 
@@ -41,10 +47,10 @@ public static class Premultiply
     }
 
     // Rounded c × a / 255, exact for every byte pair.
-    private static byte Scale(int c, int a)
+    private static uint Scale(uint c, uint a)
     {
-        int t = c * a + 128;
-        return (byte)((t + (t >> 8)) >> 8);
+        uint t = c * a + 128;
+        return (t + (t >> 8)) >> 8;
     }
 
     private static byte ToByte(float x) => (byte)Math.Clamp((int)MathF.Round(x * 255f), 0, 255);
