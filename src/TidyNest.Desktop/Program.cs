@@ -1,10 +1,15 @@
+using System.Diagnostics;
+using TidyNest.Desktop.Options;
+
 namespace TidyNest.Desktop;
 
 public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine("TidyNest desktop host: not built yet.");
-        return 0;
+        var sinceStart = Stopwatch.StartNew();
+        var scenes = DesktopScenes.Create();
+        return HostCommandLine.Run(args, scenes, options =>
+            options.Headless ? HeadlessRun.Run(options, scenes) : WindowedRun.Run(options, scenes, sinceStart));
     }
 }

@@ -9,6 +9,7 @@ using TidyNest.Engine.Scenes;
 using TidyNest.Engine.Storage;
 using TidyNest.Engine.Timing;
 using TidyNest.Engine.Tweening;
+using TidyNest.Engine.UI;
 
 namespace TidyNest.Engine.Core;
 
@@ -17,7 +18,7 @@ namespace TidyNest.Engine.Core;
 /// <para>
 /// One <see cref="Step"/> is one frame, in this order: time advances; input is sampled; components that became
 /// enabled are started; fixed physics steps (50 Hz, accumulated) deliver contacts; pointer presses, drags and
-/// releases are routed; the per-frame hooks run in creation order; due timed calls and sequences run; tweens
+/// releases go to the UI, then to the world's colliders; the per-frame hooks run in creation order; due timed calls and sequences run; tweens
 /// advance; a pending scene load happens; changed preferences are written. The host draws after the step.
 /// </para>
 /// </summary>
@@ -45,6 +46,8 @@ public sealed partial class World
         Physics = new PhysicsWorld(this);
         Input = new InputState(this);
         Pointer = new PointerRouter(this);
+        Ui = new UiSystem(this);
+        Pointer.UiCapture = Ui.CapturesPress;
         Tweens = new TweenRunner(this);
         Scenes = new SceneLoader(this, options.BuildList);
     }
@@ -55,12 +58,21 @@ public sealed partial class World
     /// <summary>Raised when an object has been destroyed.</summary>
     public event Action<SceneObject>? ObjectDestroyed;
 
+    /// <summary>Raised once a frame after the timed calls: platform stand-ins deliver their queued events here.</summary>
+    public event Action? PlatformEventsDue;
+
     /// <summary>Raised before an enabled component is disabled or destroyed.</summary>
     public event Action<Component>? ComponentLeaving;
 
     public DeviceLog Log { get; }
 
     public Clock Clock { get; } = new();
+
+    /// <summary>Every sound started, the voices sounding now, and the changes a sound backend mirrors.</summary>
+    public TidyNest.Engine.Audio.AudioHub Audio { get; } = new();
+
+    /// <summary>Every particle play, for tests and diagnostics.</summary>
+    public TidyNest.Engine.Effects.EffectsHub Effects { get; } = new();
 
     public SeededRandom Random { get; }
 
@@ -75,6 +87,9 @@ public sealed partial class World
     public InputState Input { get; }
 
     public PointerRouter Pointer { get; }
+
+    /// <summary>The screen-space UI: hit tests, the selected element, UI pointer events.</summary>
+    public UiSystem Ui { get; }
 
     public TweenRunner Tweens { get; }
 
@@ -182,10 +197,12 @@ public sealed partial class World
         }
 
         Clock.DeltaTime = scaled;
+        Ui.HandleInput();
         Pointer.Route();
         Lifecycle.RunStarts();
         RunFrameHooks();
         Scheduler.RunDue();
+        PlatformEventsDue?.Invoke();
         Tweens.Advance(scaled, dt);
         Scenes.RunPendingLoad();
         Preferences.Flush();

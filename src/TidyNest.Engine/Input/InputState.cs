@@ -12,10 +12,13 @@ public sealed class InputState
 {
     private readonly Dictionary<int, FedTouch> fedTouches = [];
     private readonly List<Touch> touches = [];
+    private readonly List<int> touchIds = [];
     private readonly HashSet<Key> fedKeys = [];
     private readonly HashSet<Key> heldKeys = [];
     private readonly HashSet<Key> downKeys = [];
     private readonly HashSet<Key> upKeys = [];
+    private readonly HashSet<Key> fedKeyPresses = [];
+    private readonly HashSet<Key> fedKeyReleases = [];
     private Vector2 fedPointer;
     private bool fedPointerHeld;
     private bool fedPressedSinceFrame;
@@ -33,7 +36,10 @@ public sealed class InputState
     /// <summary>The primary pointer is held in this frame.</summary>
     public bool PointerHeld { get; private set; }
 
-    /// <summary>The primary pointer went up in this frame.</summary>
+    /// <summary>
+    /// The primary pointer went up in this frame. With <see cref="PointerDown"/> also set, <see cref="PointerHeld"/>
+    /// tells the order: held means an earlier press ended and a new one began; not held means a press and its release.
+    /// </summary>
     public bool PointerUp { get; private set; }
 
     /// <summary>The primary pointer's screen position, pixels, (0, 0) at the bottom-left.</summary>
@@ -85,15 +91,19 @@ public sealed class InputState
         }
     }
 
+    /// <summary>A key's state. A press and release between two frames both count.</summary>
     public void FeedKey(Key key, bool down)
     {
         if (down)
         {
-            fedKeys.Add(key);
+            if (fedKeys.Add(key))
+            {
+                fedKeyPresses.Add(key);
+            }
         }
-        else
+        else if (fedKeys.Remove(key))
         {
-            fedKeys.Remove(key);
+            fedKeyReleases.Add(key);
         }
     }
 
@@ -109,7 +119,9 @@ public sealed class InputState
         fedReleasedSinceFrame = false;
 
         touches.Clear();
-        foreach (var id in fedTouches.Keys.ToArray())
+        touchIds.Clear();
+        touchIds.AddRange(fedTouches.Keys);
+        foreach (int id in touchIds)
         {
             var t = fedTouches[id];
             TouchPhase phase = t.New ? TouchPhase.Began
@@ -117,7 +129,12 @@ public sealed class InputState
                 : t.Position != t.Last ? TouchPhase.Moved
                 : TouchPhase.Stationary;
             touches.Add(new Touch(id, phase, t.Position, t.New ? Vector2.Zero : t.Position - t.Last));
-            if (phase == TouchPhase.Ended)
+            if (phase == TouchPhase.Ended && t.Down)
+            {
+                // Lifted and put down again between two frames: it ends now and begins anew next frame.
+                fedTouches[id] = new FedTouch(t.Position, t.Position, Down: true, New: true, Lifted: false);
+            }
+            else if (phase == TouchPhase.Ended)
             {
                 fedTouches.Remove(id);
             }
@@ -131,22 +148,10 @@ public sealed class InputState
 
         downKeys.Clear();
         upKeys.Clear();
-        foreach (var k in fedKeys)
-        {
-            if (!heldKeys.Contains(k))
-            {
-                downKeys.Add(k);
-            }
-        }
-
-        foreach (var k in heldKeys)
-        {
-            if (!fedKeys.Contains(k))
-            {
-                upKeys.Add(k);
-            }
-        }
-
+        downKeys.UnionWith(fedKeyPresses);
+        upKeys.UnionWith(fedKeyReleases);
+        fedKeyPresses.Clear();
+        fedKeyReleases.Clear();
         heldKeys.Clear();
         heldKeys.UnionWith(fedKeys);
     }

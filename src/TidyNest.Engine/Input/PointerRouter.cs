@@ -1,15 +1,260 @@
+using System.Collections.Concurrent;
+using System.Numerics;
+using System.Reflection;
 using TidyNest.Engine.Core;
+using TidyNest.Engine.Physics;
+using TidyNest.Engine.Rendering;
 
 namespace TidyNest.Engine.Input;
 
-/// <summary>Delivers pointer presses, drags and releases to the object under the pointer.</summary>
+/// <summary>
+/// Delivers the primary pointer's presses, drags and releases to world objects, once a frame after physics.
+/// <para>
+/// A press hits, among the enabled colliders of active objects under the pointer, the one that draws on top: the
+/// higher sorting layer of its object's renderer, then the higher sorting order, then the smaller z, then the one
+/// created later (objects without a renderer rank as "Default", order 0). The press goes to the enabled components of
+/// that collider's object, or, when none of them handles pointer events, of its nearest ancestor that has one; when no
+/// object on the way handles them, the press is lost. Colliders below the hit one never see it. Every later frame
+/// while the pointer is held, wherever it is, brings a drag to the same object; the frame it comes up brings the
+/// release there. Drags and the release are skipped while that object is inactive, and dropped once it is destroyed.
+/// </para>
+/// <para>
+/// When <see cref="UiCapture"/> says the press landed on an interactive UI element, world objects get nothing of that
+/// press, its drags or its release.
+/// </para>
+/// </summary>
 public sealed class PointerRouter
 {
+    private static readonly ConcurrentDictionary<Type, bool> HandlesPointer = new();
+    private static readonly string[] PointerHooks = [nameof(Component.OnPointerPress), nameof(Component.OnPointerDrag), nameof(Component.OnPointerRelease)];
+
+    private readonly List<Collider> hits = [];
+    private readonly List<Component> receivers = [];
+    private SceneObject? pressed;
+    private bool uiPress;
+    private Vector2 lastPosition;
+
     internal PointerRouter(World world) => World = world;
 
     public World World { get; }
 
+    /// <summary>
+    /// Set by the UI: true when this screen point (pixels, bottom-left origin), for this finger id, is over an
+    /// interactive UI element. Asked once per press.
+    /// </summary>
+    public Func<Vector2, int, bool>? UiCapture { get; set; }
+
+    /// <summary>The object that got the current press, or null.</summary>
+    public SceneObject? Pressed => pressed;
+
+    /// <summary>True while the current press belongs to the UI.</summary>
+    public bool PressIsOnUi => uiPress;
+
+    /// <summary>The object a press at this screen point would go to now, or null.</summary>
+    public SceneObject? ReceiverAt(Vector2 screen)
+    {
+        var hit = TopColliderAt(World.ScreenToWorld2D(screen));
+        return hit is null ? null : HandlerOf(hit.Owner);
+    }
+
+    /// <summary>The collider that draws on top at a world point, or null.</summary>
+    public Collider? TopColliderAt(Vector3 world)
+    {
+        World.Physics.OverlapPointAll(new Vector2(world.X, world.Y), hits);
+        Collider? best = null;
+        foreach (var c in hits)
+        {
+            if (best is null || DrawsAbove(c, best))
+            {
+                best = c;
+            }
+        }
+
+        hits.Clear();
+        return best;
+    }
+
     internal void Route()
     {
+        var input = World.Input;
+        var position = input.PointerPosition;
+        if (input.PointerDown)
+        {
+            // A release that never came (focus lost mid-press) ends the old press first.
+            if (pressed is not null)
+            {
+                Release(position);
+            }
+
+            uiPress = UiCapture?.Invoke(position, 0) == true;
+            lastPosition = position;
+            if (!uiPress)
+            {
+                var hit = TopColliderAt(World.ScreenToWorld2D(position));
+                pressed = hit is null ? null : HandlerOf(hit.Owner);
+                if (pressed is not null)
+                {
+                    Send(pressed, Phase.Press, Event(position));
+                }
+            }
+
+            if (!input.PointerHeld)
+            {
+                Release(position);
+            }
+
+            return;
+        }
+
+        if (input.PointerUp)
+        {
+            Release(position);
+            return;
+        }
+
+        if (input.PointerHeld && pressed is not null)
+        {
+            if (pressed.IsDestroyed)
+            {
+                pressed = null;
+                return;
+            }
+
+            Send(pressed, Phase.Drag, Event(position));
+        }
+    }
+
+    private void Release(Vector2 position)
+    {
+        var target = pressed;
+        pressed = null;
+        uiPress = false;
+        if (target is not null && !target.IsDestroyed)
+        {
+            Send(target, Phase.Release, Event(position));
+        }
+    }
+
+    private PointerEvent Event(Vector2 position)
+    {
+        var e = new PointerEvent(0, position, World.ScreenToWorld2D(position), position - lastPosition);
+        lastPosition = position;
+        return e;
+    }
+
+    private static bool DrawsAbove(Collider a, Collider b)
+    {
+        var ra = a.Owner.GetComponent<Renderer>();
+        var rb = b.Owner.GetComponent<Renderer>();
+        int c = SortingLayers.Rank(ra?.SortingLayer).CompareTo(SortingLayers.Rank(rb?.SortingLayer));
+        if (c != 0)
+        {
+            return c > 0;
+        }
+
+        c = (ra?.SortingOrder ?? 0).CompareTo(rb?.SortingOrder ?? 0);
+        if (c != 0)
+        {
+            return c > 0;
+        }
+
+        float za = a.Transform.Position.Z, zb = b.Transform.Position.Z;
+        if (za != zb)
+        {
+            return za < zb;
+        }
+
+        return (ra?.Order ?? a.Order) > (rb?.Order ?? b.Order);
+    }
+
+    /// <summary>The object itself or its nearest ancestor with a component that handles pointer events.</summary>
+    private static SceneObject? HandlerOf(SceneObject o)
+    {
+        for (var x = o; x is not null; x = x.Parent)
+        {
+            var list = x.Components;
+            for (int i = 0; i < list.Count; i++)
+            {
+                if (!list[i].IsDestroyed && Handles(list[i].GetType()))
+                {
+                    return x;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    private static bool Handles(Type type) => HandlesPointer.GetOrAdd(type, static t =>
+    {
+        foreach (string name in PointerHooks)
+        {
+            var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, [typeof(PointerEvent)]);
+            if (m is not null && m.DeclaringType != typeof(Component))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    });
+
+    private void Send(SceneObject target, Phase phase, PointerEvent e)
+    {
+        if (!target.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        int start = receivers.Count;
+        var list = target.Components;
+        for (int i = 0; i < list.Count; i++)
+        {
+            receivers.Add(list[i]);
+        }
+
+        int end = receivers.Count;
+        try
+        {
+            for (int i = start; i < end; i++)
+            {
+                var c = receivers[i];
+                if (!c.IsActiveAndEnabled)
+                {
+                    continue;
+                }
+
+                try
+                {
+                    switch (phase)
+                    {
+                        case Phase.Press:
+                            c.OnPointerPress(e);
+                            break;
+                        case Phase.Drag:
+                            c.OnPointerDrag(e);
+                            break;
+                        default:
+                            c.OnPointerRelease(e);
+                            break;
+                    }
+                }
+                catch (Exception ex) when (World.CatchesExceptions)
+                {
+                    World.Report(ex, $"{c}.OnPointer{phase}");
+                }
+            }
+        }
+        finally
+        {
+            receivers.RemoveRange(start, receivers.Count - start);
+        }
+    }
+
+    private enum Phase
+    {
+        Press,
+        Drag,
+        Release,
     }
 }

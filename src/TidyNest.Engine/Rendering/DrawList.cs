@@ -7,6 +7,9 @@ namespace TidyNest.Engine.Rendering;
 public sealed class DrawList
 {
     private DrawItem[] items = new DrawItem[256];
+    private DrawOrderKey[] sortKeys = new DrawOrderKey[64];
+    private Renderer?[] sortRenderers = new Renderer?[64];
+    private System.Numerics.Matrix4x4[] sortMatrices = new System.Numerics.Matrix4x4[64];
 
     public int Count { get; private set; }
 
@@ -24,5 +27,22 @@ public sealed class DrawList
         }
 
         items[Count++] = item;
+    }
+
+    /// <summary>
+    /// Room for the frame's renderers, their keys and their matrices, kept with the list so building a frame
+    /// does not allocate.
+    /// </summary>
+    internal (DrawOrderKey[] Keys, Renderer?[] Renderers, System.Numerics.Matrix4x4[] Matrices) SortScratch(int capacity)
+    {
+        if (sortKeys.Length < capacity)
+        {
+            int size = Math.Max(capacity, sortKeys.Length * 2);
+            sortKeys = new DrawOrderKey[size];
+            sortRenderers = new Renderer?[size];
+            sortMatrices = new System.Numerics.Matrix4x4[size];
+        }
+
+        return (sortKeys, sortRenderers, sortMatrices);
     }
 }

@@ -1,0 +1,79 @@
+using System.Globalization;
+using System.Net.Sockets;
+
+namespace TidyNest.Desktop.Backend;
+
+/// <summary>
+/// Checks that a window can be opened before raylib tries: opening a window with no reachable X display crashes
+/// the process instead of failing.
+/// </summary>
+public static class DisplayCheck
+{
+    /// <summary>Why no window can be opened, or null when the display looks reachable.</summary>
+    public static string? Problem()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return null;
+        }
+
+        string? display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrWhiteSpace(display))
+        {
+            return string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
+                ? "No display: DISPLAY is not set. Run under a desktop session or xvfb-run, or use --headless."
+                : "No X display: DISPLAY is not set (a Wayland session needs Xwayland). Use --headless to run without a window.";
+        }
+
+        int? number = LocalDisplayNumber(display);
+        if (number is null)
+        {
+            // A remote display (host:N) can only be tried by opening it.
+            return null;
+        }
+
+        string socket = string.Create(CultureInfo.InvariantCulture, $"/tmp/.X11-unix/X{number}");
+        return CanConnect(socket)
+            ? null
+            : $"The X display {display} is not reachable (no server at {socket}). Start one (xvfb-run) or use --headless.";
+    }
+
+    /// <summary>The display number of a local display name (":1", ":1.0", "unix:1"), or null for a remote one.</summary>
+    public static int? LocalDisplayNumber(string display)
+    {
+        int colon = display.LastIndexOf(':');
+        if (colon < 0)
+        {
+            return null;
+        }
+
+        string host = display[..colon];
+        if (host.Length != 0 && host != "unix")
+        {
+            return null;
+        }
+
+        string rest = display[(colon + 1)..];
+        int dot = rest.IndexOf('.');
+        if (dot >= 0)
+        {
+            rest = rest[..dot];
+        }
+
+        return int.TryParse(rest, NumberStyles.None, CultureInfo.InvariantCulture, out int n) ? n : null;
+    }
+
+    private static bool CanConnect(string socketPath)
+    {
+        try
+        {
+            using var s = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+            s.Connect(new UnixDomainSocketEndPoint(socketPath));
+            return true;
+        }
+        catch (SocketException)
+        {
+            return false;
+        }
+    }
+}

@@ -1,0 +1,56 @@
+namespace TidyNest.Desktop.Backend;
+
+/// <summary>Frame timings of a run: frames a second and the cost of a frame (mean and 95th percentile).</summary>
+public sealed class FrameStats
+{
+    private readonly List<double> workMs = [];
+    private double stepMs;
+    private double buildMs;
+    private double drawMs;
+    private double firstEnd;
+    private double lastEnd;
+
+    public int Frames => workMs.Count;
+
+    /// <summary>
+    /// Records one frame: when it ended (seconds on a running clock), how long its work took, and the parts of
+    /// that work: stepping the world, building the draw list, drawing and presenting.
+    /// </summary>
+    public void Add(double endTime, double workSeconds, double stepSeconds = 0, double buildSeconds = 0, double drawSeconds = 0)
+    {
+        stepMs += stepSeconds * 1000.0;
+        buildMs += buildSeconds * 1000.0;
+        drawMs += drawSeconds * 1000.0;
+        if (workMs.Count == 0)
+        {
+            firstEnd = endTime;
+        }
+
+        lastEnd = endTime;
+        workMs.Add(Math.Max(0, workSeconds) * 1000.0);
+    }
+
+    /// <summary>Frames shown per second of wall-clock time, between the first and the last frame recorded.</summary>
+    public double FramesPerSecond => lastEnd > firstEnd ? (workMs.Count - 1) / (lastEnd - firstEnd) : 0;
+
+    public double MeanWorkMs => workMs.Count > 0 ? workMs.Average() : 0;
+
+    public double PercentileWorkMs(double p)
+    {
+        if (workMs.Count == 0)
+        {
+            return 0;
+        }
+
+        var sorted = workMs.ToArray();
+        Array.Sort(sorted);
+        int i = (int)Math.Ceiling(p / 100.0 * sorted.Length) - 1;
+        return sorted[Math.Clamp(i, 0, sorted.Length - 1)];
+    }
+
+    /// <summary>A one-line summary, or null when no frame was recorded.</summary>
+    public string? Summary(string label) => Frames == 0
+        ? null
+        : string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"Frame stats ({label}): {Frames} frames, {FramesPerSecond:0.0} fps, frame work {MeanWorkMs:0.00} ms mean, {PercentileWorkMs(95):0.00} ms p95 (step {stepMs / Frames:0.00}, draw list {buildMs / Frames:0.00}, draw and present {drawMs / Frames:0.00})");
+}

@@ -1,0 +1,168 @@
+using Raylib_cs;
+using EngineTexture = TidyNest.Engine.Rendering.Texture;
+using EngineFilter = TidyNest.Engine.Rendering.FilterMode;
+using EngineWrap = TidyNest.Engine.Rendering.WrapMode;
+
+namespace TidyNest.Desktop.Backend;
+
+/// <summary>
+/// The card's copies of the engine's textures, keyed by texture id, uploaded premultiplied. A texture goes up
+/// again only when its version moved; a texture that keeps changing keeps a copy of what was sent, so only the
+/// band of rows that changed is sent (a paint canvas touched by one brush stroke sends a few rows, not all).
+/// </summary>
+public sealed unsafe class TextureCache : IDisposable
+{
+    private const int SweepEveryFrames = 300;
+    private readonly Dictionary<long, Entry> entries = [];
+    private readonly List<long> gone = [];
+    private int framesToSweep = SweepEveryFrames;
+
+    /// <summary>Bytes uploaded so far, for the frame statistics.</summary>
+    public long BytesUploaded { get; private set; }
+
+    /// <summary>The card's texture for an engine texture, uploaded or updated as needed.</summary>
+    public Texture2D Get(EngineTexture texture)
+    {
+        entries.TryGetValue(texture.Id, out var entry);
+        var decision = UploadPlanner.Decide(entry?.Version, texture.Version, entry?.Sent ?? [], texture.Pixels, texture.Width * 4);
+        switch (decision.Kind)
+        {
+            case UploadKind.Create:
+                entry = Create(texture);
+                entries[texture.Id] = entry;
+                break;
+            case UploadKind.Full:
+                UploadAll(entry!, texture);
+                break;
+            case UploadKind.Rows:
+                UploadRows(entry!, texture, decision.FirstRow, decision.RowCount);
+                break;
+        }
+
+        entry!.Version = texture.Version;
+        ApplySampling(entry, texture);
+        return entry.Gpu;
+    }
+
+    /// <summary>Once a frame: frees the copies of textures that are destroyed or no longer alive.</summary>
+    public void EndFrame()
+    {
+        if (--framesToSweep > 0)
+        {
+            return;
+        }
+
+        framesToSweep = SweepEveryFrames;
+        gone.Clear();
+        foreach (var (id, e) in entries)
+        {
+            if (!e.Source.TryGetTarget(out var t) || t.IsDestroyed)
+            {
+                gone.Add(id);
+            }
+        }
+
+        foreach (long id in gone)
+        {
+            Raylib.UnloadTexture(entries[id].Gpu);
+            entries.Remove(id);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var e in entries.Values)
+        {
+            Raylib.UnloadTexture(e.Gpu);
+        }
+
+        entries.Clear();
+    }
+
+    private Entry Create(EngineTexture texture)
+    {
+        var staging = new byte[texture.Pixels.Length];
+        Premultiply.Copy(texture.Pixels, staging);
+        Texture2D gpu;
+        fixed (byte* p = staging)
+        {
+            var image = new Image
+            {
+                Data = p,
+                Width = texture.Width,
+                Height = texture.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            gpu = Raylib.LoadTextureFromImage(image);
+        }
+
+        BytesUploaded += staging.Length;
+        return new Entry(new WeakReference<EngineTexture>(texture), gpu);
+    }
+
+    private void UploadAll(Entry e, EngineTexture texture)
+    {
+        // From the second change on the texture is a live one: keep what was sent, to find changed rows next time.
+        e.Staging ??= new byte[texture.Pixels.Length];
+        e.Sent ??= new byte[texture.Pixels.Length];
+        Premultiply.Copy(texture.Pixels, e.Staging);
+        texture.Pixels.CopyTo(e.Sent, 0);
+        fixed (byte* p = e.Staging)
+        {
+            Raylib.UpdateTexture(e.Gpu, p);
+        }
+
+        BytesUploaded += e.Staging.Length;
+    }
+
+    private void UploadRows(Entry e, EngineTexture texture, int firstRow, int rowCount)
+    {
+        int rowBytes = texture.Width * 4;
+        int start = firstRow * rowBytes;
+        int length = rowCount * rowBytes;
+        var source = texture.Pixels.AsSpan(start, length);
+        Premultiply.Copy(source, e.Staging!.AsSpan(start, length));
+        source.CopyTo(e.Sent!.AsSpan(start, length));
+        fixed (byte* p = e.Staging)
+        {
+            Raylib.UpdateTextureRec(e.Gpu, new Rectangle(0, firstRow, texture.Width, rowCount), p + start);
+        }
+
+        BytesUploaded += length;
+    }
+
+    private static void ApplySampling(Entry e, EngineTexture texture)
+    {
+        if (e.Filter != texture.Filter)
+        {
+            e.Filter = texture.Filter;
+            Raylib.SetTextureFilter(e.Gpu, texture.Filter == EngineFilter.Point ? TextureFilter.Point : TextureFilter.Bilinear);
+        }
+
+        if (e.Wrap != texture.Wrap)
+        {
+            e.Wrap = texture.Wrap;
+            Raylib.SetTextureWrap(e.Gpu, texture.Wrap == EngineWrap.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+        }
+    }
+
+    private sealed class Entry(WeakReference<EngineTexture> source, Texture2D gpu)
+    {
+        public WeakReference<EngineTexture> Source { get; } = source;
+
+        public Texture2D Gpu { get; } = gpu;
+
+        public long? Version { get; set; }
+
+        public EngineFilter? Filter { get; set; }
+
+        public EngineWrap? Wrap { get; set; }
+
+        /// <summary>Premultiplied bytes as on the card; kept only for textures that change.</summary>
+        public byte[]? Staging { get; set; }
+
+        /// <summary>The straight bytes sent last; kept only for textures that change.</summary>
+        public byte[]? Sent { get; set; }
+    }
+}

@@ -1,0 +1,11 @@
+using TidyNest.Core;
+using TidyNest.Engine.Scenes;
+using TidyNest.Scenes;
+
+namespace TidyNest.Desktop;
+
+/// <summary>The game's build list, plus the scenes the desktop host adds for measuring (reachable by name).</summary>
+public static class DesktopScenes
+{
+    public static BuildList Create() => GameBuildList.Create().Add<StressScene>(StressScene.Index, StressScene.Name);
+}

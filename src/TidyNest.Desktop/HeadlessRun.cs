@@ -1,0 +1,53 @@
+using System.Diagnostics;
+using System.Globalization;
+using TidyNest.Desktop.Options;
+using TidyNest.Engine.Rendering;
+using TidyNest.Engine.Scenes;
+
+namespace TidyNest.Desktop;
+
+/// <summary>
+/// The same game without a window: fixed 60th-of-a-second frames, as fast as they compute, no display and no
+/// sound card needed. The draw list is still built each frame, so drawing code runs as it would in a window.
+/// </summary>
+public static class HeadlessRun
+{
+    public const int DefaultFrames = 600;
+
+    /// <summary>Frames an autoplay run may take without --frames: ten minutes of play.</summary>
+    public const int AutoplayFrames = 36_000;
+    private const float FrameTime = 1f / 60f;
+
+    public static int Run(HostOptions options, BuildList scenes)
+    {
+        using var session = new HostSession(options, scenes);
+        var world = session.World;
+        if (options.ScreenshotFolder is not null)
+        {
+            session.Log.Warning("Screenshots need a window: --screenshots is ignored with --headless.");
+        }
+
+        world.Scenes.LoadNow(session.StartScene.Index);
+        var list = new DrawList();
+        int frames = options.Frames ?? (options.Autoplay ? AutoplayFrames : DefaultFrames);
+        var sw = Stopwatch.StartNew();
+        int done = 0;
+        var autoplay = options.Autoplay ? new DesktopAutoplay(world) : null;
+        for (; done < frames && !world.Device.QuitRequested; done++)
+        {
+            autoplay?.Feed();
+            world.Step(FrameTime);
+            DrawListSource.Fill(world, list);
+            autoplay?.AfterStep(done + 1);
+            if (autoplay?.Done(done + 1) == true)
+            {
+                done++;
+                break;
+            }
+        }
+
+        session.Log.Info(string.Create(CultureInfo.InvariantCulture,
+            $"Headless run: {done} frames ({done * FrameTime:0.0} s of game time) in {sw.Elapsed.TotalMilliseconds:0} ms; last scene {world.Scenes.ActiveIndex} \"{world.Scenes.ActiveName}\""));
+        return autoplay?.ExitCode() ?? 0;
+    }
+}

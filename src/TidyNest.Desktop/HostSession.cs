@@ -1,0 +1,133 @@
+using System.Globalization;
+using TidyNest.Desktop.Options;
+using TidyNest.Engine.Hosting;
+using TidyNest.Engine.Core;
+using TidyNest.Engine.Device;
+using TidyNest.Engine.Diagnostics;
+using TidyNest.Engine.Scenes;
+using TidyNest.Engine.Storage;
+
+namespace TidyNest.Desktop;
+
+/// <summary>
+/// What every run shares, with or without a window: the log (console and a file in the data folder), the stored
+/// preferences, and the world made from the host options.
+/// </summary>
+public sealed class HostSession : IDisposable
+{
+    private const string LogFileName = "tidynest.log";
+    private readonly StreamWriter? logFile;
+
+    public HostSession(HostOptions options, BuildList scenes)
+    {
+        Options = options;
+        Log = new DeviceLog();
+        Log.AddWriter(WriteConsole);
+        DataFolder = Engine.Storage.DataFolder.Default();
+        IPreferences preferences;
+        try
+        {
+            Directory.CreateDirectory(DataFolder);
+            logFile = OpenLogFile(Path.Combine(DataFolder, LogFileName));
+            if (logFile is not null)
+            {
+                Log.AddWriter(WriteFile);
+            }
+
+            preferences = new FilePreferences(FilePreferences.DefaultPath(DataFolder), Log);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Data folder {DataFolder} cannot be used ({e.Message}): preferences last only for this run.");
+            preferences = new MemoryPreferences();
+        }
+
+        Seed = options.Seed ?? System.Random.Shared.Next();
+
+        World = new World(new WorldOptions
+        {
+            BuildList = scenes,
+            Seed = Seed,
+            Log = Log,
+            Preferences = preferences,
+            ExceptionPolicy = ExceptionPolicy.LogAndContinue,
+            DataFolder = DataFolder,
+        });
+        World.Host.Autoplay = options.Autoplay;
+        World.Host.Offline = options.Offline;
+        World.Host.Ads = options.Ads; // the simulated ad networks start from this mode when first used
+        if (options.Offline)
+        {
+            World.Device.Reachability = Reachability.NotReachable;
+        }
+
+        World.Device.LinkOpener = LinkOpener.Open;
+        Log.Info(string.Create(CultureInfo.InvariantCulture,
+            $"TidyNest starting: seed {Seed}, ads {options.Ads}{(options.Offline ? ", offline" : "")}{(options.Autoplay ? ", autoplay" : "")}; data folder {DataFolder}"));
+    }
+
+    public HostOptions Options { get; }
+
+    public DeviceLog Log { get; }
+
+    public World World { get; }
+
+    public string DataFolder { get; }
+
+    public int Seed { get; }
+
+    /// <summary>The start scene's build entry (the options were checked against the build list).</summary>
+    public BuildEntry StartScene =>
+        (Options.Scene is null ? World.Scenes.BuildList.Get(0) : World.Scenes.BuildList.Resolve(Options.Scene))
+        ?? throw new InvalidOperationException("The build list has no start scene.");
+
+    public void Dispose()
+    {
+        World.Shutdown();
+        logFile?.Dispose();
+    }
+
+    private static StreamWriter? OpenLogFile(string path)
+    {
+        try
+        {
+            if (File.Exists(path))
+            {
+                File.Move(path, path + ".1", overwrite: true);
+            }
+
+            var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite);
+            return new StreamWriter(stream) { AutoFlush = true };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"warning: log file {path} cannot be written: {e.Message}");
+            return null;
+        }
+    }
+
+    private static string Prefix(LogLevel level) => level switch
+    {
+        LogLevel.Warning => "warning: ",
+        LogLevel.Error => "error: ",
+        _ => "",
+    };
+
+    private static void WriteConsole(LogLine line)
+    {
+        var writer = line.Level == LogLevel.Error ? Console.Error : Console.Out;
+        writer.WriteLine(Prefix(line.Level) + line.Text);
+    }
+
+    private void WriteFile(LogLine line)
+    {
+        try
+        {
+            logFile!.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {Prefix(line.Level)}{line.Text}"));
+        }
+        catch (IOException)
+        {
+            // A full disk must not stop the game; the console still has the line.
+        }
+    }
+}

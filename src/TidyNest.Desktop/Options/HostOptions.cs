@@ -1,0 +1,31 @@
+using TidyNest.Engine.Hosting;
+
+namespace TidyNest.Desktop.Options;
+
+/// <summary>What the desktop host was asked to do, from its command line.</summary>
+public sealed record HostOptions
+{
+    /// <summary>Start scene: a build index or a scene name; null starts at build index 0.</summary>
+    public string? Scene { get; init; }
+
+    /// <summary>Run the same engine without a window.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Stop after this many frames; null runs until the window closes (headless: a default count).</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Folder for screenshots, or null for none.</summary>
+    public string? ScreenshotFolder { get; init; }
+
+    public bool Offline { get; init; }
+
+    /// <summary>Seed of the world's random; null picks one and logs it.</summary>
+    public int? Seed { get; init; }
+
+    public bool Autoplay { get; init; }
+
+    public AdSimulationMode Ads { get; init; } = AdSimulationMode.Fill;
+
+    /// <summary>Draw as fast as possible instead of at 60 frames a second (for measuring).</summary>
+    public bool Uncapped { get; init; }
+}

@@ -1,0 +1,91 @@
+using Raylib_cs;
+using TidyNest.Desktop.Backend;
+using TidyNest.Engine.Cameras;
+using TidyNest.Engine.Rendering;
+
+namespace TidyNest.Desktop;
+
+public sealed partial class WindowedRun
+{
+    private RenderTexture2D? captureTarget;
+
+    /// <summary>Writes the screenshots due for the frame just drawn (called before the frame is shown).</summary>
+    private void SaveDueScreenshots()
+    {
+        if (screenshots is null)
+        {
+            return;
+        }
+
+        var due = screenshots.Due(session.World.Clock.UnscaledTime);
+        if (due.Count == 0)
+        {
+            return;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        foreach (string path in due)
+        {
+            if (Raylib.ExportImage(image, path))
+            {
+                session.Log.Info($"Screenshot saved: {path}");
+            }
+            else
+            {
+                session.Log.Error($"Screenshot could not be written: {path}");
+            }
+        }
+
+        Raylib.UnloadImage(image);
+    }
+
+    /// <summary>
+    /// Renders the world as it stands into an off-screen target and reads it back (straight RGBA, row 0 at the
+    /// bottom), leaving the window's frame alone.
+    /// </summary>
+    private unsafe ScreenCapture? RenderNow(Camera camera)
+    {
+        var world = session.World;
+        int w = world.Device.ScreenWidth, h = world.Device.ScreenHeight;
+        if (captureTarget is not { } target || target.Texture.Width != w || target.Texture.Height != h)
+        {
+            UnloadCaptureTarget();
+            target = Raylib.LoadRenderTexture(w, h);
+            captureTarget = target;
+        }
+
+        var list = new DrawList();
+        DrawListSource.Fill(world, list);
+        Raylib.BeginTextureMode(target);
+        renderer.Draw(list, ViewTransform.Of(camera, w, h), Background(camera));
+        Raylib.EndTextureMode();
+
+        // The target's rows come back in the card's order, bottom row first, which is the engine's order too.
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        try
+        {
+            if (image.Format != PixelFormat.UncompressedR8G8B8A8)
+            {
+                Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            }
+
+            var bytes = new byte[w * h * 4];
+            new ReadOnlySpan<byte>(image.Data, bytes.Length).CopyTo(bytes);
+            return new ScreenCapture(w, h, bytes);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private void UnloadCaptureTarget()
+    {
+        if (captureTarget is { } t)
+        {
+            Raylib.UnloadRenderTexture(t);
+            captureTarget = null;
+        }
+    }
+}

@@ -1,0 +1,234 @@
+using System.Diagnostics;
+using System.Globalization;
+using Raylib_cs;
+using TidyNest.Desktop.Backend;
+using TidyNest.Desktop.Options;
+using TidyNest.Engine.Rendering;
+using TidyNest.Engine.Scenes;
+
+namespace TidyNest.Desktop;
+
+/// <summary>
+/// The game in a window: each frame feeds the input, steps the world by the real time that passed, draws the
+/// frame's draw list, saves due screenshots, and waits out the rest of the 60th of a second when the display's
+/// vsync does not.
+/// </summary>
+public sealed partial class WindowedRun : IDisposable
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+    public const int MinWidth = 640;
+    public const int MinHeight = 360;
+    private const double FrameBudget = 1.0 / 60.0;
+    private const double MaxStep = 0.1;
+    private const int WarmUpFrames = 30;
+
+    private readonly HostSession session;
+    private readonly Stopwatch clock;
+    private readonly DrawList drawList = new();
+    private readonly InputFeeder input = new();
+    private readonly TextureCache textures = new();
+    private readonly FontLibrary fonts;
+    private readonly FrameRenderer renderer;
+    private readonly AudioOutput audio;
+    private readonly AudioMirror sound;
+    private readonly ScreenshotPlanner? screenshots;
+    private FrameStats stats = new();
+    private int framesSinceLoad;
+    private string sceneLabel = "";
+
+    private WindowedRun(HostSession session, Stopwatch clock)
+    {
+        this.session = session;
+        this.clock = clock;
+        var flags = ConfigFlags.ResizableWindow;
+        if (!session.Options.Uncapped)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, "TidyNest");
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        WindowIcon.Apply();
+
+        string? fontPath = FontLocator.Find();
+        fonts = new FontLibrary(fontPath);
+        session.Log.Info(fontPath is null ? "No TrueType font found: text uses the built-in font." : $"Text font: {fontPath}");
+        renderer = new FrameRenderer(textures, fonts);
+        audio = AudioOutput.Open(session.Log);
+        sound = new AudioMirror(session.World, audio);
+
+        if (session.Options.ScreenshotFolder is { } folder)
+        {
+            try
+            {
+                Directory.CreateDirectory(folder);
+                screenshots = new ScreenshotPlanner(Path.GetFullPath(folder));
+                session.Log.Info($"Screenshots go to {screenshots.Folder}");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                session.Log.Error($"Screenshot folder {folder} cannot be made ({e.Message}): no screenshots this run.");
+            }
+        }
+
+        var world = session.World;
+        world.Scenes.Loaded += SceneLoaded;
+        world.Host.ScreenshotRequested += label => screenshots?.Request(label);
+    }
+
+    /// <summary>Opens the window and runs until it closes, the game quits or the frame count is reached.</summary>
+    public static int Run(HostOptions options, BuildList scenes, Stopwatch sinceStart)
+    {
+        if (DisplayCheck.Problem() is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return 1;
+        }
+
+        using var session = new HostSession(options, scenes);
+        using var run = new WindowedRun(session, sinceStart);
+        return run.Loop();
+    }
+
+    public void Dispose()
+    {
+        session.World.Scenes.Loaded -= SceneLoaded;
+        ReportStats();
+        sound.Dispose();
+        audio.Dispose();
+        textures.Dispose();
+        fonts.Dispose();
+        UnloadCaptureTarget();
+        Raylib.CloseWindow();
+    }
+
+    private int Loop()
+    {
+        var world = session.World;
+        var autoplay = session.Options.Autoplay ? new DesktopAutoplay(world) : null;
+        UpdateScreenSize();
+        world.Scenes.LoadNow(session.StartScene.Index);
+        double last = clock.Elapsed.TotalSeconds;
+        double deadline = last;
+        long frames = 0;
+        long? limit = session.Options.Frames;
+        while (!Raylib.WindowShouldClose() && !world.Device.QuitRequested && (limit is null || frames < limit))
+        {
+            double start = clock.Elapsed.TotalSeconds;
+            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            {
+                Raylib.ToggleBorderlessWindowed();
+            }
+
+            UpdateScreenSize();
+            if (autoplay is null)
+            {
+                input.Feed(world, world.Device.ScreenHeight);
+            }
+            else
+            {
+                autoplay.Feed();
+            }
+
+            world.Step((float)Math.Clamp(start - last, 0, MaxStep));
+            last = start;
+            double stepped = clock.Elapsed.TotalSeconds;
+
+            double built = DrawFrame();
+            sound.Update();
+            double drawn = clock.Elapsed.TotalSeconds;
+            frames++;
+            autoplay?.AfterStep(frames);
+            if (autoplay?.Done(frames) == true)
+            {
+                break;
+            }
+
+            if (frames == 1)
+            {
+                session.Log.Info(string.Create(CultureInfo.InvariantCulture,
+                    $"First frame after {clock.Elapsed.TotalMilliseconds:0} ms ({(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms since the process started)"));
+            }
+
+            double work = clock.Elapsed.TotalSeconds - start;
+            if (!session.Options.Uncapped)
+            {
+                // Fixed deadlines, so that oversleeping one frame is made up in the next.
+                deadline = Math.Max(deadline + FrameBudget, clock.Elapsed.TotalSeconds - FrameBudget);
+                WaitUntil(deadline);
+            }
+
+            if (++framesSinceLoad > WarmUpFrames)
+            {
+                stats.Add(clock.Elapsed.TotalSeconds, work, stepped - start, built - stepped, drawn - built);
+            }
+        }
+
+        return autoplay?.ExitCode() ?? 0;
+    }
+
+    /// <summary>Draws the frame; returns the clock reading once the draw list was built.</summary>
+    private double DrawFrame()
+    {
+        var world = session.World;
+        var camera = world.MainCamera;
+        if (camera is not null)
+        {
+            camera.RenderOnDemand ??= RenderNow;
+        }
+
+        DrawListSource.Fill(world, drawList);
+        double built = clock.Elapsed.TotalSeconds;
+        var view = ViewTransform.Of(camera, world.Device.ScreenWidth, world.Device.ScreenHeight);
+        Raylib.BeginDrawing();
+        renderer.Draw(drawList, view, Background(camera));
+        SaveDueScreenshots();
+        Raylib.EndDrawing();
+        textures.EndFrame();
+        return built;
+    }
+
+    private static Colour Background(Engine.Cameras.Camera? camera) =>
+        camera is null ? new Colour(0.98f, 0.94f, 0.88f) : new Colour(camera.BackgroundColor.X, camera.BackgroundColor.Y, camera.BackgroundColor.Z);
+
+    private void UpdateScreenSize()
+    {
+        session.World.Device.ScreenWidth = Math.Max(1, Raylib.GetScreenWidth());
+        session.World.Device.ScreenHeight = Math.Max(1, Raylib.GetScreenHeight());
+    }
+
+    private void SceneLoaded(BuildEntry entry)
+    {
+        ReportStats();
+        stats = new FrameStats();
+        framesSinceLoad = 0;
+        sceneLabel = string.Create(CultureInfo.InvariantCulture, $"{entry.Index} \"{entry.Name}\"");
+        screenshots?.SceneLoaded(entry.Index, entry.Name, session.World.Clock.UnscaledTime);
+    }
+
+    private void ReportStats()
+    {
+        if (stats.Summary(sceneLabel) is { } line)
+        {
+            session.Log.Info(line);
+        }
+    }
+
+    private void WaitUntil(double until)
+    {
+        double left = until - clock.Elapsed.TotalSeconds;
+        if (left > 0.002)
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(left - 0.001));
+        }
+
+        while (clock.Elapsed.TotalSeconds < until)
+        {
+            Thread.SpinWait(64);
+        }
+    }
+}

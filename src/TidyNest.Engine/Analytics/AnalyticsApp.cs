@@ -1,0 +1,4 @@
+namespace TidyNest.Engine.Analytics;
+
+/// <summary>The service's application handle.</summary>
+public sealed record AnalyticsApp(string Name);

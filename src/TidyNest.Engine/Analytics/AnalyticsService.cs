@@ -1,0 +1,128 @@
+using System.Globalization;
+using System.Text.Json;
+using TidyNest.Engine.Ads;
+using TidyNest.Engine.Core;
+
+namespace TidyNest.Engine.Analytics;
+
+/// <summary>
+/// The analytics event log: events with no parameter, one text or one numeric parameter, user properties and a
+/// collection switch. Each collected event is kept in memory and, when the world has a data folder, appended as
+/// one JSON line to "analytics-events.jsonl" there. A file that cannot be written is reported once; the events
+/// stay in memory.
+/// </summary>
+public sealed class AnalyticsService
+{
+    /// <summary>The file name of the event log in the data folder.</summary>
+    public const string FileName = "analytics-events.jsonl";
+
+    private readonly World world;
+    private readonly PlatformQueue queue;
+    private readonly List<AnalyticsEvent> events = [];
+    private readonly Dictionary<string, string> userProperties = new(StringComparer.Ordinal);
+    private bool writeFailed;
+
+    internal AnalyticsService(World world, PlatformQueue queue)
+    {
+        this.world = world;
+        this.queue = queue;
+    }
+
+    /// <summary>Events are collected (kept and written) only while this is on; it starts on.</summary>
+    public bool CollectionEnabled { get; private set; } = true;
+
+    /// <summary>Every collected event, oldest first.</summary>
+    public IReadOnlyList<AnalyticsEvent> Events => events;
+
+    public IReadOnlyDictionary<string, string> UserProperties => userProperties;
+
+    /// <summary>The event log file, or null without a data folder.</summary>
+    public string? FilePath => world.DataFolder is { } folder ? Path.Combine(folder, FileName) : null;
+
+    public void SetCollectionEnabled(bool enabled) => CollectionEnabled = enabled;
+
+    public void SetUserProperty(string name, string value)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        userProperties[name] = value ?? "";
+    }
+
+    public void LogEvent(string name) => Add(new AnalyticsEvent(name, null, null, null, world.Clock.UnscaledTime, world.Clock.FrameCount));
+
+    public void LogEvent(string name, string parameter, string value) =>
+        Add(new AnalyticsEvent(name, parameter, value ?? "", null, world.Clock.UnscaledTime, world.Clock.FrameCount));
+
+    public void LogEvent(string name, string parameter, double value) =>
+        Add(new AnalyticsEvent(name, parameter, null, value, world.Clock.UnscaledTime, world.Clock.FrameCount));
+
+    /// <summary>The names of the collected events, oldest first.</summary>
+    public IEnumerable<string> Names => events.Select(static e => e.Name);
+
+    public void Clear() => events.Clear();
+
+    private void Add(AnalyticsEvent e)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(e.Name);
+        if (!CollectionEnabled)
+        {
+            return;
+        }
+
+        events.Add(e);
+        if (FilePath is { } path && !writeFailed)
+        {
+            Write(path, e);
+        }
+    }
+
+    private void Write(string path, AnalyticsEvent e)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.AppendAllText(path, ToJson(e) + "\n");
+        }
+        catch (Exception x) when (x is IOException or UnauthorizedAccessException)
+        {
+            writeFailed = true;
+            world.Log.Warning($"Analytics events could not be written to {path}: {x.Message}; they are kept in memory only.");
+        }
+    }
+
+    private string ToJson(AnalyticsEvent e)
+    {
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer))
+        {
+            json.WriteStartObject();
+            json.WriteString("name", e.Name);
+            if (e.Parameter is not null)
+            {
+                json.WritePropertyName("parameter");
+                json.WriteStartObject();
+                json.WriteString("name", e.Parameter);
+                if (e.Number is { } n && double.IsFinite(n))
+                {
+                    json.WriteNumber("value", n);
+                }
+                else if (e.Number is { } bad)
+                {
+                    json.WriteString("value", bad.ToString(CultureInfo.InvariantCulture));
+                }
+                else
+                {
+                    json.WriteString("value", e.Text);
+                }
+
+                json.WriteEndObject();
+            }
+
+            json.WriteNumber("time", Math.Round(e.Time, 6));
+            json.WriteString("at", queue.Epoch.AddSeconds(e.Time).ToString("o", CultureInfo.InvariantCulture));
+            json.WriteNumber("frame", e.Frame);
+            json.WriteEndObject();
+        }
+
+        return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
+    }
+}

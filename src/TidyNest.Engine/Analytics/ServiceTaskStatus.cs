@@ -1,0 +1,9 @@
+namespace TidyNest.Engine.Analytics;
+
+public enum ServiceTaskStatus
+{
+    Running,
+    Completed,
+    Faulted,
+    Canceled,
+}

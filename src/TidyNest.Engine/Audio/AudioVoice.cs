@@ -1,0 +1,101 @@
+namespace TidyNest.Engine.Audio;
+
+/// <summary>
+/// One sound playing on a source: the source's own clip (started by <see cref="AudioSource.Play"/>) or a
+/// one-shot. Its position follows the engine's unscaled time, times the source's pitch. A backend keys the real
+/// sound it plays by <see cref="Id"/>.
+/// </summary>
+public sealed class AudioVoice
+{
+    private double resumedAt;
+    private double positionAtResume;
+
+    internal AudioVoice(long id, AudioSource source, AudioClip clip, bool loop, bool oneShot, float volumeScale, double now)
+    {
+        Id = id;
+        Source = source;
+        Clip = clip;
+        Loop = loop;
+        IsOneShot = oneShot;
+        VolumeScale = volumeScale;
+        StartedAt = now;
+        resumedAt = now;
+        Pitch = source.Pitch;
+    }
+
+    /// <summary>Unique within its world, growing with each start.</summary>
+    public long Id { get; }
+
+    public AudioSource Source { get; }
+
+    public AudioClip Clip { get; }
+
+    public bool Loop { get; internal set; }
+
+    public bool IsOneShot { get; }
+
+    /// <summary>The one-shot's own volume factor (1 for the source's clip).</summary>
+    public float VolumeScale { get; }
+
+    /// <summary>The volume to play at: the source's volume times <see cref="VolumeScale"/>.</summary>
+    public float Volume => Math.Clamp(Source.Volume * VolumeScale, 0f, 1f);
+
+    /// <summary>Playback speed (1 = as recorded); the backend plays at this pitch.</summary>
+    public float Pitch { get; private set; }
+
+    /// <summary>Unscaled time at which the voice started.</summary>
+    public double StartedAt { get; }
+
+    public bool IsPaused { get; private set; }
+
+    /// <summary>Stopped or ended: the voice will not sound again.</summary>
+    public bool IsDone { get; private set; }
+
+    /// <summary>Seconds played into the clip at the unscaled time <paramref name="now"/> (wrapped for loops).</summary>
+    public double PositionAt(double now)
+    {
+        double p = RawPosition(now);
+        double length = Clip.Length;
+        if (Loop && length > 0)
+        {
+            return p % length;
+        }
+
+        return Math.Min(p, length);
+    }
+
+    /// <summary>True while the voice sounds at <paramref name="now"/>: not paused, not done, not past its clip's end.</summary>
+    public bool IsSoundingAt(double now) => !IsDone && !IsPaused && !HasRunOut(now);
+
+    internal bool HasRunOut(double now) => !Loop && RawPosition(now) >= Clip.Length - Core.Clock.Epsilon;
+
+    internal void Pause(double now)
+    {
+        positionAtResume = RawPosition(now);
+        IsPaused = true;
+    }
+
+    internal void Resume(double now)
+    {
+        resumedAt = now;
+        IsPaused = false;
+    }
+
+    internal void SetPitch(float pitch, double now)
+    {
+        positionAtResume = RawPosition(now);
+        resumedAt = now;
+        Pitch = pitch;
+    }
+
+    internal void MarkDone(double now)
+    {
+        positionAtResume = RawPosition(now);
+        IsDone = true;
+    }
+
+    private double RawPosition(double now) =>
+        IsPaused || IsDone ? positionAtResume : positionAtResume + Math.Max(0, now - resumedAt) * Pitch;
+
+    public override string ToString() => $"{Source.Name}#{Id} {Clip.Name}{(Loop ? " (loop)" : IsOneShot ? " (one-shot)" : "")}";
+}

@@ -1,0 +1,35 @@
+namespace TidyNest.Engine.Hosting;
+
+/// <summary>
+/// What the host was started with, and what the game asks of the host. Every world has its own, so tests can set
+/// and read it without touching process-wide state.
+/// </summary>
+public sealed class HostSettings
+{
+    private readonly List<string> screenshotRequests = [];
+
+    /// <summary>The game plays itself (levels drive their own input).</summary>
+    public bool Autoplay { get; set; }
+
+    /// <summary>The run was started offline: the device reports no network.</summary>
+    public bool Offline { get; set; }
+
+    /// <summary>How the simulated ad networks answer.</summary>
+    public AdSimulationMode Ads { get; set; } = AdSimulationMode.Fill;
+
+    /// <summary>Raised by <see cref="RequestScreenshot"/>; the desktop host saves a picture when it takes screenshots.</summary>
+    public event Action<string>? ScreenshotRequested;
+
+    /// <summary>Every screenshot label asked for so far, oldest first.</summary>
+    public IReadOnlyList<string> ScreenshotRequests => screenshotRequests;
+
+    /// <summary>
+    /// Asks the host for a picture of the next frame, named after the scene and the label (for instance when a
+    /// level's final button appears). Does nothing visible when the host takes no screenshots.
+    /// </summary>
+    public void RequestScreenshot(string label)
+    {
+        screenshotRequests.Add(label);
+        ScreenshotRequested?.Invoke(label);
+    }
+}

@@ -1,0 +1,307 @@
+using TidyNest.Engine.Core;
+
+namespace TidyNest.Engine.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    private static readonly Comparison<Collider> ByMinX = static (a, b) => a.MinX.CompareTo(b.MinX);
+
+    private readonly List<Collider> sweep = [];
+    private ContactPair[] found = new ContactPair[64];
+    private long[] foundKeys = new long[64];
+    private int foundCount;
+    private List<ContactPair> contacts = [];
+    private List<ContactPair> next = [];
+    private readonly List<ContactPair> ended = [];
+    private readonly List<Component> receivers = [];
+    private int delivering;
+
+    /// <summary>Pairs in contact after the last step (and still in contact).</summary>
+    public int ContactCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (var p in contacts)
+            {
+                n += p.Dead ? 0 : 1;
+            }
+
+            return n;
+        }
+    }
+
+    /// <summary>True when the two colliders are in contact as of the last step.</summary>
+    public bool InContact(Collider a, Collider b)
+    {
+        foreach (var p in contacts)
+        {
+            if (!p.Dead && ((p.A == a && p.B == b) || (p.A == b && p.B == a)))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void RunContactPass()
+    {
+        FindOverlaps();
+        Merge();
+
+        delivering++;
+        try
+        {
+            foreach (var p in ended)
+            {
+                DeliverBoth(p.A, p.B, ContactKind.End);
+            }
+
+            ended.Clear();
+
+            // Pairs may be ended (marked dead) by the handlers while this runs; the list itself keeps its length.
+            for (int i = 0; i < contacts.Count; i++)
+            {
+                if (contacts[i].Dead)
+                {
+                    continue;
+                }
+
+                if (contacts[i].New)
+                {
+                    var pair = contacts[i];
+                    pair.New = false;
+                    pair.Begun = true;
+                    contacts[i] = pair;
+                    DeliverBoth(pair.A, pair.B, ContactKind.Begin);
+                    if (contacts[i].Dead)
+                    {
+                        continue;
+                    }
+                }
+
+                DeliverBoth(contacts[i].A, contacts[i].B, ContactKind.Stay);
+            }
+        }
+        finally
+        {
+            ended.Clear();
+            delivering--;
+            Compact();
+        }
+    }
+
+    private void FindOverlaps()
+    {
+        sweep.Clear();
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (c.IsActiveAndEnabled && c.UpdateWorldShape())
+            {
+                // The registry is in creation order, so ranks sort pairs as their orders do.
+                c.Rank = i;
+                sweep.Add(c);
+            }
+        }
+
+        sweep.Sort(ByMinX);
+        foundCount = 0;
+        for (int i = 0; i < sweep.Count; i++)
+        {
+            var a = sweep[i];
+            float reach = a.MaxX + Tolerance;
+            for (int j = i + 1; j < sweep.Count; j++)
+            {
+                var b = sweep[j];
+                if (b.MinX > reach)
+                {
+                    break;
+                }
+
+                if (a.MinY <= b.MaxY + Tolerance && b.MinY <= a.MaxY + Tolerance && a.Owner != b.Owner && Shapes.Overlap(a, b, Tolerance))
+                {
+                    AddFound(a.Rank < b.Rank ? a : b, a.Rank < b.Rank ? b : a);
+                }
+            }
+        }
+
+        Array.Sort(foundKeys, found, 0, foundCount);
+    }
+
+    private void AddFound(Collider first, Collider second)
+    {
+        if (foundCount == found.Length)
+        {
+            Array.Resize(ref found, found.Length * 2);
+            Array.Resize(ref foundKeys, foundKeys.Length * 2);
+        }
+
+        found[foundCount] = new ContactPair(first, second);
+        foundKeys[foundCount] = ((long)first.Rank << 32) | (uint)second.Rank;
+        foundCount++;
+    }
+
+    /// <summary>Walks last step's contacts and this step's overlaps (both sorted) into the new contact list and the ends.</summary>
+    private void Merge()
+    {
+        next.Clear();
+        ended.Clear();
+        int i = 0, j = 0;
+        while (i < contacts.Count || j < foundCount)
+        {
+            if (i < contacts.Count && contacts[i].Dead)
+            {
+                i++;
+                continue;
+            }
+
+            int cmp = i >= contacts.Count ? 1 : j >= foundCount ? -1 : contacts[i].CompareTo(found[j]);
+            if (cmp < 0)
+            {
+                ended.Add(contacts[i++]);
+            }
+            else if (cmp > 0)
+            {
+                var p = found[j++];
+                p.New = true;
+                next.Add(p);
+            }
+            else
+            {
+                next.Add(contacts[i++]);
+                j++;
+            }
+        }
+
+        (contacts, next) = (next, contacts);
+        next.Clear();
+        Array.Clear(found, 0, foundCount);
+    }
+
+    /// <summary>Ends at once every contact of a collider that stops taking part.</summary>
+    private void EndContactsOf(Collider c)
+    {
+        for (int i = 0; i < contacts.Count; i++)
+        {
+            var p = contacts[i];
+            if (!p.Dead && (p.A == c || p.B == c))
+            {
+                EndAt(i);
+            }
+        }
+
+        Compact();
+    }
+
+    /// <summary>Ends at once every contact of the colliders of an object's subtree that leaves the hierarchy.</summary>
+    private void EndContactsOf(SceneObject leaving)
+    {
+        for (int i = 0; i < contacts.Count; i++)
+        {
+            var p = contacts[i];
+            if (!p.Dead && (p.A.Owner.IsInside(leaving) || p.B.Owner.IsInside(leaving)))
+            {
+                EndAt(i);
+            }
+        }
+
+        Compact();
+    }
+
+    private void EndAt(int i)
+    {
+        var p = contacts[i];
+        p.Dead = true;
+        contacts[i] = p;
+        if (p.Begun)
+        {
+            delivering++;
+            try
+            {
+                DeliverBoth(p.A, p.B, ContactKind.End);
+            }
+            finally
+            {
+                delivering--;
+            }
+        }
+    }
+
+    private void Compact()
+    {
+        if (delivering == 0)
+        {
+            contacts.RemoveAll(static p => p.Dead);
+        }
+    }
+
+    private void DeliverBoth(Collider a, Collider b, ContactKind kind)
+    {
+        Deliver(a, b, kind);
+        Deliver(b, a, kind);
+    }
+
+    /// <summary>Calls the hook on every enabled component of the collider's object, in their order on it.</summary>
+    private void Deliver(Collider self, Collider other, ContactKind kind)
+    {
+        var o = self.Owner;
+        if (o is null || o.IsDestroyed)
+        {
+            return;
+        }
+
+        // A shared list with a base index, so handlers that cause deliveries of their own can nest.
+        int start = receivers.Count;
+        var list = o.Components;
+        for (int i = 0; i < list.Count; i++)
+        {
+            receivers.Add(list[i]);
+        }
+
+        int end = receivers.Count;
+        try
+        {
+            for (int i = start; i < end; i++)
+            {
+                var c = receivers[i];
+                if (!c.Enabled || c.IsDestroyed || !c.Created)
+                {
+                    continue;
+                }
+
+                try
+                {
+                    switch (kind)
+                    {
+                        case ContactKind.Begin:
+                            c.OnContactBegin(other);
+                            break;
+                        case ContactKind.Stay:
+                            c.OnContactStay(other);
+                            break;
+                        default:
+                            c.OnContactEnd(other);
+                            break;
+                    }
+                }
+                catch (Exception e) when (World.CatchesExceptions)
+                {
+                    World.Report(e, $"{c}.OnContact{kind}");
+                }
+            }
+        }
+        finally
+        {
+            receivers.RemoveRange(start, receivers.Count - start);
+        }
+    }
+
+    private enum ContactKind
+    {
+        Begin,
+        Stay,
+        End,
+    }
+}

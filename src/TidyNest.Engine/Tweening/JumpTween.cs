@@ -1,0 +1,46 @@
+using System.Numerics;
+using TidyNest.Engine.Core;
+
+namespace TidyNest.Engine.Tweening;
+
+/// <summary>
+/// Moves a transform to an end point in a number of hops of a height: the straight move follows the easing and each
+/// hop adds a parabola over y that peaks at <see cref="Height"/> halfway through it. It ends exactly on the end point.
+/// </summary>
+public sealed class JumpTween(Transform transform, Vector3 to, float height, int jumps, float duration, bool local)
+    : Vector3Tween(transform, transform.Owner, to, duration)
+{
+    public float Height { get; } = height;
+
+    public int Jumps { get; } = Math.Max(1, jumps);
+
+    public bool Local { get; } = local;
+
+    protected override Vector3 Read() => Local ? transform.LocalPosition : transform.Position;
+
+    protected override void Write(Vector3 value)
+    {
+        if (Local)
+        {
+            transform.LocalPosition = value;
+        }
+        else
+        {
+            transform.Position = value;
+        }
+    }
+
+    protected override void Apply(float s)
+    {
+        if (s == 1)
+        {
+            Write(To);
+            return;
+        }
+
+        var p = Blend(From, To, s);
+        float phase = s * Jumps;
+        float hop = phase - MathF.Floor(phase);
+        Write(p with { Y = p.Y + Height * 4 * hop * (1 - hop) });
+    }
+}

@@ -1,0 +1,263 @@
+using TidyNest.Engine.Core;
+
+namespace TidyNest.Engine.Tweening;
+
+/// <summary>
+/// A change of one value of a target over time, run by the world's <see cref="TweenRunner"/> after the timed calls
+/// of each frame. Configure it fluently right after making it:
+/// <c>t.MoveTo(p, 1).Ease(Easing.OutBounce).Delay(0.2f).Loops(2, LoopType.Yoyo).OnDone(...)</c>.
+/// <para>
+/// Timing: the start delay runs first (once; again after <see cref="Restart"/>); the start value is read when the
+/// delay is over; each round lasts <see cref="Duration"/> and follows the easing (out-quad unless set). A tween with a
+/// duration of 0 applies its end value on its first update. At the end the exact end value is written, then the
+/// completion callback runs. Tweens advance on game time (scaled, stopped while the time scale is 0) unless
+/// <see cref="RealTime"/> is set. A tween whose target object (or target component) is destroyed, a scene unload
+/// included, ends silently: no further writes and no callback.
+/// </para>
+/// </summary>
+public abstract class Tween
+{
+    private double elapsed;
+    private float delayLeft;
+    private bool inDelay = true;
+    private Action? done;
+
+    /// <summary>Makes a tween of a value of <paramref name="target"/>, which lives on <paramref name="owner"/>.</summary>
+    protected Tween(object target, SceneObject owner, float duration)
+    {
+        Target = target;
+        Owner = owner;
+        Duration = float.IsFinite(duration) ? Math.Max(0, duration) : 0;
+    }
+
+    /// <summary>What the tween changes (a transform, a renderer, a UI element).</summary>
+    public object Target { get; }
+
+    /// <summary>The object the target belongs to; the tween ends silently when it is destroyed.</summary>
+    public SceneObject Owner { get; }
+
+    /// <summary>Seconds of one round.</summary>
+    public float Duration { get; }
+
+    public Easing Easing { get; private set; } = Easing.OutQuad;
+
+    /// <summary>Seconds before the first round starts.</summary>
+    public float StartDelay { get; private set; }
+
+    /// <summary>Rounds to play; -1 plays for ever.</summary>
+    public int LoopCount { get; private set; } = 1;
+
+    public LoopType LoopType { get; private set; }
+
+    /// <summary>True when the tween advances on real (unscaled) time.</summary>
+    public bool UsesRealTime { get; private set; }
+
+    public bool IsPaused { get; private set; }
+
+    /// <summary>True once the delay is over and the start value has been read.</summary>
+    public bool HasBegun { get; private set; }
+
+    /// <summary>True after the tween reached its end (and its callback ran).</summary>
+    public bool IsComplete { get; private set; }
+
+    /// <summary>True after <see cref="Kill"/>, or once its target was destroyed.</summary>
+    public bool IsKilled { get; private set; }
+
+    /// <summary>Neither complete nor killed.</summary>
+    public bool IsAlive => !IsComplete && !IsKilled;
+
+    /// <summary>Seconds played since the delay ended, over all rounds.</summary>
+    public double Elapsed => elapsed;
+
+    internal TweenRunner? Runner { get; set; }
+
+    internal bool Queued { get; set; }
+
+    /// <summary>The world the tween runs in (set when it is started).</summary>
+    protected World World => Runner!.World;
+
+    /// <summary>True when the target can no longer be changed: its object, or the target component itself, is destroyed.</summary>
+    protected virtual bool TargetGone => Owner.IsDestroyed || (Target is Component c && c.IsDestroyed);
+
+    // ---- configuration ----
+
+    public Tween Ease(Easing easing)
+    {
+        Easing = easing;
+        return this;
+    }
+
+    public Tween Delay(float seconds)
+    {
+        StartDelay = float.IsFinite(seconds) ? Math.Max(0, seconds) : 0;
+        if (inDelay)
+        {
+            delayLeft = StartDelay;
+        }
+
+        return this;
+    }
+
+    /// <summary>Plays <paramref name="count"/> rounds (-1: for ever) of the given kind.</summary>
+    public Tween Loops(int count, LoopType type = LoopType.Restart)
+    {
+        LoopCount = count < 0 ? -1 : Math.Max(1, count);
+        LoopType = type;
+        return this;
+    }
+
+    /// <summary>Adds a callback run once the tween completes (not when it is killed).</summary>
+    public Tween OnDone(Action callback)
+    {
+        done += callback;
+        return this;
+    }
+
+    /// <summary>Runs on real time, unaffected by the time scale.</summary>
+    public Tween RealTime(bool on = true)
+    {
+        UsesRealTime = on;
+        return this;
+    }
+
+    // ---- control ----
+
+    /// <summary>Stops the tween where it is, without completing it: no end value, no callback.</summary>
+    public void Kill() => IsKilled = true;
+
+    public void Pause() => IsPaused = true;
+
+    public void Resume() => IsPaused = false;
+
+    /// <summary>
+    /// Plays again from the start, delay included: the start value read at the first start is written back at once
+    /// (when it had been read) and the tween runs unpaused. A completed tween is started again; a killed one stays dead.
+    /// </summary>
+    public void Restart()
+    {
+        if (IsKilled || TargetGone)
+        {
+            return;
+        }
+
+        if (HasBegun)
+        {
+            Apply(0);
+        }
+
+        elapsed = 0;
+        delayLeft = StartDelay;
+        inDelay = true;
+        IsPaused = false;
+        if (IsComplete)
+        {
+            IsComplete = false;
+            Runner?.Requeue(this);
+        }
+    }
+
+    // ---- for the kinds of tween ----
+
+    /// <summary>Reads the start value (once the delay is over).</summary>
+    protected abstract void Begin();
+
+    /// <summary>
+    /// Writes the value at curve position <paramref name="s"/>: 0 is the start value, 1 the end value; eased curves go
+    /// beyond for overshoot, and incremental loops count on (2 is the end of the second round).
+    /// </summary>
+    protected abstract void Apply(float s);
+
+    /// <summary>Writes the value at the end (by default the curve position's value).</summary>
+    protected virtual void Finish(float s) => Apply(s);
+
+    /// <summary>One update; false when the tween is over and leaves the runner.</summary>
+    internal bool Advance(float scaledDt, float realDt)
+    {
+        if (!IsAlive)
+        {
+            return false;
+        }
+
+        if (TargetGone)
+        {
+            IsKilled = true;
+            return false;
+        }
+
+        if (IsPaused)
+        {
+            return true;
+        }
+
+        double dt = UsesRealTime ? realDt : scaledDt;
+        if (inDelay)
+        {
+            delayLeft -= (float)dt;
+            if (delayLeft > 1e-6f)
+            {
+                return true;
+            }
+
+            dt = Math.Max(0, -delayLeft);
+            delayLeft = 0;
+            inDelay = false;
+            if (!HasBegun)
+            {
+                HasBegun = true;
+                Begin();
+            }
+        }
+
+        elapsed += dt;
+        if (LoopCount >= 0 && (Duration <= 0 || elapsed >= (double)Duration * LoopCount - 1e-6))
+        {
+            Finish(FinalPosition());
+            IsComplete = true;
+            RunDone();
+            return false;
+        }
+
+        if (Duration <= 0)
+        {
+            Apply(1);
+            return true;
+        }
+
+        double rounds = elapsed / Duration;
+        int k = (int)Math.Floor(rounds);
+        float t = (float)(rounds - k);
+        Apply(Position(k, t));
+        return true;
+    }
+
+    private float Position(int round, float t) => LoopType switch
+    {
+        LoopType.Yoyo when round % 2 == 1 => Easings.Evaluate(Easing, 1 - t),
+        LoopType.Incremental => round + Easings.Evaluate(Easing, t),
+        _ => Easings.Evaluate(Easing, t),
+    };
+
+    private float FinalPosition() => LoopType switch
+    {
+        LoopType.Yoyo => LoopCount % 2 == 0 ? 0 : 1,
+        LoopType.Incremental => LoopCount,
+        _ => 1,
+    };
+
+    private void RunDone()
+    {
+        if (done is null)
+        {
+            return;
+        }
+
+        try
+        {
+            done();
+        }
+        catch (Exception e) when (World.CatchesExceptions)
+        {
+            World.Report(e, $"tween of '{Owner.Name}' completion");
+        }
+    }
+}

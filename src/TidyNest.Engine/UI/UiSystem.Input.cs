@@ -1,0 +1,262 @@
+using System.Numerics;
+using TidyNest.Engine.Core;
+using TidyNest.Engine.Input;
+
+namespace TidyNest.Engine.UI;
+
+public sealed partial class UiSystem
+{
+    private readonly Dictionary<int, Press> presses = [];
+
+    /// <summary>
+    /// This frame's UI input: the primary pointer as finger 0, then every other finger's touch. Runs in the
+    /// pointer-routing stage, before the world's colliders are routed.
+    /// </summary>
+    internal void HandleInput()
+    {
+        // The screen may have changed size: world positions of UI objects must be screen pixels for this frame.
+        foreach (var canvas in SortedCanvases())
+        {
+            canvas.SyncTransform();
+        }
+
+        var input = World.Input;
+        Track(0, input.PointerDown, input.PointerHeld, input.PointerUp, input.PointerPosition);
+        var touches = input.Touches;
+        for (int i = 0; i < touches.Count; i++)
+        {
+            var t = touches[i];
+            if (t.FingerId == 0)
+            {
+                continue;
+            }
+
+            bool began = t.Phase == TouchPhase.Began;
+            bool ended = t.Phase is TouchPhase.Ended or TouchPhase.Canceled;
+            Track(t.FingerId, began, !ended, ended, t.Position);
+        }
+    }
+
+    private void Track(int finger, bool down, bool held, bool up, Vector2 position)
+    {
+        presses.TryGetValue(finger, out var press);
+        if (down)
+        {
+            if (press is not null)
+            {
+                // The release was never seen (focus lost, say): end that press where it was.
+                Release(press, press.LastPosition);
+            }
+
+            press = Begin(finger, position);
+        }
+
+        if (press is null)
+        {
+            return;
+        }
+
+        if (held || up)
+        {
+            Move(press, position);
+        }
+
+        if (up || !held)
+        {
+            Release(press, position);
+        }
+    }
+
+    private Press Begin(int finger, Vector2 position)
+    {
+        var hit = HitTest(position);
+        var target = hit?.Owner;
+        var press = new Press(finger, position, target)
+        {
+            Button = FindUp<UiButton>(target),
+            PointerObject = FindHandlerObject<IUiPointerHandler>(target),
+            DragObject = FindHandlerObject<IUiDragHandler>(target),
+        };
+        presses[finger] = press;
+        pressesThisFrame[finger] = (World.Clock.FrameCount, target is not null);
+
+        // Pressing anything but an interactable button (the world too) clears the selection.
+        selected = press.Button is { Interactable: true } b ? b.Owner : null;
+        if (press.Button is not null)
+        {
+            press.Button.Holds++;
+            press.OverButton = true;
+        }
+
+        if (press.PointerObject is { } po)
+        {
+            var e = new UiPointerEvent(finger, position, Vector2.Zero, position, target);
+            Deliver<IUiPointerHandler>(po, static (h, ev) => h.OnUiPointerDown(ev), e, "OnUiPointerDown");
+        }
+
+        return press;
+    }
+
+    private void Move(Press press, Vector2 position)
+    {
+        press.LastPosition = position;
+        if (press.Button is { } button)
+        {
+            bool over = IsOver(button.Owner, position);
+            if (over != press.OverButton)
+            {
+                button.Holds = Math.Max(0, button.Holds + (over ? 1 : -1));
+                press.OverButton = over;
+            }
+        }
+
+        if (press.DragObject is not { } drag)
+        {
+            return;
+        }
+
+        if (!press.Dragging)
+        {
+            if (Vector2.Distance(position, press.PressPosition) < DragThreshold)
+            {
+                return;
+            }
+
+            press.Dragging = true;
+            var begin = new UiPointerEvent(press.Finger, position, Vector2.Zero, press.PressPosition, press.Target);
+            Deliver<IUiDragHandler>(drag, static (h, ev) => h.OnUiBeginDrag(ev), begin, "OnUiBeginDrag");
+        }
+
+        var delta = position - press.LastEventPosition;
+        if (delta != Vector2.Zero)
+        {
+            press.LastEventPosition = position;
+            var e = new UiPointerEvent(press.Finger, position, delta, press.PressPosition, press.Target);
+            Deliver<IUiDragHandler>(drag, static (h, ev) => h.OnUiDrag(ev), e, "OnUiDrag");
+        }
+    }
+
+    private void Release(Press press, Vector2 position)
+    {
+        presses.Remove(press.Finger);
+        var e = new UiPointerEvent(press.Finger, position, Vector2.Zero, press.PressPosition, press.Target);
+        if (press.Dragging && press.DragObject is { } drag)
+        {
+            Deliver<IUiDragHandler>(drag, static (h, ev) => h.OnUiEndDrag(ev), e, "OnUiEndDrag");
+        }
+
+        if (press.PointerObject is { } po)
+        {
+            Deliver<IUiPointerHandler>(po, static (h, ev) => h.OnUiPointerUp(ev), e, "OnUiPointerUp");
+        }
+
+        if (press.Button is { } button)
+        {
+            if (press.OverButton)
+            {
+                button.Holds = Math.Max(0, button.Holds - 1);
+            }
+
+            if (!button.IsDestroyed && IsOver(button.Owner, position))
+            {
+                button.Press();
+            }
+        }
+    }
+
+    /// <summary>True when the topmost hit target at the point is the object or inside it.</summary>
+    private bool IsOver(SceneObject o, Vector2 position) => HitTest(position) is { } hit && hit.Owner.IsInside(o);
+
+    /// <summary>The first enabled component of the type on the object or an ancestor, up to its canvas.</summary>
+    private static T? FindUp<T>(SceneObject? from)
+        where T : Component
+    {
+        for (var o = from; o is not null; o = o.Parent)
+        {
+            foreach (var c in o.Components)
+            {
+                if (c is T t && c.IsActiveAndEnabled)
+                {
+                    return t;
+                }
+            }
+
+            if (o.GetComponent<UiCanvas>() is not null)
+            {
+                break;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The nearest object, from the target up to its canvas, with an enabled handler of the kind.</summary>
+    private static SceneObject? FindHandlerObject<T>(SceneObject? from)
+        where T : class
+    {
+        for (var o = from; o is not null; o = o.Parent)
+        {
+            foreach (var c in o.Components)
+            {
+                if (c is T && c.IsActiveAndEnabled)
+                {
+                    return o;
+                }
+            }
+
+            if (o.GetComponent<UiCanvas>() is not null)
+            {
+                break;
+            }
+        }
+
+        return null;
+    }
+
+    private void Deliver<T>(SceneObject o, Action<T, UiPointerEvent> hook, UiPointerEvent e, string name)
+        where T : class
+    {
+        if (o.IsDestroyed)
+        {
+            return;
+        }
+
+        foreach (var c in o.Components.ToArray())
+        {
+            if (c is T handler && c.IsActiveAndEnabled)
+            {
+                try
+                {
+                    hook(handler, e);
+                }
+                catch (Exception ex) when (World.ExceptionPolicy == ExceptionPolicy.LogAndContinue)
+                {
+                    World.Report(ex, $"{c}.{name}");
+                }
+            }
+        }
+    }
+
+    private sealed class Press(int finger, Vector2 position, SceneObject? target)
+    {
+        public int Finger { get; } = finger;
+
+        public Vector2 PressPosition { get; } = position;
+
+        public SceneObject? Target { get; } = target;
+
+        public Vector2 LastPosition { get; set; } = position;
+
+        public Vector2 LastEventPosition { get; set; } = position;
+
+        public UiButton? Button { get; init; }
+
+        public SceneObject? PointerObject { get; init; }
+
+        public SceneObject? DragObject { get; init; }
+
+        public bool OverButton { get; set; }
+
+        public bool Dragging { get; set; }
+    }
+}

@@ -1,0 +1,73 @@
+using TidyNest.Engine.Audio;
+
+namespace TidyNest.Assets;
+
+/// <summary>
+/// The game's sounds, synthesised in code: soft, bright and never harsh, for young ears. Each clip is made on
+/// first use and kept for the run; the same clip comes back every time, and every run makes the same samples.
+/// One-shots rise and fall to silence at both ends; loops are seamless and start and end at a zero crossing.
+/// </summary>
+public static partial class SoundBank
+{
+    public const int SampleRate = SoundBankSynth.Rate;
+
+    private static readonly Lazy<AudioClip> buttonClick = new(MakeButtonClick);
+    private static readonly Lazy<AudioClip> pop = new(MakePop);
+    private static readonly Lazy<AudioClip> sparkleChime = new(MakeSparkleChime);
+    private static readonly Lazy<AudioClip[]> taskDone = new(MakeTaskDone);
+    private static readonly Lazy<AudioClip[]> greetings = new(MakeGreetings);
+    private static readonly Lazy<AudioClip> fanfare = new(MakeFanfare);
+    private static readonly Lazy<AudioClip> broomLoop = new(MakeBroomLoop);
+    private static readonly Lazy<AudioClip> sprayLoop = new(MakeSprayLoop);
+    private static readonly Lazy<AudioClip> scrubLoop = new(MakeScrubLoop);
+    private static readonly Lazy<AudioClip> waterLoop = new(MakeWaterLoop);
+    private static readonly Lazy<AudioClip> vacuumLoop = new(MakeVacuumLoop);
+    private static readonly Lazy<AudioClip> menuMusic = new(MakeMenuMusic);
+
+    /// <summary>A soft wooden tap, for pressing buttons and picking things up.</summary>
+    public static AudioClip ButtonClick => buttonClick.Value;
+
+    /// <summary>A round bubble pop.</summary>
+    public static AudioClip Pop => pop.Value;
+
+    /// <summary>A quick shimmer of high bells.</summary>
+    public static AudioClip SparkleChime => sparkleChime.Value;
+
+    /// <summary>Five short rising chimes for a finished step.</summary>
+    public static IReadOnlyList<AudioClip> TaskDone => taskDone.Value;
+
+    /// <summary>Six cheerful jingles of 0.6 to 1.2 seconds that greet a finished step.</summary>
+    public static IReadOnlyList<AudioClip> Greetings => greetings.Value;
+
+    /// <summary>The fanfare at the end of a level.</summary>
+    public static AudioClip Fanfare => fanfare.Value;
+
+    /// <summary>Sweeping strokes of a broom (loop).</summary>
+    public static AudioClip BroomLoop => broomLoop.Value;
+
+    /// <summary>Puffs of a spray bottle (loop).</summary>
+    public static AudioClip SprayLoop => sprayLoop.Value;
+
+    /// <summary>Brisk scrubbing with a brush or cloth (loop).</summary>
+    public static AudioClip ScrubLoop => scrubLoop.Value;
+
+    /// <summary>Water running from a tap, with small bubbles (loop).</summary>
+    public static AudioClip WaterLoop => waterLoop.Value;
+
+    /// <summary>The soft hum and whoosh of a vacuum cleaner (loop).</summary>
+    public static AudioClip VacuumLoop => vacuumLoop.Value;
+
+    /// <summary>A gentle music-box tune for the menus (loop, 12 seconds).</summary>
+    public static AudioClip MenuMusic => menuMusic.Value;
+
+    /// <summary>The clips meant to be played looping.</summary>
+    public static IReadOnlyList<AudioClip> Loops => [BroomLoop, SprayLoop, ScrubLoop, WaterLoop, VacuumLoop, MenuMusic];
+
+    /// <summary>The clips meant to be played once.</summary>
+    public static IReadOnlyList<AudioClip> OneShots => [ButtonClick, Pop, SparkleChime, .. TaskDone, .. Greetings, Fanfare];
+
+    /// <summary>Every clip of the bank.</summary>
+    public static IReadOnlyList<AudioClip> All => [.. OneShots, .. Loops];
+
+    private static AudioClip Clip(string name, float[] samples) => new(name, samples, SampleRate);
+}

@@ -1,0 +1,24 @@
+using TidyNest.Engine.Core;
+
+namespace TidyNest.Rooms;
+
+/// <summary>
+/// The DishWashing room. For now it only takes the calls of the shared tools and contact rules; its own task
+/// sequence comes with its level.
+/// </summary>
+public sealed class DishWashing : Component
+{
+    /// <summary>The single instance, set when the scene starts.</summary>
+    public static DishWashing? Instance;
+
+    /// <summary>The operations called on this room so far, in order.</summary>
+    public readonly List<string> Received = [];
+
+    protected override void OnStarted() => Instance = this;
+
+    public void Plate_Initial_Placement() => Received.Add(nameof(Plate_Initial_Placement));
+
+    public void SpoungeWorkComplete() => Received.Add(nameof(SpoungeWorkComplete));
+
+    public void PointOfDryer() => Received.Add(nameof(PointOfDryer));
+}

@@ -1,0 +1,22 @@
+using TidyNest.Engine.Core;
+
+namespace TidyNest.Rooms;
+
+/// <summary>
+/// The KidsRoom2 room. For now it only takes the calls of the shared tools and contact rules; its own task
+/// sequence comes with its level.
+/// </summary>
+public sealed class KidsRoom2 : Component
+{
+    /// <summary>The single instance, set when the scene starts.</summary>
+    public static KidsRoom2? Instance;
+
+    /// <summary>The operations called on this room so far, in order.</summary>
+    public readonly List<string> Received = [];
+
+    protected override void OnStarted() => Instance = this;
+
+    public void SprayBottle_Out() => Received.Add(nameof(SprayBottle_Out));
+
+    public void Replaced_Objective() => Received.Add(nameof(Replaced_Objective));
+}

@@ -1,0 +1,60 @@
+using System.Text.Json;
+using TidyNest.Engine.Analytics;
+using TidyNest.Engine.Hosting;
+using TidyNest.Engine.Scenes;
+
+namespace TidyNest.Tests.Engine.Analytics;
+
+public class AnalyticsServiceTests
+{
+    [Fact]
+    public void EventsAreKeptInMemoryAndWrittenAsJsonLines()
+    {
+        using var folder = new TempFolder();
+        var host = new HeadlessHost(new BuildList(), dataFolder: folder.Path);
+        var analytics = AnalyticsPlatform.Of(host.World).Analytics;
+        host.Step(30);
+        analytics.LogEvent("Level_Start_Kitchen");
+        analytics.LogEvent("level_start", "level", "MainMenu");
+        analytics.LogEvent("score", "points", 2.5);
+
+        Assert.Equal(["Level_Start_Kitchen", "level_start", "score"], analytics.Names);
+        string[] lines = File.ReadAllLines(folder.File(AnalyticsService.FileName));
+        Assert.Equal(3, lines.Length);
+        using var first = JsonDocument.Parse(lines[0]);
+        Assert.Equal("Level_Start_Kitchen", first.RootElement.GetProperty("name").GetString());
+        Assert.Equal(0.5, first.RootElement.GetProperty("time").GetDouble(), 6);
+        using var second = JsonDocument.Parse(lines[1]);
+        Assert.Equal("MainMenu", second.RootElement.GetProperty("parameter").GetProperty("value").GetString());
+        using var third = JsonDocument.Parse(lines[2]);
+        Assert.Equal(2.5, third.RootElement.GetProperty("parameter").GetProperty("value").GetDouble());
+    }
+
+    [Fact]
+    public void NothingIsCollectedWhileCollectionIsOff()
+    {
+        var host = new HeadlessHost(new BuildList());
+        var analytics = AnalyticsPlatform.Of(host.World).Analytics;
+        analytics.SetCollectionEnabled(false);
+        analytics.LogEvent("x");
+        analytics.SetCollectionEnabled(true);
+        analytics.LogEvent("y");
+        analytics.SetUserProperty("allow_personalized_ads", "true");
+        Assert.Equal(["y"], analytics.Names);
+        Assert.Equal("true", analytics.UserProperties["allow_personalized_ads"]);
+        Assert.Null(analytics.FilePath);
+    }
+
+    [Fact]
+    public void AnUnwritableFileIsReportedOnceAndEventsStayInMemory()
+    {
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(folder.File(AnalyticsService.FileName));
+        var host = new HeadlessHost(new BuildList(), dataFolder: folder.Path);
+        var analytics = AnalyticsPlatform.Of(host.World).Analytics;
+        analytics.LogEvent("a");
+        analytics.LogEvent("b");
+        Assert.Equal(["a", "b"], analytics.Names);
+        Assert.Single(host.Log.Lines, l => l.Text.Contains("could not be written", StringComparison.Ordinal));
+    }
+}
