@@ -1,5 +1,6 @@
 using System.Numerics;
 using TidyNest.Engine.Rendering;
+using TidyNest.Engine.UI;
 
 namespace TidyNest.Painting;
 
@@ -18,7 +19,7 @@ public abstract partial class PaintCanvas
         }
 
         cam = World.MainCamera;
-        myRenderer = GetComponent<ICanvasHost>();
+        myRenderer = GetComponent<ICanvasHost>() ?? MeshCanvasHost.For(Owner);
         var events = Find("EventSystem");
         if (events is null)
         {
@@ -26,7 +27,7 @@ public abstract partial class PaintCanvas
         }
         else
         {
-            eventSystem = events.GetComponent<IUiEventSystem>();
+            eventSystem = events.GetComponent<IUiEventSystem>() ?? new WorldUiEvents(World.Ui);
         }
 
         StartupValidation();
@@ -195,7 +196,7 @@ public abstract partial class PaintCanvas
 
     private void PreparePreviewObjects()
     {
-        lineRenderer = GetComponent<ICanvasLine>();
+        lineRenderer = GetComponent<LineRenderer>();
         if (lineRenderer is null)
         {
             return;
@@ -440,10 +441,10 @@ public abstract partial class PaintCanvas
     {
         if (referenceArea is not null)
         {
-            var scales = new List<IUiCanvasScale>();
+            var scales = new List<UiCanvas>();
             for (var p = referenceArea.Parent; p is not null; p = p.Parent)
             {
-                if (p.GetComponent<IUiCanvasScale>() is { } s)
+                if (p.GetComponent<UiCanvas>() is { } s)
                 {
                     scales.Add(s);
                 }
@@ -479,9 +480,11 @@ public abstract partial class PaintCanvas
         var c = paintColor.ToColour();
         if (lineRenderer is not null)
         {
-            lineRenderer.SetColours(c, c);
+            lineRenderer.StartColour = c;
+            lineRenderer.EndColour = c;
             float width = brushSize * 2 / resolutionScaler;
-            lineRenderer.SetWidths(width, width);
+            lineRenderer.StartWidth = width;
+            lineRenderer.EndWidth = width;
         }
 
         foreach (var marker in new[] { previewLineCircleEnd, previewLineCircleStart })
@@ -491,9 +494,9 @@ public abstract partial class PaintCanvas
                 continue;
             }
 
-            if (marker.GetComponent<ITintable>() is { } tint)
+            if (marker.GetComponent<SpriteRenderer>() is { } sprite)
             {
-                tint.Colour = c;
+                sprite.Colour = c;
             }
 
             float s = brushSize * 0.8f / resolutionScaler;

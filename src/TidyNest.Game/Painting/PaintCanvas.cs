@@ -102,7 +102,7 @@ public abstract partial class PaintCanvas : Component
     public Camera? cam;
     public ICanvasHost? myRenderer;
     public IUiEventSystem? eventSystem;
-    public ICanvasLine? lineRenderer;
+    public LineRenderer? lineRenderer;
     public SceneObject? previewLineCircleStart;
     public SceneObject? previewLineCircleEnd;
     public int brushSizeX1 = 48;

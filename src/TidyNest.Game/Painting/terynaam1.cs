@@ -1,5 +1,6 @@
 using System.Globalization;
 using TidyNest.Core;
+using TidyNest.Engine.Audio;
 using TidyNest.Engine.Core;
 
 namespace TidyNest.Painting;
@@ -37,7 +38,7 @@ public sealed class terynaam1 : Component
         {
             Log.Info("ho gya");
             chek = false;
-            Find("Vaccum")?.GetComponent<ISoundLoop>()?.Stop();
+            Find("Vaccum")?.GetComponent<AudioSource>()?.Stop();
             canvas?.ClearImageWithAlphaZero();
             GameManager.Instance.TaskCounter++;
         }

@@ -1,3 +1,4 @@
+using TidyNest.Engine.Rendering;
 using TidyNest.Painting;
 
 namespace TidyNest.Tests.Game.Painting;
@@ -73,8 +74,8 @@ public class CanvasFeaturesTests
         {
             c.useLockArea = true;
             c.targetTexture = "_Other";
-            c.paintColor = new Engine.Rendering.Rgba32(0, 0, 0, 0);
-        }, CanvasRig<TamselMasking>.Picture(10, 10, new Engine.Rendering.Rgba32(1, 1, 1, 255)));
+            c.paintColor = new Rgba32(0, 0, 0, 0);
+        }, CanvasRig<TamselMasking>.Picture(10, 10, new Rgba32(1, 1, 1, 255)));
         Assert.Equal("_MainTex", rig.Canvas.targetTexture);
         rig.Canvas.SetBrushSize(2);
         rig.Canvas.DrawCircle(5, 5);

@@ -31,7 +31,9 @@ internal sealed class CanvasRig<T>
         World.Device.ScreenHeight = screenHeight;
         if (withCamera)
         {
-            Camera = World.CreateObject("Main Camera").AddComponent<Camera>();
+            var eye = World.CreateObject("Main Camera");
+            eye.Transform.Position = new Vector3(0, 0, -10);
+            Camera = eye.AddComponent<Camera>();
         }
 
         if (withEventSystem)
@@ -42,8 +44,11 @@ internal sealed class CanvasRig<T>
         Object = World.CreateObject("Canvas");
         Object.SetActive(false);
         Object.Transform.LocalScale = new Vector3(4, 3, 1);
-        Quad = Object.AddComponent<CanvasQuad>();
-        Quad.picture = picture;
+        Object.AddComponent<MeshFilter>().Mesh = Mesh.CreateQuad();
+        Renderer = Object.AddComponent<MeshRenderer>();
+        Renderer.Material = new Material("CanvasMaterial", Material.MainTextureProperty, Material.MaskTextureProperty);
+        Renderer.Material.SetTexture(Material.MainTextureProperty, picture);
+        Collider = Object.AddComponent<MeshCollider>();
         Canvas = Object.AddComponent<T>();
         configure?.Invoke(Canvas);
         Object.SetActive(true);
@@ -58,7 +63,9 @@ internal sealed class CanvasRig<T>
 
     public SceneObject Object { get; }
 
-    public CanvasQuad Quad { get; }
+    public MeshRenderer Renderer { get; }
+
+    public MeshCollider Collider { get; }
 
     public T Canvas { get; }
 

@@ -1,5 +1,5 @@
 using TidyNest.Core;
-using TidyNest.Engine.Core;
+using TidyNest.Engine.Audio;
 using TidyNest.Engine.Rendering;
 using TidyNest.Painting;
 
@@ -17,13 +17,6 @@ public sealed class CoverageWatcherTests : IDisposable
     }
 
     public void Dispose() => SurfaceRooms.Reset();
-
-    private sealed class VacuumSound : Component, ISoundLoop
-    {
-        public int Stops { get; private set; }
-
-        public void Stop() => Stops++;
-    }
 
     private static CanvasRig<TamselMasking> Canvas(int w = 10, int h = 10, Action<TamselMasking>? more = null) =>
         new(c => more?.Invoke(c), CanvasRig<TamselMasking>.Picture(w, h, Opaque));
@@ -121,7 +114,10 @@ public sealed class CoverageWatcherTests : IDisposable
     public void VacuumWatcherFinishesOnceAtEightyNine()
     {
         var rig = Canvas();
-        var vacuum = rig.World.CreateObject("Vaccum").AddComponent<VacuumSound>();
+        var vacuum = rig.World.CreateObject("Vaccum").AddComponent<AudioSource>();
+        vacuum.Clip = new AudioClip("loop", new float[4800], 48000, 1);
+        vacuum.Loop = true;
+        vacuum.Play();
         var watcher = rig.Object.AddComponent<terynaam1>();
         rig.Step();
         watcher.koibnaam(88.9f);
@@ -129,7 +125,7 @@ public sealed class CoverageWatcherTests : IDisposable
         watcher.koibnaam(89f);
         watcher.koibnaam(95f);
         Assert.Equal(1, GameManager.Instance.TaskCounter);
-        Assert.Equal(1, vacuum.Stops);
+        Assert.False(vacuum.IsPlaying);
         Assert.All(Enumerable.Range(0, 100), p => Assert.Equal(0, rig.Pixels[(p * 4) + 3]));
         Assert.True(rig.World.Log.Contains("ho gya"));
     }
@@ -180,7 +176,7 @@ public sealed class CoverageWatcherTests : IDisposable
 
         watcher.DoneBtnCalling(0);
         Assert.Equal(["lounge"], calls);
-        Assert.False(rig.Quad.MeshColliderEnabled);
+        Assert.False(rig.Collider.Enabled);
         Assert.False(button.ActiveSelf);
         Assert.All(Enumerable.Range(0, 100), p => Assert.Equal(0, rig.Pixels[(p * 4) + 3]));
 

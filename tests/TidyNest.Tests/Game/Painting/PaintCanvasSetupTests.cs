@@ -24,7 +24,7 @@ public class PaintCanvasSetupTests
         rig.Canvas.DrawCircle(10, 10);
         rig.Canvas.ClearImage();
         Assert.All(Enumerable.Range(0, 512 * 256), p => Assert.Equal(Blue, PixelWord.Unpack(rig.Canvas.Surface!.GetWord(p))));
-        Assert.Same(rig.Canvas.drawingTexture, rig.Quad.GetTexture("_MainTex"));
+        Assert.Same(rig.Canvas.drawingTexture, rig.Renderer.Material!.GetTexture("_MainTex"));
     }
 
     [Theory]
@@ -140,7 +140,7 @@ public class PaintCanvasSetupTests
     public void MaskMaterialsRefuseAMaskImage()
     {
         var rig = new CanvasRig<TamselMasking2>(c => c.useMaskLayerOnly = true);
-        rig.Quad.materialName = "CanvasWithAlphaBlue";
+        rig.Renderer.Material!.Name = "CanvasWithAlphaBlue";
         rig.Canvas.SetMaskImage(CanvasRig<TamselMasking2>.Picture(4, 4, Blue));
         Assert.False(rig.Canvas.useMaskLayerOnly);
         Assert.Null(rig.Canvas.maskTex);
