@@ -7,5 +7,7 @@ namespace TidyNest.Desktop;
 /// <summary>The game's build list, plus the scenes the desktop host adds for measuring (reachable by name).</summary>
 public static class DesktopScenes
 {
-    public static BuildList Create() => GameBuildList.Create().Add<StressScene>(StressScene.Index, StressScene.Name);
+    public static BuildList Create() => GameBuildList.Create()
+        .Add<StressScene>(StressScene.Index, StressScene.Name)
+        .Add<PaintDemoScene>(PaintDemoScene.Index, PaintDemoScene.Name);
 }
