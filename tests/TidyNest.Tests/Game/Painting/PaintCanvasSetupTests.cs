@@ -166,4 +166,36 @@ public class PaintCanvasSetupTests
         Assert.Equal(rig.Pixels, copy.Pixels);
         Assert.NotEqual(rig.Pixels, rig.Canvas.drawingTexture!.Pixels);
     }
+    [Fact]
+    public void ScreenshotReadsTheCanvasRectangleOfTheRenderedScreen()
+    {
+        var rig = new CanvasRig<TamselMasking2>(c =>
+        {
+            c.hideUIWhilePainting = true;
+            c.userInterface = c.Owner.World.CreateObject("UI");
+        }, CanvasRig<TamselMasking2>.Picture(8, 8, Blue));
+        Assert.Null(rig.Canvas.GetScreenshot());
+
+        bool uiHidden = false;
+        var screen = new byte[1280 * 720 * 4];
+        for (int p = 0; p < 1280 * 720; p++)
+        {
+            screen[(p * 4) + 0] = (byte)(p % 1280 % 256);
+            screen[(p * 4) + 3] = 255;
+        }
+
+        rig.Camera!.RenderOnDemand = _ =>
+        {
+            uiHidden = !rig.Canvas.userInterface!.ActiveSelf;
+            return new ScreenCapture(1280, 720, screen);
+        };
+        var shot = rig.Canvas.GetScreenshot()!;
+        var s0 = rig.Camera.WorldToScreen(new Vector3(-2, -1.5f, 0));
+        var s2 = rig.Camera.WorldToScreen(new Vector3(2, 1.5f, 0));
+        Assert.Equal((int)(s2.X - s0.X), shot.Width);
+        Assert.InRange(shot.Width, 287, 288);
+        Assert.Equal((int)s0.X % 256, shot.Pixels[0]);
+        Assert.True(uiHidden);
+        Assert.True(rig.Canvas.userInterface!.ActiveSelf);
+    }
 }
