@@ -52,7 +52,7 @@ public sealed partial class WindowedRun : IDisposable
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "TidyNest");
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
-        WindowIcon.Apply();
+        WindowIcon.Apply(session.Log);
 
         string? fontPath = FontLocator.Find();
         fonts = new FontLibrary(fontPath);
