@@ -47,8 +47,7 @@ public sealed partial class World
         Input = new InputState(this);
         Pointer = new PointerRouter(this);
         Ui = new UiSystem(this);
-
-        // TODO(ui-capture): wire once the router exposes it: Pointer.UiCapture = Ui.CapturesPress;
+        Pointer.UiCapture = Ui.CapturesPress;
         Tweens = new TweenRunner(this);
         Scenes = new SceneLoader(this, options.BuildList);
     }

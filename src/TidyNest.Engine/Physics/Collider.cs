@@ -15,6 +15,9 @@ namespace TidyNest.Engine.Physics;
 public abstract class Collider : Component
 {
     private Vector2[] worldPoints = new Vector2[4];
+    private Vector2[] worldNormals = new Vector2[4];
+    private float[] ownMin = new float[4];
+    private float[] ownMax = new float[4];
     private int worldPointCount;
 
     /// <summary>Offset of the shape's centre from the object's origin, in the object's local units.</summary>
@@ -31,6 +34,9 @@ public abstract class Collider : Component
 
     internal bool Registered { get; set; }
 
+    /// <summary>Place in the registry at the last contact pass.</summary>
+    internal int Rank { get; set; }
+
     internal bool IsCircle { get; private protected set; }
 
     internal Vector2 WorldCentre { get; private protected set; }
@@ -46,6 +52,13 @@ public abstract class Collider : Component
     internal float MaxY { get; private set; }
 
     internal ReadOnlySpan<Vector2> WorldPoints => worldPoints.AsSpan(0, worldPointCount);
+
+    /// <summary>Unit normal of each edge (zero for a degenerate edge), with the outline's own extent along it.</summary>
+    internal ReadOnlySpan<Vector2> WorldNormals => worldNormals.AsSpan(0, worldPointCount);
+
+    internal ReadOnlySpan<float> OwnMin => ownMin.AsSpan(0, worldPointCount);
+
+    internal ReadOnlySpan<float> OwnMax => ownMax.AsSpan(0, worldPointCount);
 
     /// <summary>The world bounds, when the collider takes part (enabled, on an active object).</summary>
     public bool TryGetBounds(out Bounds bounds)
@@ -85,6 +98,9 @@ public abstract class Collider : Component
         if (worldPoints.Length < local.Length)
         {
             worldPoints = new Vector2[local.Length];
+            worldNormals = new Vector2[local.Length];
+            ownMin = new float[local.Length];
+            ownMax = new float[local.Length];
         }
 
         var m = Transform.LocalToWorld;
@@ -103,6 +119,7 @@ public abstract class Collider : Component
         }
 
         worldPointCount = local.Length;
+        Shapes.PrepareAxes(WorldPoints, worldNormals, ownMin, ownMax);
         SetBox(minX, minY, maxX, maxY);
         return float.IsFinite(minX) && float.IsFinite(minY) && float.IsFinite(maxX) && float.IsFinite(maxY);
     }
@@ -134,6 +151,9 @@ public abstract class Collider : Component
         // A copy starts unregistered and never shares buffers with its template.
         Registered = false;
         worldPoints = new Vector2[worldPoints.Length];
+        worldNormals = new Vector2[worldPoints.Length];
+        ownMin = new float[worldPoints.Length];
+        ownMax = new float[worldPoints.Length];
         worldPointCount = 0;
         CopyOwnState();
     }

@@ -5,10 +5,11 @@ namespace TidyNest.Engine.Physics;
 public sealed partial class PhysicsWorld
 {
     private static readonly Comparison<Collider> ByMinX = static (a, b) => a.MinX.CompareTo(b.MinX);
-    private static readonly Comparison<ContactPair> ByOrder = static (a, b) => a.CompareTo(b);
 
     private readonly List<Collider> sweep = [];
-    private readonly List<ContactPair> found = [];
+    private ContactPair[] found = new ContactPair[64];
+    private long[] foundKeys = new long[64];
+    private int foundCount;
     private List<ContactPair> contacts = [];
     private List<ContactPair> next = [];
     private readonly List<ContactPair> ended = [];
@@ -94,16 +95,19 @@ public sealed partial class PhysicsWorld
     private void FindOverlaps()
     {
         sweep.Clear();
-        foreach (var c in colliders)
+        for (int i = 0; i < colliders.Count; i++)
         {
+            var c = colliders[i];
             if (c.IsActiveAndEnabled && c.UpdateWorldShape())
             {
+                // The registry is in creation order, so ranks sort pairs as their orders do.
+                c.Rank = i;
                 sweep.Add(c);
             }
         }
 
         sweep.Sort(ByMinX);
-        found.Clear();
+        foundCount = 0;
         for (int i = 0; i < sweep.Count; i++)
         {
             var a = sweep[i];
@@ -116,14 +120,27 @@ public sealed partial class PhysicsWorld
                     break;
                 }
 
-                if (a.Owner != b.Owner && Shapes.BoxesOverlap(a, b, Tolerance) && Shapes.Overlap(a, b, Tolerance))
+                if (a.MinY <= b.MaxY + Tolerance && b.MinY <= a.MaxY + Tolerance && a.Owner != b.Owner && Shapes.Overlap(a, b, Tolerance))
                 {
-                    found.Add(a.Order < b.Order ? new ContactPair(a, b) : new ContactPair(b, a));
+                    AddFound(a.Rank < b.Rank ? a : b, a.Rank < b.Rank ? b : a);
                 }
             }
         }
 
-        found.Sort(ByOrder);
+        Array.Sort(foundKeys, found, 0, foundCount);
+    }
+
+    private void AddFound(Collider first, Collider second)
+    {
+        if (foundCount == found.Length)
+        {
+            Array.Resize(ref found, found.Length * 2);
+            Array.Resize(ref foundKeys, foundKeys.Length * 2);
+        }
+
+        found[foundCount] = new ContactPair(first, second);
+        foundKeys[foundCount] = ((long)first.Rank << 32) | (uint)second.Rank;
+        foundCount++;
     }
 
     /// <summary>Walks last step's contacts and this step's overlaps (both sorted) into the new contact list and the ends.</summary>
@@ -132,7 +149,7 @@ public sealed partial class PhysicsWorld
         next.Clear();
         ended.Clear();
         int i = 0, j = 0;
-        while (i < contacts.Count || j < found.Count)
+        while (i < contacts.Count || j < foundCount)
         {
             if (i < contacts.Count && contacts[i].Dead)
             {
@@ -140,7 +157,7 @@ public sealed partial class PhysicsWorld
                 continue;
             }
 
-            int cmp = i >= contacts.Count ? 1 : j >= found.Count ? -1 : contacts[i].CompareTo(found[j]);
+            int cmp = i >= contacts.Count ? 1 : j >= foundCount ? -1 : contacts[i].CompareTo(found[j]);
             if (cmp < 0)
             {
                 ended.Add(contacts[i++]);
@@ -160,6 +177,7 @@ public sealed partial class PhysicsWorld
 
         (contacts, next) = (next, contacts);
         next.Clear();
+        Array.Clear(found, 0, foundCount);
     }
 
     /// <summary>Ends at once every contact of a collider that stops taking part.</summary>

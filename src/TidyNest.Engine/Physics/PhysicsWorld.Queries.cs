@@ -4,7 +4,7 @@ namespace TidyNest.Engine.Physics;
 
 public sealed partial class PhysicsWorld
 {
-    private static readonly Comparison<RayHit> ByDistance = static (a, b) =>
+    private static readonly Comparison<ColliderHit> ByDistance = static (a, b) =>
     {
         int c = a.Distance.CompareTo(b.Distance);
         return c != 0 ? c : a.Collider.Order.CompareTo(b.Collider.Order);
@@ -44,7 +44,7 @@ public sealed partial class PhysicsWorld
     /// distance 0; a zero direction asks for the collider at the origin point. Equal distances go to the collider
     /// created first.
     /// </summary>
-    public bool Raycast(Vector2 origin, Vector2 direction, out RayHit hit, float maxDistance = float.PositiveInfinity)
+    public bool Raycast(Vector2 origin, Vector2 direction, out ColliderHit hit, float maxDistance = float.PositiveInfinity)
     {
         hit = default;
         bool any = false;
@@ -61,7 +61,7 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Fills <paramref name="results"/> (cleared first) with every hit along the ray, nearest first.</summary>
-    public int RaycastAll(Vector2 origin, Vector2 direction, List<RayHit> results, float maxDistance = float.PositiveInfinity)
+    public int RaycastAll(Vector2 origin, Vector2 direction, List<ColliderHit> results, float maxDistance = float.PositiveInfinity)
     {
         results.Clear();
         foreach (var c in colliders)
@@ -76,7 +76,7 @@ public sealed partial class PhysicsWorld
         return results.Count;
     }
 
-    private static bool Cast(Collider c, Vector2 origin, Vector2 direction, float maxDistance, out RayHit hit)
+    private static bool Cast(Collider c, Vector2 origin, Vector2 direction, float maxDistance, out ColliderHit hit)
     {
         hit = default;
         if (!c.IsActiveAndEnabled || !c.UpdateWorldShape() || !(maxDistance >= 0))
@@ -89,7 +89,7 @@ public sealed partial class PhysicsWorld
         {
             if (Shapes.ContainsPoint(c, origin, Tolerance))
             {
-                hit = new RayHit(c, origin, Vector2.Zero, 0);
+                hit = new ColliderHit(c, origin, Vector2.Zero, 0);
                 return true;
             }
 
@@ -98,7 +98,7 @@ public sealed partial class PhysicsWorld
 
         if (Shapes.Raycast(c, origin, direction / len, maxDistance, out var p, out var n, out float d))
         {
-            hit = new RayHit(c, p, n, d);
+            hit = new ColliderHit(c, p, n, d);
             return true;
         }
 

@@ -26,7 +26,7 @@ internal static class Shapes
             return CirclePolygon(b.WorldCentre, b.WorldRadius, a.WorldPoints, tol);
         }
 
-        return !HasSeparatingAxis(a.WorldPoints, b.WorldPoints, tol) && !HasSeparatingAxis(b.WorldPoints, a.WorldPoints, tol);
+        return !HasSeparatingAxis(a, b.WorldPoints, tol) && !HasSeparatingAxis(b, a.WorldPoints, tol);
     }
 
     public static bool ContainsPoint(Collider c, Vector2 p, float tol)
@@ -46,22 +46,42 @@ internal static class Shapes
         return Crosses(poly, p) || DistanceSquaredToOutline(poly, p) <= tol * tol;
     }
 
-    /// <summary>Separating-axis test over the edge normals of <paramref name="p"/>; degenerate edges give no axis.</summary>
-    private static bool HasSeparatingAxis(ReadOnlySpan<Vector2> p, ReadOnlySpan<Vector2> q, float tol)
+    /// <summary>Edge normals of an outline and its own extent along each (a degenerate edge gets a zero normal).</summary>
+    public static void PrepareAxes(ReadOnlySpan<Vector2> points, Span<Vector2> normals, Span<float> min, Span<float> max)
     {
-        for (int i = 0; i < p.Length; i++)
+        int n = points.Length;
+        for (int i = 0; i < n; i++)
         {
-            var e = p[(i + 1) % p.Length] - p[i];
+            var e = points[i + 1 == n ? 0 : i + 1] - points[i];
             float len = e.Length();
             if (len < 1e-9f)
+            {
+                normals[i] = Vector2.Zero;
+                continue;
+            }
+
+            var axis = new Vector2(-e.Y / len, e.X / len);
+            normals[i] = axis;
+            Project(points, axis, out min[i], out max[i]);
+        }
+    }
+
+    /// <summary>Separating-axis test over the prepared edge normals of <paramref name="p"/>.</summary>
+    private static bool HasSeparatingAxis(Collider p, ReadOnlySpan<Vector2> q, float tol)
+    {
+        var normals = p.WorldNormals;
+        var min = p.OwnMin;
+        var max = p.OwnMax;
+        for (int i = 0; i < normals.Length; i++)
+        {
+            var n = normals[i];
+            if (n == Vector2.Zero)
             {
                 continue;
             }
 
-            var n = new Vector2(-e.Y / len, e.X / len);
-            Project(p, n, out float minP, out float maxP);
             Project(q, n, out float minQ, out float maxQ);
-            if (minQ > maxP + tol || minP > maxQ + tol)
+            if (minQ > max[i] + tol || min[i] > maxQ + tol)
             {
                 return true;
             }

@@ -7,7 +7,9 @@ namespace TidyNest.Engine.Rendering;
 public sealed class DrawList
 {
     private DrawItem[] items = new DrawItem[256];
-    private DrawOrderKey[] sortScratch = new DrawOrderKey[64];
+    private DrawOrderKey[] sortKeys = new DrawOrderKey[64];
+    private Renderer?[] sortRenderers = new Renderer?[64];
+    private System.Numerics.Matrix4x4[] sortMatrices = new System.Numerics.Matrix4x4[64];
 
     public int Count { get; private set; }
 
@@ -27,14 +29,20 @@ public sealed class DrawList
         items[Count++] = item;
     }
 
-    /// <summary>Room for the frame's renderer keys, kept with the list so building a frame does not allocate.</summary>
-    internal DrawOrderKey[] SortScratch(int capacity)
+    /// <summary>
+    /// Room for the frame's renderers, their keys and their matrices, kept with the list so building a frame
+    /// does not allocate.
+    /// </summary>
+    internal (DrawOrderKey[] Keys, Renderer?[] Renderers, System.Numerics.Matrix4x4[] Matrices) SortScratch(int capacity)
     {
-        if (sortScratch.Length < capacity)
+        if (sortKeys.Length < capacity)
         {
-            sortScratch = new DrawOrderKey[Math.Max(capacity, sortScratch.Length * 2)];
+            int size = Math.Max(capacity, sortKeys.Length * 2);
+            sortKeys = new DrawOrderKey[size];
+            sortRenderers = new Renderer?[size];
+            sortMatrices = new System.Numerics.Matrix4x4[size];
         }
 
-        return sortScratch;
+        return (sortKeys, sortRenderers, sortMatrices);
     }
 }

@@ -21,30 +21,37 @@ public static class FrameDraw
     /// <summary>Adds the world's renderers, back to front.</summary>
     public static void AddWorld(World world, DrawList list)
     {
-        var keys = list.SortScratch(world.AllComponents.Count);
+        var components = world.AllComponents;
+        var (keys, renderers, matrices) = list.SortScratch(components.Count);
         int n = 0;
-        foreach (var c in world.AllComponents)
+        for (int i = 0; i < components.Count; i++)
         {
-            if (c is Renderer r && r.IsActiveAndEnabled)
+            if (components[i] is Renderer r && r.IsActiveAndEnabled)
             {
-                keys[n++] = new DrawOrderKey(SortingLayers.Rank(r.SortingLayer), r.SortingOrder, r.Transform.Position.Z, r.Order, r);
+                var m = r.Transform.LocalToWorld;
+                renderers[n] = r;
+                matrices[n] = m;
+                keys[n] = new DrawOrderKey(SortingLayers.Rank(r.SortingLayer), r.SortingOrder, m.M43, r.Order, n);
+                n++;
             }
         }
 
         var span = keys.AsSpan(0, n);
-        span.Sort(default(DrawOrderKey.BackToFront));
-        foreach (ref var k in span)
+        span.Sort(static (a, b) => DrawOrderKey.BackToFront(a, b));
+        foreach (var k in span)
         {
-            var r = k.Renderer;
-            k.Renderer = null!;
+            var r = renderers[k.Slot]!;
             try
             {
-                r.Emit(list);
+                r.Emit(list, matrices[k.Slot]);
             }
             catch (Exception e) when (world.CatchesExceptions)
             {
                 world.Report(e, $"{r}.Emit");
             }
         }
+
+        // Let go of the renderers, so the list keeps no destroyed object alive.
+        Array.Clear(renderers, 0, n);
     }
 }

@@ -21,7 +21,7 @@ public sealed class MeshCollider : Component
     private Mesh? TestedMesh => Mesh ?? GetComponent<MeshFilter>()?.Mesh;
 
     /// <summary>The nearest hit of the ray on this mesh within <paramref name="maxDistance"/>, if any.</summary>
-    public bool Raycast(Ray ray, out RayHit hit, float maxDistance = float.PositiveInfinity)
+    public bool Raycast(Ray ray, out MeshRayHit hit, float maxDistance = float.PositiveInfinity)
     {
         hit = default;
         if (TestedMesh is not { } mesh || ray.Direction.LengthSquared() == 0 || !IsActiveAndEnabled)
@@ -58,7 +58,7 @@ public sealed class MeshCollider : Component
                 normal = -normal;
             }
 
-            hit = new RayHit(ray.Origin + dir * dist, dist, uvA * (1 - u - v) + uvB * u + uvC * v, normal, t / 3, this);
+            hit = new MeshRayHit(ray.Origin + dir * dist, dist, uvA * (1 - u - v) + uvB * u + uvC * v, normal, t / 3, this);
         }
 
         return found;
@@ -68,7 +68,7 @@ public sealed class MeshCollider : Component
     /// The nearest hit among the world's enabled mesh colliders on active objects whose layer is in
     /// <paramref name="layerMask"/> (bit n for layer n).
     /// </summary>
-    public static bool Cast(World world, Ray ray, out RayHit hit, int layerMask = ~0, float maxDistance = float.PositiveInfinity)
+    public static bool Cast(World world, Ray ray, out MeshRayHit hit, int layerMask = ~0, float maxDistance = float.PositiveInfinity)
     {
         hit = default;
         bool found = false;

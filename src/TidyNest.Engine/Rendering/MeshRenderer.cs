@@ -36,7 +36,9 @@ public sealed class MeshRenderer : Renderer
         }
     }
 
-    protected internal override void Emit(DrawList list)
+    protected internal override void Emit(DrawList list) => Emit(list, Transform.LocalToWorld);
+
+    protected internal override void Emit(DrawList list, in Matrix4x4 localToWorld)
     {
         if (Mesh is not { } mesh || mesh.Triangles.Length == 0)
         {
@@ -55,7 +57,7 @@ public sealed class MeshRenderer : Renderer
             return;
         }
 
-        var m = Transform.LocalToWorld;
+        var m = localToWorld;
         var verts = mesh.Vertices;
         var uv = mesh.Uv;
         var tris = mesh.Triangles;

@@ -18,4 +18,10 @@ public abstract class Renderer : Component
 
     /// <summary>Adds this renderer's quads to the frame's draw list.</summary>
     protected internal abstract void Emit(DrawList list);
+
+    /// <summary>
+    /// Adds this renderer's quads given its local-to-world matrix, which the frame has already worked out;
+    /// renderers that draw through their transform override it to save walking the transforms again.
+    /// </summary>
+    protected internal virtual void Emit(DrawList list, in System.Numerics.Matrix4x4 localToWorld) => Emit(list);
 }

@@ -37,7 +37,9 @@ public sealed class SpriteRenderer : Renderer
         }
     }
 
-    protected internal override void Emit(DrawList list)
+    protected internal override void Emit(DrawList list) => Emit(list, Transform.LocalToWorld);
+
+    protected internal override void Emit(DrawList list, in Matrix4x4 localToWorld)
     {
         if (Sprite is not { } sprite || sprite.Texture.IsDestroyed || Colour.A <= 0)
         {
@@ -46,7 +48,7 @@ public sealed class SpriteRenderer : Renderer
 
         var item = new DrawItem { Space = DrawSpace.World, Texture = sprite.Texture, Tint = Colour, TintEnd = Colour };
         Span<Vector2> corners = stackalloc Vector2[4];
-        WorldCorners(Transform.LocalToWorld, corners);
+        WorldCorners(localToWorld, corners);
         item.P0 = corners[0];
         item.P1 = corners[1];
         item.P2 = corners[2];

@@ -107,36 +107,43 @@ public sealed class TweenRunner
     {
         int n = tweens.Count;
         int w = 0;
-        for (int i = 0; i < n; i++)
+        int i = 0;
+        try
         {
-            var t = tweens[i];
-            try
+            for (; i < n; i++)
             {
-                t.Advance(dt, unscaledDt);
-            }
-            catch (Exception e) when (World.CatchesExceptions)
-            {
-                World.Report(e, $"tween of '{t.Owner.Name}'");
-                t.Kill();
-            }
+                var t = tweens[i];
+                try
+                {
+                    t.Advance(dt, unscaledDt);
+                }
+                catch (Exception e) when (World.CatchesExceptions)
+                {
+                    World.Report(e, $"tween of '{t.Owner.Name}'");
+                    t.Kill();
+                }
 
-            // A completion callback may have restarted its own tween: it stays.
-            if (t.IsAlive)
-            {
-                tweens[w++] = t;
-            }
-            else
-            {
-                t.Queued = false;
+                // A completion callback may have restarted its own tween: it stays.
+                if (t.IsAlive)
+                {
+                    tweens[w++] = t;
+                }
+                else
+                {
+                    t.Queued = false;
+                }
             }
         }
-
-        // Tweens started during the stage (and restarted ones) keep their places after the survivors.
-        for (int i = n; i < tweens.Count; i++)
+        finally
         {
-            tweens[w++] = tweens[i];
-        }
+            // Tweens started during the stage keep their places after the survivors; when an exception goes through
+            // to the caller, the tween that threw and those not reached stay too.
+            for (int r = i; r < tweens.Count; r++)
+            {
+                tweens[w++] = tweens[r];
+            }
 
-        tweens.RemoveRange(w, tweens.Count - w);
+            tweens.RemoveRange(w, tweens.Count - w);
+        }
     }
 }

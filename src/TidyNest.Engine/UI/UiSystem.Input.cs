@@ -78,6 +78,7 @@ public sealed partial class UiSystem
             DragObject = FindHandlerObject<IUiDragHandler>(target),
         };
         presses[finger] = press;
+        pressesThisFrame[finger] = (World.Clock.FrameCount, target is not null);
 
         // Pressing anything but an interactable button (the world too) clears the selection.
         selected = press.Button is { Interactable: true } b ? b.Owner : null;

@@ -12,6 +12,7 @@ namespace TidyNest.Engine.UI;
 public sealed partial class UiSystem
 {
     private readonly List<UiCanvas> canvases = [];
+    private readonly Dictionary<int, (long Frame, bool Captured)> pressesThisFrame = [];
     private SceneObject? selected;
 
     internal UiSystem(World world) => World = world;
@@ -45,8 +46,14 @@ public sealed partial class UiSystem
     /// <summary>True when a screen point (pixels, bottom-left origin) is over a UI hit target.</summary>
     public bool IsOverUi(Vector2 screen) => HitTest(screen) is not null;
 
-    /// <summary>Whether the UI takes a press at a screen point, so that the world does not get it.</summary>
-    public bool CapturesPress(Vector2 screen, int fingerId) => IsOverUi(screen);
+    /// <summary>
+    /// Whether the UI takes a press at a screen point, so that the world does not get it. A press the UI has
+    /// already handled this frame answers as it was handled, even when its element has gone since.
+    /// </summary>
+    public bool CapturesPress(Vector2 screen, int fingerId) =>
+        pressesThisFrame.TryGetValue(fingerId, out var taken) && taken.Frame == World.Clock.FrameCount
+            ? taken.Captured
+            : IsOverUi(screen);
 
     /// <summary>The topmost enabled UI hit target under a screen point, or null.</summary>
     public UiElement? HitTest(Vector2 screen)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Effects;
+using TidyNest.Engine.Rendering;
 
 namespace TidyNest.Tests.Engine.Effects;
 
@@ -209,5 +210,45 @@ public class ParticleSystemTests
 
             Assert.Equal(!unscaled, ps.IsPlaying);
         }
+    }
+
+    [Fact]
+    public void EachLiveParticleDrawsOneSpriteQuadThatGrowsAndFadesOverItsLife()
+    {
+        var texture = new Texture(64, 32);
+        var (world, ps) = Make(p =>
+        {
+            p.Sprite = new Sprite(texture, 32, 0, 32, 32);
+            p.Bursts = [new ParticleBurst(0, 6)];
+            p.Speed = 0f;
+            p.Size = 1f;
+            p.SizeStart = 1f;
+            p.SizeEnd = 2f;
+            p.Lifetime = 1f;
+            p.ColourStart = new Colour(1, 0, 0, 1);
+            p.ColourEnd = new Colour(0, 0, 1, 0);
+        });
+        ps.Play();
+        world.Step(Frame);
+        Run(world, 0.5);
+
+        var list = new DrawList();
+        ps.Emit(list);
+        Assert.Equal(6, list.Count);
+        var quad = list[0];
+        Assert.Same(texture, quad.Texture);
+        Assert.Equal(DrawSpace.World, quad.Space);
+        Assert.Equal(new System.Numerics.Vector2(0.5f, 0), quad.Uv0);
+        Assert.Equal(new System.Numerics.Vector2(1, 1), quad.Uv2);
+        Assert.Equal(1.5f, System.Numerics.Vector2.Distance(quad.P0, quad.P1), 2);
+        Assert.Equal(0.5f, quad.Tint.R, 2);
+        Assert.Equal(0.5f, quad.Tint.A, 2);
+        Assert.Equal(0.5f, quad.Tint.B, 2);
+        Assert.True(ps.Bounds.Contains(new System.Numerics.Vector3(0.7f, 0, 0)));
+
+        ps.Owner.SetActive(false);
+        list.Clear();
+        ps.Emit(list);
+        Assert.Equal(0, list.Count);
     }
 }

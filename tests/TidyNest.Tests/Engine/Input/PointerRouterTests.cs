@@ -183,4 +183,25 @@ public class PointerRouterTests
         Assert.Same(root, host.World.Pointer.ReceiverAt(host.WorldToScreen(Vector3.Zero)));
         Assert.Equal(SortingLayers.Default, child.GetComponent<Renderer>()!.SortingLayer);
     }
+
+    [Fact]
+    public void PressOnAUiButtonAboveAToolStaysWithTheUi()
+    {
+        Item("Tool", 0, 0);
+        var canvas = host.World.CreateObject("Canvas");
+        canvas.AddComponent<TidyNest.Engine.UI.UiCanvas>();
+        var button = host.World.CreateObject("Button", canvas);
+        var rect = button.AddComponent<TidyNest.Engine.UI.UiRect>();
+        rect.SizeDelta = new Vector2(200, 200);
+        button.AddComponent<TidyNest.Engine.UI.UiImage>();
+        int pressed = 0;
+        button.AddComponent<TidyNest.Engine.UI.UiButton>().PressListeners.Add(() => pressed++);
+
+        host.Tap(Vector3.Zero);
+        Assert.Empty(lines);
+        Assert.Equal(1, pressed);
+        button.SetActive(false);
+        host.Tap(Vector3.Zero);
+        Assert.Equal(["Tool:press", "Tool:release"], lines);
+    }
 }

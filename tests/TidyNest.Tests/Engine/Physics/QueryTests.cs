@@ -54,7 +54,7 @@ public class QueryTests
         Assert.False(physics.Raycast(Vector2.Zero, Vector2.UnitX, out _, maxDistance: 2.4f));
         Assert.False(physics.Raycast(Vector2.Zero, -Vector2.UnitX, out _));
 
-        var all = new List<RayHit>();
+        var all = new List<ColliderHit>();
         Assert.Equal(2, physics.RaycastAll(Vector2.Zero, Vector2.UnitX, all));
         Assert.Same(far, all[1].Collider);
         Assert.Equal(5.5f, all[1].Distance, 4);

@@ -310,4 +310,32 @@ public class TweenTests
         Assert.Equal(["next"], log);
         Assert.Contains(h.Log.Lines, l => l.Text.Contains("boom", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void TweensOfAnUnloadedSceneEndSilentlyKeptObjectsGoOn()
+    {
+        var h = new HeadlessHost(new BuildList().Add<MoverScene>(0, "A").Add<MoverScene>(1, "B"), frameTime: 0.1f);
+        h.Load(0).Step(3);
+        var kept = h.World.CreateObject("Kept");
+        h.World.KeepAcrossLoads(kept);
+        kept.Transform.MoveXTo(1, 1).OnDone(() => h.Log.Info("kept moved"));
+        h.World.Scenes.Load(1);
+        h.Step(1);
+        Assert.Equal(2, h.World.Tweens.Count); // the kept one and the new scene's mover, not the old mover
+        h.Step(20);
+        Assert.Equal(["kept moved", "moved"], h.Log.Lines.Where(l => l.Text.Contains("moved", StringComparison.Ordinal)).Select(l => l.Text));
+    }
+
+    [Fact]
+    public void CallbackExceptionReachesTheCallerAndLeavesTheOtherTweensIntact()
+    {
+        var t = Thing();
+        var u = Thing("U");
+        t.MoveXTo(1, 0.1f).OnDone(() => throw new InvalidOperationException("boom"));
+        u.MoveXTo(10, 1).Ease(Easing.Linear);
+        Assert.Throws<InvalidOperationException>(() => host.Step());
+        host.Step(4);
+        Assert.Equal(4f, u.Position.X, 1e-4f); // not reached in the frame that threw, then once a frame
+        Assert.Equal(1, host.World.Tweens.Count);
+    }
 }

@@ -1,5 +1,8 @@
 using System.Numerics;
+using TidyNest.Engine.Cameras;
 using TidyNest.Engine.Core;
+using TidyNest.Engine.Input;
+using TidyNest.Engine.Physics;
 using TidyNest.Engine.Rendering;
 using TidyNest.Engine.UI;
 
@@ -121,8 +124,64 @@ public class UiSystemTests
         var ui = new UiFixture();
         var button = ui.Button("Next", new Vector2(300, 0), new Vector2(100, 100), () => { });
 
-        Assert.True(ui.World.Ui.CapturesPress(UiFixture.CentreOf(button), 0));
+        var centre = UiFixture.CentreOf(button);
+        Assert.True(ui.World.Ui.CapturesPress(centre, 0));
         Assert.False(ui.World.Ui.CapturesPress(new Vector2(100, 100), 0));
+
+        // A button that hides itself on pointer-down still keeps its press from the world.
+        button.Owner.AddComponent<HideOnDown>();
+        ui.Pointer(centre, held: true);
+        Assert.False(button.Owner.ActiveSelf);
+        Assert.True(ui.World.Ui.CapturesPress(centre, 0));
+        ui.Pointer(centre, held: false);
+        Assert.False(ui.World.Ui.CapturesPress(centre, 0));
+    }
+
+    private sealed class PressProbe : Component
+    {
+        public int Presses { get; private set; }
+
+        public int Drags { get; private set; }
+
+        public int Releases { get; private set; }
+
+        protected internal override void OnPointerPress(PointerEvent pointer) => Presses++;
+
+        protected internal override void OnPointerDrag(PointerEvent pointer) => Drags++;
+
+        protected internal override void OnPointerRelease(PointerEvent pointer) => Releases++;
+    }
+
+    private sealed class HideOnDown : Component, IUiPointerHandler
+    {
+        public void OnUiPointerDown(UiPointerEvent pointer) => Owner.SetActive(false);
+    }
+
+    [Fact]
+    public void APressOnAButtonOverAColliderReachesTheButtonOnly()
+    {
+        var ui = new UiFixture(2560, 1440); // scale factor 2
+        ui.World.CreateObject("Main Camera").AddComponent<Camera>().OrthographicSize = 3.6f; // 200 pixels a unit
+        var tool = ui.World.CreateObject("Broom");
+        tool.AddComponent<BoxCollider>().Size = new Vector2(4, 4);
+        var probe = tool.AddComponent<PressProbe>();
+        int presses = 0;
+
+        // 200 × 100 canvas units anchored to the bottom of the screen, 60 units up: pixels 1080..1480 × 20..220.
+        var button = ui.Button("Next", Vector2.Zero, new Vector2(200, 100), () => presses++);
+        button.Rect!.Anchor = new Vector2(0.5f, 0);
+        button.Rect.Pivot = new Vector2(0.5f, 0);
+        button.Rect.AnchoredPosition = new Vector2(0, 10);
+        var onButton = new Vector2(1400, 200);
+        tool.Transform.Position = ui.World.ScreenToWorld2D(onButton);
+
+        ui.Tap(onButton, onButton + new Vector2(30, 0));
+        Assert.Equal(1, presses);
+        Assert.Equal(0, probe.Presses + probe.Drags + probe.Releases);
+
+        ui.Tap(onButton + new Vector2(0, 60)); // above the button, still on the collider
+        Assert.Equal(1, presses);
+        Assert.Equal((1, 1), (probe.Presses, probe.Releases));
     }
 
     [Fact]

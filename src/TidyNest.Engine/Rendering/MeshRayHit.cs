@@ -9,4 +9,4 @@ namespace TidyNest.Engine.Rendering;
 /// <param name="Normal">The triangle's world-space normal, facing the ray's origin.</param>
 /// <param name="TriangleIndex">Index of the triangle hit (its first index is at 3 × this in the triangle list).</param>
 /// <param name="Collider">The collider hit.</param>
-public readonly record struct RayHit(Vector3 Point, float Distance, Vector2 TextureCoord, Vector3 Normal, int TriangleIndex, MeshCollider Collider);
+public readonly record struct MeshRayHit(Vector3 Point, float Distance, Vector2 TextureCoord, Vector3 Normal, int TriangleIndex, MeshCollider Collider);

@@ -1,0 +1,76 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using TidyNest.Engine.Core;
+using TidyNest.Engine.Physics;
+
+namespace TidyNest.Bench;
+
+/// <summary>
+/// One fixed step's contact pass over 200 colliders (boxes, turned boxes, circles and triangles on a grid, about
+/// one contact each): at rest (every contact stays), and with a quarter of them sliding so contacts begin and end.
+/// </summary>
+[MemoryDiagnoser]
+public class ContactPassBench
+{
+    private World world = null!;
+    private readonly List<Transform> sliders = [];
+    private int step;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        world = new World();
+        for (int i = 0; i < 200; i++)
+        {
+            var o = world.CreateObject($"C{i}");
+            float x = i % 20 * 1.1f, y = i / 20 * 1.1f;
+            o.Transform.Position = new Vector3(x, y, 0);
+            o.Transform.LocalEuler = new Vector3(0, 0, i * 17 % 90);
+            switch (i % 4)
+            {
+                case 0:
+                    o.AddComponent<BoxCollider>().Size = new Vector2(1.3f, 0.9f);
+                    break;
+                case 1:
+                    o.AddComponent<CircleCollider>().Radius = 0.6f;
+                    break;
+                case 2:
+                    o.AddComponent<PolygonCollider>().Points = [new(-0.7f, -0.5f), new(0.7f, -0.5f), new(0, 0.7f)];
+                    break;
+                default:
+                    o.AddComponent<BoxCollider>();
+                    sliders.Add(o.Transform);
+                    break;
+            }
+
+            o.AddComponent<StayCounter>();
+        }
+
+        // Warm up: contacts found, lists grown.
+        for (int i = 0; i < 50; i++)
+        {
+            Moving();
+        }
+    }
+
+    [Benchmark(Baseline = true)]
+    public int AtRest()
+    {
+        world.Physics.FixedStep(0.02f);
+        return world.Physics.ContactCount;
+    }
+
+    [Benchmark]
+    public int Moving()
+    {
+        step++;
+        float dx = MathF.Sin(step * 0.3f) * 0.02f;
+        foreach (var t in sliders)
+        {
+            t.LocalPosition += new Vector3(dx, 0, 0);
+        }
+
+        world.Physics.FixedStep(0.02f);
+        return world.Physics.ContactCount;
+    }
+}

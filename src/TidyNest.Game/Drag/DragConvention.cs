@@ -1,0 +1,111 @@
+using System.Numerics;
+using TidyNest.Engine.Core;
+using TidyNest.Engine.Effects;
+using TidyNest.Engine.Input;
+using TidyNest.Engine.Rendering;
+using TidyNest.Engine.Scenes;
+
+namespace TidyNest.Drag;
+
+/// <summary>
+/// The steps every drag component shares: capture at press, lift, follow the pointer at depth 0, and the
+/// renderer and animation helpers. Each component keeps its own four fields (pos, OffSet, screenPoint,
+/// AllowToDrag) and calls these steps in its own order.
+/// </summary>
+public static class DragConvention
+{
+    /// <summary>Sorting orders rise and fall by this much for an order lift.</summary>
+    public const int OrderLift = 100;
+
+    /// <summary>The pointer's screen position at the depth <paramref name="screenPoint"/>.z, in world space.</summary>
+    public static Vector3 PointerWorld(World world, Vector2 screen, Vector3 screenPoint)
+    {
+        var cam = world.MainCamera;
+        return cam is null ? new Vector3(screen, 0) : cam.ScreenToWorld(new Vector3(screen, screenPoint.Z));
+    }
+
+    /// <summary>Press capture: the object's world position and its offset from the pointer.</summary>
+    public static void Capture(Component c, PointerEvent e, Vector3 screenPoint, out Vector3 pos, out Vector3 offSet)
+    {
+        pos = c.Transform.Position;
+        offSet = pos - PointerWorld(c.World, e.ScreenPosition, screenPoint);
+    }
+
+    /// <summary>Drag step: the object under the pointer, kept at the press offset, at depth 0.</summary>
+    public static void Follow(Component c, PointerEvent e, Vector3 screenPoint, Vector3 offSet)
+    {
+        var w = PointerWorld(c.World, e.ScreenPosition, screenPoint);
+        c.Transform.Position = new Vector3(w.X + offSet.X, w.Y + offSet.Y, 0);
+    }
+
+    /// <summary>Every renderer on the object and on its active descendants, collected afresh.</summary>
+    public static List<Renderer> Renderers(SceneObject o)
+    {
+        var list = new List<Renderer>();
+        Collect(o, list, root: true);
+        return list;
+
+        static void Collect(SceneObject x, List<Renderer> into, bool root)
+        {
+            if (!root && !x.ActiveSelf)
+            {
+                return;
+            }
+
+            foreach (var c in x.Components)
+            {
+                if (c is Renderer r && !r.IsDestroyed)
+                {
+                    into.Add(r);
+                }
+            }
+
+            foreach (var child in x.Children)
+            {
+                Collect(child, into, root: false);
+            }
+        }
+    }
+
+    public static void SetLayer(SceneObject o, string layer)
+    {
+        foreach (var r in Renderers(o))
+        {
+            r.SortingLayer = layer;
+        }
+    }
+
+    public static void RaiseOrder(SceneObject o, int by)
+    {
+        foreach (var r in Renderers(o))
+        {
+            r.SortingOrder += by;
+        }
+    }
+
+    /// <summary>Switches the object's own animation component, when it has one.</summary>
+    public static void SetAnimation(SceneObject o, bool on)
+    {
+        if (o.GetComponent<ProceduralMotion>() is { } anim)
+        {
+            anim.Enabled = on;
+        }
+    }
+
+    /// <summary>Moves an optional marker to a world point at depth 0.</summary>
+    public static void PointAt(SceneObject? indication, Vector3 target)
+    {
+        if (indication is not null)
+        {
+            indication.Transform.Position = new Vector3(target.X, target.Y, 0);
+        }
+    }
+
+    /// <summary>The scene click: the audio source on the object named "Click" (or another name) from its start.</summary>
+    public static void SceneClick(World world, string name = "Click") =>
+        world.Find(name)?.GetComponent<Engine.Audio.AudioSource>()?.Play();
+
+    /// <summary>Scene data rule shared by the tools: a marker needs a target to point at.</summary>
+    public static void CheckMarkerTarget(SceneCheck check, Component c, SceneObject? indication, object? target, string targetField) =>
+        check.Require(indication is null || target is not null, c.Owner, $"{c.GetType().Name}.{targetField} must be set when Indication is set");
+}

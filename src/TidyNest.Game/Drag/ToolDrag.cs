@@ -1,0 +1,90 @@
+using System.Numerics;
+using TidyNest.Core;
+using TidyNest.Engine.Audio;
+using TidyNest.Engine.Core;
+using TidyNest.Engine.Effects;
+using TidyNest.Engine.Input;
+using TidyNest.Engine.Rendering;
+using TidyNest.Engine.Scenes;
+using TidyNest.Engine.Tweening;
+
+namespace TidyNest.Drag;
+
+/// <summary>
+/// A plain tool (broom, cloth): follows the pointer while allowed, tilts to <see cref="Targeted_Rotation"/>, loops
+/// its sound and points the marker at its target; goes back where it was picked up when released. Rooms and
+/// contact rules take it over by switching <see cref="AllowToDrag"/> off.
+/// </summary>
+public sealed class ToolDrag : Component
+{
+    public Vector3 pos;
+    public Vector3 OffSet;
+    public Vector3 screenPoint;
+    public bool AllowToDrag;
+
+    public SceneObject? otherGameObject;
+    public SceneObject? Indication;
+    public ParticleSystem? REqPArticle;
+    public AudioClip? ToolSound;
+    public Vector3 Targeted_Rotation;
+
+    /// <summary>Takes nothing and does nothing.</summary>
+    public void PlacementInBowl()
+    {
+    }
+
+    public override void CheckSceneData(SceneCheck check) =>
+        DragConvention.CheckMarkerTarget(check, this, Indication, otherGameObject, nameof(otherGameObject));
+
+    protected override void OnPointerPress(PointerEvent pointer)
+    {
+        if (!AllowToDrag)
+        {
+            return;
+        }
+
+        DragConvention.Capture(this, pointer, screenPoint, out pos, out OffSet);
+        DragConvention.SetLayer(Owner, SortingLayers.Drag);
+        SoundManager.instance?.PlayEffect(SoundManager.instance.buttonClick);
+        DragConvention.SetAnimation(Owner, false);
+        if (Indication is not null && otherGameObject is not null)
+        {
+            DragConvention.PointAt(Indication, otherGameObject.Transform.Position);
+        }
+
+        REqPArticle?.Play();
+        if (ToolSound is not null)
+        {
+            SoundManager.instance?.PlayLoop(ToolSound);
+        }
+
+        Transform.RotateTo(Targeted_Rotation, 0.5f);
+    }
+
+    protected override void OnPointerDrag(PointerEvent pointer)
+    {
+        if (AllowToDrag)
+        {
+            DragConvention.Follow(this, pointer, screenPoint, OffSet);
+        }
+    }
+
+    protected override void OnPointerRelease(PointerEvent pointer)
+    {
+        if (AllowToDrag)
+        {
+            DragConvention.SetAnimation(Owner, true);
+            Transform.Position = pos;
+            DragConvention.PointAt(Indication, Transform.Position);
+        }
+
+        if (ToolSound is not null)
+        {
+            SoundManager.instance?.StopLoop();
+        }
+
+        REqPArticle?.Stop();
+        DragConvention.SetLayer(Owner, SortingLayers.Default);
+        Transform.RotateTo(Vector3.Zero, 0.5f);
+    }
+}

@@ -1,0 +1,78 @@
+using System.Numerics;
+using TidyNest.Core;
+using TidyNest.Engine.Audio;
+using TidyNest.Engine.Core;
+using TidyNest.Engine.Effects;
+using TidyNest.Engine.Input;
+using TidyNest.Engine.Rendering;
+using TidyNest.Engine.Scenes;
+
+namespace TidyNest.Drag;
+
+/// <summary>
+/// A plain tool that animates while held and does not tilt (the floor brush). Taken over mid-drag it keeps its
+/// layer, particles and animation; only its loop sound stops at the release.
+/// </summary>
+public sealed class ToolDrag2 : Component
+{
+    public Vector3 pos;
+    public Vector3 OffSet;
+    public Vector3 screenPoint;
+    public bool AllowToDrag;
+
+    public SceneObject? otherGameObject;
+    public SceneObject? Indication;
+    public ParticleSystem? REqPArticle;
+    public AudioClip? ToolSound;
+
+    public override void CheckSceneData(SceneCheck check) =>
+        DragConvention.CheckMarkerTarget(check, this, Indication, otherGameObject, nameof(otherGameObject));
+
+    protected override void OnPointerPress(PointerEvent pointer)
+    {
+        if (!AllowToDrag)
+        {
+            return;
+        }
+
+        DragConvention.Capture(this, pointer, screenPoint, out pos, out OffSet);
+        DragConvention.SetLayer(Owner, SortingLayers.Drag);
+        SoundManager.instance?.PlayEffect(SoundManager.instance.buttonClick);
+        DragConvention.SetAnimation(Owner, true);
+        if (Indication is not null && otherGameObject is not null)
+        {
+            DragConvention.PointAt(Indication, otherGameObject.Transform.Position);
+        }
+
+        REqPArticle?.Play();
+        if (ToolSound is not null)
+        {
+            SoundManager.instance?.PlayLoop(ToolSound);
+        }
+    }
+
+    protected override void OnPointerDrag(PointerEvent pointer)
+    {
+        if (AllowToDrag)
+        {
+            DragConvention.Follow(this, pointer, screenPoint, OffSet);
+        }
+    }
+
+    protected override void OnPointerRelease(PointerEvent pointer)
+    {
+        if (AllowToDrag)
+        {
+            DragConvention.SetAnimation(Owner, false);
+            Transform.Position = pos;
+            DragConvention.SetLayer(Owner, SortingLayers.Default);
+            REqPArticle?.Stop();
+            DragConvention.PointAt(Indication, Transform.Position);
+        }
+
+        if (ToolSound is not null)
+        {
+            SoundManager.instance?.StopLoop();
+        }
+    }
+}
