@@ -29,7 +29,7 @@ public static class HeadlessRun
         int frames = options.Frames ?? DefaultFrames;
         var sw = Stopwatch.StartNew();
         int done = 0;
-        for (; done < frames && !world.Device.QuitRequested; done++)
+        for (; done < frames && !session.ShouldStop; done++)
         {
             world.Step(FrameTime);
             DrawListSource.Fill(world, list);

@@ -91,8 +91,17 @@ public sealed partial class WindowedRun : IDisposable
 
         using var session = new HostSession(options, scenes);
         using var run = new WindowedRun(session, sinceStart);
-        run.Loop();
-        return 0;
+        try
+        {
+            run.Loop();
+            return 0;
+        }
+        catch (Exception e)
+        {
+            // The game's own faults are caught by the world; this is the host failing. Still shut down and save.
+            session.Log.Error($"The desktop host stopped: {e}");
+            return 1;
+        }
     }
 
     public void Dispose()
@@ -116,7 +125,7 @@ public sealed partial class WindowedRun : IDisposable
         double deadline = last;
         long frames = 0;
         long? limit = session.Options.Frames;
-        while (!Raylib.WindowShouldClose() && !world.Device.QuitRequested && (limit is null || frames < limit))
+        while (!Raylib.WindowShouldClose() && !session.ShouldStop && (limit is null || frames < limit))
         {
             double start = clock.Elapsed.TotalSeconds;
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
