@@ -1,0 +1,166 @@
+using System.Numerics;
+using TidyNest.Core;
+using TidyNest.Engine.Core;
+using TidyNest.Engine.Effects;
+using TidyNest.Engine.Input;
+using TidyNest.Engine.Physics;
+using TidyNest.Engine.Rendering;
+using TidyNest.Engine.Scenes;
+using TidyNest.Engine.Tweening;
+using TidyNest.Rooms;
+
+namespace TidyNest.Drag;
+
+/// <summary>
+/// Rubbish for the bin: dragged like a plain tool, and thrown in the moment it touches the bin (held or not): two
+/// turns, a hop above the bin, a shrink, the drop, and it becomes the bin's hidden child.
+/// </summary>
+public sealed class indiDrag : Component
+{
+    private static readonly Vector3 MarkerParking = new(18, 18, 0);
+
+    public Vector3 pos;
+    public Vector3 OffSet;
+    public Vector3 screenPoint;
+    public bool AllowToDrag;
+
+    /// <summary>The bin; a contact counts when the other object bears its name.</summary>
+    public SceneObject? otherGameObject;
+
+    public Vector3 RotationAsneeded;
+    public Vector3 ScaleAsNeeded;
+    public SceneObject? Indication;
+    public ParticleSystem? REqPArticle;
+
+    public bool BedsceneBool;
+    public bool BathRoom1Bool;
+    public bool BathRoom2Bool;
+    public bool KidsRoomBool;
+    public bool KitchenBool;
+    public bool Lounge2_Bool;
+    public bool Lounge1_Bool;
+    public bool Office_Bool;
+    public bool CarWash_Bool;
+
+    /// <summary>The next sorting order to hand out, one per renderer as the rubbish lands.</summary>
+    public int Sorting_ORder;
+
+    public override void CheckSceneData(SceneCheck check) => check.NotNull(otherGameObject, this, nameof(otherGameObject));
+
+    protected override void OnPointerPress(PointerEvent pointer)
+    {
+        if (!AllowToDrag)
+        {
+            return;
+        }
+
+        DragConvention.Capture(this, pointer, screenPoint, out pos, out OffSet);
+        DragConvention.SetLayer(Owner, SortingLayers.Drag);
+        DragConvention.SetAnimation(Owner, false);
+        SoundManager.instance?.PlayEffect(SoundManager.instance.buttonClick);
+        if (otherGameObject is not null)
+        {
+            DragConvention.PointAt(Indication, otherGameObject.Transform.Position);
+        }
+    }
+
+    protected override void OnPointerDrag(PointerEvent pointer)
+    {
+        if (AllowToDrag)
+        {
+            DragConvention.Follow(this, pointer, screenPoint, OffSet);
+        }
+    }
+
+    protected override void OnPointerRelease(PointerEvent pointer)
+    {
+        if (!AllowToDrag)
+        {
+            return;
+        }
+
+        DragConvention.SetAnimation(Owner, true);
+        Transform.Position = pos;
+        DragConvention.SetLayer(Owner, SortingLayers.Default);
+        DragConvention.PointAt(Indication, Transform.Position);
+    }
+
+    protected override void OnContactBegin(Collider other)
+    {
+        if (otherGameObject is not { } bin || other.Owner.Name != bin.Name)
+        {
+            return;
+        }
+
+        AllowToDrag = false;
+        DragConvention.PointAt(Indication, MarkerParking);
+        if (GetComponent<BoxCollider>() is { } box)
+        {
+            box.Enabled = false;
+        }
+
+        DragConvention.SetAnimation(Owner, false);
+        Transform.RotateTo(new Vector3(0, 0, 720), 0.4f, RotateMode.BeyondFullTurn);
+        var above = bin.Transform.Position;
+        Transform.MoveTo(new Vector3(above.X, above.Y + 1, 0), 0.5f).OnDone(() => OverBin(bin));
+    }
+
+    private void OverBin(SceneObject bin)
+    {
+        Transform.ScaleTo(ScaleAsNeeded, 0.4f);
+        foreach (var r in DragConvention.Renderers(Owner))
+        {
+            r.SortingLayer = SortingLayers.Default;
+            r.SortingOrder = Sorting_ORder;
+            Sorting_ORder++;
+        }
+
+        SoundManager.instance?.PLay_Single_ParticleAndSOund(Transform.Position);
+        Transform.MoveTo(bin.Transform.Position, 0.5f).OnDone(() => InBin(bin));
+    }
+
+    private void InBin(SceneObject bin)
+    {
+        Owner.SetParent(bin);
+        Owner.SetActive(false);
+        if (BedsceneBool)
+        {
+            BedScene.instance?.Bin_Complet();
+        }
+
+        if (BathRoom2Bool)
+        {
+            BathRoom2.instance?.Bin_Complet();
+        }
+
+        if (KidsRoomBool)
+        {
+            KidsRoom.Instance?.Bin_Complet();
+        }
+
+        if (KitchenBool)
+        {
+            Kitchen.Instance?.Bin_Complet();
+        }
+
+        if (Lounge2_Bool)
+        {
+            Lounge2.Instance?.Bin_Complet();
+        }
+
+        if (Lounge1_Bool)
+        {
+            Lounge1.Instance?.Bin_Complet();
+        }
+
+        if (Office_Bool)
+        {
+            Office.Instance?.Bin_Complet();
+        }
+
+        if (CarWash_Bool)
+        {
+            CarWash.Instance?.Bin_Complet();
+        }
+    }
+}
