@@ -24,6 +24,7 @@ public static class HeadlessRun
             session.Log.Warning("Screenshots need a window: --screenshots is ignored with --headless.");
         }
 
+        using var autoplay = options.Autoplay ? new AutoplayDriver(world) : null;
         world.Scenes.LoadNow(session.StartScene.Index);
         var list = new DrawList();
         int frames = options.Frames ?? DefaultFrames;
@@ -31,6 +32,7 @@ public static class HeadlessRun
         int done = 0;
         for (; done < frames && !session.ShouldStop; done++)
         {
+            autoplay?.Feed();
             world.Step(FrameTime);
             DrawListSource.Fill(world, list);
         }

@@ -32,6 +32,7 @@ public sealed partial class WindowedRun : IDisposable
     private readonly FrameRenderer renderer;
     private readonly AudioOutput audio;
     private readonly AudioMirror sound;
+    private readonly AutoplayDriver? autoplay;
     private readonly ScreenshotPlanner? screenshots;
     private FrameStats stats = new();
     private int framesSinceLoad;
@@ -60,6 +61,7 @@ public sealed partial class WindowedRun : IDisposable
         renderer = new FrameRenderer(textures, fonts);
         audio = AudioOutput.Open(session.Log);
         sound = new AudioMirror(session.World, audio);
+        autoplay = session.Options.Autoplay ? new AutoplayDriver(session.World) : null;
 
         if (session.Options.ScreenshotFolder is { } folder)
         {
@@ -107,6 +109,7 @@ public sealed partial class WindowedRun : IDisposable
     public void Dispose()
     {
         session.World.Scenes.Loaded -= SceneLoaded;
+        autoplay?.Dispose();
         ReportStats();
         sound.Dispose();
         audio.Dispose();
@@ -134,7 +137,8 @@ public sealed partial class WindowedRun : IDisposable
             }
 
             UpdateScreenSize();
-            input.Feed(world, world.Device.ScreenHeight);
+            input.Feed(world, world.Device.ScreenHeight, pointer: autoplay is null);
+            autoplay?.Feed();
             world.Step((float)Math.Clamp(start - last, 0, MaxStep));
             last = start;
             double stepped = clock.Elapsed.TotalSeconds;
