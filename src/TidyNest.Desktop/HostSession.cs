@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
 using TidyNest.Desktop.Options;
-using TidyNest.Engine.Ads;
 using TidyNest.Engine.Hosting;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Device;
@@ -48,14 +47,6 @@ public sealed class HostSession : IDisposable
 
         Seed = options.Seed ?? System.Random.Shared.Next();
 
-        // The simulated ad networks read their mode when the world makes them.
-        AdSimulation.Mode = options.Ads switch
-        {
-            AdSimulationMode.NoFill => "nofill",
-            AdSimulationMode.Slow => "slow",
-            AdSimulationMode.Fail => "fail",
-            _ => "fill",
-        };
         World = new World(new WorldOptions
         {
             BuildList = scenes,
@@ -67,7 +58,7 @@ public sealed class HostSession : IDisposable
         });
         World.Host.Autoplay = options.Autoplay;
         World.Host.Offline = options.Offline;
-        World.Host.Ads = options.Ads;
+        World.Host.Ads = options.Ads; // the simulated ad networks start from this mode when first used
         if (options.Offline)
         {
             World.Device.Reachability = Reachability.NotReachable;

@@ -32,7 +32,6 @@ public sealed partial class WindowedRun : IDisposable
     private readonly FrameRenderer renderer;
     private readonly AudioOutput audio;
     private readonly AudioMirror sound;
-    private readonly AutoplayDriver? autoplay;
     private readonly ScreenshotPlanner? screenshots;
     private FrameStats stats = new();
     private int framesSinceLoad;
@@ -61,7 +60,6 @@ public sealed partial class WindowedRun : IDisposable
         renderer = new FrameRenderer(textures, fonts);
         audio = AudioOutput.Open(session.Log);
         sound = new AudioMirror(session.World, audio);
-        autoplay = session.Options.Autoplay ? new AutoplayDriver(session.World) : null;
 
         if (session.Options.ScreenshotFolder is { } folder)
         {
@@ -95,8 +93,7 @@ public sealed partial class WindowedRun : IDisposable
         using var run = new WindowedRun(session, sinceStart);
         try
         {
-            run.Loop();
-            return 0;
+            return run.Loop();
         }
         catch (Exception e)
         {
@@ -109,7 +106,6 @@ public sealed partial class WindowedRun : IDisposable
     public void Dispose()
     {
         session.World.Scenes.Loaded -= SceneLoaded;
-        autoplay?.Dispose();
         ReportStats();
         sound.Dispose();
         audio.Dispose();
@@ -119,9 +115,10 @@ public sealed partial class WindowedRun : IDisposable
         Raylib.CloseWindow();
     }
 
-    private void Loop()
+    private int Loop()
     {
         var world = session.World;
+        var autoplay = session.Options.Autoplay ? new DesktopAutoplay(world) : null;
         UpdateScreenSize();
         world.Scenes.LoadNow(session.StartScene.Index);
         double last = clock.Elapsed.TotalSeconds;
@@ -137,6 +134,7 @@ public sealed partial class WindowedRun : IDisposable
             }
 
             UpdateScreenSize();
+            // Under autoplay the autoplayer holds the pointer; keys and focus still come from the window.
             input.Feed(world, world.Device.ScreenHeight, pointer: autoplay is null);
             autoplay?.Feed();
             world.Step((float)Math.Clamp(start - last, 0, MaxStep));
@@ -147,6 +145,12 @@ public sealed partial class WindowedRun : IDisposable
             sound.Update();
             double drawn = clock.Elapsed.TotalSeconds;
             frames++;
+            autoplay?.AfterStep(frames);
+            if (autoplay?.Done(frames) == true)
+            {
+                break;
+            }
+
             if (frames == 1)
             {
                 session.Log.Info(string.Create(CultureInfo.InvariantCulture,
@@ -166,6 +170,8 @@ public sealed partial class WindowedRun : IDisposable
                 stats.Add(clock.Elapsed.TotalSeconds, work, stepped - start, built - stepped, drawn - built);
             }
         }
+
+        return autoplay?.ExitCode() ?? 0;
     }
 
     /// <summary>Draws the frame; returns the clock reading once the draw list was built.</summary>

@@ -133,6 +133,11 @@ public sealed class IndividualDrag : Component
             BedScene.instance?.Replaced_Objective();
         }
 
+        if (BathRoom1_Bool)
+        {
+            BathRoom1.Instance?.Replaced_Objective();
+        }
+
         if (BathRoom2_Bool)
         {
             BathRoom2.instance?.Replaced_Objective();

@@ -116,5 +116,10 @@ public sealed class SingleObjectDrag : Component
         {
             BedScene.instance?.Placed();
         }
+
+        if (BathRoom1_Bool)
+        {
+            BathRoom1.Instance?.Placed();
+        }
     }
 }

@@ -128,6 +128,11 @@ public sealed class indiDrag : Component
             BedScene.instance?.Bin_Complet();
         }
 
+        if (BathRoom1Bool)
+        {
+            BathRoom1.Instance?.Bin_Complet();
+        }
+
         if (BathRoom2Bool)
         {
             BathRoom2.instance?.Bin_Complet();

@@ -144,7 +144,11 @@ public sealed class ColliderController : Component
         switch (rule)
         {
             case Rule.BroomOnJalla:
-                if (BedSceneBool)
+                if (bathRoom1_Bool)
+                {
+                    BathRoom1.Instance?.BroomSweepingEnd();
+                }
+                else if (BedSceneBool)
                 {
                     BedScene.instance?.BroomSweepingEnd();
                 }
@@ -156,11 +160,20 @@ public sealed class ColliderController : Component
                     BedScene.instance?.Brush_SweepingEnd();
                 }
 
+                if (bathRoom1_Bool)
+                {
+                    BathRoom1.Instance?.Floor_CLeaning();
+                }
+
                 break;
             case Rule.ClothOnWindowMud:
                 if (BedSceneBool)
                 {
                     BedScene.instance?.ClothMudRemoved();
+                }
+                else if (bathRoom1_Bool)
+                {
+                    BathRoom1.Instance?.ClothMudRemoved();
                 }
 
                 break;

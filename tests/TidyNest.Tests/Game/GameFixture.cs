@@ -1,0 +1,192 @@
+using System.Numerics;
+using TidyNest.Core;
+using TidyNest.Engine.Audio;
+using TidyNest.Engine.Cameras;
+using TidyNest.Engine.Core;
+using TidyNest.Engine.Effects;
+using TidyNest.Engine.Hosting;
+using TidyNest.Engine.Physics;
+using TidyNest.Engine.Rendering;
+using TidyNest.Engine.Scenes;
+using TidyNest.Rooms;
+
+namespace TidyNest.Tests.Game;
+
+/// <summary>
+/// A small room world for game tests: a camera at the origin (view 17.8 × 10 units), a sound manager with five task
+/// clips, greetings and particles, the scene click "Click", and builders for tools, dirt, markers and rooms. One
+/// frame is one physics step. Resets the process-wide game state and the room instances first.
+/// </summary>
+internal sealed class GameFixture
+{
+    /// <summary>Frame time equal to the physics step, so each frame runs exactly one step.</summary>
+    public const float FrameTime = 0.02f;
+
+    public GameFixture()
+    {
+        ResetProcessState();
+        var list = new BuildList().Add(0, "Room", () => new Scene(Build));
+        Host = new HeadlessHost(list, frameTime: FrameTime);
+        Host.Load(0);
+        Sound = Host.Get("SoundManager").GetComponent<SoundManager>()!;
+    }
+
+    public HeadlessHost Host { get; }
+
+    public World World => Host.World;
+
+    public SoundManager Sound { get; }
+
+    public AudioClip Click { get; } = Clip("click");
+
+    public AudioClip SceneClick { get; } = Clip("sceneclick");
+
+    public List<AudioClip> TaskClips { get; } = [.. Enumerable.Range(0, 5).Select(i => Clip("task" + i))];
+
+    public List<AudioClip> GreetClips { get; } = [.. Enumerable.Range(0, 5).Select(i => Clip("greet" + i))];
+
+    public static AudioClip Clip(string name) => new(name, new float[441]);
+
+    /// <summary>Every process-wide record the game keeps: game state, feedback index and the rooms' single instances.</summary>
+    public static void ResetProcessState()
+    {
+        GameManager.ResetForNewRun();
+        SoundManager.ResetForNewRun();
+        BedScene.instance = null;
+        BathRoom2.instance = null;
+        BathRoom3.instance = null;
+        Toilet_Pop.instance = null;
+        KidsRoom.Instance = null;
+        KidsRoom2.Instance = null;
+        Kitchen.Instance = null;
+        Lounge1.Instance = null;
+        Lounge2.Instance = null;
+        Office.Instance = null;
+        DishWashing.Instance = null;
+        CarWash.Instance = null;
+    }
+
+    // ---- building ----
+
+    public SceneObject Object(string name, float x = 0, float y = 0, SceneObject? parent = null)
+    {
+        var o = World.CreateObject(name, parent);
+        o.Transform.LocalPosition = new Vector3(x, y, 0);
+        return o;
+    }
+
+    /// <summary>An object with a sprite (white, optional alpha) and a unit box collider.</summary>
+    public SceneObject Solid(string name, float x = 0, float y = 0, SceneObject? parent = null, float alpha = 1, float size = 1)
+    {
+        var o = Object(name, x, y, parent);
+        o.AddComponent<SpriteRenderer>().Colour = Colour.White.WithAlpha(alpha);
+        o.AddComponent<BoxCollider>().Size = new Vector2(size);
+        return o;
+    }
+
+    /// <summary>A dirt object: sprite alpha = dirt left, a box trigger, and an inactive first child "Highlight".</summary>
+    public SceneObject Dirt(string name, string tag, float x = 0, float y = 0, float alpha = 1)
+    {
+        var o = Solid(name, x, y, alpha: alpha);
+        o.Tag = tag;
+        Object("Highlight", parent: o).SetActive(false);
+        return o;
+    }
+
+    public static SceneObject Highlight(SceneObject dirt) => dirt.GetChild(0);
+
+    public static float Alpha(SceneObject o) => o.GetComponent<SpriteRenderer>()!.Colour.A;
+
+    public static bool ColliderOn(SceneObject o) => o.GetComponent<Collider>() is { Enabled: true };
+
+    /// <summary>A room stub; its single instance is set when the next frame starts it.</summary>
+    public T Room<T>()
+        where T : Component, new() => Object(typeof(T).Name).AddComponent<T>();
+
+    /// <summary>Every room stub, ready for the next frame.</summary>
+    public void AllRooms()
+    {
+        Room<BedScene>();
+        Room<BathRoom2>();
+        Room<BathRoom3>();
+        Room<Toilet_Pop>().Indication = Object("ToiletMarker", 3, 3);
+        Room<KidsRoom>();
+        Room<KidsRoom2>();
+        Room<Kitchen>();
+        Room<Lounge1>();
+        Room<Lounge2>();
+        Room<Office>();
+        Room<DishWashing>();
+        Room<CarWash>();
+    }
+
+    /// <summary>The calls the live room stubs received, as "Room.Operation", room by room in a fixed order.</summary>
+    public List<string> RoomCalls()
+    {
+        var all = new List<string>();
+        Add("BedScene", BedScene.instance?.Received);
+        Add("BathRoom2", BathRoom2.instance?.Received);
+        Add("BathRoom3", BathRoom3.instance?.Received);
+        Add("Toilet_Pop", Toilet_Pop.instance?.Received);
+        Add("KidsRoom", KidsRoom.Instance?.Received);
+        Add("KidsRoom2", KidsRoom2.Instance?.Received);
+        Add("Kitchen", Kitchen.Instance?.Received);
+        Add("Lounge1", Lounge1.Instance?.Received);
+        Add("Lounge2", Lounge2.Instance?.Received);
+        Add("Office", Office.Instance?.Received);
+        Add("DishWashing", DishWashing.Instance?.Received);
+        Add("CarWash", CarWash.Instance?.Received);
+        return all;
+
+        void Add(string room, List<string>? calls) => all.AddRange(calls?.Select(c => $"{room}.{c}") ?? []);
+    }
+
+    // ---- running ----
+
+    public void Step(int frames = 1) => Host.Step(frames);
+
+    public void RunFor(double seconds) => Host.RunFor(seconds);
+
+    public long PhysicsSteps => World.Physics.StepCount;
+
+    // ---- feedback read-back ----
+
+    /// <summary>The names of every clip started so far, oldest first.</summary>
+    public List<string> Played => [.. World.Audio.Started.Select(s => s.Clip.Name)];
+
+    public int PlayCount(string clip) => World.Audio.StartsOf(clip).Count;
+
+    /// <summary>The task particle system the last step-done feedback used, and where it stands.</summary>
+    public ParticleSystem LastTaskParticles => Sound.TaskParticles[SoundManager.counter];
+
+    /// <summary>How many step-done feedbacks have run (task clips started).</summary>
+    public int Feedbacks => World.Audio.Started.Count(s => s.Clip.Name.StartsWith("task", StringComparison.Ordinal));
+
+    private void Build(SceneBuilder s)
+    {
+        s.Object("Main Camera").At(0, 0, -10).With<Camera>(c => c.OrthographicSize = 5f);
+        var desk = s.Object("SoundManager");
+        var effect = s.Object("Effect", desk).Add<AudioSource>();
+        var effect2 = s.Object("Effect2", desk).Add<AudioSource>();
+        var loop = s.Object("Loop", desk).Add<AudioSource>();
+        var particles = Enumerable.Range(0, 5).Select(i => s.Object("Task" + i, 30, 30, desk).Add<ParticleSystem>()).ToList();
+        var final = s.Object("Final", desk).Add<ParticleSystem>();
+        desk.Add<SoundManager>(m =>
+        {
+            m.effectSource = effect;
+            m.effectSource2 = effect2;
+            m.loopSource = loop;
+            m.buttonClick = Click;
+            m.TaskSound = TaskClips;
+            m.GreetSound = GreetClips;
+            m.TaskParticles = particles;
+            m.FinalParticles = final;
+        });
+        s.Object("Click").Add<AudioSource>(a => a.Clip = SceneClick);
+    }
+
+    private sealed class Scene(Action<SceneBuilder> build) : SceneDefinition
+    {
+        public override void Build(SceneBuilder scene) => build(scene);
+    }
+}
