@@ -136,6 +136,7 @@ public sealed partial class WindowedRun : IDisposable
             }
 
             UpdateScreenSize();
+            // Under autoplay the autoplayer holds the pointer; keys and focus still come from the window.
             input.Feed(world, world.Device.ScreenHeight, pointer: autoplay is null);
             autoplay?.Feed();
             world.Step((float)Math.Clamp(start - last, 0, MaxStep));
