@@ -13,6 +13,9 @@ namespace TidyNest.Desktop;
 public static class HeadlessRun
 {
     public const int DefaultFrames = 600;
+
+    /// <summary>Frames an autoplay run may take without --frames: ten minutes of play.</summary>
+    public const int AutoplayFrames = 36_000;
     private const float FrameTime = 1f / 60f;
 
     public static int Run(HostOptions options, BuildList scenes)
@@ -24,19 +27,27 @@ public static class HeadlessRun
             session.Log.Warning("Screenshots need a window: --screenshots is ignored with --headless.");
         }
 
+        using var autoplay = options.Autoplay ? new DesktopAutoplay(world) : null;
         world.Scenes.LoadNow(session.StartScene.Index);
         var list = new DrawList();
-        int frames = options.Frames ?? DefaultFrames;
+        int frames = options.Frames ?? (options.Autoplay ? AutoplayFrames : DefaultFrames);
         var sw = Stopwatch.StartNew();
         int done = 0;
-        for (; done < frames && !world.Device.QuitRequested; done++)
+        for (; done < frames && !session.ShouldStop; done++)
         {
+            autoplay?.Feed();
             world.Step(FrameTime);
             DrawListSource.Fill(world, list);
+            autoplay?.AfterStep(done + 1);
+            if (autoplay?.Done(done + 1) == true)
+            {
+                done++;
+                break;
+            }
         }
 
         session.Log.Info(string.Create(CultureInfo.InvariantCulture,
             $"Headless run: {done} frames ({done * FrameTime:0.0} s of game time) in {sw.Elapsed.TotalMilliseconds:0} ms; last scene {world.Scenes.ActiveIndex} \"{world.Scenes.ActiveName}\""));
-        return 0;
+        return autoplay?.ExitCode() ?? 0;
     }
 }

@@ -1,6 +1,6 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 using TidyNest.Desktop.Options;
-using TidyNest.Engine.Ads;
 using TidyNest.Engine.Hosting;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Device;
@@ -18,6 +18,8 @@ public sealed class HostSession : IDisposable
 {
     private const string LogFileName = "tidynest.log";
     private readonly StreamWriter? logFile;
+    private readonly List<PosixSignalRegistration> signals = [];
+    private volatile bool stopRequested;
 
     public HostSession(HostOptions options, BuildList scenes)
     {
@@ -45,14 +47,6 @@ public sealed class HostSession : IDisposable
 
         Seed = options.Seed ?? System.Random.Shared.Next();
 
-        // The simulated ad networks read their mode when the world makes them.
-        AdSimulation.Mode = options.Ads switch
-        {
-            AdSimulationMode.NoFill => "nofill",
-            AdSimulationMode.Slow => "slow",
-            AdSimulationMode.Fail => "fail",
-            _ => "fill",
-        };
         World = new World(new WorldOptions
         {
             BuildList = scenes,
@@ -64,13 +58,23 @@ public sealed class HostSession : IDisposable
         });
         World.Host.Autoplay = options.Autoplay;
         World.Host.Offline = options.Offline;
-        World.Host.Ads = options.Ads;
+        World.Host.Ads = options.Ads; // the simulated ad networks start from this mode when first used
         if (options.Offline)
         {
             World.Device.Reachability = Reachability.NotReachable;
         }
 
         World.Device.LinkOpener = LinkOpener.Open;
+
+        // Ctrl+C and a polite kill end the frame loop, so the run still shuts down and saves.
+        foreach (var signal in new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM })
+        {
+            signals.Add(PosixSignalRegistration.Create(signal, context =>
+            {
+                context.Cancel = true;
+                stopRequested = true;
+            }));
+        }
         Log.Info(string.Create(CultureInfo.InvariantCulture,
             $"TidyNest starting: seed {Seed}, ads {options.Ads}{(options.Offline ? ", offline" : "")}{(options.Autoplay ? ", autoplay" : "")}; data folder {DataFolder}"));
     }
@@ -85,6 +89,9 @@ public sealed class HostSession : IDisposable
 
     public int Seed { get; }
 
+    /// <summary>True once the game asked to quit or the process was asked to stop.</summary>
+    public bool ShouldStop => stopRequested || World.Device.QuitRequested;
+
     /// <summary>The start scene's build entry (the options were checked against the build list).</summary>
     public BuildEntry StartScene =>
         (Options.Scene is null ? World.Scenes.BuildList.Get(0) : World.Scenes.BuildList.Resolve(Options.Scene))
@@ -92,6 +99,11 @@ public sealed class HostSession : IDisposable
 
     public void Dispose()
     {
+        foreach (var s in signals)
+        {
+            s.Dispose();
+        }
+
         World.Shutdown();
         logFile?.Dispose();
     }

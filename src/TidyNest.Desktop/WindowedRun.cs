@@ -32,6 +32,7 @@ public sealed partial class WindowedRun : IDisposable
     private readonly FrameRenderer renderer;
     private readonly AudioOutput audio;
     private readonly AudioMirror sound;
+    private readonly DesktopAutoplay? autoplay;
     private readonly ScreenshotPlanner? screenshots;
     private FrameStats stats = new();
     private int framesSinceLoad;
@@ -52,7 +53,7 @@ public sealed partial class WindowedRun : IDisposable
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "TidyNest");
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
-        WindowIcon.Apply();
+        WindowIcon.Apply(session.Log);
 
         string? fontPath = FontLocator.Find();
         fonts = new FontLibrary(fontPath);
@@ -60,6 +61,7 @@ public sealed partial class WindowedRun : IDisposable
         renderer = new FrameRenderer(textures, fonts);
         audio = AudioOutput.Open(session.Log);
         sound = new AudioMirror(session.World, audio);
+        autoplay = session.Options.Autoplay ? new DesktopAutoplay(session.World) : null;
 
         if (session.Options.ScreenshotFolder is { } folder)
         {
@@ -91,13 +93,22 @@ public sealed partial class WindowedRun : IDisposable
 
         using var session = new HostSession(options, scenes);
         using var run = new WindowedRun(session, sinceStart);
-        run.Loop();
-        return 0;
+        try
+        {
+            return run.Loop();
+        }
+        catch (Exception e)
+        {
+            // The game's own faults are caught by the world; this is the host failing. Still shut down and save.
+            session.Log.Error($"The desktop host stopped: {e}");
+            return 1;
+        }
     }
 
     public void Dispose()
     {
         session.World.Scenes.Loaded -= SceneLoaded;
+        autoplay?.Dispose();
         ReportStats();
         sound.Dispose();
         audio.Dispose();
@@ -107,7 +118,7 @@ public sealed partial class WindowedRun : IDisposable
         Raylib.CloseWindow();
     }
 
-    private void Loop()
+    private int Loop()
     {
         var world = session.World;
         UpdateScreenSize();
@@ -116,7 +127,7 @@ public sealed partial class WindowedRun : IDisposable
         double deadline = last;
         long frames = 0;
         long? limit = session.Options.Frames;
-        while (!Raylib.WindowShouldClose() && !world.Device.QuitRequested && (limit is null || frames < limit))
+        while (!Raylib.WindowShouldClose() && !session.ShouldStop && (limit is null || frames < limit))
         {
             double start = clock.Elapsed.TotalSeconds;
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
@@ -125,7 +136,8 @@ public sealed partial class WindowedRun : IDisposable
             }
 
             UpdateScreenSize();
-            input.Feed(world, world.Device.ScreenHeight);
+            input.Feed(world, world.Device.ScreenHeight, pointer: autoplay is null);
+            autoplay?.Feed();
             world.Step((float)Math.Clamp(start - last, 0, MaxStep));
             last = start;
             double stepped = clock.Elapsed.TotalSeconds;
@@ -134,6 +146,12 @@ public sealed partial class WindowedRun : IDisposable
             sound.Update();
             double drawn = clock.Elapsed.TotalSeconds;
             frames++;
+            autoplay?.AfterStep(frames);
+            if (autoplay?.Done(frames) == true)
+            {
+                break;
+            }
+
             if (frames == 1)
             {
                 session.Log.Info(string.Create(CultureInfo.InvariantCulture,
@@ -153,6 +171,8 @@ public sealed partial class WindowedRun : IDisposable
                 stats.Add(clock.Elapsed.TotalSeconds, work, stepped - start, built - stepped, drawn - built);
             }
         }
+
+        return autoplay?.ExitCode() ?? 0;
     }
 
     /// <summary>Draws the frame; returns the clock reading once the draw list was built.</summary>

@@ -34,6 +34,12 @@ public static class HostCommandLine
             Arity = ArgumentArity.ZeroOrOne,
         };
         scene.Validators.Add(r => ValidateScene(r, scenes));
+        var sceneOption = new Option<string?>("--scene")
+        {
+            Description = "Start scene, as an option: a build index or a scene name.",
+            HelpName = "SCENE",
+        };
+        sceneOption.Validators.Add(r => ValidateScene(r, scenes));
 
         var headless = new Option<bool>("--headless") { Description = "Run the game without a window (same engine, no display needed)." };
         var frames = new Option<int?>("--frames")
@@ -67,11 +73,11 @@ public static class HostCommandLine
 
         var root = new RootCommand("TidyNest: a house-cleaning game for young children.")
         {
-            scene, headless, frames, screenshots, offline, seed, autoplay, ads, uncapped,
+            scene, sceneOption, headless, frames, screenshots, offline, seed, autoplay, ads, uncapped,
         };
         root.SetAction(result => run(new HostOptions
         {
-            Scene = result.GetValue(scene),
+            Scene = result.GetValue(sceneOption) ?? result.GetValue(scene),
             Headless = result.GetValue(headless),
             Frames = result.GetValue(frames),
             ScreenshotFolder = result.GetValue(screenshots),
@@ -112,7 +118,7 @@ public static class HostCommandLine
         return null;
     }
 
-    private static void ValidateScene(ArgumentResult r, BuildList scenes)
+    private static void ValidateScene(SymbolResult r, BuildList scenes)
     {
         if (r.Tokens.Count == 0)
         {

@@ -20,20 +20,24 @@ public sealed class AdPlatform
     {
         World = world;
         Queue = PlatformQueue.Of(world);
-        Simulation = AdSimulation.Current;
+        Simulation = AdSimulation.FromMode(world.Host.Ads);
         Primary = new PrimaryAdNetwork(this);
         Secondary = new SecondaryAdNetwork(this);
         Queue.Ticked += Tick;
+        Overlay = AdOverlay.Create(this);
     }
 
     public World World { get; }
 
     public PlatformQueue Queue { get; }
 
-    /// <summary>How the networks behave; starts from <see cref="AdSimulation.Current"/>, tests change it freely.</summary>
+    /// <summary>How the networks behave; starts from the host's mode, tests change it freely.</summary>
     public AdSimulation Simulation { get; set; }
 
     public PrimaryAdNetwork Primary { get; }
+
+    /// <summary>What the player sees of the networks: banners, the full-screen demo ad, the consent form.</summary>
+    public AdOverlay Overlay { get; }
 
     public SecondaryAdNetwork Secondary { get; }
 

@@ -1,34 +1,14 @@
+using TidyNest.Engine.Hosting;
+
 namespace TidyNest.Engine.Ads;
 
 /// <summary>
-/// How the simulated ad networks behave: fill, latency, load errors, open failures, consent. Tests set the
-/// settings of a world's <see cref="AdPlatform.Simulation"/> directly; the desktop host picks a mode once, before
-/// the world is made, with <see cref="Mode"/>: a new platform starts from that mode's settings.
+/// How the simulated ad networks behave: fill, latency, load errors, open failures, consent. A world's platform
+/// starts from the settings of the host's mode (<see cref="HostSettings.Ads"/>, the <c>--ads</c> option), read when
+/// the platform is first used; tests change the settings of <see cref="AdPlatform.Simulation"/> directly.
 /// </summary>
 public sealed class AdSimulation
 {
-    /// <summary>The names <see cref="Mode"/> accepts.</summary>
-    public static readonly IReadOnlyList<string> Modes = ["fill", "nofill", "slow", "fail"];
-
-    private static string mode = "fill";
-
-    /// <summary>
-    /// The host option: "fill" (every request fills after half a second), "nofill" (every request fails with no
-    /// fill), "slow" (requests fill after six seconds) or "fail" (requests fill, but every show fails to open).
-    /// Setting an unknown name throws <see cref="ArgumentException"/>; use <see cref="TrySetMode"/> to test first.
-    /// </summary>
-    public static string Mode
-    {
-        get => mode;
-        set
-        {
-            if (!TrySetMode(value))
-            {
-                throw new ArgumentException($"Unknown ad simulation mode '{value}'; expected one of: {string.Join(", ", Modes)}.", nameof(value));
-            }
-        }
-    }
-
     /// <summary>Chance in [0, 1] that a load fills; 1 and 0 use no random draw.</summary>
     public double FillRate { get; set; } = 1;
 
@@ -53,8 +33,11 @@ public sealed class AdSimulation
     /// <summary>Real seconds of a rewarded ad before its reward (and its close button).</summary>
     public double RewardCountdown { get; set; } = 5;
 
-    /// <summary>The app is paused while a full-screen ad covers it and resumed when it closes, as on a phone.</summary>
-    public bool PauseAppWhileShowing { get; set; } = true;
+    /// <summary>
+    /// The app is paused while a full-screen ad covers it and resumed when it closes, as when an ad opens its own
+    /// screen on a phone. Off by default: here the ads are overlays inside the game's own window.
+    /// </summary>
+    public bool PauseAppWhileShowing { get; set; }
 
     /// <summary>The secondary network's initialisation fails with this message.</summary>
     public string? SecondaryInitFailure { get; set; }
@@ -71,28 +54,16 @@ public sealed class AdSimulation
     /// <summary>Loading the consent form fails with this message.</summary>
     public string? ConsentFormError { get; set; }
 
-    /// <summary>The settings a new platform starts from: those of the current <see cref="Mode"/>.</summary>
-    public static AdSimulation Current => FromMode(mode);
-
-    /// <summary>Sets <see cref="Mode"/> when the name is known; false (and no change) otherwise.</summary>
-    public static bool TrySetMode(string? name)
+    /// <summary>
+    /// The settings of a host mode: fill (every request fills after half a second), no fill (every request comes
+    /// back unfilled), slow (requests fill after six seconds), fail (requests fail with an error, and a show that
+    /// is still tried fails to open).
+    /// </summary>
+    public static AdSimulation FromMode(AdSimulationMode mode) => mode switch
     {
-        string key = (name ?? "").Trim().ToLowerInvariant();
-        if (!Modes.Contains(key))
-        {
-            return false;
-        }
-
-        mode = key;
-        return true;
-    }
-
-    /// <summary>The settings of a mode name (unknown names give "fill").</summary>
-    public static AdSimulation FromMode(string name) => (name ?? "").Trim().ToLowerInvariant() switch
-    {
-        "nofill" => new AdSimulation { FillRate = 0 },
-        "slow" => new AdSimulation { LoadLatency = 6, InitLatency = 3 },
-        "fail" => new AdSimulation { OpenFailure = "Demo ad failed to open." },
+        AdSimulationMode.NoFill => new AdSimulation { FillRate = 0 },
+        AdSimulationMode.Slow => new AdSimulation { LoadLatency = 6, InitLatency = 3 },
+        AdSimulationMode.Fail => new AdSimulation { LoadError = "Demo network error.", OpenFailure = "Demo ad failed to open." },
         _ => new AdSimulation(),
     };
 }

@@ -69,7 +69,14 @@ public sealed class Sequence
         while (IsRunning && stack.Count > 0)
         {
             var top = stack.Peek();
-            if (!top.MoveNext())
+            bool more = top.MoveNext();
+            if (!IsRunning)
+            {
+                // The step stopped its own sequence (for example by deactivating its object).
+                return;
+            }
+
+            if (!more)
             {
                 stack.Pop();
                 continue;

@@ -154,7 +154,9 @@ public sealed partial class Autoplayer
     {
         foreach (string name in (string[])["Indication", "Indication2"])
         {
-            if (world.Find(name) is { } marker && InView(marker.Transform.Position))
+            // A marker left over a spot with nothing to tap (cleaned dirt) is not an invitation.
+            if (world.Find(name) is { } marker && InView(marker.Transform.Position) &&
+                world.Physics.OverlapPoint(new Vector2(marker.Transform.Position.X, marker.Transform.Position.Y)) is not null)
             {
                 return marker.Transform.Position;
             }

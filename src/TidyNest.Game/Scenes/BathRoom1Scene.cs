@@ -68,7 +68,7 @@ public sealed class BathRoom1Scene : SceneDefinition
         var canvas = Canvas(b);
         var final = RoundButton(b, canvas, "FinalBTn", "Common/icon_next", new Vector2(0.5f, 0.5f), Vector2.Zero, 190);
         final.PressListeners.Add(() => b.World.Scenes.Load(0));
-        final.Owner.Add<FinalButtonWatch>();
+        final.Owner.Add<FinalButtonWatch>(w => w.Markers = [marker, marker2]);
         final.Owner.SetActive(false);
 
         b.Object("BathRoom1").Add<BathRoom1>(r =>
@@ -189,6 +189,7 @@ public sealed class BathRoom1Scene : SceneDefinition
         {
             var placed = Picture(b, name + "Placed", "BathRoom1/" + sprite, target.X, target.Y, order);
             Renderer(placed).Colour = Colour.Clear;
+            placed.Add<ReplacesObject>(r => r.Broken = b.World.FindIncludingInactive(name + "Broken"));
             var o = Picture(b, "New" + name, "BathRoom1/" + sprite, x, y, 12).Scaled(scale, scale);
             Box(o, enabled: false);
             o.Add<IndividualDrag>(d =>

@@ -68,7 +68,7 @@ public class PrimaryAdNetworkTests
     [Fact]
     public void AnInterstitialOpensOnceAndClosesWithItsEvents()
     {
-        var (host, platform) = NewPlatform();
+        var (host, platform) = NewPlatform(new AdSimulation { PauseAppWhileShowing = true });
         var ad = Load(host, platform, AdFormat.Interstitial, out _)!;
         var events = new List<string>();
         ad.FullScreenContentOpened += () => events.Add("opened");

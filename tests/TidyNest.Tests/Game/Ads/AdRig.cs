@@ -19,13 +19,13 @@ internal sealed class AdRig
     public const string BrennInterstitial = "Interstitial_Demo";
     public const string BrennRewarded = "Rewarded_Demo";
 
-    private AdRig(AdSimulation simulation, Action<AdsManager>? configure, bool withAppOpen)
+    private AdRig(AdSimulation simulation, Action<AdsManager>? configure, bool withAppOpen, string? dataFolder)
     {
         ResetProcessState();
         var list = new BuildList()
             .Add(0, "Boot", () => new Scene(s => Build(s, configure, withAppOpen)))
             .Add(1, "Other", () => new Scene(_ => { }));
-        Host = new HeadlessHost(list);
+        Host = new HeadlessHost(list, dataFolder: dataFolder);
         Platform = AdPlatform.Of(Host.World);
         Platform.Simulation = simulation;
         Host.Load(0);
@@ -51,8 +51,8 @@ internal sealed class AdRig
     /// <summary>The info lines written since the last <see cref="DeviceLog.Clear"/>.</summary>
     public IEnumerable<string> Lines => Log.Lines.Select(l => l.Text);
 
-    public static AdRig Create(AdSimulation? simulation = null, Action<AdsManager>? configure = null, bool withAppOpen = true) =>
-        new(simulation ?? new AdSimulation { RewardCountdown = 1 }, configure, withAppOpen);
+    public static AdRig Create(AdSimulation? simulation = null, Action<AdsManager>? configure = null, bool withAppOpen = true, string? dataFolder = null) =>
+        new(simulation ?? new AdSimulation { RewardCountdown = 1 }, configure, withAppOpen, dataFolder);
 
     /// <summary>A rig whose network has initialised and whose units have all loaded (3 s and the load latency later).</summary>
     public static AdRig Ready(AdSimulation? simulation = null, Action<AdsManager>? configure = null)

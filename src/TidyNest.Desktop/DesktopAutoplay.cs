@@ -1,0 +1,73 @@
+using System.Globalization;
+using TidyNest.Autoplay;
+using TidyNest.Engine.Core;
+using TidyNest.Engine.Scenes;
+
+namespace TidyNest.Desktop;
+
+/// <summary>
+/// Under --autoplay the game's autoplayer holds the pointer (a fresh one for each scene), fed to the world as the
+/// mouse and finger 0. When the level's final button shows, the run prints
+/// "autoplay: &lt;scene&gt; finished in &lt;N&gt; frames" and ends a moment later (so the final picture is taken); when
+/// the frames run out first it prints "autoplay: &lt;scene&gt; not finished" and the run exits with 1.
+/// </summary>
+public sealed class DesktopAutoplay : IDisposable
+{
+    /// <summary>Frames shown after the finish, for the final particles and the screenshot.</summary>
+    private const int Linger = 90;
+
+    private readonly World world;
+    private Autoplayer? player;
+    private long finishedAt = -1;
+
+    public DesktopAutoplay(World world)
+    {
+        this.world = world;
+        world.Scenes.Loaded += SceneLoaded;
+    }
+
+    public bool Finished => finishedAt >= 0;
+
+    /// <summary>True once the finish has lingered long enough for the run to end.</summary>
+    public bool Done(long frame) => Finished && frame >= finishedAt + Linger;
+
+    /// <summary>Feeds the autoplayer's pointer for the coming frame.</summary>
+    public void Feed()
+    {
+        player ??= new Autoplayer(world);
+        var f = player.Next();
+        world.Input.FeedPointer(f.Screen, f.Held);
+        world.Input.FeedTouch(0, f.Screen, f.Held);
+    }
+
+    /// <summary>After a frame: reports the finish once.</summary>
+    public void AfterStep(long frame)
+    {
+        if (!Finished && player is { Finished: true })
+        {
+            finishedAt = frame;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"autoplay: {world.Scenes.ActiveName} finished in {frame} frames"));
+        }
+    }
+
+    /// <summary>The exit code of the run: 0 when the level was finished, else 1 (with the message).</summary>
+    public int ExitCode()
+    {
+        if (Finished)
+        {
+            return 0;
+        }
+
+        Console.WriteLine($"autoplay: {world.Scenes.ActiveName} not finished");
+        if (player is { } p)
+        {
+            world.Log.Info($"Autoplay's last gestures: {string.Join("; ", p.Journal.TakeLast(5))}");
+        }
+
+        return 1;
+    }
+
+    public void Dispose() => world.Scenes.Loaded -= SceneLoaded;
+
+    private void SceneLoaded(BuildEntry entry) => player = null;
+}

@@ -1,0 +1,46 @@
+using TidyNest.Autoplay;
+using TidyNest.Core;
+using TidyNest.Engine.Hosting;
+using TidyNest.Rooms;
+
+namespace TidyNest.Tests.Game.Autoplay;
+
+/// <summary>Starts a level from a fresh run and lets the autoplayer drive the pointer, frame by frame.</summary>
+public sealed class AutoplayRun
+{
+    public AutoplayRun(string scene, int seed = 1)
+    {
+        GameManager.ResetForNewRun();
+        GameConstants.ResetToDefaults();
+        SoundManager.ResetForNewRun();
+        BathRoom1.Instance = null;
+        Host = new HeadlessHost(GameBuildList.Create(), seed).Load(scene);
+        Player = new Autoplayer(Host.World);
+    }
+
+    public HeadlessHost Host { get; }
+
+    public Autoplayer Player { get; }
+
+    /// <summary>Plays frames until the condition holds (true) or the time runs out (false); runs a probe after each frame.</summary>
+    public bool PlayUntil(Func<bool> done, double maxSeconds, Action? afterFrame = null)
+    {
+        int frames = (int)(maxSeconds * 60);
+        for (int i = 0; i < frames; i++)
+        {
+            if (done())
+            {
+                return true;
+            }
+
+            var f = Player.Next();
+            Host.World.Input.FeedPointer(f.Screen, f.Held);
+            Host.Step();
+            afterFrame?.Invoke();
+        }
+
+        return done();
+    }
+
+    public bool PlayToTheEnd(double maxSeconds = 240, Action? afterFrame = null) => PlayUntil(() => Player.Finished, maxSeconds, afterFrame);
+}
