@@ -45,7 +45,10 @@ public class indiDragTests
         fx.Host.MoveTo(Vector3.Zero);
         fx.Host.Release();
 
-        fx.RunFor(0.42);
+        // Two whole turns, not the shortest way to the same angle (which would not turn at all).
+        fx.RunFor(0.14);
+        Assert.InRange(o.Transform.Euler.Z, 400, 700);
+        fx.RunFor(0.28);
         Assert.Equal(720, o.Transform.Euler.Z);
         fx.RunFor(0.1);
         var above = bin.Transform.Position + Vector3.UnitY;
