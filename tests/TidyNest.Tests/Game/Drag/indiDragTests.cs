@@ -51,7 +51,7 @@ public class indiDragTests
         fx.RunFor(0.28);
         Assert.Equal(720, o.Transform.Euler.Z);
         fx.RunFor(0.1);
-        var above = bin.Transform.Position + Vector3.UnitY;
+        var above = bin.Transform.Position + new Vector3(0, 1, 0);
         Assert.Equal(above, fx.LastTaskParticles.Transform.Position);
         Assert.Equal(1, fx.Feedbacks);
         Assert.Equal(SortingLayers.Default, o.GetComponent<SpriteRenderer>()!.SortingLayer);
