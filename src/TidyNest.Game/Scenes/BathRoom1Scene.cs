@@ -69,6 +69,7 @@ public sealed class BathRoom1Scene : SceneDefinition
         var final = RoundButton(b, canvas, "FinalBTn", "Common/icon_next", new Vector2(0.5f, 0.5f), Vector2.Zero, 190);
         final.PressListeners.Add(() => b.World.Scenes.Load(0));
         final.Owner.Add<FinalButtonWatch>(w => w.Markers = [marker, marker2]);
+        final.Owner.Add<PopInOnShow>();
         final.Owner.SetActive(false);
 
         b.Object("BathRoom1").Add<BathRoom1>(r =>
