@@ -1,22 +1,30 @@
 using System.Globalization;
 using TidyNest.Autoplay;
 using TidyNest.Engine.Core;
+using TidyNest.Engine.Scenes;
 
 namespace TidyNest.Desktop;
 
 /// <summary>
-/// Under --autoplay the game's autoplayer drives the pointer instead of the mouse. When the level's final button
-/// shows, the run says so and ends a moment later (so the final picture is taken); when the frames run out first
-/// it says the level was not finished.
+/// Under --autoplay the game's autoplayer holds the pointer (a fresh one for each scene), fed to the world as the
+/// mouse and finger 0. When the level's final button shows, the run prints
+/// "autoplay: &lt;scene&gt; finished in &lt;N&gt; frames" and ends a moment later (so the final picture is taken); when
+/// the frames run out first it prints "autoplay: &lt;scene&gt; not finished" and the run exits with 1.
 /// </summary>
-public sealed class DesktopAutoplay(World world)
+public sealed class DesktopAutoplay : IDisposable
 {
     /// <summary>Frames shown after the finish, for the final particles and the screenshot.</summary>
     private const int Linger = 90;
 
-    private readonly Autoplayer player = new(world);
-    private string scene = "";
-    private int finishedAt = -1;
+    private readonly World world;
+    private Autoplayer? player;
+    private long finishedAt = -1;
+
+    public DesktopAutoplay(World world)
+    {
+        this.world = world;
+        world.Scenes.Loaded += SceneLoaded;
+    }
 
     public bool Finished => finishedAt >= 0;
 
@@ -26,6 +34,7 @@ public sealed class DesktopAutoplay(World world)
     /// <summary>Feeds the autoplayer's pointer for the coming frame.</summary>
     public void Feed()
     {
+        player ??= new Autoplayer(world);
         var f = player.Next();
         world.Input.FeedPointer(f.Screen, f.Held);
         world.Input.FeedTouch(0, f.Screen, f.Held);
@@ -34,11 +43,10 @@ public sealed class DesktopAutoplay(World world)
     /// <summary>After a frame: reports the finish once.</summary>
     public void AfterStep(long frame)
     {
-        if (!Finished && player.Finished)
+        if (!Finished && player is { Finished: true })
         {
-            finishedAt = (int)frame;
-            scene = world.Scenes.ActiveName;
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"autoplay: {scene} finished in {frame} frames"));
+            finishedAt = frame;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"autoplay: {world.Scenes.ActiveName} finished in {frame} frames"));
         }
     }
 
@@ -51,6 +59,15 @@ public sealed class DesktopAutoplay(World world)
         }
 
         Console.WriteLine($"autoplay: {world.Scenes.ActiveName} not finished");
+        if (player is { } p)
+        {
+            world.Log.Info($"Autoplay's last gestures: {string.Join("; ", p.Journal.TakeLast(5))}");
+        }
+
         return 1;
     }
+
+    public void Dispose() => world.Scenes.Loaded -= SceneLoaded;
+
+    private void SceneLoaded(BuildEntry entry) => player = null;
 }

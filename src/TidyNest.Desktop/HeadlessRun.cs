@@ -27,13 +27,13 @@ public static class HeadlessRun
             session.Log.Warning("Screenshots need a window: --screenshots is ignored with --headless.");
         }
 
+        using var autoplay = options.Autoplay ? new DesktopAutoplay(world) : null;
         world.Scenes.LoadNow(session.StartScene.Index);
         var list = new DrawList();
         int frames = options.Frames ?? (options.Autoplay ? AutoplayFrames : DefaultFrames);
         var sw = Stopwatch.StartNew();
         int done = 0;
-        var autoplay = options.Autoplay ? new DesktopAutoplay(world) : null;
-        for (; done < frames && !world.Device.QuitRequested; done++)
+        for (; done < frames && !session.ShouldStop; done++)
         {
             autoplay?.Feed();
             world.Step(FrameTime);

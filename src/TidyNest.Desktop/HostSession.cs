@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 using TidyNest.Desktop.Options;
 using TidyNest.Engine.Hosting;
 using TidyNest.Engine.Core;
@@ -17,6 +18,8 @@ public sealed class HostSession : IDisposable
 {
     private const string LogFileName = "tidynest.log";
     private readonly StreamWriter? logFile;
+    private readonly List<PosixSignalRegistration> signals = [];
+    private volatile bool stopRequested;
 
     public HostSession(HostOptions options, BuildList scenes)
     {
@@ -62,6 +65,16 @@ public sealed class HostSession : IDisposable
         }
 
         World.Device.LinkOpener = LinkOpener.Open;
+
+        // Ctrl+C and a polite kill end the frame loop, so the run still shuts down and saves.
+        foreach (var signal in new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM })
+        {
+            signals.Add(PosixSignalRegistration.Create(signal, context =>
+            {
+                context.Cancel = true;
+                stopRequested = true;
+            }));
+        }
         Log.Info(string.Create(CultureInfo.InvariantCulture,
             $"TidyNest starting: seed {Seed}, ads {options.Ads}{(options.Offline ? ", offline" : "")}{(options.Autoplay ? ", autoplay" : "")}; data folder {DataFolder}"));
     }
@@ -76,6 +89,9 @@ public sealed class HostSession : IDisposable
 
     public int Seed { get; }
 
+    /// <summary>True once the game asked to quit or the process was asked to stop.</summary>
+    public bool ShouldStop => stopRequested || World.Device.QuitRequested;
+
     /// <summary>The start scene's build entry (the options were checked against the build list).</summary>
     public BuildEntry StartScene =>
         (Options.Scene is null ? World.Scenes.BuildList.Get(0) : World.Scenes.BuildList.Resolve(Options.Scene))
@@ -83,6 +99,11 @@ public sealed class HostSession : IDisposable
 
     public void Dispose()
     {
+        foreach (var s in signals)
+        {
+            s.Dispose();
+        }
+
         World.Shutdown();
         logFile?.Dispose();
     }

@@ -32,6 +32,7 @@ public sealed partial class WindowedRun : IDisposable
     private readonly FrameRenderer renderer;
     private readonly AudioOutput audio;
     private readonly AudioMirror sound;
+    private readonly DesktopAutoplay? autoplay;
     private readonly ScreenshotPlanner? screenshots;
     private FrameStats stats = new();
     private int framesSinceLoad;
@@ -52,7 +53,7 @@ public sealed partial class WindowedRun : IDisposable
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "TidyNest");
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
-        WindowIcon.Apply();
+        WindowIcon.Apply(session.Log);
 
         string? fontPath = FontLocator.Find();
         fonts = new FontLibrary(fontPath);
@@ -60,6 +61,7 @@ public sealed partial class WindowedRun : IDisposable
         renderer = new FrameRenderer(textures, fonts);
         audio = AudioOutput.Open(session.Log);
         sound = new AudioMirror(session.World, audio);
+        autoplay = session.Options.Autoplay ? new DesktopAutoplay(session.World) : null;
 
         if (session.Options.ScreenshotFolder is { } folder)
         {
@@ -91,12 +93,22 @@ public sealed partial class WindowedRun : IDisposable
 
         using var session = new HostSession(options, scenes);
         using var run = new WindowedRun(session, sinceStart);
-        return run.Loop();
+        try
+        {
+            return run.Loop();
+        }
+        catch (Exception e)
+        {
+            // The game's own faults are caught by the world; this is the host failing. Still shut down and save.
+            session.Log.Error($"The desktop host stopped: {e}");
+            return 1;
+        }
     }
 
     public void Dispose()
     {
         session.World.Scenes.Loaded -= SceneLoaded;
+        autoplay?.Dispose();
         ReportStats();
         sound.Dispose();
         audio.Dispose();
@@ -109,14 +121,13 @@ public sealed partial class WindowedRun : IDisposable
     private int Loop()
     {
         var world = session.World;
-        var autoplay = session.Options.Autoplay ? new DesktopAutoplay(world) : null;
         UpdateScreenSize();
         world.Scenes.LoadNow(session.StartScene.Index);
         double last = clock.Elapsed.TotalSeconds;
         double deadline = last;
         long frames = 0;
         long? limit = session.Options.Frames;
-        while (!Raylib.WindowShouldClose() && !world.Device.QuitRequested && (limit is null || frames < limit))
+        while (!Raylib.WindowShouldClose() && !session.ShouldStop && (limit is null || frames < limit))
         {
             double start = clock.Elapsed.TotalSeconds;
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
@@ -125,15 +136,9 @@ public sealed partial class WindowedRun : IDisposable
             }
 
             UpdateScreenSize();
-            if (autoplay is null)
-            {
-                input.Feed(world, world.Device.ScreenHeight);
-            }
-            else
-            {
-                autoplay.Feed();
-            }
-
+            // Under autoplay the autoplayer holds the pointer; keys and focus still come from the window.
+            input.Feed(world, world.Device.ScreenHeight, pointer: autoplay is null);
+            autoplay?.Feed();
             world.Step((float)Math.Clamp(start - last, 0, MaxStep));
             last = start;
             double stepped = clock.Elapsed.TotalSeconds;

@@ -14,9 +14,21 @@ public sealed class InputFeeder
     private bool seenFocus;
     private bool focused;
 
-    public void Feed(World world, int screenHeight)
+    /// <param name="pointer">False when something else (the autoplayer) holds the pointer this run.</param>
+    public void Feed(World world, int screenHeight, bool pointer = true)
     {
         var input = world.Input;
+        FeedFocus(world, Raylib.IsWindowFocused());
+        foreach (var (rk, ek) in Keys)
+        {
+            input.FeedKey(ek, Raylib.IsKeyDown(rk) || Raylib.IsKeyPressed(rk));
+        }
+
+        if (!pointer)
+        {
+            return;
+        }
+
         var pos = ViewTransform.WindowToScreen(Raylib.GetMousePosition(), screenHeight);
         bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
 
@@ -29,13 +41,6 @@ public sealed class InputFeeder
 
         input.FeedPointer(pos, down);
         input.FeedTouch(0, pos, down);
-
-        foreach (var (rk, ek) in Keys)
-        {
-            input.FeedKey(ek, Raylib.IsKeyDown(rk) || Raylib.IsKeyPressed(rk));
-        }
-
-        FeedFocus(world, Raylib.IsWindowFocused());
     }
 
     /// <summary>Pause on losing focus, resume on getting it back. A window that never had focus never pauses.</summary>

@@ -54,7 +54,7 @@ public sealed class Transform
     public Vector3 Right => Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitX, RotationMatrix(Euler)));
 
     /// <summary>Up direction in world space.</summary>
-    public Vector3 Up => Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitY, RotationMatrix(Euler)));
+    public Vector3 Up => Vector3.Normalize(Vector3.TransformNormal(new Vector3(0, 1, 0), RotationMatrix(Euler)));
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
 

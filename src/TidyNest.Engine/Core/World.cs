@@ -18,7 +18,8 @@ namespace TidyNest.Engine.Core;
 /// <para>
 /// One <see cref="Step"/> is one frame, in this order: time advances; input is sampled; components that became
 /// enabled are started; fixed physics steps (50 Hz, accumulated) deliver contacts; pointer presses, drags and
-/// releases go to the UI, then to the world's colliders; the per-frame hooks run in creation order; due timed calls and sequences run; tweens
+/// releases go to the UI, then to the world's colliders; the per-frame hooks run in creation order; due timed
+/// calls and sequences run; the platform services (ad networks, analytics) deliver their queued events; tweens
 /// advance; a pending scene load happens; changed preferences are written. The host draws after the step.
 /// </para>
 /// </summary>

@@ -69,6 +69,7 @@ public sealed class BathRoom1Scene : SceneDefinition
         var final = RoundButton(b, canvas, "FinalBTn", "Common/icon_next", new Vector2(0.5f, 0.5f), Vector2.Zero, 190);
         final.PressListeners.Add(() => b.World.Scenes.Load(0));
         final.Owner.Add<FinalButtonWatch>(w => w.Markers = [marker, marker2]);
+        final.Owner.Add<PopInOnShow>();
         final.Owner.SetActive(false);
 
         b.Object("BathRoom1").Add<BathRoom1>(r =>
@@ -105,7 +106,8 @@ public sealed class BathRoom1Scene : SceneDefinition
 
     private static void Room(SceneBuilder b)
     {
-        Picture(b, "Background", "BathRoom1/background", 0, 0, 0);
+        // 1 % larger than the 23-unit view, so no strip of clear colour shows at the sides at 16:9.
+        Picture(b, "Background", "BathRoom1/background", 0, 0, 0).Scaled(1.01f, 1.01f);
         Picture(b, "SplashBack", "BathRoom1/basin_tile", -2.9f, -0.3f, 2);
         Picture(b, "Shelf", "BathRoom1/shelf", 1.5f, 2.5f, 2);
         Picture(b, "TowelRail", "BathRoom1/towel_rail", 1.5f, 0.1f, 2);

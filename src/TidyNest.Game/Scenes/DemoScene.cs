@@ -1,4 +1,5 @@
 using System.Numerics;
+using TidyNest.Core;
 using TidyNest.Engine.Assets;
 using TidyNest.Engine.Audio;
 using TidyNest.Engine.Cameras;
@@ -84,7 +85,7 @@ public sealed class DemoScene : SceneDefinition
         var wellDone = Element<UiImage>(scene, canvas, "WellDone", new Vector2(0.5f, 0.5f), new Vector2(260, 40), new Vector2(380, 253));
         wellDone.Sprite = sprites.Get("Common/panel_popup");
         Label(scene, wellDone.Owner, "WellDoneText", "Well done!", 52, new Vector2(0, 10), new Vector2(340, 90), Colour.FromHex("#6B3E2E"));
-        wellDone.Owner.Inactive();
+        wellDone.Owner.With<FinalButtonWatch>().Inactive();
 
         button.Owner.With<DemoButtonCounter>(d =>
         {

@@ -14,7 +14,7 @@ namespace TidyNest.Scenes;
 public sealed class PaintDemoScene : SceneDefinition
 {
     public const string Name = "PaintDemo";
-    public const int Index = 998;
+    public const int Index = 997;
 
     public override void Build(SceneBuilder scene)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using TidyNest.Core;
+using TidyNest.Drag;
 using TidyNest.Engine.Audio;
 using TidyNest.Engine.Cameras;
 using TidyNest.Engine.Core;
@@ -53,6 +54,7 @@ internal sealed class GameFixture
         GameManager.ResetForNewRun();
         SoundManager.ResetForNewRun();
         BedScene.instance = null;
+        BathRoom1.Instance = null;
         BathRoom2.instance = null;
         BathRoom3.instance = null;
         Toilet_Pop.instance = null;
@@ -103,10 +105,11 @@ internal sealed class GameFixture
     public T Room<T>()
         where T : Component, new() => Object(typeof(T).Name).AddComponent<T>();
 
-    /// <summary>Every room stub, ready for the next frame.</summary>
+    /// <summary>Every room stub, ready for the next frame, and a still first bathroom.</summary>
     public void AllRooms()
     {
         Room<BedScene>();
+        StillBathRoom1();
         Room<BathRoom2>();
         Room<BathRoom3>();
         Room<Toilet_Pop>().Indication = Object("ToiletMarker", 3, 3);
@@ -120,11 +123,40 @@ internal sealed class GameFixture
         Room<CarWash>();
     }
 
+    /// <summary>
+    /// A first bathroom that never starts (its own sequence stays still), with stand-in tools and lists, set as the
+    /// room's instance. What its operations change tells which ran: see <see cref="RoomCalls"/>.
+    /// </summary>
+    public BathRoom1 StillBathRoom1()
+    {
+        var holder = Object("BathRoom1", 60, 60);
+        holder.SetActive(false);
+        var room = holder.AddComponent<BathRoom1>();
+        room.Broom = Object("Broom", 60, 60).With<ToolDrag>(d => d.AllowToDrag = true);
+        room.Cloth = Object("ClothTool", 60, 60).With<ToolDrag>(d => d.AllowToDrag = true);
+        room.Brush = Object("Brush", 60, 60).With<ToolDrag2>(d => d.AllowToDrag = true);
+        room.Bins = Object("Bins", 60, 60);
+        room.Indication = Object("Indication1", 60, 60);
+        room.Indication2 = Object("Indication2", 60, 60);
+        room.BasinTile = Object("BasinTile", 60, 60);
+        room.PopUp = Object("PopUp", 60, 60);
+        room.FinalBTn = Object("FinalBTn", 60, 60);
+        for (int i = 0; i < 3; i++)
+        {
+            room.AllDust_Objects.Add(Object("Rubbish" + i, 60, 60).With<indiDrag>());
+            room.AllReplaced_Objects.Add(Object("Broken" + i, 60, 60).With<IndividualDrag>());
+        }
+
+        BathRoom1.Instance = room;
+        return room;
+    }
+
     /// <summary>The calls the live room stubs received, as "Room.Operation", room by room in a fixed order.</summary>
     public List<string> RoomCalls()
     {
         var all = new List<string>();
         Add("BedScene", BedScene.instance?.Received);
+        Add("BathRoom1", BathRoom1.Instance is { } bath ? BathRoom1Ran(bath) : null);
         Add("BathRoom2", BathRoom2.instance?.Received);
         Add("BathRoom3", BathRoom3.instance?.Received);
         Add("Toilet_Pop", Toilet_Pop.instance?.Received);
@@ -139,6 +171,39 @@ internal sealed class GameFixture
         return all;
 
         void Add(string room, List<string>? calls) => all.AddRange(calls?.Select(c => $"{room}.{c}") ?? []);
+    }
+
+    private static List<string> BathRoom1Ran(BathRoom1 room)
+    {
+        var ran = new List<string>();
+        if (!room.Broom.GetComponent<ToolDrag>()!.AllowToDrag)
+        {
+            ran.Add(nameof(BathRoom1.BroomSweepingEnd));
+        }
+
+        if (!room.Cloth.GetComponent<ToolDrag>()!.AllowToDrag)
+        {
+            ran.Add(nameof(BathRoom1.ClothMudRemoved));
+        }
+
+        if (!room.Brush.GetComponent<ToolDrag2>()!.AllowToDrag)
+        {
+            ran.Add(nameof(BathRoom1.Floor_CLeaning));
+        }
+
+        // Each of these steps on to the next item of its list, which it unlocks.
+        if (room.AllDust_Objects[1].GetComponent<indiDrag>()!.AllowToDrag)
+        {
+            ran.Add(nameof(BathRoom1.Bin_Complet));
+        }
+
+        if (room.AllReplaced_Objects[1].GetComponent<IndividualDrag>()!.AllowToDrag)
+        {
+            ran.Add(nameof(BathRoom1.Replaced_Objective));
+        }
+
+        ran.AddRange(Enumerable.Repeat(nameof(BathRoom1.Placed), room.counterAt));
+        return ran;
     }
 
     // ---- running ----

@@ -11,7 +11,7 @@ namespace TidyNest.Scenes.Demo;
 
 /// <summary>
 /// The demo's button: each press counts, makes the star jump and throws confetti; the third press shows the
-/// "well done" card, as a level's final button would appear, and asks the host for a picture of it.
+/// "well done" card, which carries the final-button watch of a level (the end of an autoplay run, a picture).
 /// </summary>
 public sealed class DemoButtonCounter : Component
 {
@@ -42,9 +42,6 @@ public sealed class DemoButtonCounter : Component
         }
     }
 
-    /// <summary>Asks for a picture once the card has grown in (called by name, after a delay).</summary>
-    public void PictureOfTheEnd() => World.Host.RequestScreenshot("final");
-
     public void Pressed()
     {
         Presses++;
@@ -68,7 +65,6 @@ public sealed class DemoButtonCounter : Component
             WellDone.Transform.LocalScale = new Vector3(0.2f);
             WellDone.Transform.ScaleTo(1f, 0.45f).Ease(Easing.OutBack);
             Sound?.PlayOneShot(SoundBank.Fanfare);
-            CallAfter(nameof(PictureOfTheEnd), 0.6);
         }
     }
 }

@@ -15,7 +15,7 @@ public sealed class DemoTapSparkles : Component
     /// <summary>Seconds between the taps autoplay makes.</summary>
     public float AutoplayInterval = 0.9f;
 
-    private double nextAutoTap = 0.4;
+    private double nextAutoTap = 1.75;
 
     protected override void OnFrame()
     {

@@ -64,7 +64,7 @@ public class QueryTests
     public void RayFromInsideHitsAtZeroAndZeroDirectionAsksForThePoint()
     {
         var a = f.Box("A", 0, 0, 2, 2, degrees: 30, journal: false);
-        Assert.True(f.World.Physics.Raycast(new Vector2(0.2f, 0.1f), Vector2.UnitY, out var hit));
+        Assert.True(f.World.Physics.Raycast(new Vector2(0.2f, 0.1f), new Vector2(0, 1), out var hit));
         Assert.Same(a, hit.Collider);
         Assert.Equal(0f, hit.Distance);
         Assert.True(f.World.Physics.Raycast(new Vector2(0.2f, 0.1f), Vector2.Zero, out hit));

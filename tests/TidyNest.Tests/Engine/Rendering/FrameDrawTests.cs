@@ -174,6 +174,6 @@ public class FrameDrawTests
         var item = Assert.Single(list.Items.ToArray());
         Assert.Same(texture, item.Texture);
         Assert.Equal([new Vector2(-2, -1), new Vector2(2, -1), new Vector2(2, 1), new Vector2(-2, 1)], new[] { item.P0, item.P1, item.P2, item.P3 });
-        Assert.Equal([Vector2.Zero, Vector2.UnitX, Vector2.One, Vector2.UnitY], new[] { item.Uv0, item.Uv1, item.Uv2, item.Uv3 });
+        Assert.Equal([Vector2.Zero, Vector2.UnitX, Vector2.One, new Vector2(0, 1)], new[] { item.Uv0, item.Uv1, item.Uv2, item.Uv3 });
     }
 }

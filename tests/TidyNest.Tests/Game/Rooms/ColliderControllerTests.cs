@@ -18,8 +18,11 @@ public class ColliderControllerTests
     public static TheoryData<string, string, string?, string, float, int, string, string> Rules => new()
     {
         { "BroomCollider", "Jalla", null, "none", 1f, 21, "BedSceneBool", "BedScene.BroomSweepingEnd" },
+        { "BroomCollider", "Jalla", null, "none", 1f, 21, "bathRoom1_Bool", "BathRoom1.BroomSweepingEnd" },
         { "BroomCollider", "DirtLayer", null, "none", 1f, 21, "BedSceneBool", "BedScene.Brush_SweepingEnd" },
+        { "BroomCollider", "DirtLayer", null, "none", 1f, 21, "bathRoom1_Bool", "BathRoom1.Floor_CLeaning" },
         { "Cloth", "WindowMud", null, "none", 1f, 21, "BedSceneBool", "BedScene.ClothMudRemoved" },
+        { "Cloth", "WindowMud", null, "none", 1f, 21, "bathRoom1_Bool", "BathRoom1.ClothMudRemoved" },
         { "SprayCollider", "Green", null, "parent", 1f, 21, "BathRoom2Bool", "BathRoom2.SprayBottle_Out" },
         { "SprayCollider", "Green", null, "parent", 1f, 21, "KidRoom2Bool", "KidsRoom2.SprayBottle_Out" },
         { "Cloth", "MudColor", null, "own", 1f, 21, "KidsRoomBool", "KidsRoom.SprayBottle_Out" },
@@ -109,9 +112,10 @@ public class ColliderControllerTests
     /// <summary>Where the table chains flags with else-if only the first true flag's room is called; elsewhere every flag counts.</summary>
     public static TheoryData<string, string, string, string[], string[]> FlagChains => new()
     {
+        { "BroomCollider", "Jalla", "none", ["BedSceneBool", "bathRoom1_Bool"], ["BathRoom1.BroomSweepingEnd"] },
         { "BroomCollider", "Jalla", "none", ["BedSceneBool", "BathRoom2Bool"], ["BedScene.BroomSweepingEnd"] },
-        { "BroomCollider", "DirtLayer", "none", ["BedSceneBool"], ["BedScene.Brush_SweepingEnd"] },
-        { "Cloth", "WindowMud", "none", ["BedSceneBool"], ["BedScene.ClothMudRemoved"] },
+        { "BroomCollider", "DirtLayer", "none", ["BedSceneBool", "bathRoom1_Bool"], ["BedScene.Brush_SweepingEnd", "BathRoom1.Floor_CLeaning"] },
+        { "Cloth", "WindowMud", "none", ["BedSceneBool", "bathRoom1_Bool"], ["BedScene.ClothMudRemoved"] },
         { "Cloth", "WindowMud", "none", ["KidsRoomBool"], [] },
         {
             "SprayCollider", "Green", "parent", ["BathRoom2Bool", "ToiletPop_Bool", "KidsRoomBool", "KidRoom2Bool"],

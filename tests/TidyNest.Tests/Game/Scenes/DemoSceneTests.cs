@@ -1,0 +1,102 @@
+using System.Numerics;
+using TidyNest.Assets;
+using TidyNest.Core;
+using TidyNest.Engine.Diagnostics;
+using TidyNest.Engine.Effects;
+using TidyNest.Engine.Hosting;
+using TidyNest.Engine.Rendering;
+using TidyNest.Engine.Scenes;
+using TidyNest.Engine.UI;
+using TidyNest.Scenes;
+using TidyNest.Scenes.Demo;
+
+namespace TidyNest.Tests.Game.Scenes;
+
+[Collection("Game")]
+public class DemoSceneTests
+{
+    private static HeadlessHost Start()
+    {
+        var host = new HeadlessHost(GameBuildList.Create());
+        host.Load(0);
+        host.Step();
+        return host;
+    }
+
+    private static Vector2 CentreOf(UiElement e)
+    {
+        var r = e.Rect!.ScreenRect;
+        return new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
+    }
+
+    [Fact]
+    public void IndexZeroIsTheDemoAndItsDataIsSound()
+    {
+        var host = Start();
+        Assert.Equal(DemoScene.Name, host.World.Scenes.ActiveName);
+        Assert.Empty(host.World.Scenes.LastProblems);
+        Assert.DoesNotContain(host.Log.Lines, l => l.Level == LogLevel.Error);
+
+        var list = new DrawList();
+        FrameDraw.Build(host.World, list);
+        Assert.Contains(list.Items.ToArray(), i => i.Text == "TidyNest");
+        Assert.True(list.Items.ToArray().Count(i => i.Texture is not null) >= 5);
+    }
+
+    [Fact]
+    public void ATapOffTheUiBurstsSparklesThereWithAChime()
+    {
+        var host = Start();
+        var sparkles = host.Get("Sparkles").GetComponent<ParticleSystem>()!;
+        host.Tap(new Vector3(3, 2, 0));
+        host.Step();
+        Assert.True(sparkles.IsPlaying);
+        Assert.Equal(3, sparkles.Transform.Position.X, 2);
+        Assert.Equal(2, sparkles.Transform.Position.Y, 2);
+        Assert.NotEmpty(host.World.Audio.StartsOf(SoundBank.SparkleChime.Name));
+    }
+
+    [Fact]
+    public void ThreePressesOfTheButtonShowTheCardAndAskForAPicture()
+    {
+        var host = Start();
+        var button = host.Get("Button");
+        var sparkles = host.Get("Sparkles").GetComponent<ParticleSystem>()!;
+        for (int i = 0; i < DemoButtonCounter.PressesToFinish; i++)
+        {
+            host.TapScreen(CentreOf(button.GetComponent<UiImage>()!));
+            host.RunFor(0.7);
+        }
+
+        Assert.False(sparkles.IsPlaying);
+        Assert.Equal("Taps: 3", host.Get("Counter").GetComponent<UiLabel>()!.Text);
+        Assert.True(host.Get("WellDone").ActiveInHierarchy);
+        Assert.Equal(["final"], host.World.Host.ScreenshotRequests);
+    }
+
+    [Fact]
+    public void AutoplayTapsAndPressesByItself()
+    {
+        var host = new HeadlessHost(GameBuildList.Create());
+        host.World.Host.Autoplay = true;
+        host.Load(0);
+        host.RunFor(8);
+        Assert.NotEmpty(host.World.Audio.StartsOf(SoundBank.SparkleChime.Name));
+        Assert.True(host.Get("WellDone").ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void TheStressSceneDrawsItsSpritesAndRepaintsItsCanvasEachFrame()
+    {
+        var host = new HeadlessHost(new BuildList().Add<StressScene>(StressScene.Index, StressScene.Name));
+        host.Load(StressScene.Name);
+        host.Step();
+        var list = new DrawList();
+        FrameDraw.Build(host.World, list);
+        var canvas = list.Items.ToArray().Single(i => i.Texture?.Name == "StressCanvas").Texture!;
+        Assert.Equal(StressScene.SpriteCount + 1, list.Count);
+        long version = canvas.Version;
+        host.Step();
+        Assert.Equal(version + 1, canvas.Version);
+    }
+}
