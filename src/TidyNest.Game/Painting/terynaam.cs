@@ -1,6 +1,8 @@
 using System.Globalization;
 using TidyNest.Engine.Core;
 
+using TidyNest.Rooms;
+
 namespace TidyNest.Painting;
 
 // The class keeps its scene name, lower case and all.
@@ -65,11 +67,11 @@ public sealed class terynaam : Component
             target?.ClearImageWithImage();
             if (WindowCleaning_Bool)
             {
-                SurfaceRooms.WindowCleaningSprayEnd?.Invoke();
+                WindowCleaning.Instance?.SprayEnd();
             }
             else if (CarWash_Bool)
             {
-                SurfaceRooms.CarWashAfterMasking?.Invoke();
+                CarWash.Instance?.AfterMasking();
             }
         }
         else if (temp == 0)
@@ -82,15 +84,15 @@ public sealed class terynaam : Component
 
             if (WindowCleaning_Bool)
             {
-                SurfaceRooms.WindowCleaningSprayEnd?.Invoke();
+                WindowCleaning.Instance?.SprayEnd();
             }
             else if (CarWash_Bool)
             {
-                SurfaceRooms.CarWashAfterMasking?.Invoke();
+                CarWash.Instance?.AfterMasking();
             }
             else
             {
-                SurfaceRooms.Lounge2SprayEnd?.Invoke();
+                Lounge2.Instance?.SprayEnd();
             }
         }
     }

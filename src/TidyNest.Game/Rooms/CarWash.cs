@@ -29,4 +29,6 @@ public sealed class CarWash : Component
     }
 
     public void Bin_Complet() => Received.Add(nameof(Bin_Complet));
+
+    public void AfterMasking() => Received.Add(nameof(AfterMasking));
 }

@@ -18,6 +18,8 @@ public sealed class Lounge2 : Component
 
     public void SprayBottle_Out() => Received.Add(nameof(SprayBottle_Out));
 
+    public void SprayEnd() => Received.Add(nameof(SprayEnd));
+
     public void Replaced_Objective() => Received.Add(nameof(Replaced_Objective));
 
     public void Bin_Complet() => Received.Add(nameof(Bin_Complet));

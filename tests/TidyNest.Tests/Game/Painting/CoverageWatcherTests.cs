@@ -2,6 +2,7 @@ using TidyNest.Core;
 using TidyNest.Engine.Audio;
 using TidyNest.Engine.Rendering;
 using TidyNest.Painting;
+using TidyNest.Rooms;
 
 namespace TidyNest.Tests.Game.Painting;
 
@@ -13,10 +14,17 @@ public sealed class CoverageWatcherTests : IDisposable
     public CoverageWatcherTests()
     {
         GameManager.ResetForNewRun();
-        SurfaceRooms.Reset();
+        ForgetRooms();
     }
 
-    public void Dispose() => SurfaceRooms.Reset();
+    public void Dispose() => ForgetRooms();
+
+    private static void ForgetRooms()
+    {
+        WindowCleaning.Instance = null;
+        CarWash.Instance = null;
+        Lounge2.Instance = null;
+    }
 
     private static CanvasRig<TamselMasking> Canvas(int w = 10, int h = 10, Action<TamselMasking>? more = null) =>
         new(c => more?.Invoke(c), CanvasRig<TamselMasking>.Picture(w, h, Opaque));
@@ -165,23 +173,23 @@ public sealed class CoverageWatcherTests : IDisposable
     [Fact]
     public void DoneButtonCallsTheRoomOfItsFlag()
     {
-        var calls = new List<string>();
-        SurfaceRooms.WindowCleaningSprayEnd = () => calls.Add("window");
-        SurfaceRooms.CarWashAfterMasking = () => calls.Add("car");
-        SurfaceRooms.Lounge2SprayEnd = () => calls.Add("lounge");
         var rig = Canvas();
+        var window = WindowCleaning.Instance = rig.World.CreateObject("WindowCleaning").AddComponent<WindowCleaning>();
+        var car = CarWash.Instance = rig.World.CreateObject("CarWash").AddComponent<CarWash>();
+        var lounge = Lounge2.Instance = rig.World.CreateObject("Lounge2").AddComponent<Lounge2>();
+        List<string> Calls() => [.. lounge.Received.Select(_ => "lounge"), .. car.Received.Select(_ => "car"), .. window.Received.Select(_ => "window")];
         var button = rig.World.CreateObject("Done");
         var watcher = rig.Object.AddComponent<terynaam>();
         watcher.DoneBtn = button;
 
         watcher.DoneBtnCalling(0);
-        Assert.Equal(["lounge"], calls);
+        Assert.Equal(["lounge"], Calls());
         Assert.False(rig.Collider.Enabled);
         Assert.False(button.ActiveSelf);
         Assert.All(Enumerable.Range(0, 100), p => Assert.Equal(0, rig.Pixels[(p * 4) + 3]));
 
         watcher.DoneBtnCalling(1);
-        Assert.Equal(["lounge"], calls);
+        Assert.Equal(["lounge"], Calls());
         Assert.All(Enumerable.Range(0, 100), p => Assert.Equal(255, rig.Pixels[(p * 4) + 3]));
 
         watcher.DoneBtnCalling(2);
@@ -189,7 +197,7 @@ public sealed class CoverageWatcherTests : IDisposable
         watcher.DoneBtnCalling(1);
         watcher.WindowCleaning_Bool = true;
         watcher.DoneBtnCalling(0);
-        Assert.Equal(["lounge", "car", "window"], calls);
+        Assert.Equal(["lounge", "car", "window"], Calls());
     }
 
     [Fact]
