@@ -10,7 +10,9 @@ namespace TidyNest.Autoplay;
 /// <summary>
 /// Plays a level as a player would, through the pointer alone: it looks at what the screen offers (a tool or an
 /// object that can be picked up, dirt that is highlighted, the pointing marker, the final button) and answers
-/// with presses, drags and taps. Call <see cref="Next"/> once before each frame and feed the result to the input.
+/// with presses, drags and taps. Around the levels it walks the menus: it closes ads, plays, turns the carousel
+/// to the world of <see cref="TargetLevel"/> and opens that level. Call <see cref="Next"/> once before each frame
+/// and feed the result to the input.
 /// </summary>
 public sealed partial class Autoplayer
 {
@@ -47,6 +49,16 @@ public sealed partial class Autoplayer
     {
         while (true)
         {
+            if (ShellGesture() is { } shell)
+            {
+                foreach (var f in shell)
+                {
+                    yield return f;
+                }
+
+                continue;
+            }
+
             if (FinalButtonShowing())
             {
                 Finished = true;

@@ -1,0 +1,84 @@
+using System.Numerics;
+using TidyNest.Ads;
+using TidyNest.Analytics;
+using TidyNest.Core;
+using TidyNest.Engine.Ads;
+using TidyNest.Engine.Analytics;
+using TidyNest.Engine.Core;
+using TidyNest.Engine.Hosting;
+using TidyNest.Engine.Storage;
+using TidyNest.Engine.UI;
+
+namespace TidyNest.Tests.Game.Shell;
+
+/// <summary>
+/// The whole game's build list in a headless host, after a reset of every process-wide record, with pointer taps on
+/// UI elements and read-backs of the ads shown and the analytics events sent.
+/// </summary>
+internal sealed class ShellRig
+{
+    public ShellRig(IPreferences? preferences = null, AdSimulation? ads = null)
+    {
+        ResetProcessState();
+        Host = new HeadlessHost(GameBuildList.Create(), preferences: preferences);
+        if (ads is not null)
+        {
+            AdPlatform.Of(Host.World).Simulation = ads;
+        }
+    }
+
+    public HeadlessHost Host { get; }
+
+    public World World => Host.World;
+
+    public GameManager State => GameManager.Instance;
+
+    public string Scene => World.Scenes.ActiveName;
+
+    public AdPlatform Ads => AdPlatform.Of(World);
+
+    public IEnumerable<string> Events => AnalyticsPlatform.Of(World).Analytics.Names;
+
+    public int InterstitialOffers => Host.Log.Lines.Count(l => l.Text == "Showintrestitial");
+
+    public static void ResetProcessState()
+    {
+        GameFixture.ResetProcessState();
+        GameConstants.ResetToDefaults();
+        AdsManager.ResetForNewRun();
+        AppOpenAdManager.ResetForNewRun();
+        AnalyticsContext.Reset();
+        BgSoundController.ResetForNewRun();
+        CameraController.instance = null;
+        CameraPropertiesCheck.cameraSize = 0;
+    }
+
+    public ShellRig Start(int index = GameBuildList.Boot)
+    {
+        Host.Load(index);
+        Host.Step();
+        return this;
+    }
+
+    /// <summary>Steps until the named scene is loaded; fails the test after the time.</summary>
+    public void RunUntilScene(string name, double maxSeconds = 20) =>
+        Assert.True(Host.RunUntil(() => Scene == name, maxSeconds), $"still in '{Scene}', waiting for '{name}'");
+
+    /// <summary>A press and release on the middle of a UI element.</summary>
+    public void Tap(UiElement element)
+    {
+        var r = element.Rect!.ScreenRect;
+        Host.TapScreen(new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2));
+    }
+
+    public void Tap(string objectName) => Tap(Host.Get(objectName).GetComponent<UiElement>()!);
+
+    /// <summary>Closes the full-screen ad on screen through its close button.</summary>
+    public void CloseAd()
+    {
+        Assert.True(Host.RunUntil(() => Ads.Presenting is { CanClose: true }, 15), "no closable ad on screen");
+        Tap(Ads.Overlay.CloseButton);
+        Host.Step();
+        Assert.Null(Ads.Presenting);
+    }
+}
