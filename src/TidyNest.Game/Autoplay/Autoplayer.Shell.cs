@@ -10,6 +10,11 @@ public sealed partial class Autoplayer
 {
     // The scene load in which the one-off tap of a menu, a carousel page or a level card was made.
     private int tappedInLoad = -1;
+    private int seenLoad = -1;
+    private double loadedAt;
+
+    /// <summary>How long it looks at a menu, the carousel or a world page before it taps (as a child would).</summary>
+    public double LookSeconds { get; set; } = 2;
 
     /// <summary>The level the walk from the boot scene heads for: the first bathroom unless told otherwise.</summary>
     public int TargetLevel { get; set; } = GameBuildList.BathRoom1;
@@ -38,7 +43,13 @@ public sealed partial class Autoplayer
             return TapOnce("retry the connection", retry, oncePerLoad: false, thenIdle: 1.5);
         }
 
-        if (tappedInLoad == world.Scenes.LoadCount)
+        if (seenLoad != world.Scenes.LoadCount)
+        {
+            seenLoad = world.Scenes.LoadCount;
+            loadedAt = world.Clock.Time;
+        }
+
+        if (tappedInLoad == world.Scenes.LoadCount || world.Clock.Time < loadedAt + LookSeconds)
         {
             return null;
         }

@@ -39,7 +39,7 @@ public sealed class LoadingBarScene : SceneDefinition
             i.HitTarget = false;
         });
 
-        var mascot = Image(b, "Mascot", canvas, Art("Shell/mascot", "Common/title_card"), new Vector2(130, 150),
+        var mascot = Image(b, "Mascot", canvas, Art("Shell/mascot", "Common/title_card"), new Vector2(150, 140),
             HasArt("Shell/mascot") ? new Vector2(300, 300) : new Vector2(600, 250));
         mascot.Owner.Add<ProceduralMotion>(m =>
         {
@@ -47,16 +47,22 @@ public sealed class LoadingBarScene : SceneDefinition
             m.Period = 1.4f;
         });
 
-        var caption = Image(b, "LoadingCaption", canvas, GameSprites.Get("Common/button_wide"), new Vector2(130, -55), new Vector2(360, 110));
-        Text(b, "Text", caption.Owner, "Loading...", 44, new Vector2(0, 6), new Vector2(320, 60), Colour.White);
-        caption.Owner.Add<ProceduralMotion>(m =>
+        var words = Text(b, "LoadingText", canvas, "Loading...", 48, new Vector2(150, -80), new Vector2(400, 70));
+        words.Owner.Add<ProceduralMotion>(m =>
         {
             m.PulseAmount = 0.05f;
             m.Period = 1.0f;
         });
+        var caption = Image(b, "LoadingStar", canvas, GameSprites.Get("Common/star"), new Vector2(-215, -165), new Vector2(90, 90));
+        caption.Owner.Add<ProceduralMotion>(m =>
+        {
+            m.WobbleAngle = 25;
+            m.PulseAmount = 0.1f;
+            m.Period = 0.8f;
+        });
 
         var frame = Image(b, "BarFrame", canvas, HasArt("Shell/loading_bar_frame") ? GameSprites.Get("Shell/loading_bar_frame") : null,
-            new Vector2(130, -165), new Vector2(640, 70));
+            new Vector2(150, -165), new Vector2(640, 70));
         frame.PreserveAspect = false;
         if (!HasArt("Shell/loading_bar_frame"))
         {
@@ -74,7 +80,7 @@ public sealed class LoadingBarScene : SceneDefinition
             fill.Colour = Colour.FromHex("#9EE3C6");
         }
 
-        var tipPlate = Image(b, "TipCaption", canvas, null, new Vector2(130, -255), new Vector2(760, 56));
+        var tipPlate = Image(b, "TipCaption", canvas, null, new Vector2(150, -255), new Vector2(760, 56));
         tipPlate.Colour = Colour.White.WithAlpha(0.55f);
         int tip = b.World.Random.Range(0, Tips.Length);
         Text(b, "Text", tipPlate.Owner, Tips[tip], 28, Vector2.Zero, new Vector2(740, 44));
