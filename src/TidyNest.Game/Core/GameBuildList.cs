@@ -3,13 +3,48 @@ using TidyNest.Scenes;
 
 namespace TidyNest.Core;
 
-/// <summary>Every scene of the game with its build index and name.</summary>
+/// <summary>
+/// Every scene of the game with its build index and name. Fixed by the code: 0 the boot scene, 1 to 6 the world
+/// pages the carousel opens, 17 the level selection, 18 the loading scene, 33 to 36 the decoration scenes (kept
+/// free until they are built), and the main menu by its name "0.MainMenu".
+/// </summary>
 public static class GameBuildList
 {
+    public const int Boot = 0;
+
     /// <summary>Build index of the first bathroom.</summary>
     public const int BathRoom1 = 7;
 
-    public static BuildList Create() => new BuildList()
-        .Add<DemoScene>(0, DemoScene.Name)
-        .Add<BathRoom1Scene>(BathRoom1, BathRoom1Scene.Name);
+    public const int LevelSelection = 17;
+
+    public const int LoadingScene = 18;
+
+    /// <summary>The main menu is opened by name; its index is free to choose.</summary>
+    public const int MainMenu = 50;
+
+    public const string MainMenuName = "0.MainMenu";
+
+    /// <summary>The pieces-working-together demo, reachable by name ("Demo").</summary>
+    public const int Demo = 99;
+
+    /// <summary>The decoration scenes, by their fixed indices and the names their finish compares.</summary>
+    public static readonly IReadOnlyList<(int Index, string Name)> DecorationScenes =
+        [(33, "CowHouse2"), (34, "DogScene"), (35, "HippoScene"), (36, "DolphineScene")];
+
+    public static BuildList Create()
+    {
+        var list = new BuildList().Add<BootScene>(Boot, BootScene.Name);
+        foreach (var world in WorldPages.All)
+        {
+            var page = world;
+            list.Add(page.Scene, page.Name, () => new WorldPageScene(page));
+        }
+
+        return list
+            .Add<BathRoom1Scene>(BathRoom1, BathRoom1Scene.Name)
+            .Add<LevelSelectionScene>(LevelSelection, LevelSelectionScene.Name)
+            .Add<LoadingBarScene>(LoadingScene, LoadingBarScene.Name)
+            .Add<MainMenuScene>(MainMenu, MainMenuScene.Name)
+            .Add<DemoScene>(Demo, DemoScene.Name);
+    }
 }

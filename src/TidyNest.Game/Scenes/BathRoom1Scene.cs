@@ -67,7 +67,8 @@ public sealed class BathRoom1Scene : SceneDefinition
 
         var canvas = Canvas(b);
         var final = RoundButton(b, canvas, "FinalBTn", "Common/icon_next", new Vector2(0.5f, 0.5f), Vector2.Zero, 190);
-        final.PressListeners.Add(() => b.World.Scenes.Load(0));
+        var navigation = b.Object("NextSceneCalling").Add<NextSceneCalling>();
+        final.PressListeners.Add(() => navigation.CallingFromOtherScene(GameBuildList.LevelSelection));
         final.Owner.Add<FinalButtonWatch>(w => w.Markers = [marker, marker2]);
         final.Owner.Add<PopInOnShow>();
         final.Owner.SetActive(false);

@@ -13,7 +13,7 @@ using TidyNest.Engine.UI;
 namespace TidyNest.Scenes;
 
 /// <summary>Building blocks shared by the level scenes: camera, pictures, the feedback desk, the marker, dirt and buttons.</summary>
-public static class SceneKit
+public static partial class SceneKit
 {
     /// <summary>Half the view height: the rooms are laid out for a view about 23 units wide at 16:9.</summary>
     public const float ViewHalfHeight = 6.5f;

@@ -18,7 +18,7 @@ public class DemoSceneTests
     private static HeadlessHost Start()
     {
         var host = new HeadlessHost(GameBuildList.Create());
-        host.Load(0);
+        host.Load(DemoScene.Name);
         host.Step();
         return host;
     }
@@ -30,10 +30,11 @@ public class DemoSceneTests
     }
 
     [Fact]
-    public void IndexZeroIsTheDemoAndItsDataIsSound()
+    public void TheDemoHasItsOwnIndexAndItsDataIsSound()
     {
         var host = Start();
         Assert.Equal(DemoScene.Name, host.World.Scenes.ActiveName);
+        Assert.Equal(GameBuildList.Demo, host.World.Scenes.ActiveIndex);
         Assert.Empty(host.World.Scenes.LastProblems);
         Assert.DoesNotContain(host.Log.Lines, l => l.Level == LogLevel.Error);
 
@@ -79,7 +80,7 @@ public class DemoSceneTests
     {
         var host = new HeadlessHost(GameBuildList.Create());
         host.World.Host.Autoplay = true;
-        host.Load(0);
+        host.Load(DemoScene.Name);
         host.RunFor(8);
         Assert.NotEmpty(host.World.Audio.StartsOf(SoundBank.SparkleChime.Name));
         Assert.True(host.Get("WellDone").ActiveInHierarchy);

@@ -1,0 +1,26 @@
+using TidyNest.Engine.Cameras;
+using TidyNest.Engine.Core;
+
+namespace TidyNest.Core;
+
+/// <summary>Keeps the camera's visible width at <see cref="sceneWidth"/> world units, whatever the screen.</summary>
+public sealed class MatchWidth : Component
+{
+    public float sceneWidth = 10;
+
+    public Camera? camera;
+
+    protected override void OnStarted() => camera = GetComponent<Camera>();
+
+    protected override void OnFrame()
+    {
+        if (camera is null)
+        {
+            return;
+        }
+
+        float w = Math.Max(1, World.Device.ScreenWidth);
+        float h = Math.Max(1, World.Device.ScreenHeight);
+        camera.OrthographicSize = sceneWidth / w * 0.5f * h;
+    }
+}

@@ -1,0 +1,89 @@
+using System.Numerics;
+using TidyNest.Assets;
+using TidyNest.Core;
+using TidyNest.Engine.Core;
+using TidyNest.Engine.Effects;
+using TidyNest.Engine.Rendering;
+using TidyNest.Engine.Scenes;
+using TidyNest.Engine.UI;
+using static TidyNest.Scenes.SceneKit;
+
+namespace TidyNest.Scenes;
+
+/// <summary>
+/// Build index 18, between every two scenes: a bar that fills in four seconds with captions above it; the medium
+/// banner takes the bottom-left corner, so everything else keeps clear of it. Carries the loading pass that
+/// spares the first pass after the menu or a home button its interstitial.
+/// </summary>
+public sealed class LoadingBarScene : SceneDefinition
+{
+    public const string Name = "Loading";
+
+    private static readonly string[] Tips =
+    [
+        "Tip: the little hand shows where to go next!",
+        "Tip: drag the broom over the dust to sweep it.",
+        "Tip: rubbish goes into the bin.",
+        "Tip: a clean room makes everyone smile!",
+    ];
+
+    public override void Build(SceneBuilder b)
+    {
+        var camera = Camera(b);
+        camera.BackgroundColor = new Vector4(1f, 0.89f, 0.80f, 1);
+        var canvas = Canvas(b);
+        Stretched(b, "Background", canvas).Add<UiImage>(i =>
+        {
+            i.Sprite = HasArt("Shell/loading_background") ? GameSprites.Get("Shell/loading_background") : null;
+            i.Colour = HasArt("Shell/loading_background") ? Colour.White : Colour.FromHex("#FFE3CC");
+            i.HitTarget = false;
+        });
+
+        var mascot = Image(b, "Mascot", canvas, Art("Shell/mascot", "Common/title_card"), new Vector2(130, 150),
+            HasArt("Shell/mascot") ? new Vector2(300, 300) : new Vector2(600, 250));
+        mascot.Owner.Add<ProceduralMotion>(m =>
+        {
+            m.BobHeight = 12;
+            m.Period = 1.4f;
+        });
+
+        var caption = Image(b, "LoadingCaption", canvas, GameSprites.Get("Common/button_wide"), new Vector2(130, -55), new Vector2(360, 110));
+        Text(b, "Text", caption.Owner, "Loading...", 44, new Vector2(0, 6), new Vector2(320, 60), Colour.White);
+        caption.Owner.Add<ProceduralMotion>(m =>
+        {
+            m.PulseAmount = 0.05f;
+            m.Period = 1.0f;
+        });
+
+        var frame = Image(b, "BarFrame", canvas, HasArt("Shell/loading_bar_frame") ? GameSprites.Get("Shell/loading_bar_frame") : null,
+            new Vector2(130, -165), new Vector2(640, 70));
+        frame.PreserveAspect = false;
+        if (!HasArt("Shell/loading_bar_frame"))
+        {
+            frame.Colour = Colour.FromHex("#C9A77A");
+            Image(b, "Inner", frame.Owner, null, Vector2.Zero, new Vector2(620, 50)).Colour = Cream;
+        }
+
+        var fill = Image(b, "BarFill", frame.Owner, HasArt("Shell/loading_bar_fill") ? GameSprites.Get("Shell/loading_bar_fill") : null,
+            Vector2.Zero, new Vector2(616, 46));
+        fill.PreserveAspect = false;
+        fill.Fill = UiFillMode.Horizontal;
+        fill.FillAmount = 0;
+        if (!HasArt("Shell/loading_bar_fill"))
+        {
+            fill.Colour = Colour.FromHex("#9EE3C6");
+        }
+
+        var tipPlate = Image(b, "TipCaption", canvas, null, new Vector2(130, -255), new Vector2(760, 56));
+        tipPlate.Colour = Colour.White.WithAlpha(0.55f);
+        int tip = b.World.Random.Range(0, Tips.Length);
+        Text(b, "Text", tipPlate.Owner, Tips[tip], 28, Vector2.Zero, new Vector2(740, 44));
+
+        b.Object("LoadingScene").Add<loadingSCene>(l =>
+        {
+            l.fillBar = fill;
+            l.loading = caption;
+            l.loadingAd = tipPlate;
+        });
+    }
+}

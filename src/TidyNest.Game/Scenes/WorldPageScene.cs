@@ -1,0 +1,128 @@
+using System.Numerics;
+using TidyNest.Ads;
+using TidyNest.Assets;
+using TidyNest.Core;
+using TidyNest.Engine.Core;
+using TidyNest.Engine.Effects;
+using TidyNest.Engine.Rendering;
+using TidyNest.Engine.Scenes;
+using TidyNest.Engine.UI;
+using static TidyNest.Scenes.SceneKit;
+
+namespace TidyNest.Scenes;
+
+/// <summary>
+/// The level page of one world (build indices 1 to 6): a card for each of its levels, in rows of four. A built
+/// level's card opens it; a locked one carries a video lock named after its unlock key; a level still to come
+/// says so. Home goes back to the level selection.
+/// </summary>
+public sealed class WorldPageScene(WorldPage world) : SceneDefinition
+{
+    public const int Columns = 4;
+    public static readonly Vector2 CardSize = new(250, 200);
+
+    public WorldPage World { get; } = world;
+
+    public override void Build(SceneBuilder b)
+    {
+        var camera = Camera(b);
+        var tint = Colour.FromHex(World.Tint);
+        camera.BackgroundColor = new Vector4(Lerp(tint.R), Lerp(tint.G), Lerp(tint.B), 1);
+        var left = b.Object("LeftSide");
+        var right = b.Object("RightSide");
+        b.Object("CameraFit").Add<CameraPropertiesCheck>(c =>
+        {
+            c.mainCam = camera;
+            c.leftSide = left;
+            c.rightSide = right;
+        });
+        string backdrop = $"Shell/world_{SelectionScene.PositionOf(World.Scene) + 1}_background";
+        if (HasArt(backdrop) || World.Scene == 1)
+        {
+            Picture(b, "Background", HasArt(backdrop) ? backdrop : "BathRoom1/background", 0, 0, 0).Scaled(1.01f);
+        }
+
+        SoundDesk(b);
+        var navigation = b.Object("NextSceneCalling").Add<NextSceneCalling_1>();
+        var canvas = Canvas(b);
+        var header = Image(b, "Header", canvas, GameSprites.Get("Common/button_wide"), new Vector2(0, 285), new Vector2(520, 140));
+        Text(b, "Title", header.Owner, World.Title, 46, new Vector2(0, 6), new Vector2(470, 64), Colour.White);
+
+        var notice = Image(b, "NoVideo", canvas, Art("Shell/dialog_panel", "Common/panel_popup"), new Vector2(0, -40), new Vector2(560, 360));
+        Text(b, "Text", notice.Owner, "No video right now.", 38, new Vector2(0, 20), new Vector2(480, 56));
+        Text(b, "Text2", notice.Owner, "Please try again later!", 30, new Vector2(0, -35), new Vector2(480, 44));
+
+        var grid = Ui(b, "LevelGrid", canvas, new Vector2(0.5f), new Vector2(0, -30), new Vector2(1160, 480));
+        int rows = (World.Levels.Count + Columns - 1) / Columns;
+        for (int i = 0; i < World.Levels.Count; i++)
+        {
+            int row = i / Columns;
+            int inRow = Math.Min(Columns, World.Levels.Count - row * Columns);
+            float x = (i % Columns - (inRow - 1) / 2f) * 285;
+            float y = ((rows - 1) / 2f - row) * 245 + 10;
+            Card(b, grid, World.Levels[i], new Vector2(x, y), navigation, notice.Owner);
+        }
+
+        notice.Owner.Inactive();
+        var home = RoundButton(b, canvas, "HomeButton", "Common/icon_home", Vector2.Zero, new Vector2(95, 95), 130);
+        home.PressListeners.Add(navigation.Calling_HomeBtn);
+    }
+
+    private static float Lerp(float c) => c + (1 - c) * 0.65f;
+
+    private static void Card(SceneBuilder b, SceneObject grid, LevelSlot level, Vector2 at, NextSceneCalling_1 navigation, SceneObject notice)
+    {
+        var cardSprite = Art("Shell/button_level", "Common/panel_popup");
+        var card = Ui(b, "Level " + level.Title, grid, new Vector2(0.5f), at, CardSize);
+        var image = card.Add<UiImage>(i =>
+        {
+            i.Sprite = cardSprite;
+            i.PreserveAspect = true;
+        });
+        Image(b, "Picture", card, Art(level.Picture, "Common/star"), new Vector2(0, 12), new Vector2(200, 132));
+        var plate = Image(b, "NamePlate", card, null, new Vector2(0, -122), new Vector2(240, 42));
+        plate.Colour = Colour.White.WithAlpha(0.8f);
+        Text(b, "Name", plate.Owner, level.Title, 26, Vector2.Zero, new Vector2(236, 38));
+
+        if (level.Scene is not { } scene)
+        {
+            image.Colour = new Colour(0.82f, 0.82f, 0.82f, 0.9f);
+            var soon = Image(b, "Soon", card, GameSprites.Get("Common/icon_lock"), new Vector2(0, 14), new Vector2(80, 80));
+            soon.Colour = Colour.White.WithAlpha(0.9f);
+            Text(b, "SoonText", card, "Soon", 30, new Vector2(0, -50), new Vector2(200, 40), Ink);
+            return;
+        }
+
+        var button = card.Add<UiButton>();
+        button.PressListeners.Add(() => navigation.SelectAscene(scene));
+        card.Add<LevelCard>(c => c.Level = scene);
+        card.Add<ProceduralMotion>(m =>
+        {
+            m.PulseAmount = 0.03f;
+            m.Period = 1.8f;
+            m.Enabled = level.LockKey is null; // a lock button wakes it when the level unlocks
+        });
+        if (level.LockKey is { } key)
+        {
+            Lock(b, card, key, notice);
+        }
+    }
+
+    /// <summary>The video lock over a level card: its object's name is the unlock key it reads and writes.</summary>
+    public static RewardedVideo Lock(SceneBuilder b, SceneObject card, string key, SceneObject? notice)
+    {
+        var lockObject = Ui(b, key, card, new Vector2(0.5f), Vector2.Zero, CardSize);
+        lockObject.Add<UiImage>(i =>
+        {
+            i.Sprite = Art("Shell/lock_overlay", "Common/panel_popup");
+            i.PreserveAspect = true;
+            if (!HasArt("Shell/lock_overlay"))
+            {
+                i.Colour = new Colour(0.3f, 0.25f, 0.35f, 0.55f);
+            }
+        });
+        lockObject.Add<UiButton>();
+        Image(b, "Video", lockObject, GameSprites.Get("Common/icon_video"), new Vector2(0, 14), new Vector2(90, 90));
+        return lockObject.Add<RewardedVideo>(r => r.nointernet = notice);
+    }
+}
