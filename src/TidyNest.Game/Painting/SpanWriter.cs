@@ -135,7 +135,13 @@ internal static class SpanWriter
                 }
             }
 
-            if (i < n && !TLock.Value && !TClear.Value)
+            if (i < n && start + i + 8 <= length)
+            {
+                // The rest of the run as one masked vector from where the last one ended. Lanes past the run are
+                // written back as they were; a vector overlapping the one just stored would stall on its store.
+                run += Masked<TLock, TClear, TFixed>(ref p, ref c, ref l, i, Vector256.LoadUnsafe(ref masks, (nuint)(16 - (n - i))), vKeep, vSrc, vSel);
+            }
+            else if (i < n && !TLock.Value && !TClear.Value)
             {
                 // The last eight pixels overlap the vector before: writing them again gives the same words, and the
                 // count leaves the lanes of the vector before out.

@@ -168,6 +168,26 @@ public class SchedulerTests
         }
     }
 
+    [Fact]
+    public void ASequenceThatDeactivatesItsOwnObjectEndsCleanly()
+    {
+        var runner = host.World.CreateObject("Runner").AddComponent<SequenceRunner>();
+        var after = new List<string>();
+        var s = runner.StartSequence(HideSelf());
+        host.RunFor(0.5);
+        Assert.False(s.IsRunning);
+        Assert.Equal(["hidden"], after);
+
+        IEnumerator HideSelf()
+        {
+            yield return new WaitSeconds(0.1);
+            runner.Owner.SetActive(false);
+            after.Add("hidden");
+            yield return new WaitSeconds(0.1);
+            after.Add("never");
+        }
+    }
+
     private sealed class SequenceRunner : Component
     {
     }
