@@ -53,21 +53,23 @@ public sealed class BootScene : SceneDefinition
         });
         _ = sky;
 
-        var card = Image(b, "TitleCard", canvas, GameSprites.Get("Common/title_card"), new Vector2(0, 40), new Vector2(960, 400));
+        var card = HasArt("Shell/title_logo_plate")
+            ? Image(b, "TitleCard", canvas, GameSprites.Get("Shell/title_logo_plate"), new Vector2(0, 175), new Vector2(780, 260))
+            : Image(b, "TitleCard", canvas, GameSprites.Get("Common/title_card"), new Vector2(0, 40), new Vector2(960, 400));
         card.Owner.Add<PopInOnShow>(p => p.Duration = 0.7f);
-        Text(b, "Title", card.Owner, "TidyNest", 86, new Vector2(0, -118), new Vector2(520, 100), Engine.Rendering.Colour.White);
+        var titleAt = HasArt("Shell/title_logo_plate") ? new Vector2(0, -8) : new Vector2(0, -118);
+        Text(b, "Title", card.Owner, "TidyNest", 90, titleAt, new Vector2(560, 110), Engine.Rendering.Colour.FromHex("#D45D5D"));
 
-        if (HasArt("Shell/mascot"))
+        var mascotArt = Art("Shell/loading_mascot", "Common/star");
+        var mascot = Image(b, "Mascot", canvas, mascotArt, new Vector2(440, -150), new Vector2(230, 230));
+        mascot.Owner.Add<ProceduralMotion>(m =>
         {
-            var mascot = Image(b, "Mascot", canvas, GameSprites.Get("Shell/mascot"), new Vector2(430, -200), new Vector2(260, 260));
-            mascot.Owner.Add<ProceduralMotion>(m =>
-            {
-                m.BobHeight = 10;
-                m.Period = 1.6f;
-            });
-        }
+            m.BobHeight = 12;
+            m.WobbleAngle = 5;
+            m.Period = 1.6f;
+        });
 
-        var hint = Text(b, "Hint", canvas, "Let's tidy up!", 40, new Vector2(0, -250), new Vector2(600, 60));
+        var hint = Text(b, "Hint", canvas, "Let's tidy up!", 44, new Vector2(0, 40), new Vector2(600, 60));
         hint.Owner.Add<ProceduralMotion>(m =>
         {
             m.PulseAmount = 0.05f;

@@ -30,8 +30,8 @@ public sealed class LevelSelectionScene : SceneDefinition
 
         var canvas = Canvas(b);
         var selection = b.Object("SelectionScene").Add<SelectionScene>();
-        var plate = Image(b, "Header", canvas, Art("Shell/title_logo_plate", "Common/button_wide"), new Vector2(0, 285), new Vector2(480, 130));
-        Text(b, "HeaderText", plate.Owner, "Pick a world", 48, new Vector2(0, 4), new Vector2(420, 64), Colour.White);
+        var plate = Image(b, "Header", canvas, Art("Shell/title_logo_plate", "Common/button_wide"), new Vector2(0, 300), new Vector2(390, 130));
+        Text(b, "HeaderText", plate.Owner, "Pick a world", 38, new Vector2(0, -4), new Vector2(280, 50));
 
         var pages = new SceneObject?[SelectionScene.CarouselScenes.Count];
         for (int p = 0; p < pages.Length; p++)
@@ -58,25 +58,25 @@ public sealed class LevelSelectionScene : SceneDefinition
     private static SceneObject Page(SceneBuilder b, SceneObject canvas, WorldPage world, int position, SelectionScene selection)
     {
         var page = Stretched(b, "Page" + position, canvas);
-        var card = SpriteButton(b, "WorldCard", page, Art(world.Card, "Shell/button_level"), new Vector2(0.5f), new Vector2(0, -5),
-            new Vector2(620, 420), selection.Selection);
+        var card = SpriteButton(b, "WorldCard", page, Art(world.Card, "Shell/button_level"), new Vector2(0.5f), new Vector2(0, -20),
+            new Vector2(640, 439), selection.Selection);
         card.Owner.Add<PopInOnShow>(p => p.Duration = 0.35f);
         if (!HasArt(world.Card))
         {
-            // Until the world's own card is drawn: its colour, and the picture of its first level.
-            Image(b, "Tint", card.Owner, null, new Vector2(0, 22), new Vector2(500, 280)).Colour = Colour.FromHex(world.Tint).WithAlpha(0.55f);
             Image(b, "Picture", card.Owner, Art(world.Levels[0].Picture, "Common/star"), new Vector2(0, 22), new Vector2(420, 270));
         }
 
-        var ribbon = Image(b, "Ribbon", page, GameSprites.Get("Common/button_wide"), new Vector2(0, -225), new Vector2(480, 130));
-        Text(b, "Name", ribbon.Owner, world.Title, 44, new Vector2(0, 6), new Vector2(440, 60), Colour.White);
+        // The world card's name plate sits at the bottom of its frame.
+        Text(b, "Name", card.Owner, world.Title, 28, new Vector2(0, -163), new Vector2(420, 44));
         int built = world.Levels.Count(l => l.Scene is not null);
         string count = built == 0 ? "Coming soon" : built == 1 ? "1 level to play" : $"{built} levels to play";
-        Text(b, "Count", page, count, 30, new Vector2(0, -300), new Vector2(500, 44));
+        var countPlate = Image(b, "CountPlate", page, null, new Vector2(0, -285), new Vector2(300, 46));
+        countPlate.Colour = Colour.White.WithAlpha(0.7f);
+        Text(b, "Count", countPlate.Owner, count, 28, Vector2.Zero, new Vector2(290, 40));
 
         for (int d = 0; d < SelectionScene.CarouselScenes.Count; d++)
         {
-            var dot = Image(b, "Dot" + d, page, GameSprites.Get("Common/particle_circle"), new Vector2((d - 2.5f) * 34, 218), new Vector2(26, 26));
+            var dot = Image(b, "Dot" + d, page, GameSprites.Get("Common/particle_circle"), new Vector2((d - 2.5f) * 34, 222), new Vector2(24, 24));
             dot.Colour = d == position ? Colour.FromHex("#FF8A80") : Colour.White.WithAlpha(0.8f);
         }
 

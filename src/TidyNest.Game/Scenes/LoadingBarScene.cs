@@ -39,8 +39,8 @@ public sealed class LoadingBarScene : SceneDefinition
             i.HitTarget = false;
         });
 
-        var mascot = Image(b, "Mascot", canvas, Art("Shell/mascot", "Common/title_card"), new Vector2(150, 140),
-            HasArt("Shell/mascot") ? new Vector2(300, 300) : new Vector2(600, 250));
+        var mascot = Image(b, "Mascot", canvas, Art("Shell/loading_mascot", "Common/title_card"), new Vector2(150, 120),
+            HasArt("Shell/loading_mascot") ? new Vector2(280, 280) : new Vector2(600, 250));
         mascot.Owner.Add<ProceduralMotion>(m =>
         {
             m.BobHeight = 12;
@@ -62,16 +62,16 @@ public sealed class LoadingBarScene : SceneDefinition
         });
 
         var frame = Image(b, "BarFrame", canvas, HasArt("Shell/loading_bar_frame") ? GameSprites.Get("Shell/loading_bar_frame") : null,
-            new Vector2(150, -165), new Vector2(640, 70));
+            new Vector2(150, -165), new Vector2(640, 58));
         frame.PreserveAspect = false;
         if (!HasArt("Shell/loading_bar_frame"))
         {
             frame.Colour = Colour.FromHex("#C9A77A");
-            Image(b, "Inner", frame.Owner, null, Vector2.Zero, new Vector2(620, 50)).Colour = Cream;
+            Image(b, "Inner", frame.Owner, null, Vector2.Zero, new Vector2(620, 38)).Colour = Cream;
         }
 
         var fill = Image(b, "BarFill", frame.Owner, HasArt("Shell/loading_bar_fill") ? GameSprites.Get("Shell/loading_bar_fill") : null,
-            Vector2.Zero, new Vector2(616, 46));
+            Vector2.Zero, HasArt("Shell/loading_bar_frame") ? new Vector2(614, 38) : new Vector2(616, 46));
         fill.PreserveAspect = false;
         fill.Fill = UiFillMode.Horizontal;
         fill.FillAmount = 0;

@@ -35,13 +35,13 @@ public sealed class MainMenuScene : SceneDefinition
         var menu = b.Object("MainMenu").Add<MainMenu>();
         b.Object("InterstitialPacing").Add<LoadInterstitial>();
 
-        var plate = Image(b, "TitlePlate", canvas, Art("Shell/title_logo_plate", "Common/title_card"), new Vector2(0, 190), new Vector2(780, 260));
+        var plate = Image(b, "TitlePlate", canvas, Art("Shell/title_logo_plate", "Common/title_card"), new Vector2(0, 215), new Vector2(720, 240));
         plate.Owner.Add<PopInOnShow>(p => p.Duration = 0.6f);
-        Text(b, "Title", plate.Owner, "TidyNest", 92, new Vector2(0, 4), new Vector2(600, 110), Colour.White);
+        Text(b, "Title", plate.Owner, "TidyNest", 84, new Vector2(0, -8), new Vector2(520, 100), Colour.FromHex("#D45D5D"));
 
-        var glow = Image(b, "PlayGlow", canvas, GameSprites.Get("Common/glow_highlight"), new Vector2(0, -95), new Vector2(420, 420));
+        var glow = Image(b, "PlayGlow", canvas, GameSprites.Get("Common/glow_highlight"), new Vector2(0, -160), new Vector2(440, 440));
         glow.Owner.Add<ColorChange>();
-        var play = SpriteButton(b, "Play", canvas, Art("Shell/button_play", "Common/button_round"), new Vector2(0.5f), new Vector2(0, -95),
+        var play = SpriteButton(b, "Play", canvas, Art("Shell/button_play", "Common/button_round"), new Vector2(0.5f), new Vector2(0, -160),
             new Vector2(250, 250), menu.loadscene);
         if (!HasArt("Shell/button_play"))
         {

@@ -45,8 +45,8 @@ public sealed class WorldPageScene(WorldPage world) : SceneDefinition
         SoundDesk(b);
         var navigation = b.Object("NextSceneCalling").Add<NextSceneCalling_1>();
         var canvas = Canvas(b);
-        var header = Image(b, "Header", canvas, GameSprites.Get("Common/button_wide"), new Vector2(0, 285), new Vector2(520, 140));
-        Text(b, "Title", header.Owner, World.Title, 46, new Vector2(0, 6), new Vector2(470, 64), Colour.White);
+        var header = Image(b, "Header", canvas, Art("Shell/title_logo_plate", "Common/button_wide"), new Vector2(0, 300), new Vector2(460, 150));
+        Text(b, "Title", header.Owner, World.Title, 32, new Vector2(0, -5), new Vector2(440, 46));
 
         var notice = Image(b, "NoVideo", canvas, Art("Shell/dialog_panel", "Common/panel_popup"), new Vector2(0, -40), new Vector2(560, 360));
         Text(b, "Text", notice.Owner, "No video right now.", 38, new Vector2(0, 20), new Vector2(480, 56));
@@ -58,8 +58,8 @@ public sealed class WorldPageScene(WorldPage world) : SceneDefinition
         {
             int row = i / Columns;
             int inRow = Math.Min(Columns, World.Levels.Count - row * Columns);
-            float x = (i % Columns - (inRow - 1) / 2f) * 285;
-            float y = ((rows - 1) / 2f - row) * 245 + 10;
+            float x = (i % Columns - (inRow - 1) / 2f) * 270 + 70;
+            float y = ((rows - 1) / 2f - row) * 250 - 5;
             Card(b, grid, World.Levels[i], new Vector2(x, y), navigation, notice.Owner);
         }
 
@@ -79,20 +79,20 @@ public sealed class WorldPageScene(WorldPage world) : SceneDefinition
             i.Sprite = cardSprite;
             i.PreserveAspect = true;
         });
-        Image(b, "Picture", card, Art(level.Picture, "Common/star"), new Vector2(0, 12), new Vector2(200, 132));
-        var plate = Image(b, "NamePlate", card, null, new Vector2(0, -122), new Vector2(240, 42));
+        var plate = Image(b, "NamePlate", card, null, new Vector2(0, -122), new Vector2(240, 40));
         plate.Colour = Colour.White.WithAlpha(0.8f);
-        Text(b, "Name", plate.Owner, level.Title, 26, Vector2.Zero, new Vector2(236, 38));
+        Text(b, "Name", plate.Owner, level.Title, 26, Vector2.Zero, new Vector2(236, 36));
 
         if (level.Scene is not { } scene)
         {
-            image.Colour = new Colour(0.82f, 0.82f, 0.82f, 0.9f);
-            var soon = Image(b, "Soon", card, GameSprites.Get("Common/icon_lock"), new Vector2(0, 14), new Vector2(80, 80));
-            soon.Colour = Colour.White.WithAlpha(0.9f);
-            Text(b, "SoonText", card, "Soon", 30, new Vector2(0, -50), new Vector2(200, 40), Ink);
+            image.Colour = new Colour(0.85f, 0.85f, 0.85f, 0.85f);
+            var soon = Image(b, "Soon", card, GameSprites.Get("Common/icon_lock"), new Vector2(0, 28), new Vector2(78, 78));
+            soon.Colour = new Colour(0.55f, 0.5f, 0.6f, 0.8f);
+            Text(b, "SoonText", card, "Soon", 30, new Vector2(0, -38), new Vector2(200, 40), Ink.WithAlpha(0.75f));
             return;
         }
 
+        Image(b, "Picture", card, Art(level.Picture, "Common/star"), new Vector2(0, 12), new Vector2(207, 140));
         var button = card.Add<UiButton>();
         button.PressListeners.Add(() => navigation.SelectAscene(scene));
         card.Add<LevelCard>(c => c.Level = scene);

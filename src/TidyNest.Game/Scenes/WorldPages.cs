@@ -3,8 +3,8 @@ using TidyNest.Core;
 namespace TidyNest.Scenes;
 
 /// <summary>
-/// The six worlds of the level selection, by the scene of their level page. A later level takes its place here by
-/// filling in its scene index. The decoration scenes sit in the first world, the scene they return to; each
+/// The six worlds of the level selection, in carousel order, by the scene of their level page. A later level takes
+/// its place here by filling in its scene index. The decoration scenes sit in the first world, the scene they return to; each
 /// decoration's finish writes the key of the lock over the next one.
 /// </summary>
 public static class WorldPages
@@ -22,30 +22,7 @@ public static class WorldPages
             new("Hippo House", "Common/particle_heart", LockKey: PrefKeys.Button3),
             new("Dolphin Pool", "Common/particle_heart", LockKey: PrefKeys.Button4),
         ]),
-        new(2, "2.Outdoors", "Outdoors", "Shell/world_5", "#7FCC8E",
-        [
-            new("Car Wash", "Common/particle_bubble"),
-            new("Window Shine", "Common/sparkle"),
-            new("Paint the House", "Common/star"),
-            new("Garden Path", "Common/particle_heart", LockKey: PrefKeys.Rewarded103),
-        ]),
-        new(3, "3.MiniGames", "Mini-games", "Shell/world_3", "#FFE38A",
-        [
-            new("Balloon Pop", "Common/particle_bubble"),
-            new("Catch Them", "Common/star"),
-            new("Match It", "Common/sparkle", LockKey: PrefKeys.Rewarded104),
-            new("Memory Cards", "Common/particle_heart"),
-            new("Count Along", "Common/star", LockKey: PrefKeys.Rewarded101),
-            new("Needle Puzzle", "Common/sparkle", LockKey: PrefKeys.Rewarded102),
-        ]),
-        new(4, "4.Supermarket", "Supermarket", "Shell/world_6", "#FFCBA4",
-        [
-            new("Shopping", "Common/star"),
-            new("Weigh & Label", "Common/sparkle"),
-            new("Scan & Pay", "Common/particle_bubble"),
-            new("Rotten Food", "Common/particle_heart"),
-        ]),
-        new(5, "5.KitchenAndLiving", "Kitchen & Living", "Shell/world_2", "#FF8A80",
+        new(5, "5.KitchenAndLiving", "Kitchen & Living", "Shell/world_2", "#FFE38A",
         [
             new("Kitchen", "Common/star"),
             new("Dish Washing", "Common/particle_bubble"),
@@ -53,11 +30,34 @@ public static class WorldPages
             new("Cosy Lounge", "Common/particle_heart"),
             new("Office", "Common/star", LockKey: PrefKeys.Rewarded100),
         ]),
-        new(6, "6.KidsRooms", "Kids Rooms", "Shell/world_4", "#C9B3F0",
+        new(3, "3.KidsRooms", "Kids Rooms", "Shell/world_3", "#C9B3F0",
         [
             new("Kids Room", "Common/star"),
             new("Toy Room", "Common/particle_heart"),
             new("Splash Bathroom", "Common/particle_bubble"),
+        ]),
+        new(6, "6.Outdoors", "Outdoors", "Shell/world_4", "#9EE3C6",
+        [
+            new("Car Wash", "Common/particle_bubble"),
+            new("Window Shine", "Common/sparkle"),
+            new("Paint the House", "Common/star"),
+            new("Garden Path", "Common/particle_heart", LockKey: PrefKeys.Rewarded103),
+        ]),
+        new(2, "2.Supermarket", "Supermarket", "Shell/world_5", "#FF8A80",
+        [
+            new("Shopping", "Common/star"),
+            new("Weigh & Label", "Common/sparkle"),
+            new("Scan & Pay", "Common/particle_bubble"),
+            new("Rotten Food", "Common/particle_heart"),
+        ]),
+        new(4, "4.MiniGames", "Mini-games", "Shell/world_6", "#FFC53D",
+        [
+            new("Balloon Pop", "Common/particle_bubble"),
+            new("Catch Them", "Common/star"),
+            new("Match It", "Common/sparkle", LockKey: PrefKeys.Rewarded104),
+            new("Memory Cards", "Common/particle_heart"),
+            new("Count Along", "Common/star", LockKey: PrefKeys.Rewarded101),
+            new("Needle Puzzle", "Common/sparkle", LockKey: PrefKeys.Rewarded102),
         ]),
     ];
 

@@ -6,6 +6,7 @@ using TidyNest.Engine.Ads;
 using TidyNest.Engine.Analytics;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Hosting;
+using TidyNest.Engine.Scenes;
 using TidyNest.Engine.Storage;
 using TidyNest.Engine.UI;
 
@@ -17,10 +18,12 @@ namespace TidyNest.Tests.Game.Shell;
 /// </summary>
 internal sealed class ShellRig
 {
-    public ShellRig(IPreferences? preferences = null, AdSimulation? ads = null)
+    public ShellRig(IPreferences? preferences = null, AdSimulation? ads = null, Action<BuildList>? extra = null)
     {
         ResetProcessState();
-        Host = new HeadlessHost(GameBuildList.Create(), preferences: preferences);
+        var list = GameBuildList.Create();
+        extra?.Invoke(list);
+        Host = new HeadlessHost(list, preferences: preferences);
         if (ads is not null)
         {
             AdPlatform.Of(Host.World).Simulation = ads;
@@ -51,6 +54,21 @@ internal sealed class ShellRig
         BgSoundController.ResetForNewRun();
         CameraController.instance = null;
         CameraPropertiesCheck.cameraSize = 0;
+    }
+
+    /// <summary>Boots the game (ads initialised and loaded, the app-open ad closed) and waits for the main menu.</summary>
+    public ShellRig Booted()
+    {
+        Start();
+        Host.RunFor(4.2);
+        if (Ads.Presenting is not null)
+        {
+            CloseAd();
+        }
+
+        RunUntilScene(GameBuildList.MainMenuName);
+        Host.Step();
+        return this;
     }
 
     public ShellRig Start(int index = GameBuildList.Boot)
