@@ -37,10 +37,9 @@ public sealed class WorldPageScene(WorldPage world) : SceneDefinition
             c.rightSide = right;
         });
         string backdrop = $"Shell/world_{SelectionScene.PositionOf(World.Scene) + 1}_background";
-        if (HasArt(backdrop) || World.Scene == 1)
-        {
-            Picture(b, "Background", HasArt(backdrop) ? backdrop : "BathRoom1/background", 0, 0, 0).Scaled(1.01f);
-        }
+        // Until each world has a backdrop of its own: the first world's rooms, the selection's sky for the rest.
+        string standIn = World.Scene == 1 ? "BathRoom1/background" : "Shell/selection_background";
+        Picture(b, "Background", HasArt(backdrop) ? backdrop : HasArt(standIn) ? standIn : "BathRoom1/background", 0, 0, 0).Scaled(1.01f);
 
         SoundDesk(b);
         var navigation = b.Object("NextSceneCalling").Add<NextSceneCalling_1>();
