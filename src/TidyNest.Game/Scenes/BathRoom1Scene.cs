@@ -22,7 +22,7 @@ public sealed class BathRoom1Scene : SceneDefinition
 
     public override void Build(SceneBuilder b)
     {
-        Camera(b);
+        Camera(b, LevelHalfHeight);
         var sound = SoundDesk(b);
         _ = sound;
         var marker = Marker(b);
@@ -107,8 +107,8 @@ public sealed class BathRoom1Scene : SceneDefinition
 
     private static void Room(SceneBuilder b)
     {
-        // 1 % larger than the 23-unit view, so no strip of clear colour shows at the sides at 16:9.
-        Picture(b, "Background", "BathRoom1/background", 0, 0, 0).Scaled(1.01f, 1.01f);
+        // The room is drawn 23 × 13 units; the 3:2 level view is 15.3 units high, so the wall and floor grow to fill it.
+        Picture(b, "Background", "BathRoom1/background", 0, 0, 0).Scaled(1.01f, 1.19f);
         Picture(b, "SplashBack", "BathRoom1/basin_tile", -2.9f, -0.3f, 2);
         Picture(b, "Shelf", "BathRoom1/shelf", 1.5f, 2.5f, 2);
         Picture(b, "TowelRail", "BathRoom1/towel_rail", 1.5f, 0.1f, 2);

@@ -18,6 +18,12 @@ public static partial class SceneKit
     /// <summary>Half the view height: the rooms are laid out for a view about 23 units wide at 16:9.</summary>
     public const float ViewHalfHeight = 6.5f;
 
+    /// <summary>
+    /// Half the view height of a level: levels draw at a 3:2 aspect (letterboxed on wider windows), and a 23-unit
+    /// wide room at 3:2 is 15.3 units high.
+    /// </summary>
+    public const float LevelHalfHeight = 23f / 3f;
+
     /// <summary>Parking spot of the markers before the first task.</summary>
     public static readonly Vector3 MarkerParking = new(25, 25, 0);
 
