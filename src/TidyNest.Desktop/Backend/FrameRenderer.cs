@@ -12,7 +12,7 @@ namespace TidyNest.Desktop.Backend;
 public sealed class FrameRenderer(TextureCache textures, FontLibrary fonts)
 {
     /// <summary>Colour of the bars around a letterboxed view.</summary>
-    public static readonly Color LetterboxColour = new(24, 20, 28, 255);
+    public static readonly Color LetterboxColour = new(61, 46, 74, 255);
 
     private BlendMode? blend;
     private bool clipped;
