@@ -1,4 +1,6 @@
 using System.Numerics;
+using TidyNest.Core;
+using TidyNest.Engine.Audio;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Effects;
 using TidyNest.Engine.Input;
@@ -98,6 +100,32 @@ public static class DragConvention
         if (indication is not null)
         {
             indication.Transform.Position = new Vector3(target.X, target.Y, 0);
+        }
+    }
+
+    /// <summary>The sound-manager click: one shot of its button click on the effect channel.</summary>
+    public static void Click() => SoundManager.instance?.PlayEffect(SoundManager.instance.buttonClick);
+
+    /// <summary>
+    /// The press steps the tools share, in their order: capture, layer lift, the sound-manager click, the animation
+    /// switched on or off, the marker moved (when a spot is given), the particles and the loop sound started.
+    /// </summary>
+    public static void PickUpTool(Component c, PointerEvent e, Vector3 screenPoint, out Vector3 pos, out Vector3 offSet,
+        bool animate, SceneObject? indication, Vector3? markerTo, ParticleSystem? particles, AudioClip? sound)
+    {
+        Capture(c, e, screenPoint, out pos, out offSet);
+        SetLayer(c.Owner, SortingLayers.Drag);
+        Click();
+        SetAnimation(c.Owner, animate);
+        if (markerTo is { } spot)
+        {
+            PointAt(indication, spot);
+        }
+
+        particles?.Play();
+        if (sound is not null)
+        {
+            SoundManager.instance?.PlayLoop(sound);
         }
     }
 

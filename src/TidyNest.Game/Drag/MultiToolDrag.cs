@@ -47,17 +47,8 @@ public sealed class MultiToolDrag : Component
             return;
         }
 
-        DragConvention.Capture(this, pointer, screenPoint, out pos, out OffSet);
-        DragConvention.SetLayer(Owner, SortingLayers.Drag);
-        SoundManager.instance?.PlayEffect(SoundManager.instance.buttonClick);
-        DragConvention.SetAnimation(Owner, true);
-        DragConvention.PointAt(Indication, MarkerParking);
-        REqPArticle?.Play();
-        if (ToolSound is not null)
-        {
-            SoundManager.instance?.PlayLoop(ToolSound);
-        }
-
+        DragConvention.PickUpTool(this, pointer, screenPoint, out pos, out OffSet, animate: true, Indication, MarkerParking,
+            REqPArticle, ToolSound);
         SetHighlights(true);
         Transform.RotateTo(Targeted_Rotation, 0.5f);
     }

@@ -47,7 +47,7 @@ public sealed class SingleObjectDrag : Component
 
         DragConvention.Capture(this, pointer, screenPoint, out pos, out OffSet);
         DragConvention.SetLayer(Owner, SortingLayers.Drag);
-        SoundManager.instance?.PlayEffect(SoundManager.instance.buttonClick);
+        DragConvention.Click();
         DragConvention.SetAnimation(Owner, false);
         if (Indication is not null)
         {

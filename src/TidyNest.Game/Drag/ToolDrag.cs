@@ -43,21 +43,8 @@ public sealed class ToolDrag : Component
             return;
         }
 
-        DragConvention.Capture(this, pointer, screenPoint, out pos, out OffSet);
-        DragConvention.SetLayer(Owner, SortingLayers.Drag);
-        SoundManager.instance?.PlayEffect(SoundManager.instance.buttonClick);
-        DragConvention.SetAnimation(Owner, false);
-        if (Indication is not null && otherGameObject is not null)
-        {
-            DragConvention.PointAt(Indication, otherGameObject.Transform.Position);
-        }
-
-        REqPArticle?.Play();
-        if (ToolSound is not null)
-        {
-            SoundManager.instance?.PlayLoop(ToolSound);
-        }
-
+        DragConvention.PickUpTool(this, pointer, screenPoint, out pos, out OffSet, animate: false, Indication,
+            Indication is not null ? otherGameObject?.Transform.Position : null, REqPArticle, ToolSound);
         Transform.RotateTo(Targeted_Rotation, 0.5f);
     }
 

@@ -57,7 +57,7 @@ public sealed class indiDrag : Component
         DragConvention.Capture(this, pointer, screenPoint, out pos, out OffSet);
         DragConvention.SetLayer(Owner, SortingLayers.Drag);
         DragConvention.SetAnimation(Owner, false);
-        SoundManager.instance?.PlayEffect(SoundManager.instance.buttonClick);
+        DragConvention.Click();
         if (otherGameObject is not null)
         {
             DragConvention.PointAt(Indication, otherGameObject.Transform.Position);
