@@ -13,6 +13,10 @@ public sealed class Camera : Component
 {
     private float? fixedAspect;
 
+    protected internal override void OnEnabled() => World.CamerasChanged();
+
+    protected internal override void OnDisabled() => World.CamerasChanged();
+
     /// <summary>Half the view height in world units.</summary>
     public float OrthographicSize { get; set; } = 5f;
 

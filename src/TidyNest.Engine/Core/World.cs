@@ -32,6 +32,9 @@ public sealed partial class World
     private long nextObjectId;
     private long nextComponentOrder;
     private double fixedAccumulator;
+    private Camera? mainCamera;
+    private long cameraChanges;
+    private long camerasSeen = -1;
 
     public World(WorldOptions? options = null)
     {
@@ -109,17 +112,29 @@ public sealed partial class World
     {
         get
         {
+            // Asked several times a frame: keep the last answer while it holds and no earlier camera came alive.
+            if (mainCamera is { IsActiveAndEnabled: true } kept && camerasSeen == cameraChanges)
+            {
+                return kept;
+            }
+
+            mainCamera = null;
+            camerasSeen = cameraChanges;
             foreach (var c in components)
             {
                 if (c is Camera cam && cam.IsActiveAndEnabled)
                 {
-                    return cam;
+                    mainCamera = cam;
+                    break;
                 }
             }
 
-            return null;
+            return mainCamera;
         }
     }
+
+    /// <summary>A camera came alive or left: the main camera is looked up again.</summary>
+    internal void CamerasChanged() => cameraChanges++;
 
     /// <summary>The scene's root objects, in order.</summary>
     public IReadOnlyList<SceneObject> Roots => RootList;

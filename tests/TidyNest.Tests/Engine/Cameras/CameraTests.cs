@@ -81,4 +81,20 @@ public class CameraTests
         Assert.Equal(Vector3.UnitZ, ray.Direction);
         Assert.Equal(2 * 6.5f / 720, cam.UnitsPerPixel, 5);
     }
+
+    [Fact]
+    public void MainCameraIsTheFirstLiveOneAndFollowsEnableAndDisable()
+    {
+        var world = new World();
+        var first = world.CreateObject("First").AddComponent<Camera>();
+        var second = world.CreateObject("Second").AddComponent<Camera>();
+        Assert.Same(first, world.MainCamera);
+        first.Owner.SetActive(false);
+        Assert.Same(second, world.MainCamera);
+        first.Owner.SetActive(true);
+        Assert.Same(first, world.MainCamera);
+        world.Destroy(first.Owner);
+        second.Enabled = false;
+        Assert.Null(world.MainCamera);
+    }
 }
