@@ -32,15 +32,17 @@ public sealed partial class AdOverlay
         fullScreen = Stretch("Full screen", Owner);
         Image(fullScreen, Backdrop);
         var card = Box("Demo ad", fullScreen, new Vector2(0.5f), new Vector2(820, 480), Vector2.Zero);
-        Image(card, Card).Owner.AddComponent<UiButton>().PressListeners.Add(ClickAd);
+        cardImage = Image(card, Card);
+        cardImage.Owner.AddComponent<UiButton>().PressListeners.Add(ClickAd);
         var badge = Box("Badge", card, new Vector2(0.5f, 1), new Vector2(300, 64), new Vector2(0, -56));
-        Image(badge, Accent);
+        badgeRect = badge;
+        badgeImage = Image(badge, Accent);
         Label(badge, "DEMO AD", 40, Colour.White);
         title = Label(Box("Title", card, new Vector2(0.5f), new Vector2(760, 60), new Vector2(0, 70)), "", 38, Ink);
         Label(Box("Note", card, new Vector2(0.5f), new Vector2(760, 50), new Vector2(0, 0)), "A pretend ad for testing. Nothing leaves this computer.", 26, Ink);
         countdown = Label(Box("Countdown", card, new Vector2(0.5f), new Vector2(760, 60), new Vector2(0, -80)), "", 44, Accent);
         var close = Box("Close", card, new Vector2(1, 1), new Vector2(150, 72), new Vector2(-95, -56));
-        Image(close, Ink);
+        closeImage = Image(close, Ink);
         closeButton = close.Owner.AddComponent<UiButton>();
         closeButton.PressListeners.Add(Close);
         closeLabel = Label(close, "Close", 34, Colour.White);
@@ -61,7 +63,9 @@ public sealed partial class AdOverlay
     {
         var rect = Box(view.Size == AdSize.MediumRectangle ? "Demo medium rectangle" : "Demo banner", bannerLayer,
             new Vector2(0.5f), new Vector2(view.Size.Width, view.Size.Height), Vector2.Zero);
-        Image(rect, BannerFill).HitTarget = false;
+        var fill = Image(rect, BannerFill);
+        fill.HitTarget = false;
+        DressSlot(view, fill);
         var frame = Box("Badge", rect.Owner, new Vector2(0, 1), new Vector2(90, 26), new Vector2(49, -17));
         Image(frame, Accent).HitTarget = false;
         Label(frame, "DEMO", 20, Colour.White);

@@ -29,6 +29,7 @@ public sealed class AdDemoScene : SceneDefinition
         scene.Object("Consent").With<GDPRManager>();
 
         var adsObject = scene.Object("AdsManager");
+        adsObject.Add<AdOverlayLook>();
         var manager = adsObject.Add<AdsManager>(m =>
         {
             m.doubleBanner = true;

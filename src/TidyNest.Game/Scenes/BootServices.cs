@@ -40,6 +40,7 @@ public static class BootServices
     private static SceneObject Ads(SceneBuilder b)
     {
         var root = b.Object(AdsObject);
+        root.Add<AdOverlayLook>();
         var manager = root.Add<AdsManager>(m =>
         {
             m.doubleBanner = true;
