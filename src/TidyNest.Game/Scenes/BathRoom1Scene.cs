@@ -107,8 +107,8 @@ public sealed class BathRoom1Scene : SceneDefinition
 
     private static void Room(SceneBuilder b)
     {
-        // The room is drawn 23 × 13 units; the 3:2 level view is 15.3 units high, so the wall and floor grow to fill it.
-        Picture(b, "Background", "BathRoom1/background", 0, 0, 0).Scaled(1.01f, 1.19f);
+        // Drawn 23 × 15.34 units for the 3:2 level view, a touch wider so no edge shows.
+        Picture(b, "Background", "BathRoom1/background_tall", 0, 0, 0).Scaled(1.01f, 1f);
         Picture(b, "SplashBack", "BathRoom1/basin_tile", -2.9f, -0.3f, 2);
         Picture(b, "Shelf", "BathRoom1/shelf", 1.5f, 2.5f, 2);
         Picture(b, "TowelRail", "BathRoom1/towel_rail", 1.5f, 0.1f, 2);
