@@ -33,18 +33,7 @@ public sealed class AdDemoScene : SceneDefinition
         var manager = adsObject.Add<AdsManager>(m =>
         {
             m.doubleBanner = true;
-            m.AndroidKavra_ID = new KAVraID
-            {
-                BrennId = "demo-game",
-                Brenn_Interstitial_ID = "Interstitial_Demo",
-                Brenn_RewardedVideo = "Rewarded_Demo",
-                Intersitial = "demo-interstitial",
-                SmallBanner_L = "demo-banner-left",
-                SmallBanner_R = "demo-banner-right",
-                MediumBanner = "demo-medium-rectangle",
-                RewardedVideo = "demo-rewarded",
-                RewardedInt = "demo-rewarded-interstitial",
-            };
+            m.AndroidKavra_ID = BootServices.DemoUnits();
         });
         manager.Loading_ = LoadingOverlay(scene, adsObject, manager);
         scene.Object("AppOpen", adsObject).With<AppOpenAdManager>(a =>

@@ -37,6 +37,20 @@ public static class BootServices
         });
     }
 
+    /// <summary>The unit and placement names of the simulated networks (nothing leaves the machine).</summary>
+    public static KAVraID DemoUnits() => new()
+    {
+        BrennId = "demo-game",
+        Brenn_Interstitial_ID = "Interstitial_Demo",
+        Brenn_RewardedVideo = "Rewarded_Demo",
+        Intersitial = "demo-interstitial",
+        SmallBanner_L = "demo-banner-left",
+        SmallBanner_R = "demo-banner-right",
+        MediumBanner = "demo-medium-rectangle",
+        RewardedVideo = "demo-rewarded",
+        RewardedInt = "demo-rewarded-interstitial",
+    };
+
     private static SceneObject Ads(SceneBuilder b)
     {
         var root = b.Object(AdsObject);
@@ -44,18 +58,7 @@ public static class BootServices
         var manager = root.Add<AdsManager>(m =>
         {
             m.doubleBanner = true;
-            m.AndroidKavra_ID = new KAVraID
-            {
-                BrennId = "demo-game",
-                Brenn_Interstitial_ID = "Interstitial_Demo",
-                Brenn_RewardedVideo = "Rewarded_Demo",
-                Intersitial = "demo-interstitial",
-                SmallBanner_L = "demo-banner-left",
-                SmallBanner_R = "demo-banner-right",
-                MediumBanner = "demo-medium-rectangle",
-                RewardedVideo = "demo-rewarded",
-                RewardedInt = "demo-rewarded-interstitial",
-            };
+            m.AndroidKavra_ID = DemoUnits();
         });
 
         var overlay = b.Object("AdLoading", root);
