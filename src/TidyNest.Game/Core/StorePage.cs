@@ -5,7 +5,8 @@ namespace TidyNest.Core;
 /// <summary>The app store's details page of this app, opened through the device (never a shell).</summary>
 public static class StorePage
 {
-    public const string DetailsAddress = "https://play.google.com/store/apps/details?id=";
+    /// <summary>The store's details page; the query key "id" carries the application identifier.</summary>
+    public const string DetailsAddress = "https://store.tidynest.example/apps/details?id=";
 
     /// <summary>The page address for an application identifier (escaped, so an odd identifier cannot change the address).</summary>
     public static string AddressFor(string applicationId) => DetailsAddress + Uri.EscapeDataString(applicationId);

@@ -6,7 +6,7 @@ namespace TidyNest.Tests.Engine.Device;
 public class DeviceServicesTests
 {
     [Theory]
-    [InlineData("https://play.example.com/store/apps/details?id=com.tidynest.cleanhouse", true)]
+    [InlineData("https://store.tidynest.example/apps/details?id=com.tidynest.cleanhouse", true)]
     [InlineData("http://example.com/privacy", true)]
     [InlineData("file:///etc/passwd", false)]
     [InlineData("javascript:alert(1)", false)]

@@ -144,14 +144,14 @@ public class NavigationTests
         rig.World.Device.ApplicationId = "com.tidynest.cleanhouse";
         rig.Start(GameBuildList.MainMenu);
         rig.Tap("Rate");
-        Assert.Equal(["https://play.google.com/store/apps/details?id=com.tidynest.cleanhouse"], rig.World.Device.OpenedLinks);
+        Assert.Equal(["https://store.tidynest.example/apps/details?id=com.tidynest.cleanhouse"], rig.World.Device.OpenedLinks);
         Assert.Contains(rig.Host.Log.Lines, l => l.Text.StartsWith("This build cannot open links", StringComparison.Ordinal));
     }
 
     [Fact]
     public void AnOddApplicationIdentifierCannotChangeTheStoreAddress()
     {
-        Assert.Equal("https://play.google.com/store/apps/details?id=a%26b%3Dc%20d", StorePage.AddressFor("a&b=c d"));
+        Assert.Equal("https://store.tidynest.example/apps/details?id=a%26b%3Dc%20d", StorePage.AddressFor("a&b=c d"));
     }
 
     [Fact]
