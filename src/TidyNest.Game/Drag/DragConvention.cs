@@ -40,6 +40,18 @@ public static class DragConvention
         c.Transform.Position = new Vector3(w.X + offSet.X, w.Y + offSet.Y, 0);
     }
 
+    /// <summary>
+    /// Release steps of the placement drags, in their order: animation on, back to the press position, layer
+    /// "Default", the marker onto the object.
+    /// </summary>
+    public static void PutBack(Component c, Vector3 pos, SceneObject? indication)
+    {
+        SetAnimation(c.Owner, true);
+        c.Transform.Position = pos;
+        SetLayer(c.Owner, SortingLayers.Default);
+        PointAt(indication, c.Transform.Position);
+    }
+
     /// <summary>Every renderer on the object and on its active descendants, collected afresh.</summary>
     public static List<Renderer> Renderers(SceneObject o)
     {

@@ -94,10 +94,7 @@ public sealed class IndividualDrag : Component
             return;
         }
 
-        DragConvention.SetAnimation(Owner, true);
-        Transform.Position = pos;
-        DragConvention.SetLayer(Owner, SortingLayers.Default);
-        DragConvention.PointAt(Indication, Transform.Position);
+        DragConvention.PutBack(this, pos, Indication);
         Owner.RestartTweens();
         Tint(NEedTOBeACtive, Colour.Clear);
     }

@@ -79,10 +79,7 @@ public sealed class indiDrag : Component
             return;
         }
 
-        DragConvention.SetAnimation(Owner, true);
-        Transform.Position = pos;
-        DragConvention.SetLayer(Owner, SortingLayers.Default);
-        DragConvention.PointAt(Indication, Transform.Position);
+        DragConvention.PutBack(this, pos, Indication);
     }
 
     protected override void OnContactBegin(Collider other)

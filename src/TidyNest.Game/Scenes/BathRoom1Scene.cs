@@ -20,6 +20,9 @@ public sealed class BathRoom1Scene : SceneDefinition
 {
     public const string Name = "BathRoom1";
 
+    /// <summary>Where the tools wait off-screen until the room brings them in.</summary>
+    private static readonly Vector3 ToolParking = new(19.4f, -3.4f, 0);
+
     public override void Build(SceneBuilder b)
     {
         Camera(b, LevelHalfHeight);
@@ -211,18 +214,12 @@ public sealed class BathRoom1Scene : SceneDefinition
 
     private static SceneObject Broom(SceneBuilder b, SceneObject marker, SceneObject firstDust)
     {
-        var broom = Picture(b, "Broom", "BathRoom1/broom", 19.4f, -3.4f, 20);
+        var broom = Picture(b, "Broom", "BathRoom1/broom", ToolParking.X, ToolParking.Y, 20);
         Box(broom, enabled: false);
         var contact = b.Object("BroomCollider", 0, -1.1f, broom);
         contact.Add<BoxCollider>(c => c.Size = new Vector2(0.9f, 0.8f));
-        contact.Add<ColliderController>(c =>
-        {
-            c.targetedCounter = 2;
-            c.bathRoom1_Bool = true;
-            c.relSound = SoundBank.Pop;
-        });
-        var puff = Burst(b, "BroomDust", "Common/particle_circle", 0, tinted: false, contact);
-        Trail(puff, Colour.FromHex("#C9B8A6"));
+        CleansForTheRoom(contact);
+        var puff = Trail(b, "BroomDust", "Common/particle_circle", Colour.FromHex("#C9B8A6"), contact);
         broom.Add<ToolDrag>(t =>
         {
             t.otherGameObject = firstDust;
@@ -236,16 +233,10 @@ public sealed class BathRoom1Scene : SceneDefinition
 
     private static SceneObject Cloth(SceneBuilder b, SceneObject marker, SceneObject firstMud)
     {
-        var cloth = Picture(b, "Cloth", "BathRoom1/cloth", 19.4f, -3.4f, 20);
+        var cloth = Picture(b, "Cloth", "BathRoom1/cloth", ToolParking.X, ToolParking.Y, 20);
         Box(cloth, shrink: 0.9f);
-        cloth.Add<ColliderController>(c =>
-        {
-            c.targetedCounter = 2;
-            c.bathRoom1_Bool = true;
-            c.relSound = SoundBank.Pop;
-        });
-        var bubbles = Burst(b, "ClothBubbles", "Common/particle_bubble", 0, tinted: false, cloth);
-        Trail(bubbles, Colour.White);
+        CleansForTheRoom(cloth);
+        var bubbles = Trail(b, "ClothBubbles", "Common/particle_bubble", Colour.White, cloth);
         cloth.Add<ToolDrag>(t =>
         {
             t.otherGameObject = firstMud;
@@ -259,18 +250,12 @@ public sealed class BathRoom1Scene : SceneDefinition
 
     private static SceneObject FloorBrush(SceneBuilder b, SceneObject marker, SceneObject firstDirt)
     {
-        var brush = Picture(b, "Brush", "BathRoom1/floor_brush", 19.4f, -3.4f, 20);
+        var brush = Picture(b, "Brush", "BathRoom1/floor_brush", ToolParking.X, ToolParking.Y, 20);
         Box(brush, enabled: false);
         var contact = b.Object("BroomCollider", 0, -0.35f, brush);
         contact.Add<BoxCollider>(c => c.Size = new Vector2(1.8f, 0.5f));
-        contact.Add<ColliderController>(c =>
-        {
-            c.targetedCounter = 2;
-            c.bathRoom1_Bool = true;
-            c.relSound = SoundBank.Pop;
-        });
-        var bubbles = Burst(b, "BrushBubbles", "Common/particle_bubble", 0, tinted: false, contact);
-        Trail(bubbles, Colour.White);
+        CleansForTheRoom(contact);
+        var bubbles = Trail(b, "BrushBubbles", "Common/particle_bubble", Colour.White, contact);
         brush.Add<ProceduralMotion>(m =>
         {
             m.WobbleAngle = 6;
@@ -287,8 +272,19 @@ public sealed class BathRoom1Scene : SceneDefinition
         return brush;
     }
 
-    private static void Trail(ParticleSystem p, Colour tint)
+    /// <summary>The tool's contact rule: two pieces of dirt to clean, reported to this room, a pop at first touch.</summary>
+    private static void CleansForTheRoom(SceneObject contact) =>
+        contact.Add<ColliderController>(c =>
+        {
+            c.targetedCounter = 2;
+            c.bathRoom1_Bool = true;
+            c.relSound = SoundBank.Pop;
+        });
+
+    /// <summary>A looping trail of sprites that follows a held tool.</summary>
+    private static ParticleSystem Trail(SceneBuilder b, string name, string sprite, Colour tint, SceneObject parent)
     {
+        var p = Burst(b, name, sprite, 0, tinted: false, parent);
         p.Bursts = [];
         p.Looping = true;
         p.Duration = 1;
@@ -301,6 +297,7 @@ public sealed class BathRoom1Scene : SceneDefinition
         p.ColourEnd = tint.WithAlpha(0);
         p.SortingLayer = SortingLayers.Drag;
         p.SortingOrder = 25;
+        return p;
     }
 
     private static (SceneObject Popup, List<SceneObject> Parts, List<Vector3> Slots) Popup(SceneBuilder b, SceneObject marker)
