@@ -13,7 +13,6 @@ public sealed class AutoplayRun
         GameManager.ResetForNewRun();
         GameConstants.ResetToDefaults();
         SoundManager.ResetForNewRun();
-        BathRoom1.Instance = null;
         Host = new HeadlessHost(GameBuildList.Create(), seed).Load(scene);
         Player = new Autoplayer(Host.World);
     }

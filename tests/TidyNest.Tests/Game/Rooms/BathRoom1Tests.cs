@@ -16,7 +16,6 @@ public class BathRoom1Tests
     public BathRoom1Tests()
     {
         GameFixture.ResetProcessState();
-        BathRoom1.Instance = null;
         host = new HeadlessHost(GameBuildList.Create()).Load("BathRoom1");
         host.Step();
         room = BathRoom1.Instance!;

@@ -52,7 +52,6 @@ internal sealed class ShellRig
         AppOpenAdManager.ResetForNewRun();
         AnalyticsContext.Reset();
         BgSoundController.ResetForNewRun();
-        CameraController.instance = null;
         CameraPropertiesCheck.cameraSize = 0;
     }
 
