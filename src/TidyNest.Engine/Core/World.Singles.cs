@@ -6,6 +6,7 @@ public sealed partial class World
     private static World? current;
 
     private readonly Dictionary<Type, Component> singles = [];
+    private readonly Dictionary<Type, object> services = [];
 
     /// <summary>
     /// The world this thread created or stepped last: what the game's single instances are looked up in. Each
@@ -40,4 +41,17 @@ public sealed partial class World
     /// <summary>The single instance of <typeparamref name="T"/> in the current world, or null.</summary>
     public static T? CurrentSingle<T>()
         where T : Component => current?.Single<T>();
+
+    /// <summary>This world's own <typeparamref name="T"/>, made on first use: game tables a test may change without touching other worlds.</summary>
+    public T Service<T>()
+        where T : class, new()
+    {
+        if (!services.TryGetValue(typeof(T), out var s))
+        {
+            s = new T();
+            services[typeof(T)] = s;
+        }
+
+        return (T)s;
+    }
 }
