@@ -139,6 +139,28 @@ public static class DragConvention
         }
     }
 
+    /// <summary>
+    /// The release steps of the animated tools while they are still allowed, in their order: animation off, back to
+    /// the press position, layer "Default", particles stopped, the marker onto the tool.
+    /// </summary>
+    public static void PutToolBack(Component c, Vector3 pos, SceneObject? indication, ParticleSystem? particles)
+    {
+        SetAnimation(c.Owner, false);
+        c.Transform.Position = pos;
+        SetLayer(c.Owner, SortingLayers.Default);
+        particles?.Stop();
+        PointAt(indication, c.Transform.Position);
+    }
+
+    /// <summary>The loop channel stops when the tool has a loop sound of its own.</summary>
+    public static void StopToolSound(AudioClip? sound)
+    {
+        if (sound is not null)
+        {
+            SoundManager.instance?.StopLoop();
+        }
+    }
+
     /// <summary>The scene click: the audio source on the object named "Click" (or another name) from its start.</summary>
     public static void SceneClick(World world, string name = "Click") =>
         world.Find(name)?.GetComponent<Engine.Audio.AudioSource>()?.Play();

@@ -46,19 +46,12 @@ public sealed class MultiToolDrag : DragComponent
     {
         if (AllowToDrag)
         {
-            DragConvention.SetAnimation(Owner, false);
-            Transform.Position = pos;
-            DragConvention.SetLayer(Owner, SortingLayers.Default);
-            REqPArticle?.Stop();
-            DragConvention.PointAt(Indication, Transform.Position);
+            DragConvention.PutToolBack(this, pos, Indication, REqPArticle);
             SetHighlights(false);
         }
 
         Transform.RotateTo(Vector3.Zero, 0.5f);
-        if (ToolSound is not null)
-        {
-            SoundManager.instance?.StopLoop();
-        }
+        DragConvention.StopToolSound(ToolSound);
     }
 
     private void SetHighlights(bool on)

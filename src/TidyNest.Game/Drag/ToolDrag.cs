@@ -47,10 +47,7 @@ public sealed class ToolDrag : DragComponent
             DragConvention.PointAt(Indication, Transform.Position);
         }
 
-        if (ToolSound is not null)
-        {
-            SoundManager.instance?.StopLoop();
-        }
+        DragConvention.StopToolSound(ToolSound);
 
         REqPArticle?.Stop();
         DragConvention.SetLayer(Owner, SortingLayers.Default);

@@ -30,16 +30,9 @@ public sealed class ToolDrag2 : DragComponent
     {
         if (AllowToDrag)
         {
-            DragConvention.SetAnimation(Owner, false);
-            Transform.Position = pos;
-            DragConvention.SetLayer(Owner, SortingLayers.Default);
-            REqPArticle?.Stop();
-            DragConvention.PointAt(Indication, Transform.Position);
+            DragConvention.PutToolBack(this, pos, Indication, REqPArticle);
         }
 
-        if (ToolSound is not null)
-        {
-            SoundManager.instance?.StopLoop();
-        }
+        DragConvention.StopToolSound(ToolSound);
     }
 }
