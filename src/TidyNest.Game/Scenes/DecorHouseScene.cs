@@ -61,6 +61,9 @@ public sealed class DecorHouseScene(DecorHouse house) : SceneDefinition
 
         var templates = House.Stickers.Select((s, i) => Picture(b, "Sticker" + i, s, 40, 40, 20).Inactive()).ToArray();
         var canvas = Canvas(b);
+
+        // Follows the window's height, so the tray covers the same share of the view at every width.
+        canvas.GetComponent<UiCanvas>()!.MatchWidthOrHeight = 1;
         var navigation = b.Object("NextSceneCalling").Add<NextSceneCalling>();
         var next = RoundButton(b, canvas, "NextBtn", "Common/icon_next", new Vector2(1, 1), new Vector2(-80, -80), 130);
         next.Owner.Add<PopInOnShow>();
@@ -75,15 +78,15 @@ public sealed class DecorHouseScene(DecorHouse house) : SceneDefinition
         next.PressListeners.Add(decor.NExtSceneCalling);
         next.Owner.Add<FinalButtonWatch>();
 
-        var tray = Image(b, "Tray", canvas, Art("Shell/dialog_panel", "Common/panel_popup"), new Vector2(0, 78), new Vector2(1080, 150),
+        var tray = Image(b, "Tray", canvas, Art("Shell/dialog_panel", "Common/panel_popup"), new Vector2(0, 72), new Vector2(944, 138),
             anchor: new Vector2(0.5f, 0));
         tray.PreserveAspect = false;
         SceneObject? first = null;
         for (int i = 0; i < templates.Length; i++)
         {
-            float x = (i - ((templates.Length - 1) / 2f)) * 128;
-            var slot = Image(b, "StickerButton" + i, tray.Owner, GameSprites.Get("Common/button_round"), new Vector2(x, 0), new Vector2(116, 116), hit: true);
-            Image(b, "Icon", slot.Owner, GameSprites.Get(House.Stickers[i]), Vector2.Zero, new Vector2(88, 88));
+            float x = (i - ((templates.Length - 1) / 2f)) * 112;
+            var slot = Image(b, "StickerButton" + i, tray.Owner, GameSprites.Get("Common/button_round"), new Vector2(x, 0), new Vector2(104, 104), hit: true);
+            Image(b, "Icon", slot.Owner, GameSprites.Get(House.Stickers[i]), Vector2.Zero, new Vector2(80, 80));
             int index = i;
             slot.Owner.Add<StickerButton>(s =>
             {
