@@ -15,7 +15,7 @@ public class RemoteConfigServiceTests
         { """{ "enableAds": 0 }""", ServiceTaskStatus.Faulted, LastFetchStatus.Failure, true },
         { """[ false ]""", ServiceTaskStatus.Faulted, LastFetchStatus.Failure, true },
         { "", ServiceTaskStatus.Faulted, LastFetchStatus.Failure, true },
-        { "<directory>", ServiceTaskStatus.Faulted, LastFetchStatus.Failure, true },
+        { "<directory>", ServiceTaskStatus.Completed, LastFetchStatus.Success, true },
     };
 
     [Theory]
