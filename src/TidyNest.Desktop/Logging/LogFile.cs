@@ -23,7 +23,7 @@ public sealed class LogFile : IDisposable
     private int repeats;
     private bool stopped;
 
-    internal LogFile(Stream stream, string path, Func<DateTime> now, Action<string> warn, long limit = DefaultLimit)
+    public LogFile(Stream stream, string path, Func<DateTime> now, Action<string> warn, long limit = DefaultLimit)
     {
         this.stream = stream;
         this.now = now;

@@ -33,8 +33,11 @@ public sealed class AnalyticsService
     /// <summary>Events are collected (kept and written) only while this is on; it starts on.</summary>
     public bool CollectionEnabled { get; private set; } = true;
 
-    /// <summary>Every collected event, oldest first.</summary>
+    /// <summary>Every collected event, oldest first (up to <see cref="Capacity"/>).</summary>
     public IReadOnlyList<AnalyticsEvent> Events => events;
+
+    /// <summary>Most events kept in memory; the oldest are dropped first (the file keeps them all).</summary>
+    public int Capacity { get; set; } = 20_000;
 
     public IReadOnlyDictionary<string, string> UserProperties => userProperties;
 
@@ -68,6 +71,11 @@ public sealed class AnalyticsService
         if (!CollectionEnabled)
         {
             return;
+        }
+
+        if (events.Count >= Capacity)
+        {
+            events.RemoveRange(0, Math.Max(1, Capacity / 10));
         }
 
         events.Add(e);
