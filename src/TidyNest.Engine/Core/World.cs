@@ -54,6 +54,7 @@ public sealed partial class World
         Pointer.UiCapture = Ui.CapturesPress;
         Tweens = new TweenRunner(this);
         Scenes = new SceneLoader(this, options.BuildList);
+        MakeCurrent();
     }
 
     /// <summary>Raised before an active object (with its subtree) is deactivated or destroyed.</summary>
@@ -186,6 +187,7 @@ public sealed partial class World
             dt = 0;
         }
 
+        MakeCurrent();
         Clock.FrameCount++;
         Clock.UnscaledDeltaTime = dt;
         float scaled = dt * Clock.TimeScale;

@@ -56,14 +56,14 @@ public sealed partial class Autoplayer
     }
 
     /// <summary>The object that touches the dirt: a named contact child, or the tool itself.</summary>
-    private static SceneObject ContactOf(SceneObject tool)
+    private SceneObject ContactOf(SceneObject tool)
     {
-        if (ToolVocabulary.Cleans(tool.Name).Count > 0)
+        if (ToolVocabulary.Cleans(world, tool.Name).Count > 0)
         {
             return tool;
         }
 
-        foreach (string name in ToolVocabulary.ContactNames)
+        foreach (string name in ToolVocabulary.ContactNames(world))
         {
             if (tool.FindDescendant(name) is { } child)
             {
@@ -77,12 +77,12 @@ public sealed partial class Autoplayer
     /// <summary>The dirt still to clean for a tool: active, collider on, of the kind its contact object cleans.</summary>
     private List<SceneObject> Dirt(SceneObject tool)
     {
-        var kinds = ToolVocabulary.Cleans(ContactOf(tool).Name);
+        var rules = ToolVocabulary.Cleans(world, ContactOf(tool).Name);
         var found = new List<SceneObject>();
         foreach (var c in world.AllComponents)
         {
             if (c is BoxCollider { Enabled: true } box && box.IsActiveAndEnabled && !box.Owner.IsInside(tool) &&
-                (kinds.Contains(box.Owner.Tag) || kinds.Contains(box.Owner.Name)) && InView(box.Owner.Transform.Position))
+                rules.Any(r => r.Matches(box.Owner)) && InView(box.Owner.Transform.Position))
             {
                 found.Add(box.Owner);
             }

@@ -11,7 +11,7 @@ namespace TidyNest.Core;
 /// </summary>
 public sealed class CameraController : Component
 {
-    public static CameraController? instance;
+    public static CameraController? instance => World.CurrentSingle<CameraController>();
 
     public Camera? myCamera;
     public SceneObject? bgTransform;
@@ -24,15 +24,7 @@ public sealed class CameraController : Component
 
     public override void CheckSceneData(Engine.Scenes.SceneCheck check) => check.NotNull(bgTransform, this, nameof(bgTransform));
 
-    protected override void OnCreated() => instance = this;
-
-    protected override void OnDestroyed()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnCreated() => World.SetSingle(this);
 
     protected override void OnStarted()
     {

@@ -16,7 +16,7 @@ public sealed class SoundManager : Component
     private const int Cycle = 5;
 
     /// <summary>The manager of the scene created last.</summary>
-    public static SoundManager? instance;
+    public static SoundManager? instance => World.CurrentSingle<SoundManager>();
 
     /// <summary>The shared feedback index; only the next advance changes it.</summary>
     public static int counter;
@@ -32,7 +32,7 @@ public sealed class SoundManager : Component
     public List<ParticleSystem> TaskParticles = [];
     public ParticleSystem? FinalParticles;
 
-    protected override void OnCreated() => instance = this;
+    protected override void OnCreated() => World.SetSingle(this);
 
     public override void CheckSceneData(SceneCheck check)
     {
@@ -51,7 +51,6 @@ public sealed class SoundManager : Component
     public static void ResetForNewRun()
     {
         counter = 0;
-        instance = null;
     }
 
     public void PlayEffect(AudioClip? clip) => effectSource?.PlayOneShot(clip);

@@ -25,7 +25,7 @@ public sealed partial class BathRoom1 : Component
     private static readonly Vector3 ToolOut = new(19.4f, -3.4f, 0);
     private static readonly Vector3 PopupParking = new(12, 12, 0);
 
-    public static BathRoom1? Instance;
+    public static BathRoom1? Instance => World.CurrentSingle<BathRoom1>();
 
     public List<SceneObject> AllDust_Objects = [];
     public List<SceneObject> AllRotation_Objects = [];
@@ -51,7 +51,7 @@ public sealed partial class BathRoom1 : Component
 
     protected override void OnStarted()
     {
-        Instance = this;
+        World.SetSingle(this);
         Bins.Transform.MoveXTo(BinIn, 0.5f).Ease(Easing.OutBounce).OnDone(CallingDustObjects);
     }
 

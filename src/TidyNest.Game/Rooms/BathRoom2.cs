@@ -8,13 +8,13 @@ namespace TidyNest.Rooms;
 /// </summary>
 public sealed class BathRoom2 : Component
 {
-    /// <summary>The single instance, set when the scene starts.</summary>
-    public static BathRoom2? instance;
+    /// <summary>The running world's single instance, set when the scene starts.</summary>
+    public static BathRoom2? instance => World.CurrentSingle<BathRoom2>();
 
     /// <summary>The operations called on this room so far, in order.</summary>
     public readonly List<string> Received = [];
 
-    protected override void OnStarted() => instance = this;
+    protected override void OnStarted() => World.SetSingle(this);
 
     public void SprayBottle_Out() => Received.Add(nameof(SprayBottle_Out));
 

@@ -8,13 +8,13 @@ namespace TidyNest.Rooms;
 /// </summary>
 public sealed class BathRoom3 : Component
 {
-    /// <summary>The single instance, set when the scene starts.</summary>
-    public static BathRoom3? instance;
+    /// <summary>The running world's single instance, set when the scene starts.</summary>
+    public static BathRoom3? instance => World.CurrentSingle<BathRoom3>();
 
     /// <summary>The operations called on this room so far, in order.</summary>
     public readonly List<string> Received = [];
 
-    protected override void OnStarted() => instance = this;
+    protected override void OnStarted() => World.SetSingle(this);
 
     public void DeturgentRotation() => Received.Add(nameof(DeturgentRotation));
 

@@ -8,13 +8,13 @@ namespace TidyNest.Rooms;
 /// </summary>
 public sealed class BedScene : Component
 {
-    /// <summary>The single instance, set when the scene starts.</summary>
-    public static BedScene? instance;
+    /// <summary>The running world's single instance, set when the scene starts.</summary>
+    public static BedScene? instance => World.CurrentSingle<BedScene>();
 
     /// <summary>The operations called on this room so far, in order.</summary>
     public readonly List<string> Received = [];
 
-    protected override void OnStarted() => instance = this;
+    protected override void OnStarted() => World.SetSingle(this);
 
     public void BroomSweepingEnd() => Received.Add(nameof(BroomSweepingEnd));
 

@@ -8,8 +8,8 @@ namespace TidyNest.Rooms;
 /// </summary>
 public sealed class CarWash : Component
 {
-    /// <summary>The single instance, set when the component is created.</summary>
-    public static CarWash? Instance;
+    /// <summary>The running world's single instance, set when the component is created.</summary>
+    public static CarWash? Instance => World.CurrentSingle<CarWash>();
 
     /// <summary>The operations called on this room so far, in order.</summary>
     public readonly List<string> Received = [];
@@ -19,7 +19,7 @@ public sealed class CarWash : Component
 
     protected override void OnCreated()
     {
-        Instance = this;
+        World.SetSingle(this);
         var gm = Core.GameManager.Instance;
         gm.carSelection++;
         if (gm.carSelection > LastVariant)

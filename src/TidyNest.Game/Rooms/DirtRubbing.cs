@@ -3,7 +3,9 @@ using TidyNest.Core;
 using TidyNest.Drag;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Physics;
+using TidyNest.Engine.Audio;
 using TidyNest.Engine.Rendering;
+using TidyNest.Rooms.Wiring;
 
 namespace TidyNest.Rooms;
 
@@ -69,6 +71,51 @@ internal static class DirtRubbing
         if (marker is not null)
         {
             marker.Transform.Position = MarkerParking;
+        }
+    }
+
+    /// <summary>The contact sound on the first touch, when both the contact object and the dirt are of the sounding kinds.</summary>
+    public static void ContactSound(Component contact, SceneObject other, AudioClip? sound, string[] tools, string[] dirt)
+    {
+        if (sound is not null && Array.IndexOf(tools, contact.Name) >= 0 &&
+            (Array.IndexOf(dirt, other.Tag) >= 0 || other.Name == ContactVocabulary.FinalLayer))
+        {
+            SoundManager.instance?.PlayEffect(sound);
+        }
+    }
+
+    /// <summary>A counted rule's dirt is done: it goes, with the feedback before or after.</summary>
+    public static void Finish(SceneObject dirt, bool feedbackFirst)
+    {
+        if (feedbackFirst)
+        {
+            Feedback(dirt.Transform.Position);
+            dirt.SetActive(false);
+        }
+        else
+        {
+            dirt.SetActive(false);
+            Feedback(dirt.Transform.Position);
+        }
+    }
+
+    /// <summary>The tool whose target list a list rule shrinks: the contact object itself, or its parent.</summary>
+    public static MultiToolDrag? ToolOf(Component contact, RubKind kind) =>
+        kind == RubKind.ListOnParent ? contact.Owner.Parent?.GetComponent<MultiToolDrag>() : contact.GetComponent<MultiToolDrag>();
+
+    /// <summary>The toilet stain's step is done: its box off and the popup's marker parked, with the feedback before or after.</summary>
+    public static void Stain(SceneObject dirt, Collider contact, SceneObject? marker, bool feedbackFirst)
+    {
+        if (feedbackFirst)
+        {
+            Feedback(dirt.Transform.Position);
+        }
+
+        DisableBox(dirt, contact);
+        Park(marker);
+        if (!feedbackFirst)
+        {
+            Feedback(dirt.Transform.Position);
         }
     }
 }

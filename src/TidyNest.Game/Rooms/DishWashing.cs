@@ -8,13 +8,13 @@ namespace TidyNest.Rooms;
 /// </summary>
 public sealed class DishWashing : Component
 {
-    /// <summary>The single instance, set when the scene starts.</summary>
-    public static DishWashing? Instance;
+    /// <summary>The running world's single instance, set when the scene starts.</summary>
+    public static DishWashing? Instance => World.CurrentSingle<DishWashing>();
 
     /// <summary>The operations called on this room so far, in order.</summary>
     public readonly List<string> Received = [];
 
-    protected override void OnStarted() => Instance = this;
+    protected override void OnStarted() => World.SetSingle(this);
 
     public void Plate_Initial_Placement() => Received.Add(nameof(Plate_Initial_Placement));
 

@@ -8,8 +8,8 @@ namespace TidyNest.Rooms;
 /// </summary>
 public sealed class Toilet_Pop : Component
 {
-    /// <summary>The single instance, set when the scene starts.</summary>
-    public static Toilet_Pop? instance;
+    /// <summary>The running world's single instance, set when the scene starts.</summary>
+    public static Toilet_Pop? instance => World.CurrentSingle<Toilet_Pop>();
 
     /// <summary>The popup's indication marker, parked by the contact rules.</summary>
     public SceneObject? Indication;
@@ -17,7 +17,7 @@ public sealed class Toilet_Pop : Component
     /// <summary>The operations called on this room so far, in order.</summary>
     public readonly List<string> Received = [];
 
-    protected override void OnStarted() => instance = this;
+    protected override void OnStarted() => World.SetSingle(this);
 
     public void SprayBottle_Out() => Received.Add(nameof(SprayBottle_Out));
 }

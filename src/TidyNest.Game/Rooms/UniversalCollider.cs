@@ -1,24 +1,33 @@
-using TidyNest.Core;
-using TidyNest.Drag;
 using TidyNest.Engine.Audio;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Physics;
 using TidyNest.Engine.Rendering;
+using TidyNest.Rooms.Wiring;
+using static TidyNest.Rooms.ContactVocabulary;
+using Table = TidyNest.Rooms.Wiring.RoomTable<TidyNest.Rooms.UniversalCollider>;
 
 namespace TidyNest.Rooms;
 
 /// <summary>
 /// The contact rules of the kitchen, the lounges and the office (duster, brush, cloth), and the window wiper whose
-/// picture shows only over the window.
+/// picture shows only over the window. The rules are <see cref="ContactVocabulary.UniversalRules"/>.
 /// </summary>
 public sealed class UniversalCollider : Component
 {
-    private const float Step = 0.05f;
+    /// <summary>Duster and brush: each flagged room in turn; the flags are independent of each other.</summary>
+    internal static readonly Table ToolOut = new(RoomDispatch.EveryFlagged,
+        Table.When(c => c.KitchenBool, () => Kitchen.Instance?.SprayBottle_Out()),
+        Table.When(c => c.Lounge2_Bool, () => Lounge2.Instance?.SprayBottle_Out()),
+        Table.When(c => c.Lounge1_Bool, () => Lounge1.Instance?.SprayBottle_Out()),
+        Table.When(c => c.Office_Bool, () => Office.Instance?.SprayBottle_Out()));
 
-    private static readonly string[] SoundingTools =
-        ["BroomCollider", "Cloth", "SprayCollider", "ToiletSprayCollider", "ToiletBRushCollider", "BrushCollider", "WebCollider"];
-
-    private static readonly string[] SoundingDirt = ["Jalla", "FinalLayer", "MudColor", "Green", "WindowMud", "DirtLayer", "WebLayer"];
+    /// <summary>The cloth: as the duster, with the kitchen's second cloth flag after its first.</summary>
+    internal static readonly Table ClothOut = new(RoomDispatch.EveryFlagged,
+        Table.When(c => c.KitchenBool, () => Kitchen.Instance?.SprayBottle_Out()),
+        Table.When(c => c.KitchenBool2, () => Kitchen.Instance?.Cloth2OutSide()),
+        Table.When(c => c.Lounge2_Bool, () => Lounge2.Instance?.SprayBottle_Out()),
+        Table.When(c => c.Lounge1_Bool, () => Lounge1.Instance?.SprayBottle_Out()),
+        Table.When(c => c.Office_Bool, () => Office.Instance?.SprayBottle_Out()));
 
     public bool KitchenBool;
 
@@ -38,44 +47,17 @@ public sealed class UniversalCollider : Component
             SetOwnPicture(true);
         }
 
-        if (relSound is not null && Array.IndexOf(SoundingTools, Name) >= 0 &&
-            (Array.IndexOf(SoundingDirt, o.Tag) >= 0 || o.Name == "FinalLayer"))
-        {
-            SoundManager.instance?.PlayEffect(relSound);
-        }
+        DirtRubbing.ContactSound(this, o, relSound, UniversalSoundingTools, UniversalSoundingDirt);
     }
 
     protected override void OnContactStay(Collider other)
     {
         var dirt = other.Owner;
-        string tag = dirt.Tag;
-        switch (Name)
+        if (ContactBook.Find(ContactBook.Of(World).Universal, Name, dirt) is { } rule &&
+            DirtRubbing.RubOrDue(dirt, rule.Step, rule.Threshold) &&
+            DirtRubbing.CompleteFromList(dirt, other, DirtRubbing.ToolOf(this, rule.Kind)))
         {
-            case "WebCollider" when tag == "WebLayer":
-            case "BrushCollider" when tag == "DirtLayer":
-                if (Cleaned(dirt, other, Owner.Parent?.GetComponent<MultiToolDrag>()))
-                {
-                    SprayOut(kitchen: KitchenBool);
-                }
-
-                break;
-            case "Cloth" when tag == "MudColor":
-                if (Cleaned(dirt, other, Owner.GetComponent<MultiToolDrag>()))
-                {
-                    if (KitchenBool)
-                    {
-                        Kitchen.Instance?.SprayBottle_Out();
-                    }
-
-                    if (KitchenBool2)
-                    {
-                        Kitchen.Instance?.Cloth2OutSide();
-                    }
-
-                    SprayOut(kitchen: false);
-                }
-
-                break;
+            rule.Rooms.Call(this);
         }
     }
 
@@ -87,34 +69,7 @@ public sealed class UniversalCollider : Component
         }
     }
 
-    private static bool Cleaned(SceneObject dirt, Collider contact, MultiToolDrag? tool) =>
-        DirtRubbing.RubOrDue(dirt, Step, 0) && DirtRubbing.CompleteFromList(dirt, contact, tool);
-
-    /// <summary>Each flagged room in turn; the flags are independent of each other.</summary>
-    private void SprayOut(bool kitchen)
-    {
-        if (kitchen)
-        {
-            Kitchen.Instance?.SprayBottle_Out();
-        }
-
-        if (Lounge2_Bool)
-        {
-            Lounge2.Instance?.SprayBottle_Out();
-        }
-
-        if (Lounge1_Bool)
-        {
-            Lounge1.Instance?.SprayBottle_Out();
-        }
-
-        if (Office_Bool)
-        {
-            Office.Instance?.SprayBottle_Out();
-        }
-    }
-
-    private bool IsWiperOverWindow(SceneObject other) => Name == "WiperCollider" && other.Name == "MaskObj";
+    private bool IsWiperOverWindow(SceneObject other) => Name == WiperCollider && other.Name == MaskObj;
 
     private void SetOwnPicture(bool on)
     {

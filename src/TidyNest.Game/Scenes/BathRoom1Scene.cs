@@ -75,6 +75,7 @@ public sealed class BathRoom1Scene : SceneDefinition
         final.Owner.Add<FinalButtonWatch>(w => w.Markers = [marker, marker2]);
         final.Owner.Add<PopInOnShow>();
         final.Owner.SetActive(false);
+        HomeButton(b, canvas, navigation);
 
         b.Object("BathRoom1").Add<BathRoom1>(r =>
         {

@@ -48,24 +48,11 @@ internal sealed class GameFixture
 
     public static AudioClip Clip(string name) => new(name, new float[441]);
 
-    /// <summary>Every process-wide record the game keeps: game state, feedback index and the rooms' single instances.</summary>
+    /// <summary>Every process-wide record the game keeps: game state and the feedback index.</summary>
     public static void ResetProcessState()
     {
         GameManager.ResetForNewRun();
         SoundManager.ResetForNewRun();
-        BedScene.instance = null;
-        BathRoom1.Instance = null;
-        BathRoom2.instance = null;
-        BathRoom3.instance = null;
-        Toilet_Pop.instance = null;
-        KidsRoom.Instance = null;
-        KidsRoom2.Instance = null;
-        Kitchen.Instance = null;
-        Lounge1.Instance = null;
-        Lounge2.Instance = null;
-        Office.Instance = null;
-        DishWashing.Instance = null;
-        CarWash.Instance = null;
     }
 
     // ---- building ----
@@ -147,7 +134,7 @@ internal sealed class GameFixture
             room.AllReplaced_Objects.Add(Object("Broken" + i, 60, 60).With<IndividualDrag>());
         }
 
-        BathRoom1.Instance = room;
+        World.SetSingle(room);
         return room;
     }
 

@@ -1,3 +1,4 @@
+using TidyNest.Scenes;
 using TidyNest.Autoplay;
 using TidyNest.Core;
 using TidyNest.Engine.Hosting;
@@ -13,7 +14,6 @@ public sealed class AutoplayRun
         GameManager.ResetForNewRun();
         GameConstants.ResetToDefaults();
         SoundManager.ResetForNewRun();
-        BathRoom1.Instance = null;
         Host = new HeadlessHost(GameBuildList.Create(), seed).Load(scene);
         Player = new Autoplayer(Host.World);
     }

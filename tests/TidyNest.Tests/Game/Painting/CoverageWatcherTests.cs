@@ -21,9 +21,6 @@ public sealed class CoverageWatcherTests : IDisposable
 
     private static void ForgetRooms()
     {
-        WindowCleaning.Instance = null;
-        CarWash.Instance = null;
-        Lounge2.Instance = null;
     }
 
     private static CanvasRig<TamselMasking> Canvas(int w = 10, int h = 10, Action<TamselMasking>? more = null) =>
@@ -174,9 +171,12 @@ public sealed class CoverageWatcherTests : IDisposable
     public void DoneButtonCallsTheRoomOfItsFlag()
     {
         var rig = Canvas();
-        var window = WindowCleaning.Instance = rig.World.CreateObject("WindowCleaning").AddComponent<WindowCleaning>();
-        var car = CarWash.Instance = rig.World.CreateObject("CarWash").AddComponent<CarWash>();
-        var lounge = Lounge2.Instance = rig.World.CreateObject("Lounge2").AddComponent<Lounge2>();
+        var window = rig.World.CreateObject("WindowCleaning").AddComponent<WindowCleaning>();
+        rig.World.SetSingle(window);
+        var car = rig.World.CreateObject("CarWash").AddComponent<CarWash>();
+        rig.World.SetSingle(car);
+        var lounge = rig.World.CreateObject("Lounge2").AddComponent<Lounge2>();
+        rig.World.SetSingle(lounge);
         List<string> Calls() => [.. lounge.Received.Select(_ => "lounge"), .. car.Received.Select(_ => "car"), .. window.Received.Select(_ => "window")];
         var button = rig.World.CreateObject("Done");
         var watcher = rig.Object.AddComponent<terynaam>();

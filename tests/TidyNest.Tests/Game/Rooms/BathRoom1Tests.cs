@@ -1,3 +1,4 @@
+using TidyNest.Scenes;
 using System.Numerics;
 using TidyNest.Core;
 using TidyNest.Engine.Core;
@@ -16,7 +17,6 @@ public class BathRoom1Tests
     public BathRoom1Tests()
     {
         GameFixture.ResetProcessState();
-        BathRoom1.Instance = null;
         host = new HeadlessHost(GameBuildList.Create()).Load("BathRoom1");
         host.Step();
         room = BathRoom1.Instance!;

@@ -1,3 +1,4 @@
+using TidyNest.Scenes;
 using System.Numerics;
 using TidyNest.Ads;
 using TidyNest.Analytics;
@@ -52,7 +53,6 @@ internal sealed class ShellRig
         AppOpenAdManager.ResetForNewRun();
         AnalyticsContext.Reset();
         BgSoundController.ResetForNewRun();
-        CameraController.instance = null;
         CameraPropertiesCheck.cameraSize = 0;
     }
 

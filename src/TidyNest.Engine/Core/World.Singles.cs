@@ -1,0 +1,57 @@
+namespace TidyNest.Engine.Core;
+
+public sealed partial class World
+{
+    [ThreadStatic]
+    private static World? current;
+
+    private readonly Dictionary<Type, Component> singles = [];
+    private readonly Dictionary<Type, object> services = [];
+
+    /// <summary>
+    /// The world this thread created or stepped last: what the game's single instances are looked up in. Each
+    /// thread sees its own, so worlds on different threads never see each other's objects.
+    /// </summary>
+    public static World? Current => current;
+
+    /// <summary>Makes this world the one <see cref="Current"/> names on this thread.</summary>
+    public void MakeCurrent() => current = this;
+
+    /// <summary>Records <paramref name="component"/> as this world's single instance of its type.</summary>
+    public void SetSingle<T>(T component)
+        where T : Component => singles[typeof(T)] = component;
+
+    /// <summary>This world's single instance of <typeparamref name="T"/>, or null when none is set or it was destroyed.</summary>
+    public T? Single<T>()
+        where T : Component
+    {
+        if (singles.TryGetValue(typeof(T), out var c))
+        {
+            if (!c.IsDestroyed)
+            {
+                return (T)c;
+            }
+
+            singles.Remove(typeof(T));
+        }
+
+        return null;
+    }
+
+    /// <summary>The single instance of <typeparamref name="T"/> in the current world, or null.</summary>
+    public static T? CurrentSingle<T>()
+        where T : Component => current?.Single<T>();
+
+    /// <summary>This world's own <typeparamref name="T"/>, made on first use: game tables a test may change without touching other worlds.</summary>
+    public T Service<T>()
+        where T : class, new()
+    {
+        if (!services.TryGetValue(typeof(T), out var s))
+        {
+            s = new T();
+            services[typeof(T)] = s;
+        }
+
+        return (T)s;
+    }
+}

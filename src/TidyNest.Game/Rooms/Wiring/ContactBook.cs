@@ -1,0 +1,34 @@
+using TidyNest.Engine.Core;
+
+namespace TidyNest.Rooms.Wiring;
+
+/// <summary>
+/// A world's rub-to-clean rules, made from <see cref="ContactVocabulary"/>; each world has its own, so a test can add
+/// a rule without touching another world.
+/// </summary>
+public sealed class ContactBook
+{
+    public List<ContactRule<ColliderController>> Collider { get; } = [.. ContactVocabulary.ColliderRules()];
+
+    public List<ContactRule<UniversalCollider>> Universal { get; } = [.. ContactVocabulary.UniversalRules()];
+
+    public static ContactBook Of(World world) => world.Service<ContactBook>();
+
+    /// <summary>Every rule of both components.</summary>
+    public IEnumerable<IContactRule> All => Collider.Cast<IContactRule>().Concat(Universal);
+
+    /// <summary>The first rule of <paramref name="rules"/> for this contact and dirt, or null.</summary>
+    public static ContactRule<T>? Find<T>(List<ContactRule<T>> rules, string contact, SceneObject dirt)
+        where T : Component
+    {
+        foreach (var r in rules)
+        {
+            if (r.Contact == contact && ((IContactRule)r).Matches(dirt))
+            {
+                return r;
+            }
+        }
+
+        return null;
+    }
+}
