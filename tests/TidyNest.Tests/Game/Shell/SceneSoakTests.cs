@@ -1,5 +1,5 @@
 using System.Globalization;
-using TidyNest.Core;
+using TidyNest.Scenes;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Hosting;
 using Xunit.Abstractions;
