@@ -184,7 +184,7 @@ public sealed class RemoteConfigService
                 if (!unusableReported)
                 {
                     unusableReported = true;
-                    world.Log.Warning($"Remote configuration: {path} is not used ({read.Problem}); the defaults stay.");
+                    world.Log.Warning($"Remote configuration: {path} is not used: {read.Problem}; the defaults stay.");
                 }
 
                 return (values, null);

@@ -72,19 +72,19 @@ public sealed partial class FilePreferences
         {
             File.Copy(Path, copy);
             SetAsidePath = copy;
-            kept = $"the file as it was is kept as {copy}";
+            kept = $"The file as it was is kept as {copy}.";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            kept = "the file as it was could not be copied aside";
+            kept = "The file as it was could not be copied aside.";
         }
 
-        string named = string.Join(", ", dropped.Take(MostDroppedKeysNamed));
+        string named = string.Join("; ", dropped.Take(MostDroppedKeysNamed));
         string more = dropped.Count > MostDroppedKeysNamed
             ? string.Create(CultureInfo.InvariantCulture, $" and {dropped.Count - MostDroppedKeysNamed} more")
             : "";
         log.Error(string.Create(CultureInfo.InvariantCulture,
-            $"Preferences file {Path}: {dropped.Count} unusable value(s) dropped ({named}{more}); the other values are kept and {kept}."));
+            $"Preferences file {Path}: {dropped.Count} unusable value(s) dropped: {named}{more}. The other values are kept. {kept}"));
 
         // Write the file again without the dropped values at the next save.
         dirty = true;
@@ -110,7 +110,7 @@ public sealed partial class FilePreferences
             bool known = section.Name is nameof(PreferenceValues.Ints) or nameof(PreferenceValues.Floats) or nameof(PreferenceValues.Strings);
             if (!known || section.Value.ValueKind != JsonValueKind.Object)
             {
-                dropped.Add(known ? $"section {Quote(section.Name)}: not an object" : $"unknown section {Quote(section.Name)}");
+                dropped.Add(known ? $"section {Quote(section.Name)} (not an object)" : $"unknown section {Quote(section.Name)}");
                 continue;
             }
 
@@ -118,7 +118,7 @@ public sealed partial class FilePreferences
             {
                 if (Accept(values, section.Name, entry) is { } problem)
                 {
-                    dropped.Add($"{Quote(entry.Name)} in {section.Name}: {problem}");
+                    dropped.Add($"{Quote(entry.Name)} in {section.Name} ({problem})");
                 }
             }
         }
