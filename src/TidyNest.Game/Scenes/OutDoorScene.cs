@@ -122,7 +122,9 @@ public sealed class OutDoorScene : SceneDefinition
     {
         var shape = GameSprites.Get(paint);
         materials = [.. colours.Select((c, i) => Tinted(shape, c, $"{name}Material{i}"))];
-        var first = materials[0];
+
+        // A plain one of its own to start with, so the canvas never takes over a colour's picture before it is chosen.
+        var first = Tinted(shape, Colour.White, name + "Plain");
         var o = b.Object(name, at.X, at.Y).Scaled(shape.Width / Sprite.DefaultPixelsPerUnit, shape.Height / Sprite.DefaultPixelsPerUnit);
         o.Add<MeshFilter>(f => f.Mesh = Mesh.CreateQuad(name));
         o.Add<MeshRenderer>(r =>
@@ -228,8 +230,8 @@ public sealed class OutDoorScene : SceneDefinition
             grids.Add(grid);
         }
 
-        // Above the column, beside the final button, so it stays in reach while the column is away.
-        var tab = RoundButton(b, canvas, "PictureTab", "Decor/icon_tab", new Vector2(1, 1), new Vector2(-200, -80), 80);
+        // Left of the column, fixed, so it stays in reach while the column is away.
+        var tab = RoundButton(b, canvas, "PictureTab", "Decor/icon_tab", new Vector2(1, 0.5f), new Vector2(-215, -50), 80);
         tab.Owner.Transform.Euler = new Vector3(0, 0, 90);
         tab.PressListeners.Add(editor.RightwardMove);
         return (column, grids);
