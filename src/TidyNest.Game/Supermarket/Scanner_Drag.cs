@@ -1,0 +1,114 @@
+using System.Numerics;
+using TidyNest.Core;
+using TidyNest.Drag;
+using TidyNest.Engine.Audio;
+using TidyNest.Engine.Core;
+using TidyNest.Engine.Input;
+using TidyNest.Engine.Physics;
+using TidyNest.Engine.Rendering;
+using TidyNest.Engine.Scenes;
+using TidyNest.Engine.Tweening;
+
+namespace TidyNest.Supermarket;
+
+/// <summary>
+/// A good at the scanner counter: passed over the scanner it lights it, gets its price, rests on the glass, hops
+/// off the counter, turns and settles in the bag.
+/// </summary>
+public sealed class Scanner_Drag : Component
+{
+    public Vector3 pos;
+    public Vector3 OffSet;
+    public Vector3 screenPoint;
+    public bool AllowToDrag;
+
+    /// <summary>The place on the scanner glass.</summary>
+    public Vector3 Pos_1;
+
+    /// <summary>Where the hop lands.</summary>
+    public Vector3 Pos2;
+
+    /// <summary>The good's final place in the bag.</summary>
+    public Vector3 Pos3;
+
+    /// <summary>The scanner, matched by name on contact.</summary>
+    public SceneObject otherGameObject = null!;
+
+    public Vector3 ScaleAsNeeded;
+    public SceneObject Indication = null!;
+    public SceneObject? Light;
+    public AudioClip? ADC_Clip_Completion;
+    public AudioClip? ADC_Clip_Completion2;
+
+    public override void CheckSceneData(SceneCheck check)
+    {
+        check.NotNull(otherGameObject, this, nameof(otherGameObject));
+        check.NotNull(Indication, this, nameof(Indication));
+    }
+
+    protected override void OnPointerPress(PointerEvent pointer)
+    {
+        if (!AllowToDrag)
+        {
+            return;
+        }
+
+        DragConvention.Capture(this, pointer, screenPoint, out pos, out OffSet);
+        DragConvention.SetLayer(Owner, SortingLayers.Drag);
+        DragConvention.Click();
+        DragConvention.SetAnimation(Owner, false);
+        DragConvention.PointAt(Indication, otherGameObject.Transform.Position);
+    }
+
+    protected override void OnPointerDrag(PointerEvent pointer)
+    {
+        if (AllowToDrag)
+        {
+            DragConvention.Follow(this, pointer, screenPoint, OffSet);
+        }
+    }
+
+    protected override void OnPointerRelease(PointerEvent pointer)
+    {
+        if (AllowToDrag)
+        {
+            DragConvention.PutBack(this, pos, Indication);
+        }
+    }
+
+    protected override void OnContactBegin(Collider other)
+    {
+        if (otherGameObject is not { } scanner || other.Owner.Name != scanner.Name)
+        {
+            return;
+        }
+
+        AllowToDrag = false;
+        ShopSteps.Arrive(this, Indication, ShopSteps.MarkerParking);
+        Light?.SetActive(true);
+        CashierScene.Instance?.PriceState();
+        ShopSteps.PlayFirstChildParticles(Owner);
+        SoundManager.instance?.PlayEffect(ShopSteps.Single(1));
+        Transform.MoveTo(Pos_1, 0.1f).Ease(Easing.Linear).OnDone(() =>
+        {
+            Light?.SetActive(false);
+            Transform.JumpTo(Pos2, 4, 1, 1.5f).Delay(1).OnDone(Landed);
+        });
+    }
+
+    private void Landed()
+    {
+        SoundManager.instance?.PlayEffect(ADC_Clip_Completion);
+        ShopSteps.PlayFirstChildParticles(Owner);
+        Transform.RotateTo(new Vector3(0, 0, 720), 0.5f, RotateMode.BeyondFullTurn).OnDone(() =>
+        {
+            Transform.ScaleTo(ScaleAsNeeded, 0.2f);
+            Transform.MoveTo(Pos3, 0.2f).OnDone(() =>
+            {
+                SoundManager.instance?.PlayEffect(ADC_Clip_Completion2);
+                ShopSteps.PlayFirstChildParticles(Owner);
+                CashierScene.Instance?.ScannerActivity();
+            });
+        });
+    }
+}
