@@ -36,7 +36,7 @@ public sealed class CashierScene2Data : SceneDefinition
             slots.Add(slot);
         }
 
-        Picture(b, "Till", ShopArt + "till", 0, 2.75f, 8);
+        Picture(b, "Till", ShopArt + "till", 0, 2.1f, 8);
 
         // Left column takes the first slot of each value, right column the second.
         (string Name, int Value, float FromX, float Y, float Turn, int Slot)[] notes =

@@ -33,7 +33,7 @@ public sealed class RottenSceneData : SceneDefinition
         Box(bin, shrink: 0.8f);
         var hint = b.Object("DustBinHint", 0, 2.3f, bin);
         Picture(b, "Glow", "Common/glow_highlight", 0, -2.2f, 7, hint).Scaled(2.2f);
-        var arrow = Picture(b, "Arrow", "Common/indication_arrow", 0, 0, 20, hint).Rotated(180);
+        var arrow = Picture(b, "Arrow", "Common/indication_arrow", 0, 0, 20, hint);
         arrow.Add<ProceduralMotion>(m =>
         {
             m.BobHeight = 0.25f;
