@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using TidyNest.Core;
+using TidyNest.Scenes;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.UI;
 using TidyNest.Supermarket;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using TidyNest.Core;
+using TidyNest.Scenes;
 using TidyNest.Drag;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Effects;

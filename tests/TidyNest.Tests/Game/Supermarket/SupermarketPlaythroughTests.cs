@@ -1,4 +1,5 @@
 using TidyNest.Core;
+using TidyNest.Scenes;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.UI;
 using TidyNest.Tests.Game.Autoplay;
