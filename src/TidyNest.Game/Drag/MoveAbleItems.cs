@@ -13,13 +13,8 @@ namespace TidyNest.Drag;
 /// An object carried onto a target object: within 0.4 of the target it counts at once, hops onto it and is gone,
 /// and the target's picture turns opaque.
 /// </summary>
-public sealed class MoveAbleItems : Component
+public sealed class MoveAbleItems : DragComponent
 {
-    public Vector3 pos;
-    public Vector3 OffSet;
-    public Vector3 screenPoint;
-    public bool AllowToDrag;
-
     /// <summary>The target object; its sprite shows once the object has arrived.</summary>
     public SceneObject PositionToMoveObjectSecond = null!;
 
@@ -30,27 +25,15 @@ public sealed class MoveAbleItems : Component
     public override void CheckSceneData(SceneCheck check) =>
         check.NotNull(PositionToMoveObjectSecond, this, nameof(PositionToMoveObjectSecond));
 
-    protected override void OnPointerPress(PointerEvent pointer)
+    protected override void PickedUp(PointerEvent pointer)
     {
-        if (!AllowToDrag)
-        {
-            return;
-        }
-
-        DragConvention.Capture(this, pointer, screenPoint, out pos, out OffSet);
         DragConvention.RaiseOrder(Owner, DragConvention.OrderLift);
         DragConvention.SceneClick(World);
         DragConvention.SetAnimation(Owner, false);
     }
 
-    protected override void OnPointerDrag(PointerEvent pointer)
+    protected override void Dragged(PointerEvent pointer)
     {
-        if (!AllowToDrag)
-        {
-            return;
-        }
-
-        DragConvention.Follow(this, pointer, screenPoint, OffSet);
         var target = PositionToMoveObjectSecond;
         if (!PlacementWindow.Holds(target.Transform.Position, ReplacementOfObjects.Window, Transform.Position))
         {
@@ -77,7 +60,7 @@ public sealed class MoveAbleItems : Component
         });
     }
 
-    protected override void OnPointerRelease(PointerEvent pointer)
+    protected override void LetGo()
     {
         if (!AllowToDrag)
         {

@@ -11,15 +11,10 @@ namespace TidyNest.Drag;
 /// An object carried to a point: once it is within 0.4 of the point it turns, scales, hops and slides there,
 /// and the hop's end counts one finished placement.
 /// </summary>
-public sealed class ReplacementOfObjects : Component
+public sealed class ReplacementOfObjects : DragComponent
 {
     /// <summary>Half-width of the square around the target in which the object counts as arrived.</summary>
     public const float Window = 0.4f;
-
-    public Vector3 pos;
-    public Vector3 OffSet;
-    public Vector3 screenPoint;
-    public bool AllowToDrag;
 
     /// <summary>The target: a world point for the arrival test, a local position for the settling.</summary>
     public Vector3 PositionToMoveObjectSecond;
@@ -28,27 +23,15 @@ public sealed class ReplacementOfObjects : Component
     public Vector3 ScaleAsNeeded;
     public SceneObject? Indication;
 
-    protected override void OnPointerPress(PointerEvent pointer)
+    protected override void PickedUp(PointerEvent pointer)
     {
-        if (!AllowToDrag)
-        {
-            return;
-        }
-
-        DragConvention.Capture(this, pointer, screenPoint, out pos, out OffSet);
         DragConvention.RaiseOrder(Owner, DragConvention.OrderLift);
         DragConvention.SceneClick(World);
         DragConvention.SetAnimation(Owner, false);
     }
 
-    protected override void OnPointerDrag(PointerEvent pointer)
+    protected override void Dragged(PointerEvent pointer)
     {
-        if (!AllowToDrag)
-        {
-            return;
-        }
-
-        DragConvention.Follow(this, pointer, screenPoint, OffSet);
         if (!PlacementWindow.Holds(PositionToMoveObjectSecond, Window, Transform.Position))
         {
             return;
@@ -71,7 +54,7 @@ public sealed class ReplacementOfObjects : Component
         });
     }
 
-    protected override void OnPointerRelease(PointerEvent pointer)
+    protected override void LetGo()
     {
         if (!AllowToDrag)
         {

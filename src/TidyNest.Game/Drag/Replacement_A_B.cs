@@ -14,15 +14,10 @@ namespace TidyNest.Drag;
 /// An item that goes onto its own slot: the slot shows faintly while the item is held, the item slides onto the
 /// slot it touches (matched by name), vanishes, and the slot's picture takes its place.
 /// </summary>
-public sealed class Replacement_A_B : Component
+public sealed class Replacement_A_B : DragComponent
 {
     private static readonly Colour Faint = new(1, 1, 1, 0.5f);
     private static readonly Colour Hidden = new(1, 1, 1, 0);
-
-    public Vector3 pos;
-    public Vector3 OffSet;
-    public Vector3 screenPoint;
-    public bool AllowToDrag;
 
     /// <summary>The slot: a picture invisible until the item is picked up.</summary>
     public SceneObject otherGameObject = null!;
@@ -33,29 +28,15 @@ public sealed class Replacement_A_B : Component
 
     public override void CheckSceneData(SceneCheck check) => check.NotNull(otherGameObject, this, nameof(otherGameObject));
 
-    protected override void OnPointerPress(PointerEvent pointer)
+    protected override void PickedUp(PointerEvent pointer)
     {
-        if (!AllowToDrag)
-        {
-            return;
-        }
-
-        DragConvention.Capture(this, pointer, screenPoint, out pos, out OffSet);
         Tint(otherGameObject, Faint);
         DragConvention.SetLayer(Owner, SortingLayers.Drag);
         DragConvention.SetAnimation(Owner, false);
         DragConvention.Click();
     }
 
-    protected override void OnPointerDrag(PointerEvent pointer)
-    {
-        if (AllowToDrag)
-        {
-            DragConvention.Follow(this, pointer, screenPoint, OffSet);
-        }
-    }
-
-    protected override void OnPointerRelease(PointerEvent pointer)
+    protected override void LetGo()
     {
         if (!AllowToDrag)
         {

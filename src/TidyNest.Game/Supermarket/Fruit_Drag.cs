@@ -16,14 +16,9 @@ namespace TidyNest.Supermarket;
 /// A good on a shelf: dropped into the cart it ticks the first unticked picture of its kind on the list and flies
 /// in; a good of a kind already ticked vanishes without counting.
 /// </summary>
-public sealed class Fruit_Drag : Component
+public sealed class Fruit_Drag : DragComponent
 {
     private static readonly Colour Faint = new(1, 1, 1, 0.5f);
-
-    public Vector3 pos;
-    public Vector3 OffSet;
-    public Vector3 screenPoint;
-    public bool AllowToDrag;
 
     /// <summary>The good's resting place in the cart.</summary>
     public Vector3 PositionToMoveObjectSecond;
@@ -52,29 +47,15 @@ public sealed class Fruit_Drag : Component
 
     public void CrossdeActive() => Cross?.SetActive(false);
 
-    protected override void OnPointerPress(PointerEvent pointer)
+    protected override void PickedUp(PointerEvent pointer)
     {
-        if (!AllowToDrag)
-        {
-            return;
-        }
-
-        DragConvention.Capture(this, pointer, screenPoint, out pos, out OffSet);
         DragConvention.SetLayer(Owner, SortingLayers.Drag);
         DragConvention.Click();
         ShopSteps.Tint(otherGameObject, Faint);
         DragConvention.SetAnimation(Owner, false);
     }
 
-    protected override void OnPointerDrag(PointerEvent pointer)
-    {
-        if (AllowToDrag)
-        {
-            DragConvention.Follow(this, pointer, screenPoint, OffSet);
-        }
-    }
-
-    protected override void OnPointerRelease(PointerEvent pointer)
+    protected override void LetGo()
     {
         if (!AllowToDrag)
         {

@@ -11,13 +11,8 @@ using TidyNest.Engine.Tweening;
 namespace TidyNest.Supermarket;
 
 /// <summary>A bank note for the till: dropped on a slot of its name it turns, slides into the drawer and is counted.</summary>
-public sealed class NoteDrag : Component
+public sealed class NoteDrag : DragComponent
 {
-    public Vector3 pos;
-    public Vector3 OffSet;
-    public Vector3 screenPoint;
-    public bool AllowToDrag;
-
     /// <summary>The note's place in the drawer.</summary>
     public Vector3 Pos_1;
 
@@ -32,29 +27,15 @@ public sealed class NoteDrag : Component
         check.NotNull(Indication, this, nameof(Indication));
     }
 
-    protected override void OnPointerPress(PointerEvent pointer)
+    protected override void PickedUp(PointerEvent pointer)
     {
-        if (!AllowToDrag)
-        {
-            return;
-        }
-
-        DragConvention.Capture(this, pointer, screenPoint, out pos, out OffSet);
         DragConvention.SetLayer(Owner, SortingLayers.Drag);
         DragConvention.Click();
         DragConvention.SetAnimation(Owner, false);
         DragConvention.PointAt(Indication, otherGameObject.Transform.Position);
     }
 
-    protected override void OnPointerDrag(PointerEvent pointer)
-    {
-        if (AllowToDrag)
-        {
-            DragConvention.Follow(this, pointer, screenPoint, OffSet);
-        }
-    }
-
-    protected override void OnPointerRelease(PointerEvent pointer)
+    protected override void LetGo()
     {
         if (AllowToDrag)
         {

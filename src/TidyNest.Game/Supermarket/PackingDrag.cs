@@ -15,13 +15,8 @@ namespace TidyNest.Supermarket;
 /// A good at the weighing counter: first onto the scale (its drop target is the scale top), then, once labelled,
 /// into the cart (the level makes the cart its target).
 /// </summary>
-public sealed class PackingDrag : Component
+public sealed class PackingDrag : DragComponent
 {
-    public Vector3 pos;
-    public Vector3 OffSet;
-    public Vector3 screenPoint;
-    public bool AllowToDrag;
-
     /// <summary>The good's place on the scale.</summary>
     public Vector3 Pos_1;
 
@@ -46,29 +41,15 @@ public sealed class PackingDrag : Component
         check.NotNull(Indication, this, nameof(Indication));
     }
 
-    protected override void OnPointerPress(PointerEvent pointer)
+    protected override void PickedUp(PointerEvent pointer)
     {
-        if (!AllowToDrag)
-        {
-            return;
-        }
-
-        DragConvention.Capture(this, pointer, screenPoint, out pos, out OffSet);
         DragConvention.SetLayer(Owner, SortingLayers.Drag);
         DragConvention.Click();
         DragConvention.SetAnimation(Owner, false);
         DragConvention.PointAt(Indication, otherGameObject.Transform.Position);
     }
 
-    protected override void OnPointerDrag(PointerEvent pointer)
-    {
-        if (AllowToDrag)
-        {
-            DragConvention.Follow(this, pointer, screenPoint, OffSet);
-        }
-    }
-
-    protected override void OnPointerRelease(PointerEvent pointer)
+    protected override void LetGo()
     {
         if (AllowToDrag)
         {

@@ -12,14 +12,9 @@ using TidyNest.Engine.Tweening;
 namespace TidyNest.Supermarket;
 
 /// <summary>A rotten item for the dust bin: thrown in on touching it, with two turns, a hop, a shrink and a drop.</summary>
-public sealed class Rotten_Drag : Component
+public sealed class Rotten_Drag : DragComponent
 {
     private static readonly Vector3 MarkerParking = new(20, 20, 0);
-
-    public Vector3 pos;
-    public Vector3 OffSet;
-    public Vector3 screenPoint;
-    public bool AllowToDrag;
 
     /// <summary>The dust bin, matched by name on contact.</summary>
     public SceneObject otherGameObject = null!;
@@ -38,14 +33,8 @@ public sealed class Rotten_Drag : Component
         check.NotNull(Indication, this, nameof(Indication));
     }
 
-    protected override void OnPointerPress(PointerEvent pointer)
+    protected override void PickedUp(PointerEvent pointer)
     {
-        if (!AllowToDrag)
-        {
-            return;
-        }
-
-        DragConvention.Capture(this, pointer, screenPoint, out pos, out OffSet);
         DragConvention.SetLayer(Owner, SortingLayers.Drag);
         DragConvention.Click();
         DragConvention.SetAnimation(Owner, false);
@@ -53,15 +42,7 @@ public sealed class Rotten_Drag : Component
         Pars?.Stop();
     }
 
-    protected override void OnPointerDrag(PointerEvent pointer)
-    {
-        if (AllowToDrag)
-        {
-            DragConvention.Follow(this, pointer, screenPoint, OffSet);
-        }
-    }
-
-    protected override void OnPointerRelease(PointerEvent pointer)
+    protected override void LetGo()
     {
         if (!AllowToDrag)
         {

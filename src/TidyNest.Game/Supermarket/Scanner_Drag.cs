@@ -15,13 +15,8 @@ namespace TidyNest.Supermarket;
 /// A good at the scanner counter: passed over the scanner it lights it, gets its price, rests on the glass, hops
 /// off the counter, turns and settles in the bag.
 /// </summary>
-public sealed class Scanner_Drag : Component
+public sealed class Scanner_Drag : DragComponent
 {
-    public Vector3 pos;
-    public Vector3 OffSet;
-    public Vector3 screenPoint;
-    public bool AllowToDrag;
-
     /// <summary>The place on the scanner glass.</summary>
     public Vector3 Pos_1;
 
@@ -46,29 +41,15 @@ public sealed class Scanner_Drag : Component
         check.NotNull(Indication, this, nameof(Indication));
     }
 
-    protected override void OnPointerPress(PointerEvent pointer)
+    protected override void PickedUp(PointerEvent pointer)
     {
-        if (!AllowToDrag)
-        {
-            return;
-        }
-
-        DragConvention.Capture(this, pointer, screenPoint, out pos, out OffSet);
         DragConvention.SetLayer(Owner, SortingLayers.Drag);
         DragConvention.Click();
         DragConvention.SetAnimation(Owner, false);
         DragConvention.PointAt(Indication, otherGameObject.Transform.Position);
     }
 
-    protected override void OnPointerDrag(PointerEvent pointer)
-    {
-        if (AllowToDrag)
-        {
-            DragConvention.Follow(this, pointer, screenPoint, OffSet);
-        }
-    }
-
-    protected override void OnPointerRelease(PointerEvent pointer)
+    protected override void LetGo()
     {
         if (AllowToDrag)
         {
