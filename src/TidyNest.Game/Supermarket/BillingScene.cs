@@ -63,13 +63,7 @@ public sealed class BillingScene : Component
     private void Offer()
     {
         var good = CollectionItems[counter];
-        good.Transform.MoveXTo(OfferX, 0.5f).OnDone(() =>
-        {
-            ShopSteps.PlayFirstChildParticles(good);
-            good.GetComponent<PackingDrag>()!.AllowToDrag = true;
-            DragConvention.PointAt(Indication, good.Transform.Position);
-            ShopSteps.SetCollider(TopScale, true);
-        });
+        ShopSteps.SlideIn(good, OfferX, good.GetComponent<PackingDrag>()!, Indication, TopScale);
     }
 
     public void Active_Scale()

@@ -46,13 +46,7 @@ public sealed class CashierScene : Component
     private void Offer()
     {
         var good = CollectionItems[counter];
-        good.Transform.MoveXTo(OfferX, 0.5f).OnDone(() =>
-        {
-            ShopSteps.PlayFirstChildParticles(good);
-            good.GetComponent<Scanner_Drag>()!.AllowToDrag = true;
-            DragConvention.PointAt(Indication, good.Transform.Position);
-            ShopSteps.SetCollider(Scanner, true);
-        });
+        ShopSteps.SlideIn(good, OfferX, good.GetComponent<Scanner_Drag>()!, Indication, Scanner);
     }
 
     public void PriceState()

@@ -11,7 +11,7 @@ using TidyNest.Engine.Tweening;
 namespace TidyNest.Supermarket;
 
 /// <summary>A bank note for the till: dropped on a slot of its name it turns, slides into the drawer and is counted.</summary>
-public sealed class NoteDrag : DragComponent
+public sealed class NoteDrag : TargetedDrag
 {
     /// <summary>The note's place in the drawer.</summary>
     public Vector3 Pos_1;
@@ -21,35 +21,12 @@ public sealed class NoteDrag : DragComponent
 
     public SceneObject Indication = null!;
 
-    public override void CheckSceneData(SceneCheck check)
-    {
-        check.NotNull(otherGameObject, this, nameof(otherGameObject));
-        check.NotNull(Indication, this, nameof(Indication));
-    }
+    protected override SceneObject Target => otherGameObject;
 
-    protected override void PickedUp(PointerEvent pointer)
-    {
-        DragConvention.SetLayer(Owner, SortingLayers.Drag);
-        DragConvention.Click();
-        DragConvention.SetAnimation(Owner, false);
-        DragConvention.PointAt(Indication, otherGameObject.Transform.Position);
-    }
+    protected override SceneObject Marker => Indication;
 
-    protected override void LetGo()
+    protected override void Reached(SceneObject slot, SceneObject contacted)
     {
-        if (AllowToDrag)
-        {
-            DragConvention.PutBack(this, pos, Indication);
-        }
-    }
-
-    protected override void OnContactBegin(Collider other)
-    {
-        if (otherGameObject is not { } slot || other.Owner.Name != slot.Name)
-        {
-            return;
-        }
-
         AllowToDrag = false;
         ShopSteps.Arrive(this, Indication, ShopSteps.MarkerParking);
         Transform.RotateTo(new Vector3(0, 0, 83.2f), 0.5f, RotateMode.BeyondFullTurn);

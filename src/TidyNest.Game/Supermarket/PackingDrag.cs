@@ -15,7 +15,7 @@ namespace TidyNest.Supermarket;
 /// A good at the weighing counter: first onto the scale (its drop target is the scale top), then, once labelled,
 /// into the cart (the level makes the cart its target).
 /// </summary>
-public sealed class PackingDrag : DragComponent
+public sealed class PackingDrag : TargetedDrag
 {
     /// <summary>The good's place on the scale.</summary>
     public Vector3 Pos_1;
@@ -35,35 +35,12 @@ public sealed class PackingDrag : DragComponent
     /// <summary>True once the good has been on the scale.</summary>
     public bool Weighed => BalanceSheet_bool;
 
-    public override void CheckSceneData(SceneCheck check)
-    {
-        check.NotNull(otherGameObject, this, nameof(otherGameObject));
-        check.NotNull(Indication, this, nameof(Indication));
-    }
+    protected override SceneObject Target => otherGameObject;
 
-    protected override void PickedUp(PointerEvent pointer)
-    {
-        DragConvention.SetLayer(Owner, SortingLayers.Drag);
-        DragConvention.Click();
-        DragConvention.SetAnimation(Owner, false);
-        DragConvention.PointAt(Indication, otherGameObject.Transform.Position);
-    }
+    protected override SceneObject Marker => Indication;
 
-    protected override void LetGo()
+    protected override void Reached(SceneObject target, SceneObject contacted)
     {
-        if (AllowToDrag)
-        {
-            DragConvention.PutBack(this, pos, Indication);
-        }
-    }
-
-    protected override void OnContactBegin(Collider other)
-    {
-        if (otherGameObject is not { } target || other.Owner.Name != target.Name)
-        {
-            return;
-        }
-
         AllowToDrag = false;
         ShopSteps.Arrive(this, Indication, ShopSteps.MarkerParking);
         if (!BalanceSheet_bool)

@@ -12,7 +12,7 @@ using TidyNest.Engine.Tweening;
 namespace TidyNest.Supermarket;
 
 /// <summary>A rotten item for the dust bin: thrown in on touching it, with two turns, a hop, a shrink and a drop.</summary>
-public sealed class Rotten_Drag : DragComponent
+public sealed class Rotten_Drag : TargetedDrag
 {
     private static readonly Vector3 MarkerParking = new(20, 20, 0);
 
@@ -27,39 +27,16 @@ public sealed class Rotten_Drag : DragComponent
     /// <summary>The item's hint effect, paused while it is held.</summary>
     public ParticleSystem? Pars;
 
-    public override void CheckSceneData(SceneCheck check)
+    protected override SceneObject Target => otherGameObject;
+
+    protected override SceneObject Marker => Indication;
+
+    protected override void Lifted() => Pars?.Stop();
+
+    protected override void PutDown() => Pars?.Play();
+
+    protected override void Reached(SceneObject bin, SceneObject contacted)
     {
-        check.NotNull(otherGameObject, this, nameof(otherGameObject));
-        check.NotNull(Indication, this, nameof(Indication));
-    }
-
-    protected override void PickedUp(PointerEvent pointer)
-    {
-        DragConvention.SetLayer(Owner, SortingLayers.Drag);
-        DragConvention.Click();
-        DragConvention.SetAnimation(Owner, false);
-        DragConvention.PointAt(Indication, otherGameObject.Transform.Position);
-        Pars?.Stop();
-    }
-
-    protected override void LetGo()
-    {
-        if (!AllowToDrag)
-        {
-            return;
-        }
-
-        DragConvention.PutBack(this, pos, Indication);
-        Pars?.Play();
-    }
-
-    protected override void OnContactBegin(Collider other)
-    {
-        if (otherGameObject is not { } bin || other.Owner.Name != bin.Name)
-        {
-            return;
-        }
-
         AllowToDrag = false;
         ShopSteps.SetBox(Owner, false);
         DragConvention.PointAt(Indication, MarkerParking);

@@ -15,7 +15,7 @@ namespace TidyNest.Supermarket;
 /// A good at the scanner counter: passed over the scanner it lights it, gets its price, rests on the glass, hops
 /// off the counter, turns and settles in the bag.
 /// </summary>
-public sealed class Scanner_Drag : DragComponent
+public sealed class Scanner_Drag : TargetedDrag
 {
     /// <summary>The place on the scanner glass.</summary>
     public Vector3 Pos_1;
@@ -35,35 +35,12 @@ public sealed class Scanner_Drag : DragComponent
     public AudioClip? ADC_Clip_Completion;
     public AudioClip? ADC_Clip_Completion2;
 
-    public override void CheckSceneData(SceneCheck check)
-    {
-        check.NotNull(otherGameObject, this, nameof(otherGameObject));
-        check.NotNull(Indication, this, nameof(Indication));
-    }
+    protected override SceneObject Target => otherGameObject;
 
-    protected override void PickedUp(PointerEvent pointer)
-    {
-        DragConvention.SetLayer(Owner, SortingLayers.Drag);
-        DragConvention.Click();
-        DragConvention.SetAnimation(Owner, false);
-        DragConvention.PointAt(Indication, otherGameObject.Transform.Position);
-    }
+    protected override SceneObject Marker => Indication;
 
-    protected override void LetGo()
+    protected override void Reached(SceneObject scanner, SceneObject contacted)
     {
-        if (AllowToDrag)
-        {
-            DragConvention.PutBack(this, pos, Indication);
-        }
-    }
-
-    protected override void OnContactBegin(Collider other)
-    {
-        if (otherGameObject is not { } scanner || other.Owner.Name != scanner.Name)
-        {
-            return;
-        }
-
         AllowToDrag = false;
         ShopSteps.Arrive(this, Indication, ShopSteps.MarkerParking);
         Light?.SetActive(true);

@@ -6,6 +6,7 @@ using TidyNest.Engine.Core;
 using TidyNest.Engine.Effects;
 using TidyNest.Engine.Physics;
 using TidyNest.Engine.Rendering;
+using TidyNest.Engine.Tweening;
 
 namespace TidyNest.Supermarket;
 
@@ -63,6 +64,21 @@ public static class ShopSteps
         }
 
         DragConvention.SetLayer(drag.Owner, SortingLayers.Default);
+    }
+
+    /// <summary>
+    /// A checkout good comes in: it slides to <paramref name="x"/>, sparkles, is offered to the finger with the
+    /// marker on it, and the device it goes to takes contacts.
+    /// </summary>
+    public static void SlideIn(SceneObject good, float x, DragComponent drag, SceneObject? marker, SceneObject device)
+    {
+        good.Transform.MoveXTo(x, 0.5f).OnDone(() =>
+        {
+            PlayFirstChildParticles(good);
+            drag.AllowToDrag = true;
+            DragConvention.PointAt(marker, good.Transform.Position);
+            SetCollider(device, true);
+        });
     }
 
     public static void Tint(SceneObject o, Colour c)
