@@ -15,7 +15,8 @@ namespace TidyNest.Scenes;
 
 /// <summary>
 /// The weighing counter: goods arrive on the right, the scale in the middle, the cart on the left, the list
-/// panels above it. Sorting orders: backdrop 0, labels 3 (inside the scale), scale 5, goods 12, cart 8.
+/// panels above it. Sorting orders: backdrop 0, labels 3 (inside the scale, 7 once out), scale 5, goods 6 (the
+/// cart's wires at 8 in front of them), print buttons 7 and up.
 /// </summary>
 public sealed class BillingSceneData : SceneDefinition
 {
@@ -67,7 +68,7 @@ public sealed class BillingSceneData : SceneDefinition
         var level = b.Object("BillingScene");
         for (int i = 0; i < Goods.Length; i++)
         {
-            var good = Good(b, $"{Goods[i]}{i}", Goods[i], 15f, -0.35f, 12);
+            var good = Good(b, $"{Goods[i]}{i}", Goods[i], 15f, -0.35f, 6);
             int row = i / 4, col = i % 4;
             good.Add<PackingDrag>(d =>
             {
@@ -82,9 +83,9 @@ public sealed class BillingSceneData : SceneDefinition
             goods.Add(good);
 
             labels.Add(Picture(b, $"Label{i}", ShopArt + "price_label", ScaleAt.X + 0.2f, ScaleAt.Y + 1.4f, 3));
-            var button = Picture(b, $"PrintBtn{i}", ShopArt + "print_button", ScaleAt.X + 1.05f, ScaleAt.Y - 0.1f, 6 + i);
+            var button = Picture(b, $"PrintBtn{i}", ShopArt + "print_button", ScaleAt.X + 1.05f, ScaleAt.Y - 0.1f, 7 + i);
             Box(button);
-            var glow = Picture(b, "Glow", "Common/glow_highlight", 0, 0, 5, button).Scaled(0.9f);
+            var glow = Picture(b, "Glow", "Common/glow_highlight", 0, 0, 6, button).Scaled(1.3f);
             glow.Add<ProceduralMotion>(m =>
             {
                 m.PulseAmount = 0.15f;

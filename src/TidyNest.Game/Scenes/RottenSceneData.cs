@@ -121,7 +121,7 @@ public sealed class RottenSceneData : SceneDefinition
             });
             places.Add(place);
 
-            var item = Good(b, sprites[i], sprites[i], 0, -0.4f, 6, crate);
+            var item = Good(b, sprites[i], sprites[i], 0, -0.2f, 6, crate);
             ShopSteps.SetBox(item, false);
             item.Add<Replacement_A_B>(d => d.otherGameObject = place);
             items.Add(item);
