@@ -1,6 +1,6 @@
 using System.Numerics;
-using TidyNest.Drag;
 using TidyNest.Core;
+using TidyNest.Drag;
 using TidyNest.Engine.Audio;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Effects;

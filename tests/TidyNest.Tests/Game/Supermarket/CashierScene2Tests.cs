@@ -1,8 +1,8 @@
 using System.Numerics;
 using TidyNest.Core;
-using TidyNest.Scenes;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Hosting;
+using TidyNest.Scenes;
 using TidyNest.Supermarket;
 
 namespace TidyNest.Tests.Game.Supermarket;

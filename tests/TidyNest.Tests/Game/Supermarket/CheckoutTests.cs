@@ -1,9 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using TidyNest.Core;
-using TidyNest.Scenes;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.UI;
+using TidyNest.Scenes;
 using TidyNest.Supermarket;
 using TidyNest.Tests.Game.Autoplay;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
 using TidyNest.Core;
-using TidyNest.Scenes;
 using TidyNest.Drag;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Hosting;
+using TidyNest.Scenes;
 using TidyNest.Supermarket;
 
 namespace TidyNest.Tests.Game.Supermarket;

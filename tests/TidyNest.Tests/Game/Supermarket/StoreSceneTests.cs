@@ -1,10 +1,10 @@
 using System.Numerics;
 using TidyNest.Core;
-using TidyNest.Scenes;
 using TidyNest.Drag;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Effects;
 using TidyNest.Engine.Hosting;
+using TidyNest.Scenes;
 using TidyNest.Supermarket;
 
 namespace TidyNest.Tests.Game.Supermarket;

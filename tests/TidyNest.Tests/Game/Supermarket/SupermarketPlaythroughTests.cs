@@ -1,7 +1,7 @@
 using TidyNest.Core;
-using TidyNest.Scenes;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.UI;
+using TidyNest.Scenes;
 using TidyNest.Tests.Game.Autoplay;
 
 namespace TidyNest.Tests.Game.Supermarket;
