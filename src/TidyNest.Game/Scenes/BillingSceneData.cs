@@ -27,7 +27,8 @@ public sealed class BillingSceneData : SceneDefinition
 
     public override void Build(SceneBuilder b)
     {
-        var f = Level(b, "checkout_background");
+        // 1 the print button, 2 the label comes out, 3 the scale starts counting.
+        var f = Level(b, "checkout_background", [SoundBank.Pop, SoundBank.ButtonClick, SoundBank.SparkleChime, SoundBank.ScaleTick, SoundBank.Pop, SoundBank.Pop]);
         var scale = Picture(b, "Scale", ShopArt + "scale", ScaleAt.X, ScaleAt.Y, 5);
         var top = b.Object("TopScale", ScaleAt.X, ScaleAt.Y + 1.45f);
         top.Add<BoxCollider>(c =>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using TidyNest.Assets;
 using TidyNest.Core;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Effects;
@@ -26,7 +27,8 @@ public sealed class CashierScene2Data : SceneDefinition
 
     public override void Build(SceneBuilder b)
     {
-        var f = Level(b, "till_background");
+        // 1 the notes fly in, 2 a note goes into the till.
+        var f = Level(b, "till_background", [SoundBank.Pop, SoundBank.SparkleChime, SoundBank.TillBell, SoundBank.Pop, SoundBank.Pop, SoundBank.Pop]);
         var drawer = Picture(b, "Drawer", ShopArt + "drawer", 0, DrawerClosedY, 3);
         var slots = new List<SceneObject>();
         foreach (var (x, value) in Slots)

@@ -24,7 +24,8 @@ public sealed class CashierSceneData : SceneDefinition
 
     public override void Build(SceneBuilder b)
     {
-        var f = Level(b, "checkout_background");
+        // 1 the scanner beeps, 2 the level done.
+        var f = Level(b, "checkout_background", [SoundBank.Pop, SoundBank.ScannerBeep, SoundBank.Fanfare, SoundBank.Pop, SoundBank.Pop, SoundBank.Pop]);
         var priceScreen = Picture(b, "PriceScreen", ShopArt + "price_screen", 6.2f, 3.7f, 3);
         var totalScreen = Picture(b, "TotalScreen", ShopArt + "total_screen", -0.6f, 3.7f, 3);
         Picture(b, "BagBack", ShopArt + "bag_back", BagAt.X, BagAt.Y, 6);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using TidyNest.Assets;
 using TidyNest.Core;
 using TidyNest.Drag;
 using TidyNest.Engine.Core;
@@ -28,7 +29,8 @@ public sealed class RottenSceneData : SceneDefinition
 
     public override void Build(SceneBuilder b)
     {
-        var f = Level(b, "backroom_background");
+        // 1 over the bin, 2 into the bin or a box done, 4 an item touches its place, 5 it settles there.
+        var f = Level(b, "backroom_background", [SoundBank.Pop, SoundBank.ButtonClick, SoundBank.Pop, SoundBank.Pop, SoundBank.ButtonClick, SoundBank.SparkleChime]);
         var bin = Picture(b, "DustBin", ShopArt + "dust_bin", -20f, -4.5f, 8);
         Box(bin, shrink: 0.8f);
         var hint = b.Object("DustBinHint", 0, 2.3f, bin);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using TidyNest.Assets;
 using TidyNest.Core;
+using TidyNest.Engine.Audio;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Effects;
 using TidyNest.Engine.Rendering;
@@ -20,10 +21,14 @@ public static class ShopKit
     /// <summary>What every supermarket level has: camera, feedback desk, marker, backdrop, canvas, navigation and home button.</summary>
     public sealed record Frame(SceneObject Marker, SceneObject Canvas, NextSceneCalling Navigation);
 
-    public static Frame Level(SceneBuilder b, string background)
+    /// <summary>
+    /// The level frame. <paramref name="singles"/> replaces the desk's six single effects (entries 0 to 5) with
+    /// the level's own: each supermarket level gives those entries its own meaning.
+    /// </summary>
+    public static Frame Level(SceneBuilder b, string background, AudioClip[] singles)
     {
         Camera(b, LevelHalfHeight);
-        SoundDesk(b);
+        SoundDesk(b).SingleSound = [.. singles];
         var marker = Marker(b);
         Picture(b, "Background", ShopArt + background, 0, 0, 0).Scaled(1.01f, 1f);
         var canvas = Canvas(b);

@@ -39,7 +39,8 @@ public sealed class StoreSceneData : SceneDefinition
 
     public override void Build(SceneBuilder b)
     {
-        var f = Level(b, "store_background");
+        // 0 a list done, 1 a picture appears, 2 the level done.
+        var f = Level(b, "store_background", [SoundBank.SparkleChime, SoundBank.Pop, SoundBank.Fanfare, SoundBank.Pop, SoundBank.Pop, SoundBank.Pop]);
         Picture(b, "Shelves", ShopArt + "shelf_unit", 3.6f, 0.2f, 2);
 
         var cart = Picture(b, "Cart", ShopArt + "cart", -18f, -4.1f, 8);
