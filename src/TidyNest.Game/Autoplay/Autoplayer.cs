@@ -151,6 +151,7 @@ public sealed partial class Autoplayer
                 case ToolDrag2 { AllowToDrag: true } t when Dirt(t.Owner).Count > 0:
                     Journal.Add($"clean with {t.Name}");
                     return Sweep(t.Owner, () => t.AllowToDrag);
+                case var _ when Drop(c) is { } drop: return drop;
             }
         }
 

@@ -15,6 +15,17 @@ public static class GameBuildList
 
     public const int LevelSelection = 17;
 
+    /// <summary>The supermarket levels, in the order of a visit to the shop.</summary>
+    public const int StoreScene = 22;
+
+    public const int BillingScene = 23;
+
+    public const int CashierScene = 24;
+
+    public const int CashierScene2 = 25;
+
+    public const int RottenScene = 26;
+
     public const int LoadingScene = 18;
 
     /// <summary>The main menu is opened by name; its index is free to choose.</summary>
@@ -39,6 +50,11 @@ public static class GameBuildList
 
         return list
             .Add<BathRoom1Scene>(BathRoom1, BathRoom1Scene.Name)
+            .Add<StoreSceneData>(StoreScene, StoreSceneData.Name)
+            .Add<BillingSceneData>(BillingScene, BillingSceneData.Name)
+            .Add<CashierSceneData>(CashierScene, CashierSceneData.Name)
+            .Add<CashierScene2Data>(CashierScene2, CashierScene2Data.Name)
+            .Add<RottenSceneData>(RottenScene, RottenSceneData.Name)
             .Add<OutDoorScene>(OutDoorScene.Index, OutDoorScene.Name)
             .Add<LevelSelectionScene>(LevelSelection, LevelSelectionScene.Name)
             .Add<LoadingBarScene>(LoadingScene, LoadingBarScene.Name)

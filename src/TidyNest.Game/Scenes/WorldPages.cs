@@ -45,10 +45,11 @@ public static class WorldPages
         ]),
         new(2, "2.Supermarket", "Supermarket", "Shell/world_5", "#FF8A80",
         [
-            new("Shopping", "Common/star"),
-            new("Weigh & Label", "Common/sparkle"),
-            new("Scan & Pay", "Common/particle_bubble"),
-            new("Rotten Food", "Common/particle_heart"),
+            new("Shopping", "Supermarket/cart", GameBuildList.StoreScene),
+            new("Weigh & Label", "Supermarket/scale", GameBuildList.BillingScene),
+            new("Scan & Pay", "Supermarket/scanner", GameBuildList.CashierScene),
+            new("Pay with Notes", "Supermarket/note_10", GameBuildList.CashierScene2),
+            new("Rotten Food", "Supermarket/rotten_apple", GameBuildList.RottenScene),
         ]),
         new(4, "4.MiniGames", "Mini-games", "Shell/world_6", "#FFC53D",
         [
