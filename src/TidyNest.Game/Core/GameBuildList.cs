@@ -15,6 +15,14 @@ public static class GameBuildList
     /// <summary>Build index of the first bathroom.</summary>
     public const int BathRoom1 = 7;
 
+    public const int Kitchen = 11;
+
+    public const int Lounge1 = 12;
+
+    public const int Lounge2 = 13;
+
+    public const int Office = 14;
+
     public const int LevelSelection = 17;
 
     public const int LoadingScene = 18;
@@ -42,6 +50,10 @@ public static class GameBuildList
 
         return list
             .Add<BathRoom1Scene>(BathRoom1, BathRoom1Scene.Name)
+            .Add<KitchenScene>(Kitchen, KitchenScene.Name)
+            .Add<Lounge1Scene>(Lounge1, Lounge1Scene.Name)
+            .Add<Lounge2Scene>(Lounge2, Lounge2Scene.Name)
+            .Add<OfficeScene>(Office, OfficeScene.Name)
             .Add<LevelSelectionScene>(LevelSelection, LevelSelectionScene.Name)
             .Add<LoadingBarScene>(LoadingScene, LoadingBarScene.Name)
             .Add<MainMenuScene>(MainMenu, MainMenuScene.Name)

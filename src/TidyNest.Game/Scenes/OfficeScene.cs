@@ -1,0 +1,49 @@
+using TidyNest.Core;
+using TidyNest.Engine.Scenes;
+using TidyNest.Rooms;
+using static TidyNest.Rooms.ContactVocabulary;
+
+namespace TidyNest.Scenes;
+
+/// <summary>The office: rubbish, cobwebs, mud on the wall and a dirty floor; done when the floor brush has left.</summary>
+public sealed class OfficeScene : SceneDefinition
+{
+    public const string Name = "Office";
+
+    public override void Build(SceneBuilder b)
+    {
+        var room = LivingRoomKit.Base(b, GameBuildList.LevelSelection);
+        LivingRoomKit.Backdrop(b, "Office");
+        var rubbish = LivingRoomKit.Rubbish(b, room, d => d.Office_Bool = true,
+            ("BathRoom1/crumpled_paper", -9.0f, -5.0f), ("BedRoom/pencil_shavings", -6.6f, -6.4f), ("BedRoom/paper_plane", -1.4f, -4.9f),
+            ("Lounge1/soda_can", 2.2f, -6.2f));
+        var webs = LivingRoomKit.Dirt(b, "Web", WebLayer,
+            ("Kitchen/cobweb", -10.4f, 6.67f), ("Kitchen/cobweb_hanging", -0.8f, 6.77f), ("Kitchen/cobweb2", 10.4f, 6.67f));
+        var mud = LivingRoomKit.Dirt(b, "Mud", MudColor,
+            ("Kitchen/wall_mud", -4.3f, 1.2f), ("Kitchen/wall_mud2", -0.9f, 0.6f), ("Kitchen/wall_mud", 8.4f, 3.0f));
+        var floor = LivingRoomKit.Dirt(b, "Floor", DirtLayer,
+            ("Kitchen/floor_stain", -8.2f, -5.5f), ("Kitchen/floor_crumbs", -2.2f, -6.4f), ("Kitchen/floor_stain", 3.6f, -5.7f));
+        var (duster, cloth, brush) = LivingRoomKit.Tools(b, room, c => c.Office_Bool = true, webs, mud, floor);
+
+        b.Object("Office").Add<Office>(r =>
+        {
+            r.Bins = room.Bin;
+            r.WebBrush = duster;
+            r.Cloth = cloth;
+            r.Brush = brush;
+            r.Indication = room.Marker;
+            r.FinalBtn = room.FinalButton;
+            r.AllDust_Objects = rubbish;
+            r.Wall_MudLayer = mud;
+            r.WebLayer = webs;
+            r.GroundDustLayer = floor;
+        });
+    }
+
+    public override void Check(SceneCheck check)
+    {
+        check.HasTag(WebLayer);
+        check.HasTag(MudColor);
+        check.HasTag(DirtLayer);
+    }
+}
