@@ -23,7 +23,7 @@ public sealed class KitchenScene : SceneDefinition
     {
         var room = LivingRoomKit.Base(b, GameBuildList.Lounge1);
         LivingRoomKit.Backdrop(b, "Kitchen");
-        var toaster = Picture(b, "Toaster", "Kitchen/toaster", -8.0f, -0.2f, 4);
+        var toaster = Picture(b, "Toaster", "Kitchen/toaster", -8.0f, 0.15f, 4).Scaled(1.3f);
         Box(toaster);
         var brokenLever = Picture(b, "ToasterLeverBroken", "Kitchen/toaster_lever_broken", 0.9f, 0.1f, 5, toaster);
         var lever = Picture(b, "ToasterLever", "Kitchen/toaster_lever", 0.9f, 0.1f, 5, toaster).Inactive();
@@ -91,9 +91,10 @@ public sealed class KitchenScene : SceneDefinition
         var broken = Picture(b, "BrokenHandle", "Kitchen/handle_broken", HandleSlot.X, HandleSlot.Y, 64);
         broken.SetParent(popup);
         Box(broken, enabled: false);
-        popup.Inactive();
 
+        // Inside the popup, so that it goes when the close-up closes.
         var handle = Picture(b, "Handle_Rotator", "Kitchen/handle_new", -4.32f, -12f, 66);
+        handle.SetParent(popup);
         Box(handle, enabled: false);
         handle.Add<IndividualDrag>(d =>
         {
@@ -102,6 +103,7 @@ public sealed class KitchenScene : SceneDefinition
             d.Indication = room.Marker;
             d.Kitchen_Bool = true;
         });
+        popup.Inactive();
 
         var cloth2 = LivingRoomKit.Tool(b, room, Cloth, "Kitchen/toaster_cloth", dirt, new Vector3(0, 0, -15), SoundBank.ScrubLoop,
             "Common/particle_bubble", parking: new Vector3(-5.45f, -12f, 0), order: 70);
