@@ -93,16 +93,8 @@ public sealed class Kitchen : Component
 
     public void CallingDustObjects() => LivingSteps.OfferRubbish(AllDust_Objects[counter], Indication);
 
-    public void Bin_Complet()
-    {
-        if (LivingSteps.Step(ref counter, AllDust_Objects.Count))
-        {
-            CallingDustObjects();
-            return;
-        }
-
-        LivingSteps.SlideBin(Bins, LivingSteps.BinOut, SprayBottle_Out);
-    }
+    public void Bin_Complet() =>
+        LivingSteps.ItemDone(ref counter, AllDust_Objects.Count, CallingDustObjects, () => LivingSteps.SlideBin(Bins, LivingSteps.BinOut, SprayBottle_Out));
 
     public void SprayBottle_Out()
     {

@@ -37,16 +37,8 @@ public sealed class Lounge1 : Component
 
     public void CallingDustObjects() => LivingSteps.OfferRubbish(AllDust_Objects[counter], Indication);
 
-    public void Bin_Complet()
-    {
-        if (LivingSteps.Step(ref counter, AllDust_Objects.Count))
-        {
-            CallingDustObjects();
-            return;
-        }
-
-        LivingSteps.SlideBin(Bins, LivingSteps.BinOut, SprayBottle_Out);
-    }
+    public void Bin_Complet() =>
+        LivingSteps.ItemDone(ref counter, AllDust_Objects.Count, CallingDustObjects, () => LivingSteps.SlideBin(Bins, LivingSteps.BinOut, SprayBottle_Out));
 
     public void SprayBottle_Out()
     {
@@ -57,16 +49,8 @@ public sealed class Lounge1 : Component
 
     public void AllReplaced_ObjectsActive() => LivingSteps.OfferReplacement(AllReplaced_Objects[counter], Indication);
 
-    public void Replaced_Objective()
-    {
-        if (LivingSteps.Step(ref counter, AllReplaced_Objects.Count))
-        {
-            AllReplaced_ObjectsActive();
-            return;
-        }
-
-        CallAfter(nameof(FinalBtnCall), 0.5);
-    }
+    public void Replaced_Objective() =>
+        LivingSteps.ItemDone(ref counter, AllReplaced_Objects.Count, AllReplaced_ObjectsActive, () => CallAfter(nameof(FinalBtnCall), 0.5));
 
     /// <summary>As the office's: the paint brush leaves and the final button shows as soon as it has gone.</summary>
     public void SprayEnd() => PaintSteps.BrushAway(Indication, PaintBrush, Masked_Obj, FinalBtnCall);

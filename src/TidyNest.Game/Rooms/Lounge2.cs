@@ -37,16 +37,8 @@ public sealed class Lounge2 : Component
 
     public void CallingDustObjects() => LivingSteps.OfferRubbish(AllDust_Objects[counter], Indication);
 
-    public void Bin_Complet()
-    {
-        if (LivingSteps.Step(ref counter, AllDust_Objects.Count))
-        {
-            CallingDustObjects();
-            return;
-        }
-
-        LivingSteps.SlideBin(Bins, LivingSteps.BinOut, SprayBottle_Out);
-    }
+    public void Bin_Complet() =>
+        LivingSteps.ItemDone(ref counter, AllDust_Objects.Count, CallingDustObjects, () => LivingSteps.SlideBin(Bins, LivingSteps.BinOut, SprayBottle_Out));
 
     public void SprayBottle_Out()
     {
@@ -57,16 +49,8 @@ public sealed class Lounge2 : Component
 
     public void AllReplaced_ObjectsActive() => LivingSteps.OfferReplacement(AllReplaced_Objects[counter], Indication);
 
-    public void Replaced_Objective()
-    {
-        if (LivingSteps.Step(ref counter, AllReplaced_Objects.Count))
-        {
-            AllReplaced_ObjectsActive();
-            return;
-        }
-
-        PaintSteps.BringBrush(PaintBrush, Masked_Obj, Indication, pointAtBrush: true);
-    }
+    public void Replaced_Objective() =>
+        LivingSteps.ItemDone(ref counter, AllReplaced_Objects.Count, AllReplaced_ObjectsActive, () => PaintSteps.BringBrush(PaintBrush, Masked_Obj, Indication, pointAtBrush: true));
 
     /// <summary>The surface is painted: a cheer, the marker gone for good, the brush away, the final button 2 s later.</summary>
     public void SprayEnd()

@@ -19,6 +19,17 @@ public sealed class KitchenScene : SceneDefinition
     /// <summary>Where the toaster's close-up has the slot of its handle.</summary>
     private static readonly Vector3 HandleSlot = new(4.0f, 0.8f, 0);
 
+    private static readonly LivingLayout Layout = new(
+        Rubbish: [
+            ("Kitchen/eggshell", -9.2f, -4.9f), ("Kitchen/fish_bone", -6.6f, -6.4f), ("Kitchen/milk_carton", -1.6f, -4.8f),
+            ("Kitchen/paper_bag", 1.8f, -6.0f)],
+        Webs: [
+            ("Kitchen/cobweb", -10.4f, 6.67f), ("Kitchen/cobweb_hanging", 0.2f, 6.77f), ("Kitchen/cobweb2", 10.4f, 6.67f)],
+        Mud: [
+            ("Kitchen/grease_splat", -9.0f, 1.3f), ("Kitchen/grease_splat2", -1.2f, 1.0f), ("Kitchen/grease_splat", 5.4f, 2.6f)],
+        Floor: [
+            ("Kitchen/floor_stain", -7.5f, -5.6f), ("Kitchen/floor_crumbs", -1.0f, -6.5f), ("Kitchen/floor_stain", 4.4f, -5.2f)]);
+
     public override void Build(SceneBuilder b)
     {
         var room = LivingRoomKit.Base(b, GameBuildList.Lounge1);
@@ -28,31 +39,22 @@ public sealed class KitchenScene : SceneDefinition
         var brokenLever = Picture(b, "ToasterLeverBroken", "Kitchen/toaster_lever_broken", 0.9f, 0.1f, 5, toaster);
         var lever = Picture(b, "ToasterLever", "Kitchen/toaster_lever", 0.9f, 0.1f, 5, toaster).Inactive();
 
-        var rubbish = LivingRoomKit.Rubbish(b, room, d => d.KitchenBool = true,
-            ("Kitchen/eggshell", -9.2f, -4.9f), ("Kitchen/fish_bone", -6.6f, -6.4f), ("Kitchen/milk_carton", -1.6f, -4.8f),
-            ("Kitchen/paper_bag", 1.8f, -6.0f));
-        var webs = LivingRoomKit.Dirt(b, "Web", WebLayer,
-            ("Kitchen/cobweb", -10.4f, 6.67f), ("Kitchen/cobweb_hanging", 0.2f, 6.77f), ("Kitchen/cobweb2", 10.4f, 6.67f));
-        var mud = LivingRoomKit.Dirt(b, "Grease", MudColor,
-            ("Kitchen/grease_splat", -9.0f, 1.3f), ("Kitchen/grease_splat2", -1.2f, 1.0f), ("Kitchen/grease_splat", 5.4f, 2.6f));
-        var floor = LivingRoomKit.Dirt(b, "Floor", DirtLayer,
-            ("Kitchen/floor_stain", -7.5f, -5.6f), ("Kitchen/floor_crumbs", -1.0f, -6.5f), ("Kitchen/floor_stain", 4.4f, -5.2f));
-        var (duster, cloth, brush) = LivingRoomKit.Tools(b, room, c => c.KitchenBool = true, webs, mud, floor);
+        var parts = LivingRoomKit.Cleaning(b, room, d => d.KitchenBool = true, c => c.KitchenBool = true, Layout, mudName: "Grease");
 
         var (popup, closeUpDirt, brokenHandle, newHandle, cloth2) = Popup(b, room);
 
         b.Object("Kitchen").Add<Kitchen>(r =>
         {
             r.Bins = room.Bin;
-            r.WebBrush = duster;
-            r.Cloth = cloth;
-            r.Brush = brush;
+            r.WebBrush = parts.WebBrush;
+            r.Cloth = parts.Cloth;
+            r.Brush = parts.Brush;
             r.Indication = room.Marker;
             r.FinalBtn = room.FinalButton;
-            r.AllDust_Objects = rubbish;
-            r.Wall_MudLayer = mud;
-            r.WebLayer = webs;
-            r.GroundDustLayer = floor;
+            r.AllDust_Objects = parts.Rubbish;
+            r.Wall_MudLayer = parts.Mud;
+            r.WebLayer = parts.Webs;
+            r.GroundDustLayer = parts.Floor;
             r.Toaster = toaster;
             r.Pop_Up = popup;
             r.Handle_Rotator = newHandle;

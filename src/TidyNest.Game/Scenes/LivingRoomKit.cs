@@ -47,6 +47,18 @@ internal static class LivingRoomKit
         return new LivingBase(marker, bin, canvas, final.Owner);
     }
 
+    /// <summary>The rubbish, the dirt and the three tools of a room, each component flagged for that room.</summary>
+    public static LivingParts Cleaning(SceneBuilder b, LivingBase room, Action<indiDrag> rubbishFlag, Action<UniversalCollider> toolFlag,
+        LivingLayout layout, string mudName = "Mud")
+    {
+        var rubbish = Rubbish(b, room, rubbishFlag, layout.Rubbish);
+        var webs = Dirt(b, "Web", WebLayer, layout.Webs);
+        var mud = Dirt(b, mudName, MudColor, layout.Mud);
+        var floor = Dirt(b, "Floor", DirtLayer, layout.Floor);
+        var (duster, cloth, brush) = Tools(b, room, toolFlag, webs, mud, floor);
+        return new LivingParts(rubbish, webs, mud, floor, duster, cloth, brush);
+    }
+
     /// <summary>Rubbish that wobbles when it is its turn and is thrown into the bin.</summary>
     public static List<SceneObject> Rubbish(SceneBuilder b, LivingBase room, Action<indiDrag> flag, params (string Sprite, float X, float Y)[] items)
     {

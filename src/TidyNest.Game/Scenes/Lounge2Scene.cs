@@ -26,21 +26,23 @@ public sealed class Lounge2Scene : SceneDefinition
     /// <summary>Coverage of the old paint rubbed away at which the done button shows (75 % of the front painted).</summary>
     public const float PaintedTarget = 50;
 
+    private static readonly LivingLayout Layout = new(
+        Rubbish: [
+            ("BedRoom/juice_box", -9.0f, -5.4f), ("Lounge1/popcorn", -1.4f, -4.9f), ("BathRoom1/banana_peel", 1.8f, -6.3f),
+            ("BathRoom1/tissue", 5.0f, -5.6f)],
+        Webs: [
+            ("Kitchen/cobweb", -10.4f, 6.67f), ("Kitchen/cobweb_hanging", 4.6f, 6.77f), ("Kitchen/cobweb2", 10.4f, 6.67f)],
+        Mud: [
+            ("Kitchen/wall_mud", -6.6f, 1.6f), ("Kitchen/wall_mud2", -2.6f, 2.6f), ("Kitchen/wall_mud", 5.2f, 2.8f)],
+        Floor: [
+            ("Kitchen/floor_stain", -8.0f, -6.2f), ("Kitchen/floor_crumbs", -2.2f, -6.6f), ("Kitchen/floor_stain", 4.2f, -6.8f)]);
+
     public override void Build(SceneBuilder b)
     {
         var room = LivingRoomKit.Base(b, GameBuildList.Office);
         b.Object("EventSystem");
         LivingRoomKit.Backdrop(b, "Lounge2");
-        var rubbish = LivingRoomKit.Rubbish(b, room, d => d.Lounge2_Bool = true,
-            ("BedRoom/juice_box", -9.0f, -5.4f), ("Lounge1/popcorn", -1.4f, -4.9f), ("BathRoom1/banana_peel", 1.8f, -6.3f),
-            ("BathRoom1/tissue", 5.0f, -5.6f));
-        var webs = LivingRoomKit.Dirt(b, "Web", WebLayer,
-            ("Kitchen/cobweb", -10.4f, 6.67f), ("Kitchen/cobweb_hanging", 4.6f, 6.77f), ("Kitchen/cobweb2", 10.4f, 6.67f));
-        var mud = LivingRoomKit.Dirt(b, "Mud", MudColor,
-            ("Kitchen/wall_mud", -6.6f, 1.6f), ("Kitchen/wall_mud2", -2.6f, 2.6f), ("Kitchen/wall_mud", 5.2f, 2.8f));
-        var floor = LivingRoomKit.Dirt(b, "Floor", DirtLayer,
-            ("Kitchen/floor_stain", -8.0f, -6.2f), ("Kitchen/floor_crumbs", -2.2f, -6.6f), ("Kitchen/floor_stain", 4.2f, -6.8f));
-        var (duster, cloth, brush) = LivingRoomKit.Tools(b, room, c => c.Lounge2_Bool = true, webs, mud, floor);
+        var parts = LivingRoomKit.Cleaning(b, room, d => d.Lounge2_Bool = true, c => c.Lounge2_Bool = true, Layout);
         var replacements = LivingRoomKit.Replacements(b, room, d => d.Lounge2_Bool = true,
             ("Vase", "Lounge2/vase_broken", "Lounge2/vase_new", new Vector3(2.0f, -0.24f, 0), 5, -10.0f, 4.34f, 0.6f),
             ("Cushion", "Lounge2/cushion_torn", "Lounge2/cushion_new", new Vector3(5.0f, -0.5f, 0), 5, -8.4f, 4.24f, 0.6f));
@@ -51,15 +53,15 @@ public sealed class Lounge2Scene : SceneDefinition
         b.Object("Lounge2").Add<Lounge2>(r =>
         {
             r.Bins = room.Bin;
-            r.WebBrush = duster;
-            r.Cloth = cloth;
-            r.Brush = brush;
+            r.WebBrush = parts.WebBrush;
+            r.Cloth = parts.Cloth;
+            r.Brush = parts.Brush;
             r.Indication = room.Marker;
             r.FinalBtn = room.FinalButton;
-            r.AllDust_Objects = rubbish;
-            r.Wall_MudLayer = mud;
-            r.WebLayer = webs;
-            r.GroundDustLayer = floor;
+            r.AllDust_Objects = parts.Rubbish;
+            r.Wall_MudLayer = parts.Mud;
+            r.WebLayer = parts.Webs;
+            r.GroundDustLayer = parts.Floor;
             r.AllReplaced_Objects = replacements;
             r.PaintBrush = paintBrush;
             r.Masked_Obj = sideboard;

@@ -56,6 +56,19 @@ internal static class LivingSteps
         return false;
     }
 
+    /// <summary>Item sequence completion: <paramref name="next"/> offers the next item, <paramref name="after"/> runs after the last.</summary>
+    public static void ItemDone(ref int counter, int count, Action next, Action after)
+    {
+        if (Step(ref counter, count))
+        {
+            next();
+        }
+        else
+        {
+            after();
+        }
+    }
+
     /// <summary>
     /// One relay call with its new count: 1 brings the duster, 2 swaps it for the cloth, 3 the cloth for the
     /// brush, 4 sends the brush out and then runs <paramref name="ending"/>, 5 runs <paramref name="fifth"/>.
