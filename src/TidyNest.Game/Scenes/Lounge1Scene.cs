@@ -30,7 +30,7 @@ public sealed class Lounge1Scene : SceneDefinition
         var replacements = LivingRoomKit.Replacements(b, room, d => d.Lounge1_Bool = true,
             ("Picture", "Lounge1/picture_broken", "Lounge1/picture_new", new Vector3(-0.5f, 3.3f, 0), 3, -10.0f, 4.25f, 0.45f),
             ("Clock", "Lounge1/clock_broken", "Lounge1/clock_new", new Vector3(-7.2f, 1.4f, 0), 3, -8.6f, 4.23f, 0.55f),
-            ("Lamp", "Lounge1/lamp_broken", "Lounge1/lamp_new", new Vector3(-7.4f, -2.8f, 0), 4, -7.3f, 4.34f, 0.45f));
+            ("Lamp", "Lounge1/lamp_broken", "Lounge1/lamp_new", new Vector3(-8.7f, -2.8f, 0), 4, -7.3f, 4.34f, 0.45f));
 
         b.Object("Lounge1").Add<Lounge1>(r =>
         {
