@@ -3,6 +3,7 @@ using TidyNest.Assets;
 using TidyNest.Core;
 using TidyNest.Drag;
 using TidyNest.Engine.Core;
+using TidyNest.Engine.Effects;
 using TidyNest.Engine.Rendering;
 using TidyNest.Engine.Scenes;
 using TidyNest.Painting;
@@ -112,6 +113,11 @@ public sealed class Lounge2Scene : SceneDefinition
 
         var done = RoundButton(b, room.Canvas, "DoneBtn", "Lounge2/icon_tick", new Vector2(0.5f, 0.5f), new Vector2(0, 60), 170);
         done.Owner.Add<PopInOnShow>();
+        done.Owner.FindDescendant("Icon")!.Add<ProceduralMotion>(m =>
+        {
+            m.PulseAmount = 0.15f;
+            m.Period = 0.9f;
+        });
         done.Owner.SetActive(false);
 
         // About 0.4 units of bristles, whatever the raster scale of the picture.
