@@ -44,6 +44,7 @@ public sealed class OutDoorScene : SceneDefinition
     public override void Build(SceneBuilder b)
     {
         Camera(b, LevelHalfHeight);
+        b.Object("EventSystem");
         SoundDesk(b);
         Picture(b, "Background", "Decor/garden_background", 0, 0, 0).Scaled(1.42f);
 
