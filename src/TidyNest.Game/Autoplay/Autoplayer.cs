@@ -145,6 +145,8 @@ public sealed partial class Autoplayer
                 case SingleObjectDrag { AllowToDrag: true } d:
                     Journal.Add($"place {d.Name}");
                     return DragTo(d.Owner, d.PositionToMoveObjectSecond, () => d.AllowToDrag);
+                case MultiToolDrag { AllowToDrag: true } t when Dirt(t.Owner).Count > 0: return Clean(t);
+                case ToolDrag { AllowToDrag: true, otherGameObject: { } surface } t when Paintable(surface) is { } canvas: return Paint(t, canvas);
                 case ToolDrag { AllowToDrag: true } t when Dirt(t.Owner).Count > 0:
                     Journal.Add($"clean with {t.Name}");
                     return Sweep(t.Owner, () => t.AllowToDrag);

@@ -13,6 +13,14 @@ public static class GameBuildList
     /// <summary>Build index of the first bathroom.</summary>
     public const int BathRoom1 = 7;
 
+    public const int Kitchen = 11;
+
+    public const int Lounge1 = 12;
+
+    public const int Lounge2 = 13;
+
+    public const int Office = 14;
+
     public const int LevelSelection = 17;
 
     /// <summary>The supermarket levels, in the order of a visit to the shop.</summary>
@@ -55,6 +63,10 @@ public static class GameBuildList
             .Add<CashierSceneData>(CashierScene, CashierSceneData.Name)
             .Add<CashierScene2Data>(CashierScene2, CashierScene2Data.Name)
             .Add<RottenSceneData>(RottenScene, RottenSceneData.Name)
+            .Add<KitchenScene>(Kitchen, KitchenScene.Name)
+            .Add<Lounge1Scene>(Lounge1, Lounge1Scene.Name)
+            .Add<Lounge2Scene>(Lounge2, Lounge2Scene.Name)
+            .Add<OfficeScene>(Office, OfficeScene.Name)
             .Add<OutDoorScene>(OutDoorScene.Index, OutDoorScene.Name)
             .Add<LevelSelectionScene>(LevelSelection, LevelSelectionScene.Name)
             .Add<LoadingBarScene>(LoadingScene, LoadingBarScene.Name)
