@@ -59,7 +59,8 @@ public sealed partial class Autoplayer
                 continue;
             }
 
-            if (FinalButtonShowing())
+            // A room may show its final button before its last things are done: those are finished first.
+            if (FinalButtonShowing() && FindDraggable() is null)
             {
                 Finished = true;
                 yield return Up();
@@ -141,6 +142,8 @@ public sealed partial class Autoplayer
                 case ToolDrag2 { AllowToDrag: true } t when Dirt(t.Owner).Count > 0:
                     Journal.Add($"clean with {t.Name}");
                     return Sweep(t.Owner, () => t.AllowToDrag);
+                case MultiToolDrag { AllowToDrag: true } t when Dirt(t.Owner).Count > 0: return SweepList(t);
+                case ToolDrag { AllowToDrag: true } t when DropOnTarget(t) is { } drop: return drop;
             }
         }
 

@@ -15,6 +15,15 @@ public static class GameBuildList
     /// <summary>Build index of the first bathroom.</summary>
     public const int BathRoom1 = 7;
 
+    /// <summary>Build index of the bedroom.</summary>
+    public const int BedScene = 8;
+
+    /// <summary>Build index of the second bathroom.</summary>
+    public const int BathRoom2 = 9;
+
+    /// <summary>Build index of the laundry room.</summary>
+    public const int BathRoom3 = 10;
+
     public const int LevelSelection = 17;
 
     public const int LoadingScene = 18;
@@ -42,6 +51,9 @@ public static class GameBuildList
 
         return list
             .Add<BathRoom1Scene>(BathRoom1, BathRoom1Scene.Name)
+            .Add<BedSceneScene>(BedScene, BedSceneScene.Name)
+            .Add<BathRoom2Scene>(BathRoom2, BathRoom2Scene.Name)
+            .Add<BathRoom3Scene>(BathRoom3, BathRoom3Scene.Name)
             .Add<LevelSelectionScene>(LevelSelection, LevelSelectionScene.Name)
             .Add<LoadingBarScene>(LoadingScene, LoadingBarScene.Name)
             .Add<MainMenuScene>(MainMenu, MainMenuScene.Name)

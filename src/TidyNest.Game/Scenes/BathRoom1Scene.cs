@@ -20,9 +20,6 @@ public sealed class BathRoom1Scene : SceneDefinition
 {
     public const string Name = "BathRoom1";
 
-    /// <summary>Where the tools wait off-screen until the room brings them in.</summary>
-    private static readonly Vector3 ToolParking = new(19.4f, -3.4f, 0);
-
     public override void Build(SceneBuilder b)
     {
         Camera(b, LevelHalfHeight);
@@ -68,14 +65,8 @@ public sealed class BathRoom1Scene : SceneDefinition
 
         var (popup, parts, slots) = Popup(b, marker);
 
-        var canvas = Canvas(b);
-        var final = RoundButton(b, canvas, "FinalBTn", "Common/icon_next", new Vector2(0.5f, 0.5f), Vector2.Zero, 190);
-        var navigation = b.Object("NextSceneCalling").Add<NextSceneCalling>();
-        final.PressListeners.Add(() => navigation.CallingFromOtherScene(GameBuildList.LevelSelection));
-        final.Owner.Add<FinalButtonWatch>(w => w.Markers = [marker, marker2]);
-        final.Owner.Add<PopInOnShow>();
-        final.Owner.SetActive(false);
-        HomeButton(b, canvas, navigation);
+        var (canvas, navigation) = LevelCanvas(b);
+        var final = FinalButton(b, canvas, navigation, GameBuildList.BedScene, marker, marker2);
 
         b.Object("BathRoom1").Add<BathRoom1>(r =>
         {
@@ -93,7 +84,7 @@ public sealed class BathRoom1Scene : SceneDefinition
             r.PopUp = popup;
             r.Cloth = cloth;
             r.Brush = brush;
-            r.FinalBTn = final.Owner;
+            r.FinalBTn = final;
             r.Indication2 = marker2;
             r.BasinCollection_Position = slots;
         });
@@ -281,25 +272,6 @@ public sealed class BathRoom1Scene : SceneDefinition
             c.bathRoom1_Bool = true;
             c.relSound = SoundBank.Pop;
         });
-
-    /// <summary>A looping trail of sprites that follows a held tool.</summary>
-    private static ParticleSystem Trail(SceneBuilder b, string name, string sprite, Colour tint, SceneObject parent)
-    {
-        var p = Burst(b, name, sprite, 0, tinted: false, parent);
-        p.Bursts = [];
-        p.Looping = true;
-        p.Duration = 1;
-        p.Rate = 14;
-        p.Speed = new ValueRange(0.4f, 1.4f);
-        p.Size = new ValueRange(0.15f, 0.35f);
-        p.Lifetime = new ValueRange(0.4f, 0.8f);
-        p.Gravity = -0.5f;
-        p.ColourStart = tint;
-        p.ColourEnd = tint.WithAlpha(0);
-        p.SortingLayer = SortingLayers.Drag;
-        p.SortingOrder = 25;
-        return p;
-    }
 
     private static (SceneObject Popup, List<SceneObject> Parts, List<Vector3> Slots) Popup(SceneBuilder b, SceneObject marker)
     {
