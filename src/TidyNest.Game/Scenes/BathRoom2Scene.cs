@@ -34,8 +34,14 @@ public sealed class BathRoom2Scene : SceneDefinition
         var marker2 = Marker(b, "Indication2");
 
         Room(b);
-        var toilet = Picture(b, "Toilet", Folder + "/toilet", 2.1f, -2.4f, 4);
-        Box(toilet, enabled: false, shrink: 0.9f);
+        // The tap target is a collider over the toilet: the popup's end takes it away, the toilet stays.
+        Picture(b, "ToiletPicture", Folder + "/toilet", 2.1f, -2.4f, 4);
+        var toilet = b.Object("Toilet", 2.1f, -2.4f);
+        toilet.Add<BoxCollider>(c =>
+        {
+            c.Size = new Vector2(2.1f, 2.9f);
+            c.Enabled = false;
+        });
         var bin = Picture(b, "Bin", "Common/bin", -19.95f, -3.0f, 8);
         Box(bin, shrink: 0.8f);
 

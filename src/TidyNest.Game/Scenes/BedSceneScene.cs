@@ -40,9 +40,9 @@ public sealed class BedSceneScene : SceneDefinition
         ], bin, marker, d => d.BedsceneBool = true);
         var replacements = new List<SceneObject>
         {
-            Replacement(b, Folder, "Picture", new("picture_broken", -4.0f, 1.5f), "picture_new", new("", -9.3f, 3.55f, Scale: 0.6f), marker, ForRoom),
-            Replacement(b, Folder, "Clock", new("clock_broken", 6.6f, 2.0f), "clock_new", new("", -8.05f, 3.6f, Scale: 0.6f), marker, ForRoom),
-            Replacement(b, Folder, "Lamp", new("lamp_broken", 4.7f, -1.62f), "lamp_new", new("", -6.85f, 3.6f, Scale: 0.6f), marker, ForRoom, order: 6),
+            Replacement(b, Folder, "Picture", new("picture_broken", -4.0f, 1.5f), "picture_new", new("", 2.95f, 1.92f, Scale: 0.6f), marker, ForRoom),
+            Replacement(b, Folder, "Clock", new("clock_broken", 6.6f, 2.0f), "clock_new", new("", 4.05f, 1.9f, Scale: 0.6f), marker, ForRoom),
+            Replacement(b, Folder, "Lamp", new("lamp_broken", 4.7f, -1.62f), "lamp_new", new("", 5.05f, 1.95f, Scale: 0.6f), marker, ForRoom, order: 6),
         };
         var swaps = new List<SceneObject>
         {
@@ -124,7 +124,7 @@ public sealed class BedSceneScene : SceneDefinition
         Picture(b, "Bed", Folder + "/bed", 1.3f, -2.45f, 4);
         Picture(b, "BedsideTable", Folder + "/bedside_table", 4.7f, -3.15f, 4);
         Picture(b, "ToyBox", Folder + "/toy_box", 7.9f, -3.03f, 4);
-        Picture(b, "NewThingsShelf", "BathRoom1/shelf", -8.05f, 2.62f, 2).Scaled(1.35f, 1f);
+        Picture(b, "NewThingsShelf", "BathRoom1/shelf", 4.0f, 1.1f, 2).Scaled(1.1f, 1f);
     }
 
     private static List<SceneObject> Knocked(SceneBuilder b, SceneObject marker)
