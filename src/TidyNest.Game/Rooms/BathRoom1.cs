@@ -71,15 +71,7 @@ public sealed partial class BathRoom1 : Component
     // ---- rubbish ----
     public void CallingDustObjects()
     {
-        var item = AllDust_Objects[counter];
-        if (item.GetComponent<ProceduralMotion>() is { } anim)
-        {
-            anim.Enabled = true;
-        }
-
-        Indication.Transform.Position = item.Transform.Position;
-        EnableCollider(item);
-        item.GetComponent<indiDrag>()!.AllowToDrag = true;
+        OfferRubbish(AllDust_Objects[counter], Indication);
     }
 
     public void Bin_Complet()
@@ -96,9 +88,7 @@ public sealed partial class BathRoom1 : Component
     // ---- knocked-over things ----
     public void CallingForRotation()
     {
-        var item = AllRotation_Objects[counter];
-        Indication.Transform.Position = item.Transform.Position;
-        EnableCollider(item);
+        OfferTap(AllRotation_Objects[counter], Indication);
     }
 
     public void Rotation_COmpleted()
@@ -115,10 +105,7 @@ public sealed partial class BathRoom1 : Component
     // ---- broken things ----
     public void AllReplaced_ObjectsActive()
     {
-        var item = AllReplaced_Objects[counter];
-        Indication2.Transform.Position = item.Transform.Position;
-        EnableCollider(item);
-        item.GetComponent<IndividualDrag>()!.AllowToDrag = true;
+        OfferReplacement(AllReplaced_Objects[counter], Indication2);
     }
 
     public void Replaced_Objective()

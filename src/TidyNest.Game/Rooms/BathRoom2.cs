@@ -88,50 +88,29 @@ public sealed class BathRoom2 : Component
     // ---- rubbish ----
     public void CallingDustObjects()
     {
-        var item = AllDust_Objects[counter];
-        if (item.GetComponent<ProceduralMotion>() is { } anim)
-        {
-            anim.Enabled = true;
-        }
-
-        PointAt(Indication, item.Transform.Position);
-        EnableCollider(item);
-        item.GetComponent<indiDrag>()!.AllowToDrag = true;
+        OfferRubbish(AllDust_Objects[counter], Indication);
     }
 
     public void Bin_Complet()
     {
         Received.Add(nameof(Bin_Complet));
-        if (Step(ref counter, AllDust_Objects.Count))
-        {
-            CallingDustObjects();
-            return;
-        }
-
-        SlideBin(Bins, BinOut).OnDone(AllReplaced_ObjectsActive);
+        Advance(ref counter, AllDust_Objects.Count, CallingDustObjects, () => SlideBin(Bins, BinOut).OnDone(AllReplaced_ObjectsActive));
     }
 
     // ---- broken things ----
     public void AllReplaced_ObjectsActive()
     {
-        var item = AllReplaced_Objects[counter];
-        EnableCollider(item);
-        PointAt(Indication2, item.Transform.Position);
-        item.GetComponent<IndividualDrag>()!.AllowToDrag = true;
+        OfferReplacement(AllReplaced_Objects[counter], Indication2);
     }
 
     public void Replaced_Objective()
     {
         Received.Add(nameof(Replaced_Objective));
-        if (Step(ref counter, AllReplaced_Objects.Count))
+        Advance(ref counter, AllReplaced_Objects.Count, AllReplaced_ObjectsActive, () =>
         {
-            AllReplaced_ObjectsActive();
-            return;
-        }
-
-        PointAt(Indication, Toilet.Transform.Position);
-        EnableCollider(Toilet);
-        Check_ = true;
+            OfferTap(Toilet, Indication);
+            Check_ = true;
+        });
     }
 
     public void FinalBTnCalling()

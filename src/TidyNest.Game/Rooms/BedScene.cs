@@ -70,88 +70,50 @@ public sealed class BedScene : Component
     // ---- knocked-over things ----
     public void CallingForRotation()
     {
-        var item = AllRotation_Objects[counter];
-        PointAt(Indication, item.Transform.Position);
-        EnableCollider(item);
+        OfferTap(AllRotation_Objects[counter], Indication);
     }
 
     public void Rotation_COmpleted()
     {
         Received.Add(nameof(Rotation_COmpleted));
-        if (Step(ref counter, AllRotation_Objects.Count))
-        {
-            CallingForRotation();
-            return;
-        }
-
-        SlideBin(Bins, BinIn).OnDone(CallingDustObjects);
+        Advance(ref counter, AllRotation_Objects.Count, CallingForRotation, () => SlideBin(Bins, BinIn).OnDone(CallingDustObjects));
     }
 
     // ---- rubbish ----
     public void CallingDustObjects()
     {
-        var item = AllDust_Objects[counter];
-        if (item.GetComponent<ProceduralMotion>() is { } anim)
-        {
-            anim.Enabled = true;
-        }
-
-        PointAt(Indication, item.Transform.Position);
-        EnableCollider(item);
-        item.GetComponent<indiDrag>()!.AllowToDrag = true;
+        OfferRubbish(AllDust_Objects[counter], Indication);
     }
 
     public void Bin_Complet()
     {
         Received.Add(nameof(Bin_Complet));
-        if (Step(ref counter, AllDust_Objects.Count))
-        {
-            CallingDustObjects();
-            return;
-        }
-
-        SlideBin(Bins, BinOut).OnDone(AllReplaced_ObjectsActive);
+        Advance(ref counter, AllDust_Objects.Count, CallingDustObjects, () => SlideBin(Bins, BinOut).OnDone(AllReplaced_ObjectsActive));
     }
 
     // ---- broken things ----
     public void AllReplaced_ObjectsActive()
     {
-        var item = AllReplaced_Objects[counter];
-        PointAt(Indication, item.Transform.Position);
-        EnableCollider(item);
-        item.GetComponent<IndividualDrag>()!.AllowToDrag = true;
+        OfferReplacement(AllReplaced_Objects[counter], Indication);
     }
 
     public void Replaced_Objective()
     {
         Received.Add(nameof(Replaced_Objective));
-        if (Step(ref counter, AllReplaced_Objects.Count))
-        {
-            AllReplaced_ObjectsActive();
-            return;
-        }
-
-        CallingForSingle_Click();
+        Advance(ref counter, AllReplaced_Objects.Count, AllReplaced_ObjectsActive, CallingForSingle_Click);
     }
 
     // ---- tap-to-swap things ----
     public void CallingForSingle_Click()
     {
-        var item = All_Click_Replace[counter];
-        PointAt(Indication, item.Transform.Position);
-        EnableCollider(item);
+        OfferTap(All_Click_Replace[counter], Indication);
     }
 
     public void Replacing_SingleObjectOnClick()
     {
         Received.Add(nameof(Replacing_SingleObjectOnClick));
-        if (Step(ref counter, All_Click_Replace.Count))
-        {
-            CallingForSingle_Click();
-            return;
-        }
-
-        Bounce(Broom, ToolIn).OnDone(() => BringIn(Broom, DirtLayerCollection));
+        Advance(ref counter, All_Click_Replace.Count, CallingForSingle_Click,
+            () => Bounce(Broom, ToolIn).OnDone(() => BringIn(Broom, DirtLayerCollection)));
     }
 
     // ---- broom and floor brush ----

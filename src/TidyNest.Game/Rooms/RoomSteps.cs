@@ -1,6 +1,8 @@
 using System.Numerics;
 using TidyNest.Core;
+using TidyNest.Drag;
 using TidyNest.Engine.Core;
+using TidyNest.Engine.Effects;
 using TidyNest.Engine.Physics;
 using TidyNest.Engine.Tweening;
 
@@ -29,6 +31,19 @@ internal static class RoomSteps
 
         counter = 0;
         return false;
+    }
+
+    /// <summary>An item sequence's completion: the next item's activation, or what follows the last item.</summary>
+    public static void Advance(ref int counter, int count, Action next, Action afterLast)
+    {
+        if (Step(ref counter, count))
+        {
+            next();
+        }
+        else
+        {
+            afterLast();
+        }
     }
 
     public static void EnableCollider(SceneObject o) => SetCollider(o, true);
@@ -60,6 +75,34 @@ internal static class RoomSteps
                 d.GetChild(0).SetActive(true);
             }
         }
+    }
+
+    /// <summary>A rubbish item's turn: it wobbles, the marker shows it, and it may be dragged to the bin.</summary>
+    public static void OfferRubbish(SceneObject item, SceneObject marker)
+    {
+        if (item.GetComponent<ProceduralMotion>() is { } anim)
+        {
+            anim.Enabled = true;
+        }
+
+        PointAt(marker, item.Transform.Position);
+        EnableCollider(item);
+        item.GetComponent<indiDrag>()!.AllowToDrag = true;
+    }
+
+    /// <summary>A new thing's turn: the marker shows it and it may be dragged to its place.</summary>
+    public static void OfferReplacement(SceneObject item, SceneObject marker)
+    {
+        PointAt(marker, item.Transform.Position);
+        EnableCollider(item);
+        item.GetComponent<IndividualDrag>()!.AllowToDrag = true;
+    }
+
+    /// <summary>A tap target's turn: the marker shows it and it takes presses.</summary>
+    public static void OfferTap(SceneObject item, SceneObject marker)
+    {
+        PointAt(marker, item.Transform.Position);
+        EnableCollider(item);
     }
 
     /// <summary>The bin's x slide, in or out, with its bounce.</summary>

@@ -32,7 +32,11 @@ public sealed class BedSceneScene : SceneDefinition
         var bin = Picture(b, "Bin", "Common/bin", -19.95f, -3.0f, 8);
         Box(bin, shrink: 0.8f);
 
-        var knocked = Knocked(b, marker);
+        var knocked = Knocked(b, Folder,
+        [
+            new("lamp_table", -4.9f, -1.23f, 90), new("chair", -1.9f, -3.95f, -88), new("books_stack", -6.4f, -4.6f, 82),
+            new("teddy", 6.1f, -5.2f, -95),
+        ], marker, r => r.BedSceneBool = true);
         var rubbish = Rubbish(b, Folder,
         [
             new("sock", -8.6f, -5.0f, 20), new("pencil_shavings", -4.6f, -5.5f), new("candy_wrapper", -2.6f, -6.0f, -15),
@@ -66,9 +70,9 @@ public sealed class BedSceneScene : SceneDefinition
             Dirt(b, "Mud2", WindowMud, Folder + "/mud_splat2", 0.4f, 3.6f, 10),
         };
 
-        var broom = FloorTool(b, "Broom", "broom", new Vector2(0, -1.1f), new Vector2(0.9f, 0.8f), marker, dust[0], "Common/particle_circle", Colour.FromHex("#C9B8A6"), SoundBank.BroomLoop);
-        var brush = FloorTool(b, "Brush", "floor_brush", new Vector2(0, -0.35f), new Vector2(1.8f, 0.5f), marker, floor[0], "Common/particle_bubble", Colour.White, SoundBank.ScrubLoop);
-        var cloth = Cloth(b, marker, mud[0]);
+        var broom = FloorTool(b, Folder + "/broom", "Broom", new Vector2(0, -1.1f), new Vector2(0.9f, 0.8f), marker, dust[0], "Common/particle_circle", Colour.FromHex("#C9B8A6"), SoundBank.BroomLoop, CleansForTheRoom);
+        var brush = FloorTool(b, Folder + "/floor_brush", "Brush", new Vector2(0, -0.35f), new Vector2(1.8f, 0.5f), marker, floor[0], "Common/particle_bubble", Colour.White, SoundBank.ScrubLoop, CleansForTheRoom);
+        var cloth = RoomCloth(b, Folder, marker, mud[0], c => c.BedSceneBool = true);
 
         // The desk is tidied in the popup: a tap on it opens the dresser.
         var mirror = b.Object("Mirror", -4.0f, -2.3f);
@@ -127,29 +131,6 @@ public sealed class BedSceneScene : SceneDefinition
         Picture(b, "NewThingsShelf", "BathRoom1/shelf", 4.0f, 1.1f, 2).Scaled(1.1f, 1f);
     }
 
-    private static List<SceneObject> Knocked(SceneBuilder b, SceneObject marker)
-    {
-        Spot[] items =
-        [
-            new("lamp_table", -4.9f, -1.23f, 90), new("chair", -1.9f, -3.95f, -88), new("books_stack", -6.4f, -4.6f, 82),
-            new("teddy", 6.1f, -5.2f, -95),
-        ];
-        var list = new List<SceneObject>();
-        foreach (var s in items)
-        {
-            var o = Picture(b, "Fallen_" + s.Sprite, Folder + "/" + s.Sprite, s.X, s.Y, 12).Rotated(s.Angle);
-            Box(o, enabled: false);
-            o.Add<ObjectToRotate>(r =>
-            {
-                r.Indication = marker;
-                r.BedSceneBool = true;
-            });
-            list.Add(o);
-        }
-
-        return list;
-    }
-
     /// <summary>A thing that a tap swaps for its other look (shown inactive in the same spot).</summary>
     private static SceneObject Swap(SceneBuilder b, string name, string sprite, string other, float x, float y, int order, SceneObject marker)
     {
@@ -165,55 +146,7 @@ public sealed class BedSceneScene : SceneDefinition
         return o;
     }
 
-    private static SceneObject FloorTool(SceneBuilder b, string name, string sprite, Vector2 contactAt, Vector2 contactSize, SceneObject marker,
-        SceneObject firstDirt, string trail, Colour tint, Engine.Audio.AudioClip loop)
-    {
-        var tool = Picture(b, name, Folder + "/" + sprite, ToolParking.X, ToolParking.Y, 20);
-        Box(tool, enabled: false);
-        var contact = b.Object(BroomCollider, contactAt.X, contactAt.Y, tool);
-        contact.Add<BoxCollider>(c => c.Size = contactSize);
-        CleansForTheRoom(contact);
-        var particles = Trail(b, name + "Trail", trail, tint, contact);
-        tool.Add<ProceduralMotion>(m =>
-        {
-            m.WobbleAngle = 6;
-            m.Period = 0.35f;
-            m.Enabled = false;
-        });
-        tool.Add<ToolDrag2>(t =>
-        {
-            t.otherGameObject = firstDirt;
-            t.Indication = marker;
-            t.REqPArticle = particles;
-            t.ToolSound = loop;
-        });
-        return tool;
-    }
-
-    private static SceneObject Cloth(SceneBuilder b, SceneObject marker, SceneObject firstMud)
-    {
-        var cloth = Picture(b, ContactVocabulary.Cloth, Folder + "/cloth", ToolParking.X, ToolParking.Y, 20);
-        Box(cloth, shrink: 0.9f);
-        CleansForTheRoom(cloth);
-        var bubbles = Trail(b, "ClothBubbles", "Common/particle_bubble", Colour.White, cloth);
-        cloth.Add<ToolDrag>(t =>
-        {
-            t.otherGameObject = firstMud;
-            t.Indication = marker;
-            t.REqPArticle = bubbles;
-            t.ToolSound = SoundBank.ScrubLoop;
-            t.Targeted_Rotation = new Vector3(0, 0, -15);
-        });
-        return cloth;
-    }
-
-    private static void CleansForTheRoom(SceneObject contact) =>
-        contact.Add<ColliderController>(c =>
-        {
-            c.targetedCounter = 2;
-            c.BedSceneBool = true;
-            c.relSound = SoundBank.Pop;
-        });
+    private static void CleansForTheRoom(SceneObject contact) => CountedContact(contact, c => c.BedSceneBool = true);
 
     private static (SceneObject Popup, List<SceneObject> Parts, List<Vector3> Slots) Popup(SceneBuilder b, SceneObject marker)
     {

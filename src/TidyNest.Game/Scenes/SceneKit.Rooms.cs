@@ -1,8 +1,11 @@
 using System.Numerics;
+using TidyNest.Assets;
 using TidyNest.Core;
 using TidyNest.Drag;
+using TidyNest.Engine.Audio;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Effects;
+using TidyNest.Engine.Physics;
 using TidyNest.Engine.Rendering;
 using TidyNest.Engine.Scenes;
 using TidyNest.Engine.UI;
@@ -68,6 +71,78 @@ public static partial class SceneKit
         }
 
         return list;
+    }
+
+    /// <summary>Knocked-over things: turned at their angle, a disabled collider, and an <see cref="ObjectToRotate"/> for the room.</summary>
+    public static List<SceneObject> Knocked(SceneBuilder b, string folder, Spot[] items, SceneObject marker, Action<ObjectToRotate> forRoom)
+    {
+        var list = new List<SceneObject>();
+        foreach (var s in items)
+        {
+            var o = Picture(b, "Fallen_" + s.Sprite, folder + "/" + s.Sprite, s.X, s.Y, 12).Rotated(s.Angle);
+            Box(o, enabled: false);
+            o.Add<ObjectToRotate>(r =>
+            {
+                r.Indication = marker;
+                forRoom(r);
+            });
+            list.Add(o);
+        }
+
+        return list;
+    }
+
+    /// <summary>A plain wiping cloth, itself the contact object "Cloth", waiting off-screen.</summary>
+    public static SceneObject RoomCloth(SceneBuilder b, string folder, SceneObject marker, SceneObject firstMud, Action<ColliderController> forRoom)
+    {
+        var cloth = Picture(b, ContactVocabulary.Cloth, folder + "/cloth", ToolParking.X, ToolParking.Y, 20);
+        Box(cloth, shrink: 0.9f);
+        CountedContact(cloth, forRoom);
+        var bubbles = Trail(b, "ClothBubbles", "Common/particle_bubble", Colour.White, cloth);
+        cloth.Add<ToolDrag>(t =>
+        {
+            t.otherGameObject = firstMud;
+            t.Indication = marker;
+            t.REqPArticle = bubbles;
+            t.ToolSound = SoundBank.ScrubLoop;
+            t.Targeted_Rotation = new Vector3(0, 0, -15);
+        });
+        return cloth;
+    }
+
+    /// <summary>A tool's counted contact rule: two pieces of dirt to clean, reported to the room, a pop at first touch.</summary>
+    public static void CountedContact(SceneObject contact, Action<ColliderController> forRoom) =>
+        contact.Add<ColliderController>(c =>
+        {
+            c.targetedCounter = 2;
+            c.relSound = SoundBank.Pop;
+            forRoom(c);
+        });
+
+    /// <summary>A floor tool (broom, scrubbing brush) with a <see cref="ToolDrag2"/>; its contact object "BroomCollider" sits at its working end.</summary>
+    public static SceneObject FloorTool(SceneBuilder b, string sprite, string name, Vector2 contactAt, Vector2 contactSize, SceneObject marker,
+        SceneObject firstDirt, string trail, Colour tint, AudioClip loop, Action<SceneObject> contactRule)
+    {
+        var tool = Picture(b, name, sprite, ToolParking.X, ToolParking.Y, 20);
+        Box(tool, enabled: false);
+        var contact = b.Object(ContactVocabulary.BroomCollider, contactAt.X, contactAt.Y, tool);
+        contact.Add<BoxCollider>(c => c.Size = contactSize);
+        contactRule(contact);
+        var particles = Trail(b, name + "Trail", trail, tint, contact);
+        tool.Add<ProceduralMotion>(m =>
+        {
+            m.WobbleAngle = 6;
+            m.Period = 0.35f;
+            m.Enabled = false;
+        });
+        tool.Add<ToolDrag2>(t =>
+        {
+            t.otherGameObject = firstDirt;
+            t.Indication = marker;
+            t.REqPArticle = particles;
+            t.ToolSound = loop;
+        });
+        return tool;
     }
 
     /// <summary>The final button in the middle of the canvas, leading to <paramref name="next"/> through the loading scene.</summary>
