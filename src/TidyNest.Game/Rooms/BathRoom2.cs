@@ -2,6 +2,7 @@ using System.Numerics;
 using TidyNest.Core;
 using TidyNest.Drag;
 using TidyNest.Engine.Core;
+using TidyNest.Engine.Scenes;
 using TidyNest.Engine.Effects;
 using TidyNest.Engine.Physics;
 using TidyNest.Engine.Tweening;
@@ -38,6 +39,16 @@ public sealed class BathRoom2 : Component
 
     /// <summary>The calls the shared tools and contact rules made on this room, in order.</summary>
     public readonly List<string> Received = [];
+
+    public override void CheckSceneData(SceneCheck check)
+    {
+        check.NotEmpty(AllDust_Objects, this, nameof(AllDust_Objects));
+        check.NotEmpty(AllReplaced_Objects, this, nameof(AllReplaced_Objects));
+        check.Require(Spray_Bottle?.GetComponent<MultiToolDrag>() is not null && Cloth?.GetComponent<MultiToolDrag>() is not null, Owner,
+            "the spray bottle and the cloth need a MultiToolDrag");
+        check.Require(PopUp?.GetComponent<Toilet_Pop>() is not null, PopUp ?? Owner, "the popup needs its Toilet_Pop");
+        check.Require(Toilet?.GetComponent<Collider>() is not null, Toilet ?? Owner, "the toilet needs a collider");
+    }
 
     protected override void OnStarted()
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using TidyNest.Core;
 using TidyNest.Drag;
 using TidyNest.Engine.Core;
+using TidyNest.Engine.Scenes;
 using TidyNest.Engine.Effects;
 using TidyNest.Engine.Tweening;
 using static TidyNest.Rooms.RoomSteps;
@@ -38,6 +39,21 @@ public sealed class BathRoom3 : Component
 
     /// <summary>The calls the shared tools and contact rules made on this room, in order.</summary>
     public readonly List<string> Received = [];
+
+    public override void CheckSceneData(SceneCheck check)
+    {
+        check.Require(Cloth1Collection.Count >= Clothes && Cloth2Collection.Count == Cloth1Collection.Count, Owner,
+            $"BathRoom3 needs {Clothes} clothes and a washed one for each ({Cloth1Collection.Count}, {Cloth2Collection.Count})");
+        foreach (var cloth in Cloth1Collection)
+        {
+            check.Require(cloth?.GetComponent<IndividualDrag>() is { WashRoom_Bool: true }, cloth ?? Owner, "a cloth needs an IndividualDrag for the laundry");
+        }
+
+        check.Require(CloseDoor?.Name == OnPressingDown.ClosedDoor && OpenDoor?.Name == OnPressingDown.OpenDoor, Owner,
+            "the doors must be named \"ClosedDoor\" and \"OpenDoor\"");
+        check.Require(Deturgent?.GetComponent<ToolDrag>() is not null, Deturgent ?? Owner, "the detergent needs a ToolDrag");
+        check.NotNull(BottlePars, this, nameof(BottlePars));
+    }
 
     protected override void OnStarted()
     {

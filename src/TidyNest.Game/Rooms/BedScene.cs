@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using TidyNest.Drag;
 using TidyNest.Engine.Core;
+using TidyNest.Engine.Scenes;
 using TidyNest.Engine.Effects;
 using TidyNest.Engine.Physics;
 using TidyNest.Engine.Timing;
@@ -46,6 +47,26 @@ public sealed class BedScene : Component
 
     /// <summary>The calls the shared tools and contact rules made on this room, in order.</summary>
     public readonly List<string> Received = [];
+
+    public override void CheckSceneData(SceneCheck check)
+    {
+        foreach (var (list, name) in new (List<SceneObject>, string)[]
+                 {
+                     (AllRotation_Objects, nameof(AllRotation_Objects)), (AllDust_Objects, nameof(AllDust_Objects)),
+                     (AllReplaced_Objects, nameof(AllReplaced_Objects)), (All_Click_Replace, nameof(All_Click_Replace)),
+                     (DirtLayerCollection, nameof(DirtLayerCollection)), (MudLayerCollection, nameof(MudLayerCollection)),
+                     (DirtLayerCollection2, nameof(DirtLayerCollection2)), (Mirrorra, nameof(Mirrorra)),
+                 })
+        {
+            check.NotEmpty(list, this, name);
+        }
+
+        check.Require(MirrorCollection_Position.Count >= Mirrorra.Count, Owner,
+            $"BedScene.MirrorCollection_Position has {MirrorCollection_Position.Count} slots for {Mirrorra.Count} parts");
+        check.Require(Mirror?.GetComponent<PolygonCollider>() is not null, Mirror ?? Owner, "the mirror needs a polygon collider");
+        check.Require(Broom?.GetComponent<ToolDrag2>() is not null && Brush?.GetComponent<ToolDrag2>() is not null, Owner, "the broom and the brush need a ToolDrag2");
+        check.Require(Cloth?.GetComponent<ToolDrag>() is not null, Cloth ?? Owner, "the cloth needs a ToolDrag");
+    }
 
     protected override void OnStarted()
     {

@@ -111,6 +111,8 @@ public sealed class BathRoom3Scene : SceneDefinition
             m.Period = 0.28f;
             m.Enabled = false;
         });
+        var foam = Picture(b, "Foam", Folder + "/foam", 0, Porthole.Y - mac.Transform.Position.Y, 13, mac).Scaled(0.9f);
+        foam.Add<RunningLook>(f => f.Machine = mac.GetComponent<ProceduralMotion>());
         var drawer = Picture(b, ContactVocabulary.Box, Folder + "/detergent_box", -0.9f, 1.84f, 5, mac);
         SceneKit.Box(drawer);
         return mac;
