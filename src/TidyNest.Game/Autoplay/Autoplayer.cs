@@ -59,6 +59,16 @@ public sealed partial class Autoplayer
                 continue;
             }
 
+            if (DecorGesture() is { } decor)
+            {
+                foreach (var f in decor)
+                {
+                    yield return f;
+                }
+
+                continue;
+            }
+
             // A room may show its final button before its last things are done: those are finished first.
             if (FinalButtonShowing() && FindDraggable() is null)
             {
