@@ -109,6 +109,7 @@ public sealed class BathRoom3 : Component
             {
                 Deturgent.GetComponent<ToolDrag>()!.AllowToDrag = true;
                 SetBoxCollider(Deturgent, true);
+                PointAt(Indication, Deturgent.Transform.Position);
             });
         }
 

@@ -65,7 +65,7 @@ public sealed class BathRoom3Scene : SceneDefinition
             dirty.Add(cloth);
         }
 
-        var detergent = Detergent(b);
+        var detergent = Detergent(b, marker);
         var (canvas, navigation) = LevelCanvas(b);
         var final = FinalButton(b, canvas, navigation, GameBuildList.LevelSelection, marker);
 
@@ -130,7 +130,7 @@ public sealed class BathRoom3Scene : SceneDefinition
         return door;
     }
 
-    private static SceneObject Detergent(SceneBuilder b)
+    private static SceneObject Detergent(SceneBuilder b, SceneObject marker)
     {
         var jug = Picture(b, Deturgent, Folder + "/detergent", 20f, -2.99f, 20);
         SceneKit.Box(jug, enabled: false, shrink: 0.9f);
@@ -149,6 +149,7 @@ public sealed class BathRoom3Scene : SceneDefinition
         jug.Add<ToolDrag>(t =>
         {
             t.otherGameObject = b.World.FindIncludingInactive(ContactVocabulary.Box);
+            t.Indication = marker;
             t.ToolSound = SoundBank.WaterLoop;
             t.Targeted_Rotation = new Vector3(0, 0, 20);
         });
