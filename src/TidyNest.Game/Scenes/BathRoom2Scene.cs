@@ -70,8 +70,8 @@ public sealed class BathRoom2Scene : SceneDefinition
         ], bin, marker, d => d.BathRoom2Bool = true);
         var replacements = new List<SceneObject>
         {
-            Replacement(b, Folder, "Mirror", new("mirror_round_broken", -2.6f, 1.9f), "mirror_round_new", new("", 7.2f, -3.1f, Scale: 0.7f), marker2, ForRoom),
-            Replacement(b, Folder, "ShowerHead", new("shower_head_broken", -9.3f, 0.82f), "shower_head_new", new("", 9.4f, -3.3f, Scale: 0.7f), marker2, ForRoom),
+            Replacement(b, Folder, "Mirror", new("mirror_round_broken", -2.6f, 1.9f), "mirror_round_new", new("", 1.45f, 1.92f, Scale: 0.6f), marker2, ForRoom),
+            Replacement(b, Folder, "ShowerHead", new("shower_head_broken", -9.3f, 0.82f), "shower_head_new", new("", 3.0f, 1.68f, Scale: 0.6f), marker2, ForRoom),
         };
 
         var popup = ToiletPopup(b, marker);
@@ -117,6 +117,7 @@ public sealed class BathRoom2Scene : SceneDefinition
         Picture(b, "Shower", Folder + "/shower", -9.0f, -0.8f, 2);
         Picture(b, "TowelHook", Folder + "/towel_hook", -5.7f, 0.3f, 2);
         Picture(b, "SinkCabinet", Folder + "/sink_cabinet", -2.6f, -2.25f, 3);
+        Picture(b, "NewThingsShelf", "BathRoom1/shelf", 2.3f, 0.9f, 2).Scaled(0.9f, 1f);
     }
 
     /// <summary>A multi-target tool: a picture that an <see cref="MultiToolDrag"/> carries over its list of dirt.</summary>
