@@ -33,6 +33,7 @@ public class BathRoom2PlaythroughTests
         var popupRelay = new List<int> { 0 };
         int stainOpened = 0;
         bool stainWasOn = false;
+        bool? markerOnToilet = null;
         bool finished = run.PlayToTheEnd(afterFrame: () =>
         {
             log.Check(run.Host.Frame);
@@ -41,6 +42,10 @@ public class BathRoom2PlaythroughTests
             bool on = stain.GetComponent<Collider>()!.Enabled;
             stainOpened += on && !stainWasOn ? 1 : 0;
             stainWasOn = on;
+            if (room.Check_ && markerOnToilet is null)
+            {
+                markerOnToilet = room.Indication.Transform.Position == room.Toilet.Transform.Position;
+            }
         });
 
         Assert.True(finished, string.Join("\n", run.Player.Journal));
@@ -48,6 +53,7 @@ public class BathRoom2PlaythroughTests
         Assert.Equal([0, 1, 2], roomRelay);
         Assert.Equal([0, 1, 2, 3, 4], popupRelay);
         Assert.Equal(2, stainOpened);
+        Assert.True(markerOnToilet);
         Assert.True(room.FinalBtn.ActiveSelf);
         Assert.False(room.Toilet.ActiveSelf);
         Assert.Equal(1, GameManager.Instance.Scene_CarSelection);

@@ -1,4 +1,5 @@
 using TidyNest.Core;
+using TidyNest.Engine.Physics;
 using TidyNest.Engine.Rendering;
 using TidyNest.Rooms;
 using TidyNest.Tests.Game.Autoplay;
@@ -29,6 +30,8 @@ public class BathRoom3PlaythroughTests
         var taps = new List<int> { 0 };
         int washedWhenButtonShowed = -1;
         int washedAtFinale = -1;
+        var doorOffers = new List<(string Door, bool MarkerOnIt)>();
+        bool wasOffered = false;
         void Probe()
         {
             log.Check(run.Host.Frame);
@@ -37,6 +40,14 @@ public class BathRoom3PlaythroughTests
                 taps.Add(room.TapCounter);
             }
 
+            // Each time a door look takes taps, the marker is on it.
+            var door = new[] { room.CloseDoor, room.OpenDoor }.FirstOrDefault(d => d.ActiveInHierarchy && d.GetComponent<Collider>()!.Enabled);
+            if (door is not null && !wasOffered)
+            {
+                doorOffers.Add((door.Name, room.Indication.Transform.Position == door.Transform.Position with { Z = 0 }));
+            }
+
+            wasOffered = door is not null;
             if (washedWhenButtonShowed < 0 && room.FinalBtn.ActiveSelf)
             {
                 washedWhenButtonShowed = Washed();
@@ -54,6 +65,7 @@ public class BathRoom3PlaythroughTests
         Assert.True(finished, string.Join("\n", run.Player.Journal));
         Assert.Equal(log.Expected, log.Seen);
         Assert.Equal([0, 1, 2, 3], taps);
+        Assert.Equal([("ClosedDoor", true), ("OpenDoor", true), ("ClosedDoor", true)], doorOffers);
         Assert.Equal(1, washedWhenButtonShowed);
         Assert.Equal(4, washedAtFinale);
         Assert.False(room.Indication.ActiveSelf);

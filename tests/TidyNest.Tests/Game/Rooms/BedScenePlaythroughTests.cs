@@ -25,9 +25,14 @@ public class BedScenePlaythroughTests
             ("cloth", () => room.MudLayerCollection.All(o => !o.ActiveSelf)),
         ]);
         int partsWhenClosing = -1;
+        var markerWhenArmed = new List<System.Numerics.Vector3>();
         bool finished = run.PlayToTheEnd(afterFrame: () =>
         {
             log.Check(run.Host.Frame);
+            if (room.MirrorCheck && markerWhenArmed.Count == 0)
+            {
+                markerWhenArmed.Add(room.Indication.Transform.Position - room.Mirror.Transform.Position);
+            }
             if (partsWhenClosing < 0 && room.PopUp.ActiveSelf && room.PopUp.Transform.LocalScale.X < 0.999f)
             {
                 partsWhenClosing = room.counterAt;
@@ -36,6 +41,7 @@ public class BedScenePlaythroughTests
 
         Assert.True(finished, string.Join("\n", run.Player.Journal));
         Assert.Equal(log.Expected, log.Seen);
+        Assert.Equal([new System.Numerics.Vector3(0, -1, 0)], markerWhenArmed);
         Assert.Equal(5, partsWhenClosing);
         Assert.Equal(5, room.counterAt);
         Assert.True(room.FinalBTn.ActiveSelf);
