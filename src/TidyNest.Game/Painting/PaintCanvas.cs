@@ -2,6 +2,7 @@ using System.Numerics;
 using TidyNest.Engine.Cameras;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Rendering;
+using TidyNest.Painting.Kernel;
 
 namespace TidyNest.Painting;
 

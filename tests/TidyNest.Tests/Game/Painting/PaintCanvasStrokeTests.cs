@@ -2,6 +2,7 @@ using System.Numerics;
 using TidyNest.Engine.Input;
 using TidyNest.Engine.Rendering;
 using TidyNest.Painting;
+using TidyNest.Painting.Kernel;
 
 namespace TidyNest.Tests.Game.Painting;
 
