@@ -10,8 +10,23 @@ public abstract partial class PaintCanvas
         if (Features.MaskImage && useMaskImage && maskTex is not null && (!Features.MaskSizeNeedsSolidColour || PaintSolidColor))
         {
             SetMaskImage(maskTex);
+            if (useMaskImage)
+            {
+                return;
+            }
+
+            // The material refused the mask: the size comes from the next rule, not from a mask that is not there.
+            SizeWithoutMask();
+            Log.Warning("No mask image, canvas size " + texWidth + "x" + texHeight + " taken from " + (overrideResolution ? "overrideResolution" : "the screen"));
+            return;
         }
-        else if (overrideResolution)
+
+        SizeWithoutMask();
+    }
+
+    private void SizeWithoutMask()
+    {
+        if (overrideResolution)
         {
             if (overrideWidth < 0 || overrideWidth > 4096 || overrideHeight < 0 || overrideHeight > 4096)
             {
@@ -30,7 +45,7 @@ public abstract partial class PaintCanvas
 
     private void CreateBuffers()
     {
-        var picture = myRenderer?.GetTexture(targetTexture);
+        var picture = MaterialPicture();
         if (picture is not null || usingClearingImage)
         {
             usingClearingImage = true;
@@ -39,8 +54,6 @@ public abstract partial class PaintCanvas
                 Log.Warning("overrideResolution is not used, when canvas texture is assiged to material, we need to use the texture size");
             }
 
-            // The slot may hold this canvas's own texture from an earlier set-up: read it before it is destroyed.
-            byte[]? source = picture is null ? null : (byte[])picture.Pixels.Clone();
             if (picture is not null)
             {
                 texWidth = picture.Width;
@@ -48,13 +61,14 @@ public abstract partial class PaintCanvas
             }
 
             NewTexture();
-            ReadClearingImage(source);
+            ReadClearingImage(picture?.Pixels);
         }
         else
         {
             NewTexture();
         }
 
+        madeTextures[drawingTexture!] = picture;
         myRenderer?.SetTexture(targetTexture, drawingTexture);
         drawingTexture!.Filter = filterMode;
         drawingTexture.Wrap = WrapMode.Clamp;
@@ -71,9 +85,18 @@ public abstract partial class PaintCanvas
         pixels = Surface.Pixels;
     }
 
-    /// <summary>Reads the material's picture into the clearing image.</summary>
+    /// <summary>
+    /// The material's own picture in the slot. A material this canvas was set up on before holds the canvas's
+    /// texture (with the painting on it) there: its picture is the one that texture replaced.
+    /// </summary>
+    private Texture? MaterialPicture()
+    {
+        var inSlot = myRenderer?.GetTexture(targetTexture);
+        return inSlot is not null && madeTextures.TryGetValue(inSlot, out var replaced) ? replaced : inSlot;
+    }
 
-    public void ReadClearingImage() => ReadClearingImage(myRenderer?.GetTexture(targetTexture)?.Pixels);
+    /// <summary>Reads the material's picture into the clearing image.</summary>
+    public void ReadClearingImage() => ReadClearingImage(MaterialPicture()?.Pixels);
 
     private void ReadClearingImage(byte[]? source)
     {
@@ -93,7 +116,6 @@ public abstract partial class PaintCanvas
     }
 
     /// <summary>Hands the buffers to the painting core; a mask of another size than the canvas is dropped.</summary>
-
     private void Bind()
     {
         if (Surface is null)

@@ -56,6 +56,7 @@ public abstract partial class PaintCanvas
     {
         drawingTexture?.Destroy();
         drawingTexture = null;
+        madeTextures.Clear();
         lockMaskPixels = null;
         pixels = null;
         clearPixels = null;

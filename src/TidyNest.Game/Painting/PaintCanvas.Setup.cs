@@ -22,6 +22,7 @@ public abstract partial class PaintCanvas
         canvasSizeAdjust *= scaleAdjust * World.Device.ScreenHeight / BASE_HEIGHT;
         pixelUVs = new Vector2[20];
         pixelUVOlds = new Vector2[20];
+        Array.Clear(fingerOutside);
         CheckMesh();
         ChooseCanvasSize();
         CreateBuffers();
@@ -46,10 +47,8 @@ public abstract partial class PaintCanvas
             Log.Info("Texture resolution:" + texWidth + "x" + texHeight);
         }
 
-        if (Features.ColouringTools && undoEnabled)
-        {
-            undoPixels = [];
-        }
+        // Snapshots of an earlier set-up may have another size: they never survive one, whatever the undo flag.
+        undoPixels = Features.ColouringTools && undoEnabled ? [] : null;
 
         Bind();
         ClearImage(false);

@@ -136,6 +136,9 @@ public abstract partial class PaintCanvas : Component
 
     private CustomBrush? customBrush;
 
+    // Each texture this canvas made, with the material picture it replaced in the slot (null: there was none).
+    private readonly Dictionary<Texture, Texture?> madeTextures = new(ReferenceEqualityComparer.Instance);
+
     /// <summary>The buffers and their operations; replaced at each set-up.</summary>
     public PaintSurface? Surface { get; private set; }
 

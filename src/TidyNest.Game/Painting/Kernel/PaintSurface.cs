@@ -7,8 +7,8 @@ namespace TidyNest.Painting.Kernel;
 /// <summary>
 /// The pixel buffers of a canvas and the operations that change them. Every buffer is width × height × 4 bytes,
 /// R, G, B, A, row 0 (the bottom) first. Every write made through this class keeps <see cref="TransparentCount"/>
-/// equal to the number of pixels whose alpha is 0, so measuring coverage needs no scan; code that writes
-/// <see cref="Pixels"/> directly calls <see cref="RecountTransparent"/> afterwards.
+/// equal to the number of pixels whose alpha is 0; code that writes <see cref="Pixels"/> directly calls
+/// <see cref="RecountTransparent"/> afterwards.
 /// </summary>
 public sealed partial class PaintSurface
 {
@@ -176,14 +176,28 @@ public sealed partial class PaintSurface
     {
         if (byteOffset >= 0 && byteOffset <= Pixels.Length - 4)
         {
-            int before = Pixels[byteOffset + 3] == 0 ? 1 : 0;
+            // Off the pixel grid the four bytes straddle two pixels: count both before and after.
+            int first = byteOffset / 4;
+            int last = (byteOffset + 3) / 4;
+            int before = TransparentIn(first, last);
             Pixels[byteOffset] = colour.R;
             Pixels[byteOffset + 1] = colour.G;
             Pixels[byteOffset + 2] = colour.B;
             Pixels[byteOffset + 3] = colour.A;
-            TransparentCount += (colour.A == 0 ? 1 : 0) - before;
+            TransparentCount += TransparentIn(first, last) - before;
             Edits++;
         }
+    }
+
+    private int TransparentIn(int firstPixel, int lastPixel)
+    {
+        int n = 0;
+        for (int p = firstPixel; p <= lastPixel; p++)
+        {
+            n += Pixels[(p * 4) + 3] == 0 ? 1 : 0;
+        }
+
+        return n;
     }
 
     /// <summary>Every pixel becomes <paramref name="colour"/>.</summary>

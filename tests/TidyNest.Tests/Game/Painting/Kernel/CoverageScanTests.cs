@@ -81,4 +81,19 @@ public class CoverageScanTests
             Assert.Equal(CoverageScan.CountTransparent(s.Pixels), s.TransparentCount);
         }
     }
+
+    [Fact]
+    public void APointWrittenAtAnyByteOffsetKeepsTheRunningCountExact()
+    {
+        var rng = new Random(5);
+        var s = TestBuffers.Surface(TestBuffers.Noise(rng, 9, 7), 9, 7);
+        foreach (int offset in new[] { 0, 1, 2, 3, 5, 6, 7, 30, 33, 9 * 7 * 4 - 5, 9 * 7 * 4 - 4 })
+        {
+            foreach (var colour in new[] { new Rgba32(0, 0, 0, 0), new Rgba32(1, 0, 0, 0), new Rgba32(0, 0, 7, 255), new Rgba32(0, 0, 0, 255) })
+            {
+                s.DrawPoint(offset, colour);
+                Assert.Equal(CoverageScan.CountTransparent(s.Pixels), s.TransparentCount);
+            }
+        }
+    }
 }
