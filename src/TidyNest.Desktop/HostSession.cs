@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
+using TidyNest.Analytics;
 using TidyNest.Desktop.Options;
+using TidyNest.Engine.Ads;
 using TidyNest.Engine.Hosting;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Device;
@@ -21,12 +23,12 @@ public sealed class HostSession : IDisposable
     private readonly List<PosixSignalRegistration> signals = [];
     private volatile bool stopRequested;
 
-    public HostSession(HostOptions options, BuildList scenes)
+    public HostSession(HostOptions options, BuildList scenes, string? dataFolder = null)
     {
         Options = options;
         Log = new DeviceLog();
         Log.AddWriter(WriteConsole);
-        DataFolder = Engine.Storage.DataFolder.Default();
+        DataFolder = dataFolder ?? Engine.Storage.DataFolder.Default();
         IPreferences preferences;
         try
         {
@@ -65,6 +67,11 @@ public sealed class HostSession : IDisposable
         }
 
         World.Device.LinkOpener = LinkOpener.Open;
+
+        // The platform's calendar starts now, not on its fixed test date, and events reach this world whichever
+        // scene the run starts at (the boot scene's components bind it too, but a run may start elsewhere).
+        PlatformQueue.Of(World).Epoch = DateTime.UtcNow;
+        AnalyticsContext.Bind(World);
 
         // Ctrl+C and a polite kill end the frame loop, so the run still shuts down and saves.
         foreach (var signal in new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM })
@@ -105,6 +112,11 @@ public sealed class HostSession : IDisposable
         }
 
         World.Shutdown();
+        if (AnalyticsContext.World == World)
+        {
+            AnalyticsContext.Reset();
+        }
+
         logFile?.Dispose();
     }
 

@@ -57,4 +57,19 @@ public class AnalyticsServiceTests
         Assert.Equal(["a", "b"], analytics.Names);
         Assert.Single(host.Log.Lines, l => l.Text.Contains("could not be written", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void AnEventOrPropertyWithoutANameIsLoggedAndDropped()
+    {
+        var host = new HeadlessHost(new BuildList());
+        var analytics = AnalyticsPlatform.Of(host.World).Analytics;
+        analytics.LogEvent("");
+        analytics.LogEvent("", "level", "MainMenu");
+        analytics.LogEvent(null!, "points", 2);
+        analytics.SetUserProperty("", "true");
+        analytics.LogEvent("kept");
+        Assert.Equal(["kept"], analytics.Names);
+        Assert.Empty(analytics.UserProperties);
+        Assert.Equal(4, host.Log.Lines.Count(l => l.Level == TidyNest.Engine.Diagnostics.LogLevel.Warning && l.Text.Contains("without a name", StringComparison.Ordinal)));
+    }
 }
