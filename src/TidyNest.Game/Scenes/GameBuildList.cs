@@ -39,6 +39,7 @@ public static class GameBuildList
 
         return list
             .Add<BathRoom1Scene>(BathRoom1, BathRoom1Scene.Name)
+            .Add<OutDoorScene>(OutDoorScene.Index, OutDoorScene.Name)
             .Add<LevelSelectionScene>(LevelSelection, LevelSelectionScene.Name)
             .Add<LoadingBarScene>(LoadingScene, LoadingBarScene.Name)
             .Add<MainMenuScene>(MainMenu, MainMenuScene.Name);

@@ -40,7 +40,7 @@ public static class WorldPages
         [
             new("Car Wash", "Common/particle_bubble"),
             new("Window Shine", "Common/sparkle"),
-            new("Paint the House", "Common/star"),
+            new("Paint the House", "Decor/paint_brush", OutDoorScene.Index),
             new("Garden Path", "Common/particle_heart", LockKey: PrefKeys.Rewarded103),
         ]),
         new(2, "2.Supermarket", "Supermarket", "Shell/world_5", "#FF8A80",
