@@ -59,7 +59,7 @@ public sealed partial class Autoplayer
                 continue;
             }
 
-            if (DecorGesture() is { } decor)
+            if ((EditorGesture() ?? DecorGesture()) is { } decor)
             {
                 foreach (var f in decor)
                 {
