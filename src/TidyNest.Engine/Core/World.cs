@@ -143,6 +143,9 @@ public sealed partial class World
     /// <summary>Every live component, in creation order.</summary>
     public IReadOnlyList<Component> AllComponents => components;
 
+    /// <summary>The same list as <see cref="AllComponents"/>, for engine loops that must not box an enumerator.</summary>
+    internal List<Component> ComponentList => components;
+
     internal List<SceneObject> RootList { get; } = [];
 
     internal Lifecycle Lifecycle { get; }

@@ -67,9 +67,10 @@ public sealed partial class UiSystem
     private List<UiCanvas> SortedCanvases()
     {
         canvases.Clear();
-        foreach (var c in World.AllComponents)
+        var all = World.ComponentList;
+        for (int i = 0; i < all.Count; i++)
         {
-            if (c is UiCanvas canvas && canvas.IsActiveAndEnabled)
+            if (all[i] is UiCanvas canvas && canvas.IsActiveAndEnabled)
             {
                 canvases.Add(canvas);
             }
