@@ -20,6 +20,10 @@ public sealed partial class AdOverlay : Component
     public const string ObjectName = "[Demo Ads]";
 
     private readonly Dictionary<BannerView, SceneObject> bannerSlots = [];
+    private readonly List<BannerView> goneBanners = [];
+    private FullScreenPresentation? titled;
+    private FullScreenPresentation? countedFor;
+    private int countdownShown;
     private AdPlatform? platform;
     private SceneObject bannerLayer = null!;
     private SceneObject fullScreen = null!;
@@ -84,8 +88,10 @@ public sealed partial class AdOverlay : Component
 
     private void SyncBanners(AdPlatform p)
     {
-        foreach (var view in p.Primary.Banners)
+        var banners = p.Primary.Banners;
+        for (int i = 0; i < banners.Count; i++)
         {
+            var view = banners[i];
             if (!bannerSlots.TryGetValue(view, out var slot))
             {
                 slot = BannerSlot(view);
@@ -104,13 +110,19 @@ public sealed partial class AdOverlay : Component
             slot.SetActive(view.IsOnScreen);
         }
 
-        foreach (var (view, slot) in bannerSlots.ToArray())
+        goneBanners.Clear();
+        foreach (var (view, slot) in bannerSlots)
         {
             if (view.IsDestroyed)
             {
+                goneBanners.Add(view);
                 World.Destroy(slot);
-                bannerSlots.Remove(view);
             }
+        }
+
+        foreach (var view in goneBanners)
+        {
+            bannerSlots.Remove(view);
         }
     }
 
@@ -122,11 +134,22 @@ public sealed partial class AdOverlay : Component
             return;
         }
 
-        title.Text = $"{shown.NetworkName} · {FormatName(shown.Format)}";
-        double left = shown.RemainingSeconds;
-        countdown.Text = !shown.Rewarded ? ""
-            : shown.RewardGiven ? "Reward earned!"
-            : string.Create(CultureInfo.InvariantCulture, $"Reward in {Math.Ceiling(left):0}");
+        // The texts are made again only when they change, so an ad on screen makes no garbage each frame.
+        if (!ReferenceEquals(shown, titled))
+        {
+            titled = shown;
+            title.Text = $"{shown.NetworkName} · {FormatName(shown.Format)}";
+        }
+
+        int seconds = !shown.Rewarded ? -2 : shown.RewardGiven ? -1 : (int)Math.Ceiling(shown.RemainingSeconds);
+        if (seconds != countdownShown || !ReferenceEquals(shown, countedFor))
+        {
+            countdownShown = seconds;
+            countedFor = shown;
+            countdown.Text = seconds == -2 ? "" : seconds == -1 ? "Reward earned!"
+                : string.Create(CultureInfo.InvariantCulture, $"Reward in {seconds}");
+        }
+
         closeButton.Owner.SetActive(shown.CanClose);
         closeLabel.Text = shown.Rewarded && !shown.RewardGiven ? "Skip" : "Close";
     }

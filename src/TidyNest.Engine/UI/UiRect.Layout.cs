@@ -87,10 +87,12 @@ public sealed partial class UiRect
     private Vector2 AnchorPoint(Vector2 parentSize, Vector2 parentPivot) =>
         parentSize * (anchorMin + (anchorMax - anchorMin) * pivot - parentPivot);
 
-    private void KeepingPosition(Action change)
+    private void KeepingPosition(Vector2 newAnchorMin, Vector2 newAnchorMax, Vector2 newPivot)
     {
         var a = AnchoredPosition;
-        change();
+        anchorMin = newAnchorMin;
+        anchorMax = newAnchorMax;
+        pivot = newPivot;
         anchored = a;
         Reconcile();
     }

@@ -29,27 +29,27 @@ public sealed partial class UiRect : Component
     public Vector2 AnchorMin
     {
         get => anchorMin;
-        set => KeepingPosition(() => anchorMin = value);
+        set => KeepingPosition(value, anchorMax, pivot);
     }
 
     /// <summary>Upper-right anchor, as fractions (0..1) of the parent rectangle. The anchored position is kept.</summary>
     public Vector2 AnchorMax
     {
         get => anchorMax;
-        set => KeepingPosition(() => anchorMax = value);
+        set => KeepingPosition(anchorMin, value, pivot);
     }
 
     /// <summary>Both anchors at one point (a rectangle that does not stretch).</summary>
     public Vector2 Anchor
     {
-        set => KeepingPosition(() => anchorMin = anchorMax = value);
+        set => KeepingPosition(value, value, pivot);
     }
 
     /// <summary>The point of the rectangle (fractions of its size) that the transform holds and scaling keeps still.</summary>
     public Vector2 Pivot
     {
         get => IsCanvasRoot ? Centre : pivot;
-        set => KeepingPosition(() => pivot = value);
+        set => KeepingPosition(anchorMin, anchorMax, value);
     }
 
     /// <summary>The rectangle's size minus the span between the anchors, in canvas units.</summary>

@@ -11,12 +11,13 @@ namespace TidyNest.Tests.Game.Scenes;
 [Collection("Game")]
 public sealed class FrameAllocationTests
 {
-    public static TheoryData<string> Scenes()
+    /// <summary>Every scene, with the frames it takes to settle: its opening motions done, or the loading bar half full.</summary>
+    public static TheoryData<string, int> Scenes()
     {
-        var data = new TheoryData<string>();
+        var data = new TheoryData<string, int>();
         foreach (var entry in GameBuildList.Create().Entries)
         {
-            data.Add(entry.Name);
+            data.Add(entry.Name, entry.Index == GameBuildList.LoadingScene ? 60 : 300);
         }
 
         return data;
@@ -24,13 +25,13 @@ public sealed class FrameAllocationTests
 
     [Theory]
     [MemberData(nameof(Scenes))]
-    public void AnIdleFrameAllocatesNothing(string scene)
+    public void AnIdleFrameAllocatesNothing(string scene, int settleFrames)
     {
         var rig = new ShellRig();
         rig.Host.Load(scene);
         var list = new DrawList();
-        // Settle: first frames start components, grow lists and run the scene's opening tweens.
-        for (int i = 0; i < 90; i++)
+        // First frames start components, grow lists and run the scene's opening tweens.
+        for (int i = 0; i < settleFrames; i++)
         {
             rig.Host.Step();
             FrameDraw.Build(rig.World, list);
