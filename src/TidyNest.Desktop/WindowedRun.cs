@@ -130,6 +130,7 @@ public sealed partial class WindowedRun : IDisposable
         while (!Raylib.WindowShouldClose() && !session.ShouldStop && (limit is null || frames < limit))
         {
             double start = clock.Elapsed.TotalSeconds;
+            long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
             {
                 Raylib.ToggleBorderlessWindowed();
@@ -138,7 +139,10 @@ public sealed partial class WindowedRun : IDisposable
             UpdateScreenSize();
             // Under autoplay the autoplayer holds the pointer; keys and focus still come from the window.
             input.Feed(world, world.Device.ScreenHeight, pointer: autoplay is null);
+            // The autoplayer stands in for the player: what it allocates is not the game's.
+            long beforeAutoplay = GC.GetAllocatedBytesForCurrentThread();
             autoplay?.Feed();
+            long autoplayBytes = GC.GetAllocatedBytesForCurrentThread() - beforeAutoplay;
             world.Step((float)Math.Clamp(start - last, 0, MaxStep));
             last = start;
             double stepped = clock.Elapsed.TotalSeconds;
@@ -146,6 +150,7 @@ public sealed partial class WindowedRun : IDisposable
             double built = DrawFrame();
             sound.Update();
             double drawn = clock.Elapsed.TotalSeconds;
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore - autoplayBytes;
             frames++;
             autoplay?.AfterStep(frames);
             if (autoplay?.Done(frames) == true)
@@ -170,6 +175,7 @@ public sealed partial class WindowedRun : IDisposable
             if (++framesSinceLoad > WarmUpFrames)
             {
                 stats.Add(clock.Elapsed.TotalSeconds, work, stepped - start, built - stepped, drawn - built);
+                stats.AddCosts(allocated, renderer.TextureSwitches);
             }
         }
 

@@ -17,6 +17,10 @@ public sealed class FrameRenderer(TextureCache textures, FontLibrary fonts)
     private BlendMode? blend;
     private bool clipped;
     private (int X, int Y, int Width, int Height) viewport;
+    private uint lastTexture;
+
+    /// <summary>Times the last frame drawn changed texture from one quad to the next (its first quad counts one).</summary>
+    public int TextureSwitches { get; private set; }
 
     /// <summary>Draws the list; call between raylib's begin and end of a frame (or of a render texture).</summary>
     public void Draw(DrawList list, in ViewTransform view, Colour background)
@@ -26,6 +30,8 @@ public sealed class FrameRenderer(TextureCache textures, FontLibrary fonts)
         var (r, g, b, _) = Premultiply.Tint(background with { A = 1 });
         Raylib.DrawRectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height, new Color(r, g, b, (byte)255));
         Rlgl.DisableBackfaceCulling();
+        TextureSwitches = 0;
+        lastTexture = uint.MaxValue;
 
         foreach (ref readonly var item in list.Items)
         {
@@ -34,6 +40,7 @@ public sealed class FrameRenderer(TextureCache textures, FontLibrary fonts)
             {
                 Blend(BlendMode.Alpha);
                 DrawText(item, view);
+                lastTexture = uint.MaxValue;
             }
             else
             {
@@ -89,6 +96,12 @@ public sealed class FrameRenderer(TextureCache textures, FontLibrary fonts)
         bool world = item.Space == DrawSpace.World;
         var a = Premultiply.Tint(item.Tint);
         var b = Premultiply.Tint(item.TintEnd);
+
+        if (id != lastTexture)
+        {
+            TextureSwitches++;
+            lastTexture = id;
+        }
 
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(id);

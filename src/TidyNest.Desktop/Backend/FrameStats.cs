@@ -3,12 +3,17 @@ namespace TidyNest.Desktop.Backend;
 /// <summary>Frame timings of a run: frames a second and the cost of a frame (mean and 95th percentile).</summary>
 public sealed class FrameStats
 {
-    private readonly List<double> workMs = [];
+    private readonly List<double> workMs = new(4096);
     private double stepMs;
     private double buildMs;
     private double drawMs;
     private double firstEnd;
     private double lastEnd;
+    private long allocatedBytes;
+    private long mostAllocated;
+    private long framesAllocating;
+    private long textureSwitches;
+    private long mostSwitches;
 
     public int Frames => workMs.Count;
 
@@ -31,6 +36,19 @@ public sealed class FrameStats
     }
 
     /// <summary>Frames shown per second of wall-clock time, between the first and the last frame recorded.</summary>
+    /// <summary>
+    /// Records what a frame made besides its time: managed bytes allocated on the main thread, and how often the
+    /// drawing changed texture.
+    /// </summary>
+    public void AddCosts(long allocated, int switches)
+    {
+        allocatedBytes += allocated;
+        mostAllocated = Math.Max(mostAllocated, allocated);
+        framesAllocating += allocated > 0 ? 1 : 0;
+        textureSwitches += switches;
+        mostSwitches = Math.Max(mostSwitches, switches);
+    }
+
     public double FramesPerSecond => lastEnd > firstEnd ? (workMs.Count - 1) / (lastEnd - firstEnd) : 0;
 
     public double MeanWorkMs => workMs.Count > 0 ? workMs.Average() : 0;
@@ -52,5 +70,5 @@ public sealed class FrameStats
     public string? Summary(string label) => Frames == 0
         ? null
         : string.Create(System.Globalization.CultureInfo.InvariantCulture,
-            $"Frame stats ({label}): {Frames} frames, {FramesPerSecond:0.0} fps, frame work {MeanWorkMs:0.00} ms mean, {PercentileWorkMs(95):0.00} ms p95 (step {stepMs / Frames:0.00}, draw list {buildMs / Frames:0.00}, draw and present {drawMs / Frames:0.00})");
+            $"Frame stats ({label}): {Frames} frames, {FramesPerSecond:0.0} fps, frame work {MeanWorkMs:0.00} ms mean, {PercentileWorkMs(95):0.00} ms p95 (step {stepMs / Frames:0.00}, draw list {buildMs / Frames:0.00}, draw and present {drawMs / Frames:0.00}); allocated {(double)allocatedBytes / Frames:0} B a frame mean, {mostAllocated} B most, in {framesAllocating} frames; texture switches {(double)textureSwitches / Frames:0.0} a frame, {mostSwitches} most; resident {Environment.WorkingSet / (1024.0 * 1024.0):0} MB");
 }
