@@ -200,6 +200,7 @@ public sealed partial class WindowedRun : IDisposable
         SaveDueScreenshots();
         Raylib.EndDrawing();
         textures.EndFrame();
+        renderer.EndFrame();
         return built;
     }
 

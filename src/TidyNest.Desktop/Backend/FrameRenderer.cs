@@ -9,8 +9,10 @@ namespace TidyNest.Desktop.Backend;
 /// world items clipped to the viewport, then the screen items over the whole window. Quads blend premultiplied
 /// (their textures are uploaded premultiplied); text blends straight, as raylib's font atlases are.
 /// </summary>
-public sealed class FrameRenderer(TextureCache textures, FontLibrary fonts)
+public sealed unsafe class FrameRenderer(TextureCache textures, FontLibrary fonts)
 {
+    private readonly TextCache texts = new();
+
     /// <summary>Colour of the bars around a letterboxed view.</summary>
     public static readonly Color LetterboxColour = new(61, 46, 74, 255);
 
@@ -18,6 +20,10 @@ public sealed class FrameRenderer(TextureCache textures, FontLibrary fonts)
     private bool clipped;
     private (int X, int Y, int Width, int Height) viewport;
     private uint lastTexture;
+    private Font measureFont;
+    private float measurePx;
+    private float measureSpacing;
+    private Func<string, float>? measure;
 
     /// <summary>Times the last frame drawn changed texture from one quad to the next (its first quad counts one).</summary>
     public int TextureSwitches { get; private set; }
@@ -151,13 +157,25 @@ public sealed class FrameRenderer(TextureCache textures, FontLibrary fonts)
         var font = fonts.For(px);
         float spacing = fonts.Spacing(px);
         var colour = new Color(Byte(item.Tint.R), Byte(item.Tint.G), Byte(item.Tint.B), Byte(item.Tint.A));
-        var laid = TextLayout.Lay(item.Text, min, size, px * 1.15f, item.Align, s => Raylib.MeasureTextEx(font, s, px, spacing).X);
-        foreach (var line in laid)
+        measureFont = font;
+        measurePx = px;
+        measureSpacing = spacing;
+        measure ??= MeasureWidth;
+        var lines = texts.Lines(item.Text, size, px, px * 1.15f, item.Align, (int)font.Texture.Id, measure);
+        for (int i = 0; i < lines.Count; i++)
         {
             // Half-line leading above the glyphs keeps the block centred on the glyphs, not on the line box.
-            Raylib.DrawTextEx(font, line.Text, line.TopLeft + new Vector2(0, px * 0.075f), px, spacing, colour);
+            fixed (byte* utf8 = lines[i].Utf8)
+            {
+                Raylib.DrawTextEx(font, (sbyte*)utf8, min + lines[i].Offset + new Vector2(0, px * 0.075f), px, spacing, colour);
+            }
         }
     }
+
+    /// <summary>Once a frame, after drawing: lets the text cache forget labels no longer shown.</summary>
+    public void EndFrame() => texts.EndFrame();
+
+    private float MeasureWidth(string s) => Raylib.MeasureTextEx(measureFont, s, measurePx, measureSpacing).X;
 
     private static byte Byte(float x) => (byte)Math.Clamp((int)MathF.Round(x * 255f), 0, 255);
 }
