@@ -10,6 +10,9 @@ public static class Program
         var sinceStart = Stopwatch.StartNew();
         var scenes = DesktopScenes.Create();
         return HostCommandLine.Run(args, scenes, options =>
-            options.Headless ? HeadlessRun.Run(options, scenes) : WindowedRun.Run(options, scenes, sinceStart));
+        {
+            StartUp.Prepare();
+            return options.Headless ? HeadlessRun.Run(options, scenes) : WindowedRun.Run(options, scenes, sinceStart);
+        });
     }
 }

@@ -28,6 +28,12 @@ public sealed class SvgRasteriser
     public int ParseCount { get; private set; }
 
     /// <summary>
+    /// Rasters kept on disk between runs; when set, a file whose content and scale were drawn before is read
+    /// back instead of parsed and drawn, and each new raster is kept there. None when null.
+    /// </summary>
+    public RasterStore? Store { get; set; }
+
+    /// <summary>
     /// The texture of an SVG file at a scale, or false with a reason (missing file, malformed SVG, no size,
     /// bad scale). Never throws.
     /// </summary>
@@ -50,6 +56,16 @@ public sealed class SvgRasteriser
                 return true;
             }
 
+            string name = System.IO.Path.GetFileNameWithoutExtension(full);
+            var store = Store;
+            byte[]? source = store is null ? null : RasterStore.SourceHash(full);
+            if (source is not null && store!.TryLoad(source, scale, name, out texture))
+            {
+                textures[(full, scale)] = texture;
+                error = "";
+                return true;
+            }
+
             var svg = Parse(full);
             if (svg.Error is { } parseError)
             {
@@ -57,9 +73,14 @@ public sealed class SvgRasteriser
                 return false;
             }
 
-            if (!TryRender(svg.Picture!, scale, System.IO.Path.GetFileNameWithoutExtension(full), out texture, out error))
+            if (!TryRender(svg.Picture!, scale, name, out texture, out error))
             {
                 return false;
+            }
+
+            if (source is not null)
+            {
+                store!.Save(source, scale, texture);
             }
 
             textures[(full, scale)] = texture;

@@ -1,0 +1,139 @@
+using System.Buffers.Binary;
+using System.Globalization;
+using System.Security.Cryptography;
+using TidyNest.Engine.Rendering;
+
+namespace TidyNest.Engine.Assets;
+
+/// <summary>
+/// Rasters kept on disk between runs, one file per SVG content and scale, so a launch need not draw its art
+/// again. A file names the SHA-256 of the SVG's bytes and the scale; inside, a header (size, source hash,
+/// SHA-256 of the pixels) guards the pixels. A file that is short, foreign, of another source or damaged is
+/// ignored (and written again); files are written to a temporary name and renamed, so a reader never sees a
+/// half-written one. Deleting the folder is always safe. Never throws.
+/// </summary>
+public sealed class RasterStore(string folder)
+{
+    private const int Version = 1;
+    private const int HeaderBytes = 4 + 4 + 4 + 4 + 4 + 32 + 32;
+    private static readonly byte[] Magic = "TNRS"u8.ToArray();
+    private static int tempCounter;
+
+    public string Folder { get; } = folder;
+
+    /// <summary>Files read back whole and sound.</summary>
+    public int Hits { get; private set; }
+
+    /// <summary>Files absent, or present and refused.</summary>
+    public int Misses { get; private set; }
+
+    /// <summary>The SHA-256 of a file's bytes, or null when it cannot be read.</summary>
+    public static byte[]? SourceHash(string path)
+    {
+        try
+        {
+            using var stream = File.OpenRead(path);
+            return SHA256.HashData(stream);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The kept raster of a source at a scale, or false when there is none that can be trusted.</summary>
+    public bool TryLoad(byte[] sourceHash, float scale, string name, out Texture texture)
+    {
+        texture = null!;
+        try
+        {
+            string path = PathOf(sourceHash, scale);
+            if (!File.Exists(path))
+            {
+                Misses++;
+                return false;
+            }
+
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
+            Span<byte> header = stackalloc byte[HeaderBytes];
+            if (stream.Length < HeaderBytes || stream.ReadAtLeast(header, HeaderBytes, throwOnEndOfStream: false) != HeaderBytes ||
+                !header[..4].SequenceEqual(Magic) || BinaryPrimitives.ReadInt32LittleEndian(header[4..]) != Version)
+            {
+                Misses++;
+                return false;
+            }
+
+            int width = BinaryPrimitives.ReadInt32LittleEndian(header[8..]);
+            int height = BinaryPrimitives.ReadInt32LittleEndian(header[12..]);
+            float storedScale = BinaryPrimitives.ReadSingleLittleEndian(header[16..]);
+            if (width < 1 || height < 1 || width > SvgRasteriser.MaxSide || height > SvgRasteriser.MaxSide ||
+                storedScale != scale || !header.Slice(20, 32).SequenceEqual(sourceHash) ||
+                stream.Length != HeaderBytes + (long)width * height * 4)
+            {
+                Misses++;
+                return false;
+            }
+
+            var loaded = new Texture(width, height, name) { Filter = FilterMode.Bilinear, Wrap = WrapMode.Clamp };
+            stream.ReadExactly(loaded.Pixels);
+            if (!SHA256.HashData(loaded.Pixels).AsSpan().SequenceEqual(header.Slice(52, 32)))
+            {
+                Misses++;
+                return false;
+            }
+
+            loaded.Apply();
+            texture = loaded;
+            Hits++;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Misses++;
+            return false;
+        }
+    }
+
+    /// <summary>Keeps a raster for the next run; false when the folder cannot be written (the game goes on).</summary>
+    public bool Save(byte[] sourceHash, float scale, Texture texture)
+    {
+        string path = PathOf(sourceHash, scale);
+        string temp = string.Create(CultureInfo.InvariantCulture, $"{path}.{Environment.ProcessId}.{Interlocked.Increment(ref tempCounter)}.tmp");
+        try
+        {
+            Directory.CreateDirectory(Folder);
+            Span<byte> header = stackalloc byte[HeaderBytes];
+            Magic.CopyTo(header);
+            BinaryPrimitives.WriteInt32LittleEndian(header[4..], Version);
+            BinaryPrimitives.WriteInt32LittleEndian(header[8..], texture.Width);
+            BinaryPrimitives.WriteInt32LittleEndian(header[12..], texture.Height);
+            BinaryPrimitives.WriteSingleLittleEndian(header[16..], scale);
+            sourceHash.CopyTo(header[20..]);
+            SHA256.HashData(texture.Pixels, header[52..]);
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(header);
+                stream.Write(texture.Pixels);
+            }
+
+            File.Move(temp, path, overwrite: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            try
+            {
+                File.Delete(temp);
+            }
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException)
+            {
+                // Nothing more to do: a stray temporary file is never read.
+            }
+
+            return false;
+        }
+    }
+
+    private string PathOf(byte[] sourceHash, float scale) => Path.Combine(Folder,
+        string.Create(CultureInfo.InvariantCulture, $"{Convert.ToHexStringLower(sourceHash)}-{BitConverter.SingleToInt32Bits(scale):x8}.raster"));
+}

@@ -1,0 +1,111 @@
+using TidyNest.Engine.Assets;
+
+namespace TidyNest.Tests.Engine.Assets;
+
+public sealed class RasterStoreTests : IDisposable
+{
+    private const string TwoBands =
+        "<svg xmlns='http://www.w3.org/2000/svg' width='40' height='20'>" +
+        "<rect x='0' y='0' width='40' height='10' fill='#FF0000' fill-opacity='0.5'/>" +
+        "<rect x='0' y='10' width='40' height='10' fill='#0000FF'/></svg>";
+
+    private readonly string folder = Directory.CreateTempSubdirectory("tidynest-rasters-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    private string Svg(string text = TwoBands)
+    {
+        string path = Path.Combine(folder, "art", "bands.svg");
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, text);
+        return path;
+    }
+
+    private string StoreFolder => Path.Combine(folder, "cache");
+
+    /// <summary>A fresh rasteriser over the folder's store: what the next launch would see.</summary>
+    private SvgRasteriser NextLaunch() => new() { Store = new RasterStore(StoreFolder) };
+
+    private string OnlyFile() => Assert.Single(Directory.GetFiles(StoreFolder, "*.raster"));
+
+    [Fact]
+    public void TheNextLaunchReadsTheSameRasterBackWithoutDrawingIt()
+    {
+        string svg = Svg();
+        var first = NextLaunch();
+        Assert.True(first.TryRasterise(svg, 2f, out var drawn, out string error), error);
+        Assert.Equal(1, first.ParseCount);
+
+        var second = NextLaunch();
+        Assert.True(second.TryRasterise(svg, 2f, out var read, out error), error);
+        Assert.Equal(0, second.ParseCount);
+        Assert.Equal(1, second.Store!.Hits);
+        Assert.Equal((drawn.Width, drawn.Height), (read.Width, read.Height));
+        Assert.Equal(drawn.Pixels, read.Pixels);
+        Assert.Equal(drawn.Filter, read.Filter);
+        Assert.True(read.Version > 0);
+
+        // Another scale is another raster.
+        Assert.True(second.TryRasterise(svg, 1f, out var small, out _));
+        Assert.Equal(40, small.Width);
+        Assert.Equal(2, Directory.GetFiles(StoreFolder, "*.raster").Length);
+        Assert.Empty(Directory.GetFiles(StoreFolder, "*.tmp"));
+    }
+
+    [Fact]
+    public void AChangedSvgIsDrawnAfreshNotReadFromTheOldRaster()
+    {
+        string svg = Svg();
+        Assert.True(NextLaunch().TryRasterise(svg, 1f, out _, out _));
+        Svg(TwoBands.Replace("#0000FF", "#00FF00", StringComparison.Ordinal));
+
+        var next = NextLaunch();
+        Assert.True(next.TryRasterise(svg, 1f, out var texture, out _));
+        Assert.Equal(1, next.ParseCount);
+        Assert.Equal(255, texture.GetPixel(5, 0).G);
+    }
+
+    public static TheoryData<string> Damages() => ["truncated", "one pixel byte flipped", "header flipped", "empty", "foreign", "size changed"];
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void ADamagedRasterIsIgnoredAndWrittenAgain(string damage)
+    {
+        string svg = Svg();
+        Assert.True(NextLaunch().TryRasterise(svg, 1f, out var good, out _));
+        string file = OnlyFile();
+        var bytes = File.ReadAllBytes(file);
+        switch (damage)
+        {
+            case "truncated": bytes = bytes[..^7]; break;
+            case "one pixel byte flipped": bytes[^100] ^= 0x40; break;
+            case "header flipped": bytes[30] ^= 1; break;
+            case "empty": bytes = []; break;
+            case "foreign": bytes = [.. "not a raster at all, just some text"u8]; break;
+            case "size changed": bytes[8] = 39; break;
+        }
+
+        File.WriteAllBytes(file, bytes);
+
+        var next = NextLaunch();
+        Assert.True(next.TryRasterise(svg, 1f, out var texture, out string error), error);
+        Assert.Equal(1, next.ParseCount);
+        Assert.Equal(good.Pixels, texture.Pixels);
+
+        // Written again whole: the launch after reads it.
+        var after = NextLaunch();
+        Assert.True(after.TryRasterise(svg, 1f, out _, out _));
+        Assert.Equal(0, after.ParseCount);
+    }
+
+    [Fact]
+    public void AStoreThatCannotBeWrittenLeavesTheArtDrawn()
+    {
+        string svg = Svg();
+        string blocked = Path.Combine(folder, "a file");
+        File.WriteAllText(blocked, "in the way");
+        var rasteriser = new SvgRasteriser { Store = new RasterStore(Path.Combine(blocked, "cache")) };
+        Assert.True(rasteriser.TryRasterise(svg, 1f, out var texture, out string error), error);
+        Assert.Equal(40, texture.Width);
+    }
+}
