@@ -28,6 +28,7 @@ public static class HeadlessRun
         }
 
         using var autoplay = options.Autoplay ? new DesktopAutoplay(world) : null;
+        using var art = new SceneArt(world);
         world.Scenes.LoadNow(session.StartScene.Index);
         var list = new DrawList();
         int frames = options.Frames ?? (options.Autoplay ? AutoplayFrames : DefaultFrames);

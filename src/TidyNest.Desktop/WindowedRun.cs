@@ -34,6 +34,7 @@ public sealed partial class WindowedRun : IDisposable
     private readonly AudioMirror sound;
     private readonly DesktopAutoplay? autoplay;
     private readonly ScreenshotPlanner? screenshots;
+    private readonly SceneArt art;
     private FrameStats stats = new();
     private int framesSinceLoad;
     private string sceneLabel = "";
@@ -78,6 +79,7 @@ public sealed partial class WindowedRun : IDisposable
         }
 
         var world = session.World;
+        art = new SceneArt(world, textures.Sweep, () => textures.Count);
         world.Scenes.Loaded += SceneLoaded;
         world.Host.ScreenshotRequested += label => screenshots?.Request(label);
     }
@@ -108,6 +110,7 @@ public sealed partial class WindowedRun : IDisposable
     public void Dispose()
     {
         session.World.Scenes.Loaded -= SceneLoaded;
+        art.Dispose();
         autoplay?.Dispose();
         ReportStats();
         sound.Dispose();

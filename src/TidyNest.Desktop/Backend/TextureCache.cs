@@ -17,6 +17,9 @@ public sealed unsafe class TextureCache : IDisposable
     private readonly List<long> gone = [];
     private int framesToSweep = SweepEveryFrames;
 
+    /// <summary>Textures on the card now.</summary>
+    public int Count => entries.Count;
+
     /// <summary>Bytes uploaded so far, for the frame statistics.</summary>
     public long BytesUploaded { get; private set; }
 
@@ -52,6 +55,12 @@ public sealed unsafe class TextureCache : IDisposable
             return;
         }
 
+        Sweep();
+    }
+
+    /// <summary>Frees the copies of textures that are destroyed or no longer alive, now.</summary>
+    public void Sweep()
+    {
         framesToSweep = SweepEveryFrames;
         gone.Clear();
         foreach (var (id, e) in entries)

@@ -8,11 +8,14 @@ namespace TidyNest.Engine.Assets;
 /// and rasterises them on first use. A sprite rasterised at scale s has <see cref="Sprite.PixelsPerUnit"/>
 /// 100 × s, so its world size stays the SVG's px size / 100 at every scale. A missing or malformed file is
 /// logged once as an error and yields a magenta and white checker of the same kind, never an exception.
+/// <para>Sprites are held until <see cref="ReleaseUnused"/> (the host calls it when a scene is unloaded); after
+/// that a sprite stays only while something still uses it, and is handed out again as the same instance.</para>
 /// </summary>
 public sealed class SpriteCatalogue
 {
     private readonly Lock gate = new();
-    private readonly Dictionary<(string Name, float Scale), Sprite> sprites = [];
+    private readonly Dictionary<(string Name, float Scale), Entry> sprites = [];
+    private readonly List<(string Name, float Scale)> dead = [];
     private readonly HashSet<string> reported = new(StringComparer.Ordinal);
     private readonly SvgRasteriser rasteriser;
     private readonly string rootWithSeparator;
@@ -53,9 +56,18 @@ public sealed class SpriteCatalogue
         string key = Normalise(name);
         lock (gate)
         {
-            if (sprites.TryGetValue((key, rasterScale), out var known))
+            if (sprites.TryGetValue((key, rasterScale), out var entry))
             {
-                return known;
+                if (entry.Held is { } held)
+                {
+                    return held;
+                }
+
+                if (entry.Weak.TryGetTarget(out var alive))
+                {
+                    entry.Held = alive;
+                    return alive;
+                }
             }
 
             Sprite sprite;
@@ -72,8 +84,51 @@ public sealed class SpriteCatalogue
                 sprite = new Sprite(texture, key) { PixelsPerUnit = Sprite.DefaultPixelsPerUnit * rasterScale };
             }
 
-            sprites[(key, rasterScale)] = sprite;
+            sprites[(key, rasterScale)] = new Entry(sprite);
             return sprite;
+        }
+    }
+
+    /// <summary>Sprites held now (handed out since the last <see cref="ReleaseUnused"/>).</summary>
+    public int HeldCount
+    {
+        get
+        {
+            lock (gate)
+            {
+                int n = 0;
+                foreach (var e in sprites.Values)
+                {
+                    n += e.Held is null ? 0 : 1;
+                }
+
+                return n;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Stops holding every sprite: those that live objects still use stay and are handed out again; the rest go
+    /// with the next garbage collection, CPU pixels and (once the backend notices) the card's copy alike.
+    /// </summary>
+    public void ReleaseUnused()
+    {
+        lock (gate)
+        {
+            dead.Clear();
+            foreach (var (key, e) in sprites)
+            {
+                e.Held = null;
+                if (!e.Weak.TryGetTarget(out _))
+                {
+                    dead.Add(key);
+                }
+            }
+
+            foreach (var key in dead)
+            {
+                sprites.Remove(key);
+            }
         }
     }
 
@@ -134,5 +189,12 @@ public sealed class SpriteCatalogue
             string file = path.Length > 0 ? $" ({LogText.Escape(path)})" : "";
             log.Error($"Sprite '{LogText.Escape(key)}'{file} could not be loaded: {LogText.Escape(error)}; drawing a placeholder.");
         }
+    }
+
+    private sealed class Entry(Sprite sprite)
+    {
+        public Sprite? Held { get; set; } = sprite;
+
+        public WeakReference<Sprite> Weak { get; } = new(sprite);
     }
 }

@@ -8,8 +8,9 @@ namespace TidyNest.Engine.Assets;
 /// <summary>
 /// Turns SVG files into engine textures: straight (not premultiplied) RGBA, row 0 at the bottom, at a scale
 /// factor of the SVG's own pixel size (1 = one texture pixel per SVG px). Each file is parsed once, each
-/// (file, scale) rasterised once; results, failures included, are kept for the life of the rasteriser. Safe to
-/// use from several threads. Works without a display.
+/// (file, scale) rasterised once; a texture is handed out again as long as something uses it, failures are
+/// kept for the life of the rasteriser, parsed files until <see cref="ReleaseParsed"/>. Safe to use from
+/// several threads. Works without a display.
 /// <para>The textures it returns are shared by every caller: draw them, do not write into them.</para>
 /// </summary>
 public sealed class SvgRasteriser
@@ -19,7 +20,7 @@ public sealed class SvgRasteriser
 
     private readonly Lock gate = new();
     private readonly Dictionary<string, ParsedSvg> parsed = new(StringComparer.Ordinal);
-    private readonly Dictionary<(string Path, float Scale), Texture> textures = [];
+    private readonly Dictionary<(string Path, float Scale), WeakReference<Texture>> textures = [];
 
     /// <summary>The rasteriser shared by the whole run, so that every scene reuses the same textures.</summary>
     public static SvgRasteriser Shared { get; } = new();
@@ -49,9 +50,9 @@ public sealed class SvgRasteriser
         string full = System.IO.Path.GetFullPath(path);
         lock (gate)
         {
-            if (textures.TryGetValue((full, scale), out var cached))
+            if (textures.TryGetValue((full, scale), out var cached) && cached.TryGetTarget(out var alive))
             {
-                texture = cached;
+                texture = alive;
                 error = "";
                 return true;
             }
@@ -61,7 +62,7 @@ public sealed class SvgRasteriser
             byte[]? source = store is null ? null : RasterStore.SourceHash(full);
             if (source is not null && store!.TryLoad(source, scale, name, out texture))
             {
-                textures[(full, scale)] = texture;
+                textures[(full, scale)] = new WeakReference<Texture>(texture);
                 error = "";
                 return true;
             }
@@ -83,8 +84,51 @@ public sealed class SvgRasteriser
                 store!.Save(source, scale, texture);
             }
 
-            textures[(full, scale)] = texture;
+            textures[(full, scale)] = new WeakReference<Texture>(texture);
             return true;
+        }
+    }
+
+    /// <summary>
+    /// Forgets the parsed files (their pictures hold native memory) and the textures no one uses any more; a
+    /// file asked for again is read again.
+    /// </summary>
+    public void ReleaseParsed()
+    {
+        lock (gate)
+        {
+            var keep = new Dictionary<string, ParsedSvg>(StringComparer.Ordinal);
+            foreach (var (path, svg) in parsed)
+            {
+                if (svg.Error is null)
+                {
+                    svg.Svg?.Dispose();
+                }
+                else
+                {
+                    keep[path] = svg;
+                }
+            }
+
+            parsed.Clear();
+            foreach (var (path, svg) in keep)
+            {
+                parsed[path] = svg;
+            }
+
+            var gone = new List<(string, float)>();
+            foreach (var (key, weak) in textures)
+            {
+                if (!weak.TryGetTarget(out _))
+                {
+                    gone.Add(key);
+                }
+            }
+
+            foreach (var key in gone)
+            {
+                textures.Remove(key);
+            }
         }
     }
 

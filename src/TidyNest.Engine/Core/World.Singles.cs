@@ -7,6 +7,7 @@ public sealed partial class World
 
     private readonly Dictionary<Type, Component> singles = [];
     private readonly Dictionary<Type, object> services = [];
+    private readonly List<Type> goneSingles = [];
 
     /// <summary>
     /// The world this thread created or stepped last: what the game's single instances are looked up in. Each
@@ -36,6 +37,29 @@ public sealed partial class World
         }
 
         return null;
+    }
+
+    /// <summary>Forgets destroyed single instances and a destroyed main camera, so that they do not keep their scene alive.</summary>
+    internal void ForgetDestroyedSingles()
+    {
+        goneSingles.Clear();
+        foreach (var (type, c) in singles)
+        {
+            if (c.IsDestroyed)
+            {
+                goneSingles.Add(type);
+            }
+        }
+
+        foreach (var type in goneSingles)
+        {
+            singles.Remove(type);
+        }
+
+        if (mainCamera is { IsDestroyed: true })
+        {
+            mainCamera = null;
+        }
     }
 
     /// <summary>The single instance of <typeparamref name="T"/> in the current world, or null.</summary>

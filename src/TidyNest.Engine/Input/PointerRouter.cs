@@ -47,6 +47,15 @@ public sealed class PointerRouter
     /// <summary>The object that got the current press, or null.</summary>
     public SceneObject? Pressed => pressed;
 
+    /// <summary>Lets go of a pressed object that was destroyed, so that it does not keep its scene alive.</summary>
+    internal void ForgetDestroyed()
+    {
+        if (pressed is { IsDestroyed: true })
+        {
+            pressed = null;
+        }
+    }
+
     /// <summary>True while the current press belongs to the UI.</summary>
     public bool PressIsOnUi => uiPress;
 

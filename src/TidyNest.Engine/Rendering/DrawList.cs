@@ -17,7 +17,12 @@ public sealed class DrawList
 
     public ReadOnlySpan<DrawItem> Items => items.AsSpan(0, Count);
 
-    public void Clear() => Count = 0;
+    /// <summary>Empties the list, letting go of the textures and texts of its items.</summary>
+    public void Clear()
+    {
+        Array.Clear(items, 0, Count);
+        Count = 0;
+    }
 
     public void Add(in DrawItem item)
     {

@@ -19,6 +19,9 @@ public sealed class SceneLoader
         BuildList = buildList;
     }
 
+    /// <summary>Raised when a load has destroyed the objects of the scene before, just before the next is built.</summary>
+    public event Action? Unloaded;
+
     /// <summary>Raised after a scene has been built and its components created.</summary>
     public event Action<BuildEntry>? Loaded;
 
@@ -93,6 +96,10 @@ public sealed class SceneLoader
             }
         }
 
+        world.Ui.ForgetDestroyed();
+        world.Pointer.ForgetDestroyed();
+        world.ForgetDestroyedSingles();
+        Unloaded?.Invoke();
         var before = new HashSet<SceneObject>(world.RootList, ReferenceEqualityComparer.Instance);
         ActiveIndex = entry.Index;
         ActiveName = entry.Name;

@@ -29,6 +29,15 @@ public sealed partial class UiSystem
         set => selected = value;
     }
 
+    /// <summary>Lets go of a selection whose object was destroyed, so that it does not keep its scene alive.</summary>
+    internal void ForgetDestroyed()
+    {
+        if (selected is { IsDestroyed: true })
+        {
+            selected = null;
+        }
+    }
+
     /// <summary>True when the primary pointer (finger 0) or the touch of a finger is over a UI hit target.</summary>
     public bool IsPointerOverUi(int fingerId = 0)
     {

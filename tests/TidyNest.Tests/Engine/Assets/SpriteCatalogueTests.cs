@@ -80,4 +80,32 @@ public sealed class SpriteCatalogueTests : IDisposable
 
         Assert.Empty(log.Lines);
     }
+
+    [Fact]
+    public void AfterAReleaseASpriteInUseComesBackTheSameAndAnUnusedOneGoes()
+    {
+        var rasteriser = new SvgRasteriser();
+        var catalogue = new SpriteCatalogue(root, log, rasteriser);
+        var used = catalogue.Get("Common/tile");
+        var unused = WeakGet(catalogue, 2f);
+        Assert.Equal(2, catalogue.HeldCount);
+
+        catalogue.ReleaseUnused();
+        rasteriser.ReleaseParsed();
+        Assert.Equal(0, catalogue.HeldCount);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(unused.TryGetTarget(out _));
+        Assert.Same(used, catalogue.Get("Common/tile"));
+        Assert.Equal(1, catalogue.HeldCount);
+
+        // Asked for again, the one that went is drawn again (the parsed file was let go too).
+        Assert.Equal(100, catalogue.Get("Common/tile", 2f).Texture.Width);
+        Assert.Equal(2, rasteriser.ParseCount);
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference<Sprite> WeakGet(SpriteCatalogue catalogue, float scale) => new(catalogue.Get("Common/tile", scale));
 }
