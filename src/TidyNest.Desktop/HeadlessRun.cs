@@ -39,6 +39,7 @@ public static class HeadlessRun
             autoplay?.Feed();
             world.Step(FrameTime);
             DrawListSource.Fill(world, list);
+            art.AfterFrame();
             autoplay?.AfterStep(done + 1);
             if (autoplay?.Done(done + 1) == true)
             {

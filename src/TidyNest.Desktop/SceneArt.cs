@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Runtime;
+using System.Runtime.InteropServices;
 using TidyNest.Assets;
 using TidyNest.Engine.Assets;
 using TidyNest.Engine.Core;
@@ -8,14 +9,16 @@ namespace TidyNest.Desktop;
 
 /// <summary>
 /// Lets each scene hold only its own art: when a scene is unloaded the sprite catalogue stops holding what it
-/// handed out, and once the next scene is built a collection frees the pixels no live object uses; the window
-/// then drops the card's copies of textures that went.
+/// handed out, and once the next scene has drawn its first frame (so that the last frame's draw list no longer
+/// names the old art) a collection frees the pixels no live object uses; the window then drops the card's
+/// copies of textures that went, and the C heap gives the freed memory back to the system.
 /// </summary>
 public sealed class SceneArt : IDisposable
 {
     private readonly World world;
     private readonly Action? afterCollect;
     private readonly Func<int>? cardTextures;
+    private bool collectDue;
 
     /// <param name="afterCollect">Runs after the collection (the window frees the card's copies).</param>
     /// <param name="cardTextures">How many textures the card holds, for the log.</param>
@@ -40,20 +43,45 @@ public sealed class SceneArt : IDisposable
         SvgRasteriser.Shared.ReleaseParsed();
     }
 
-    private void Loaded(Engine.Scenes.BuildEntry entry)
+    // The first scene lets go of nothing, and its first frame should not wait.
+    private void Loaded(Engine.Scenes.BuildEntry entry) => collectDue = world.Scenes.LoadCount > 1;
+
+    /// <summary>After each frame is drawn: frees what the scene before left, once, after a load.</summary>
+    public void AfterFrame()
     {
-        if (world.Scenes.LoadCount <= 1)
+        if (!collectDue)
         {
-            return; // the first scene: nothing let go yet, and the first frame should not wait
+            return;
         }
 
+        collectDue = false;
         // Rasters are large objects: compact that heap too, so that the memory goes back to the system.
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
         GC.WaitForPendingFinalizers();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
         afterCollect?.Invoke();
+        if (OperatingSystem.IsLinux())
+        {
+            TrimCHeap();
+        }
+
         world.Log.Info(string.Create(CultureInfo.InvariantCulture,
             $"Scene art: {GameSprites.Catalogue.HeldCount} sprites held{(cardTextures is null ? "" : $", {cardTextures()} textures on the card")}, managed heap {GC.GetTotalMemory(false) / 1048576.0:0} MB, resident {Environment.WorkingSet / 1048576.0:0} MB"));
     }
+
+    private static void TrimCHeap()
+    {
+        try
+        {
+            _ = MallocTrim(0);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Not glibc: its allocator keeps what it keeps.
+        }
+    }
+
+    [DllImport("libc", EntryPoint = "malloc_trim")]
+    private static extern int MallocTrim(nuint pad);
 }

@@ -152,6 +152,7 @@ public sealed partial class WindowedRun : IDisposable
 
             double built = DrawFrame();
             sound.Update();
+            art.AfterFrame();
             double drawn = clock.Elapsed.TotalSeconds;
             long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore - autoplayBytes;
             frames++;
