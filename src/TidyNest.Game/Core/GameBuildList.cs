@@ -17,6 +17,12 @@ public static class GameBuildList
 
     public const int LevelSelection = 17;
 
+    public const int CarWash = 19;
+
+    public const int WindowCleaning = 20;
+
+    public const int DishWashing = 21;
+
     public const int LoadingScene = 18;
 
     /// <summary>The main menu is opened by name; its index is free to choose.</summary>
@@ -43,6 +49,9 @@ public static class GameBuildList
         return list
             .Add<BathRoom1Scene>(BathRoom1, BathRoom1Scene.Name)
             .Add<LevelSelectionScene>(LevelSelection, LevelSelectionScene.Name)
+            .Add<CarWashScene>(CarWash, CarWashScene.Name)
+            .Add<WindowCleaningScene>(WindowCleaning, WindowCleaningScene.Name)
+            .Add<DishWashingScene>(DishWashing, DishWashingScene.Name)
             .Add<LoadingBarScene>(LoadingScene, LoadingBarScene.Name)
             .Add<MainMenuScene>(MainMenu, MainMenuScene.Name)
             .Add<DemoScene>(Demo, DemoScene.Name);

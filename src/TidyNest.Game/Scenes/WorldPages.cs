@@ -25,7 +25,7 @@ public static class WorldPages
         new(5, "5.KitchenAndLiving", "Kitchen & Living", "Shell/world_2", "#FFE38A",
         [
             new("Kitchen", "Common/star"),
-            new("Dish Washing", "Common/particle_bubble"),
+            new("Dish Washing", "DishWashing/plate", GameBuildList.DishWashing),
             new("Lounge", "Common/sparkle"),
             new("Cosy Lounge", "Common/particle_heart"),
             new("Office", "Common/star", LockKey: PrefKeys.Rewarded100),
@@ -38,8 +38,8 @@ public static class WorldPages
         ]),
         new(6, "6.Outdoors", "Outdoors", "Shell/world_4", "#9EE3C6",
         [
-            new("Car Wash", "Common/particle_bubble"),
-            new("Window Shine", "Common/sparkle"),
+            new("Car Wash", "CarWash/car_1", GameBuildList.CarWash),
+            new("Window Shine", "WindowCleaning/spray", GameBuildList.WindowCleaning),
             new("Paint the House", "Common/star"),
             new("Garden Path", "Common/particle_heart", LockKey: PrefKeys.Rewarded103),
         ]),
