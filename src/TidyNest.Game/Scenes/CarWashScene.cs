@@ -144,6 +144,7 @@ public sealed class CarWashScene : SceneDefinition
             w.targetedFloat = CoverageWhenShown(picture, share);
             w.DoneBtn = done;
         });
+        canvas.Owner.Add<RubPicture>(p => p.label = "rub-" + name);
         return canvas;
     }
 

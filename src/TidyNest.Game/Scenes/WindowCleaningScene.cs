@@ -85,6 +85,7 @@ public sealed class WindowCleaningScene : SceneDefinition
             w.targetedFloat = CoverageWhenShown(picture, FoamShare);
             w.DoneBtn = done1.Owner;
         });
+        foam.Owner.Add<RubPicture>(p => p.label = "rub-foam");
         done1.PressListeners.Add(() => watcher.DoneBtnCalling(1));
         done2.PressListeners.Add(() => watcher.DoneBtnCalling(0));
         var final = FinalAndHome(b, canvas, marker);
