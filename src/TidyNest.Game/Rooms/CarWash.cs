@@ -8,6 +8,7 @@ using TidyNest.Engine.Rendering;
 using TidyNest.Engine.Tweening;
 using TidyNest.Engine.UI;
 using TidyNest.Painting;
+using TidyNest.Scenes;
 
 namespace TidyNest.Rooms;
 
