@@ -10,18 +10,16 @@ using TidyNest.Painting;
 namespace TidyNest.Bench;
 
 /// <summary>
-/// The canvas's hot paths on a 1024 × 768 canvas next to their peers, one category each; the first of each
-/// category is the baseline of its ratios.
+/// The canvas's hot paths next to their peers, one category each; the first of each category is the baseline of its
+/// ratios. Cases: a 1024 × 768 canvas, and the sizes of the rubbed layers of the levels (a car's soap or water,
+/// the window's foam).
 /// </summary>
 [MemoryDiagnoser]
 [CategoriesColumn]
 [GroupBenchmarksBy(BenchmarkLogicalGroupRule.ByCategory)]
 public class PaintKernelBenchmarks
 {
-    private const int W = 1024;
-    private const int H = 768;
     private const int Radius = 24;
-    private const int DiscRadius = 357;
 
     private static readonly Rgba32 DiscA = new(255, 255, 255, 255);
     private static readonly Rgba32 DiscB = new(30, 144, 255, 255);
@@ -45,9 +43,22 @@ public class PaintKernelBenchmarks
     private bool cvFlip;
     private Point[] lineCentres = [];
 
+    private int W;
+    private int H;
+    private int discRadius;
+    private int lineLength;
+
+    [Params("1024x768", "350x165", "500x320")]
+    public string Canvas { get; set; } = "1024x768";
+
     [GlobalSetup]
     public void Setup()
     {
+        var size = Canvas.Split('x');
+        W = int.Parse(size[0], System.Globalization.CultureInfo.InvariantCulture);
+        H = int.Parse(size[1], System.Globalization.CultureInfo.InvariantCulture);
+        discRadius = Math.Min(357, (Math.Min(W, H) / 2) - 2);
+        lineLength = Math.Min(1000, W - (2 * Radius));
         var rng = new Random(1);
         coverage = new PaintSurface(W, H);
         rng.NextBytes(coverage.Pixels);
@@ -60,7 +71,7 @@ public class PaintKernelBenchmarks
 
         disc = new PaintSurface(W, H);
         disc.ClearTo(new Rgba32(0, 0, 0, 255));
-        disc.StampCircle(BrushShape.Plain(DiscRadius), W / 2, H / 2, CircleWrite.Solid(DiscA, false));
+        disc.StampCircle(BrushShape.Plain(discRadius), W / 2, H / 2, CircleWrite.Solid(DiscA, false));
 
         cvCanvas = new Mat(H, W, MatType.CV_8UC4, new Scalar(160, 180, 200, 255));
         cvDisc = new Mat(H, W, MatType.CV_32SC1);
@@ -71,9 +82,9 @@ public class PaintKernelBenchmarks
         skPaint = new SKPaint { IsAntialias = false, Style = SKPaintStyle.Fill, Color = new SKColor(0, 0, 0, 0), BlendMode = SKBlendMode.Src };
         skRestore = new SKPaint { IsAntialias = false, Style = SKPaintStyle.Fill, Color = new SKColor(200, 180, 160, 255), BlendMode = SKBlendMode.Src };
 
-        // The stamped pixels of a 1000-pixel line with a stamp every seventh pixel (brush 24).
+        // The stamped pixels of the line with a stamp every seventh pixel (brush 24).
         var centres = new List<Point>();
-        for (int x = 6; x <= 1000; x += 7)
+        for (int x = 6; x <= lineLength; x += 7)
         {
             centres.Add(new Point(12 + x, H / 2));
         }
@@ -129,7 +140,7 @@ public class PaintKernelBenchmarks
     public int CircleStamp()
     {
         stampFlip = !stampFlip;
-        stamps.StampCircle(BrushShape.Plain(Radius), 500, 400, stampFlip ? erase : restore);
+        stamps.StampCircle(BrushShape.Plain(Radius), W / 2, H / 2, stampFlip ? erase : restore);
         return stamps.TransparentCount;
     }
 
@@ -138,7 +149,7 @@ public class PaintKernelBenchmarks
     public void OpenCvCircle()
     {
         cvStampFlip = !cvStampFlip;
-        Cv2.Circle(cvCanvas, new Point(500, 400), Radius, cvStampFlip ? new Scalar(0, 0, 0, 0) : new Scalar(160, 180, 200, 255), -1, LineTypes.Link8);
+        Cv2.Circle(cvCanvas, new Point(W / 2, H / 2), Radius, cvStampFlip ? new Scalar(0, 0, 0, 0) : new Scalar(160, 180, 200, 255), -1, LineTypes.Link8);
     }
 
     [Benchmark]
@@ -146,10 +157,10 @@ public class PaintKernelBenchmarks
     public void SkiaDrawCircle()
     {
         skFlip = !skFlip;
-        skSurface.Canvas.DrawCircle(500, 400, Radius, skFlip ? skPaint : skRestore);
+        skSurface.Canvas.DrawCircle(W / 2, H / 2, Radius, skFlip ? skPaint : skRestore);
     }
 
-    // ---- 4-connected fill of a 400 k-pixel disc, toggled between two colours so that every call fills ----
+    // ---- 4-connected fill of a disc (400 k pixels, or as large as the canvas holds), toggled between two colours so that every call fills ----
 
     [Benchmark(Baseline = true)]
     [BenchmarkCategory("Disc fill")]
@@ -168,14 +179,14 @@ public class PaintKernelBenchmarks
         return Cv2.FloodFill(cvDisc, new Point(W / 2, H / 2), new Scalar(value));
     }
 
-    // ---- a 1000-pixel line of radius-24 stamps (143 stamps), erasing and restoring in turn ----
+    // ---- a line of radius-24 stamps (1000 pixels, 143 stamps, or the canvas's width less the brush), erasing and restoring in turn ----
 
     [Benchmark(Baseline = true)]
     [BenchmarkCategory("Line 1000 px")]
     public int StampLine()
     {
         lineFlip = !lineFlip;
-        return stamps.DrawCircleLine(BrushShape.Plain(Radius), 12, H / 2, 1012, H / 2, Radius / 4, false, lineFlip ? erase : restore);
+        return stamps.DrawCircleLine(BrushShape.Plain(Radius), 12, H / 2, 12 + lineLength, H / 2, Radius / 4, false, lineFlip ? erase : restore);
     }
 
     [Benchmark]
