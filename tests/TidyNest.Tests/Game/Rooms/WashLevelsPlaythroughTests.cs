@@ -106,8 +106,11 @@ public class WashLevelsPlaythroughTests
         var canvas = room.MaskingObjt.GetComponent<TamselMasking>()!;
         var watcher = room.MaskingObjt.GetComponent<terynaam>()!;
         bool wiperArmed = false;
+        bool shineSeen = false;
+        var shine = run.Host.World.Find(ContactVocabulary.WiperCollider)!.GetComponent<SpriteRenderer>()!;
         bool finished = run.PlayToTheEnd(afterFrame: () =>
         {
+            shineSeen |= shine.Enabled;
             if (room.Wiper.GetComponent<ToolDrag>()!.AllowToDrag && !wiperArmed)
             {
                 wiperArmed = true;
@@ -121,6 +124,7 @@ public class WashLevelsPlaythroughTests
 
         Assert.True(finished, string.Join("\n", run.Player.Journal));
         Assert.True(wiperArmed);
+        Assert.True(shineSeen, "the wiper's shine never showed over the glass");
         Assert.Equal(["SprayEnd", "SprayEnd"], room.Received);
         Assert.Contains(run.Player.Journal, j => j.StartsWith("rub MaskObj with Spray", StringComparison.Ordinal));
         Assert.Contains(run.Player.Journal, j => j.StartsWith("rub MaskObj with Wiper", StringComparison.Ordinal));
