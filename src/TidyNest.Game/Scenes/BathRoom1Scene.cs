@@ -128,38 +128,12 @@ public sealed class BathRoom1Scene : SceneDefinition
         Picture(b, "NewThingsShelf", "BathRoom1/shelf", -7.5f, 1.6f, 2);
     }
 
-    private static List<SceneObject> Rubbish(SceneBuilder b, SceneObject bin, SceneObject marker)
-    {
-        (string Sprite, float X, float Y)[] items =
+    private static List<SceneObject> Rubbish(SceneBuilder b, SceneObject bin, SceneObject marker) =>
+        RubbishForTheBin(b, bin, marker, d => d.BathRoom1Bool = true,
         [
-            ("apple_core", -8.6f, -5.4f), ("banana_peel", -6.3f, -4.9f), ("crumpled_paper", -1.6f, -5.9f),
-            ("empty_bottle", 1.4f, -4.8f), ("tissue", 5.0f, -5.9f),
-        ];
-        var list = new List<SceneObject>();
-        int i = 0;
-        foreach (var (sprite, x, y) in items)
-        {
-            var o = Picture(b, $"Rubbish{++i}", "BathRoom1/" + sprite, x, y, 12);
-            Box(o, enabled: false);
-            o.Add<ProceduralMotion>(m =>
-            {
-                m.WobbleAngle = 9;
-                m.Period = 0.8f;
-                m.Enabled = false;
-            });
-            o.Add<indiDrag>(d =>
-            {
-                d.otherGameObject = bin;
-                d.ScaleAsNeeded = new Vector3(0.35f, 0.35f, 0.35f);
-                d.Indication = marker;
-                d.BathRoom1Bool = true;
-                d.Sorting_ORder = 5;
-            });
-            list.Add(o);
-        }
-
-        return list;
-    }
+            ("BathRoom1/apple_core", -8.6f, -5.4f), ("BathRoom1/banana_peel", -6.3f, -4.9f), ("BathRoom1/crumpled_paper", -1.6f, -5.9f),
+            ("BathRoom1/empty_bottle", 1.4f, -4.8f), ("BathRoom1/tissue", 5.0f, -5.9f),
+        ]);
 
     private static List<SceneObject> Knocked(SceneBuilder b, SceneObject marker)
     {

@@ -144,39 +144,23 @@ public sealed class CarWashScene : SceneDefinition
             w.targetedFloat = CoverageWhenShown(picture, share);
             w.DoneBtn = done;
         });
-        canvas.Owner.Add<RubPicture>(p => p.label = "rub-" + name);
+        int opaque = OpaquePixels(picture);
+        canvas.Owner.Add<StepPicture>(p =>
+        {
+            p.label = "spray-" + name;
+            p.due = () => !canvas.stopTouch && canvas.paintColor.A != 0 && StepPicture.LayerAt(canvas, opaque, share / 2, clearing: false);
+        });
+        canvas.Owner.Add<StepPicture>(p =>
+        {
+            p.label = "wipe-" + name;
+            p.due = () => !canvas.stopTouch && canvas.paintColor.A == 0 && StepPicture.LayerAt(canvas, opaque, 0.3f, clearing: true);
+        });
         return canvas;
     }
 
-    private static List<SceneObject> Rubbish(SceneBuilder b, SceneObject bin, SceneObject marker)
-    {
-        (string Sprite, float X, float Y)[] items =
+    private static List<SceneObject> Rubbish(SceneBuilder b, SceneObject bin, SceneObject marker) =>
+        RubbishForTheBin(b, bin, marker, d => d.CarWash_Bool = true,
         [
             ("BathRoom1/banana_peel", -7.6f, -6.0f), ("BathRoom1/crumpled_paper", -1.8f, -6.3f), ("BathRoom1/empty_bottle", 6.2f, -5.9f),
-        ];
-        var list = new List<SceneObject>();
-        int i = 0;
-        foreach (var (sprite, x, y) in items)
-        {
-            var o = Picture(b, $"Rubbish{++i}", sprite, x, y, 12);
-            Box(o, enabled: false);
-            o.Add<ProceduralMotion>(m =>
-            {
-                m.WobbleAngle = 9;
-                m.Period = 0.8f;
-                m.Enabled = false;
-            });
-            o.Add<indiDrag>(d =>
-            {
-                d.otherGameObject = bin;
-                d.ScaleAsNeeded = new Vector3(0.35f, 0.35f, 0.35f);
-                d.Indication = marker;
-                d.CarWash_Bool = true;
-                d.Sorting_ORder = 5;
-            });
-            list.Add(o);
-        }
-
-        return list;
-    }
+        ]);
 }

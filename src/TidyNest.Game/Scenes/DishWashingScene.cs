@@ -80,7 +80,17 @@ public sealed class DishWashingScene : SceneDefinition
                 c.Size = new Vector2(2.4f, 2.4f);
                 c.Enabled = false;
             });
-            Picture(b, "Dirt", "DishWashing/plate_dirt", 0, 0, 11 - i, plate);
+            var dirt = Picture(b, "Dirt", "DishWashing/plate_dirt", 0, 0, 11 - i, plate);
+            if (i == 0)
+            {
+                var look = Renderer(dirt);
+                dirt.Add<StepPicture>(p =>
+                {
+                    p.label = "scrub-plate";
+                    p.due = () => look.Colour.A <= 0.5f;
+                });
+            }
+
             var foam = Picture(b, "Foam", "DishWashing/plate_foam", 0, 0, 12 - i, plate);
             Renderer(foam).Colour = Colour.White.WithAlpha(0);
             plate.Add<PlateCollider>(p =>

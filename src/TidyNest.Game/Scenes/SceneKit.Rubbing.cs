@@ -49,8 +49,14 @@ public static partial class SceneKit
     /// </summary>
     public static float CoverageWhenShown(Texture picture, float share)
     {
+        int total = picture.Width * picture.Height;
+        return 100f * (total - (2f * share * OpaquePixels(picture))) / total;
+    }
+
+    /// <summary>How many pixels of a picture are not fully transparent.</summary>
+    public static int OpaquePixels(Texture picture)
+    {
         var px = picture.Pixels;
-        int total = px.Length / 4;
         int opaque = 0;
         for (int i = 3; i < px.Length; i += 4)
         {
@@ -60,7 +66,7 @@ public static partial class SceneKit
             }
         }
 
-        return 100f * (total - (2f * share * opaque)) / total;
+        return opaque;
     }
 
     /// <summary>A done button at the top middle, hidden until its watcher shows it.</summary>
@@ -126,5 +132,38 @@ public static partial class SceneKit
         final.Owner.SetActive(false);
         HomeButton(b, canvas, navigation);
         return final;
+    }
+
+    /// <summary>
+    /// Rubbish lying about, each item a wobbling picture (still until its turn) that is dragged into the bin; the
+    /// room's flag is set by <paramref name="forRoom"/>.
+    /// </summary>
+    public static List<SceneObject> RubbishForTheBin(SceneBuilder b, SceneObject bin, SceneObject marker, Action<indiDrag> forRoom,
+        IEnumerable<(string Sprite, float X, float Y)> items)
+    {
+        var list = new List<SceneObject>();
+        int i = 0;
+        foreach (var (sprite, x, y) in items)
+        {
+            var o = Picture(b, $"Rubbish{++i}", sprite, x, y, 12);
+            Box(o, enabled: false);
+            o.Add<ProceduralMotion>(m =>
+            {
+                m.WobbleAngle = 9;
+                m.Period = 0.8f;
+                m.Enabled = false;
+            });
+            o.Add<indiDrag>(d =>
+            {
+                d.otherGameObject = bin;
+                d.ScaleAsNeeded = new Vector3(0.35f, 0.35f, 0.35f);
+                d.Indication = marker;
+                d.Sorting_ORder = 5;
+                forRoom(d);
+            });
+            list.Add(o);
+        }
+
+        return list;
     }
 }

@@ -85,7 +85,17 @@ public sealed class WindowCleaningScene : SceneDefinition
             w.targetedFloat = CoverageWhenShown(picture, FoamShare);
             w.DoneBtn = done1.Owner;
         });
-        foam.Owner.Add<RubPicture>(p => p.label = "rub-foam");
+        int opaque = OpaquePixels(picture);
+        foam.Owner.Add<StepPicture>(p =>
+        {
+            p.label = "spray-foam";
+            p.due = () => foam.paintColor.A != 0 && StepPicture.LayerAt(foam, opaque, FoamShare / 2, clearing: false);
+        });
+        foam.Owner.Add<StepPicture>(p =>
+        {
+            p.label = "wipe-foam";
+            p.due = () => foam.paintColor.A == 0 && StepPicture.LayerAt(foam, opaque, 0.3f, clearing: true);
+        });
         done1.PressListeners.Add(() => watcher.DoneBtnCalling(1));
         done2.PressListeners.Add(() => watcher.DoneBtnCalling(0));
         var final = FinalAndHome(b, canvas, marker);
