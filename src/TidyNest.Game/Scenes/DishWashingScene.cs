@@ -65,8 +65,8 @@ public sealed class DishWashingScene : SceneDefinition
         water.SortingLayer = SortingLayers.Default;
         water.SortingOrder = 14;
 
-        var sponge = Picture(b, Sponge, "DishWashing/sponge", 17.15f, 0.8f, 20);
-        sponge.Add<BoxCollider>(c => c.Size = new Vector2(1.6f, 1.0f));
+        var sponge = Picture(b, Sponge, "DishWashing/sponge", 17.15f, 0.8f, 20).Scaled(0.8f, 0.8f);
+        sponge.Add<BoxCollider>(c => c.Size = new Vector2(2.0f, 1.3f));
         var suds = Spray(b, "Suds", "Common/particle_bubble", sponge, 90, Colour.White);
         suds.Rate = 16;
         sponge.Add<PlateCollider>(p => p.Indication = marker);

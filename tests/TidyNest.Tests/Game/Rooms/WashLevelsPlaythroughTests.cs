@@ -167,4 +167,17 @@ public class WashLevelsPlaythroughTests
 
         Assert.True(room.FinalBtn.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(6, GameBuildList.CarWash, CarWashScene.Name)]
+    [InlineData(6, GameBuildList.WindowCleaning, WindowCleaningScene.Name)]
+    [InlineData(5, GameBuildList.DishWashing, DishWashingScene.Name)]
+    public void EachLevelIsALiveCardOfItsPageEnteredThroughTheLoadingScene(int page, int level, string name)
+    {
+        var rig = new Shell.ShellRig().Start(page);
+        var card = rig.World.FindComponents<LevelCard>().Single(c => c.Level == level);
+        card.GetComponent<UiButton>()!.Press();
+        rig.RunUntilScene(LoadingBarScene.Name, 2);
+        rig.RunUntilScene(name, 8);
+    }
 }
