@@ -77,7 +77,7 @@ public sealed class DishWashingScene : SceneDefinition
             var plate = Picture(b, $"Plate{i + 1}", "DishWashing/plate", 6.2f, 0.9f - (0.25f * i), 10 - i, stack).Tagged(Plate);
             plate.Add<BoxCollider>(c =>
             {
-                c.Size = new Vector2(2.4f, 2.4f);
+                c.Size = new Vector2(3.2f, 3.2f);
                 c.Enabled = false;
             });
             var dirt = Picture(b, "Dirt", "DishWashing/plate_dirt", 0, 0, 11 - i, plate);
