@@ -69,10 +69,10 @@ public static partial class SceneKit
         return opaque;
     }
 
-    /// <summary>A done button at the top middle, hidden until its watcher shows it.</summary>
+    /// <summary>A done button at the bottom middle, below the rubbed surface, hidden until its watcher shows it.</summary>
     public static UiButton DoneButton(SceneBuilder b, SceneObject canvas, string name)
     {
-        var done = RoundButton(b, canvas, name, "Common/icon_done", new Vector2(0.5f, 1), new Vector2(0, -105), 170);
+        var done = RoundButton(b, canvas, name, "Common/icon_done", new Vector2(0.5f, 0), new Vector2(0, 115), 170);
         done.Owner.Add<PopInOnShow>();
         done.Owner.SetActive(false);
         return done;

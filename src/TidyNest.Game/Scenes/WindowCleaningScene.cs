@@ -24,7 +24,7 @@ public sealed class WindowCleaningScene : SceneDefinition
     public const float FoamShare = 0.7f;
 
     /// <summary>The glass: 10 × 6.4 units, centred where the background draws it.</summary>
-    public static readonly Vector3 GlassAt = new(0, 1.57f, 0);
+    public static readonly Vector3 GlassAt = new(0, 0.9f, 0);
 
     private static readonly Vector3 Parked = new(19.23f, -3.11f, 0);
 
