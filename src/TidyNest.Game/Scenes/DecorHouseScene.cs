@@ -76,6 +76,13 @@ public sealed class DecorHouseScene(DecorHouse house) : SceneDefinition
             d.nextBtn = next.Owner;
         });
         next.PressListeners.Add(decor.NExtSceneCalling);
+        var sparkles = Burst(b, "StickerSparkles", "Common/sparkle", 14, tinted: true);
+        b.Object("StickerCheer").Add<StickerCheer>(c =>
+        {
+            c.Decor = decor;
+            c.Sparkles = sparkles;
+            c.Chime = SoundBank.SparkleChime;
+        });
         next.Owner.Add<FinalButtonWatch>();
 
         var tray = Image(b, "Tray", canvas, Art("Shell/dialog_panel", "Common/panel_popup"), new Vector2(0, 72), new Vector2(944, 138),
