@@ -95,6 +95,17 @@ public sealed class WorldPageScene(WorldPage world) : SceneDefinition
         var button = card.Add<UiButton>();
         button.PressListeners.Add(() => navigation.SelectAscene(scene));
         card.Add<LevelCard>(c => c.Level = scene);
+        if (FinishedLevels.IsDone(b.World, scene))
+        {
+            var star = Image(b, "DoneStar", card, GameSprites.Get("Common/star"), new Vector2(98, 78), new Vector2(76, 76));
+            star.Owner.Add<ProceduralMotion>(m =>
+            {
+                m.WobbleAngle = 10;
+                m.PulseAmount = 0.08f;
+                m.Period = 1.6f;
+            });
+        }
+
         card.Add<ProceduralMotion>(m =>
         {
             m.PulseAmount = 0.03f;
