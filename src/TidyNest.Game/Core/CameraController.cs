@@ -46,11 +46,13 @@ public sealed class CameraController : Component
     protected override void OnFrame()
     {
         var input = World.Input;
-        if (input.PointerDown)
+
+        // Only while the button is held: a click shorter than a frame (down and up together) starts no pan.
+        if (input.PointerDown && input.PointerHeld)
         {
             BeginPan();
         }
-        else if (input.PointerUp)
+        else if (input.PointerUp || !input.PointerHeld)
         {
             onTouchMove = false;
         }

@@ -81,6 +81,7 @@ public sealed class HintLayer : Component
         sparkles.SortingLayer = SortingLayers.UI;
         sparkles.SortingOrder = 48;
 
+        root.AddComponent<OutOfTurn>();
         var layer = root.AddComponent<HintLayer>();
         layer.Glow = glow;
         layer.Hand = hand;
