@@ -88,6 +88,8 @@ public sealed class WorldPageScene(WorldPage world) : SceneDefinition
             var soon = Image(b, "Soon", card, GameSprites.Get("Common/icon_lock"), new Vector2(0, 28), new Vector2(78, 78));
             soon.Colour = new Colour(0.55f, 0.5f, 0.6f, 0.8f);
             Text(b, "SoonText", card, "Soon", 30, new Vector2(0, -38), new Vector2(200, 40), Ink.WithAlpha(0.75f));
+            card.Add<UiButton>();
+            card.Add<WobbleOnPress>();
             return;
         }
 
