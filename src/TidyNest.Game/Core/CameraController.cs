@@ -35,8 +35,11 @@ public sealed class CameraController : Component
         }
 
         float s = myCamera.OrthographicSize;
-        float w = Math.Max(1, World.Device.ScreenWidth);
-        float h = Math.Max(1, World.Device.ScreenHeight);
+
+        // The drawn view's width over height: the screen's, or the letterbox's on a narrow screen.
+        var view = myCamera.Viewport;
+        float w = Math.Max(1, view.Width);
+        float h = Math.Max(1, view.Height);
         float b = bgTransform.Transform.Position.X;
         float e = bgTransform.GetComponent<SpriteRenderer>()?.Bounds.Size.X / 2 ?? 0;
         minimum_CameraX = s * w / h + (b - e);

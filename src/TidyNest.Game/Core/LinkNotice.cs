@@ -30,8 +30,7 @@ public sealed class LinkNotice : Component
 
         var canvasObject = world.CreateObject(ObjectName);
         var canvas = canvasObject.AddComponent<UiCanvas>();
-        canvas.ReferenceResolution = new Vector2(1280, 720);
-        canvas.ScaleMode = UiScaleMode.ScaleWithScreenSize;
+        Scenes.SceneKit.Fit(canvas);
         canvas.SortingOrder = 90;
         canvasObject.AddComponent<UiRect>();
 

@@ -44,7 +44,8 @@ public sealed class WorldPageScene(WorldPage world) : SceneDefinition
         SoundDesk(b);
         var navigation = b.Object("NextSceneCalling").Add<NextSceneCalling_1>();
         var canvas = Canvas(b);
-        var header = Image(b, "Header", canvas, Art("Shell/title_logo_plate", "Common/button_wide"), new Vector2(0, 300), new Vector2(460, 150));
+        var header = Image(b, "Header", canvas, Art("Shell/title_logo_plate", "Common/button_wide"), new Vector2(0, -76), new Vector2(460, 150),
+            anchor: new Vector2(0.5f, 1));
         Text(b, "Title", header.Owner, World.Title, 32, new Vector2(0, -5), new Vector2(440, 46));
 
         var notice = Image(b, "NoVideo", canvas, Art("Shell/dialog_panel", "Common/panel_popup"), new Vector2(0, -40), new Vector2(560, 360));
@@ -57,13 +58,14 @@ public sealed class WorldPageScene(WorldPage world) : SceneDefinition
         {
             int row = i / Columns;
             int inRow = Math.Min(Columns, World.Levels.Count - row * Columns);
-            float x = (i % Columns - (inRow - 1) / 2f) * 270 + 70;
+            float x = (i % Columns - (inRow - 1) / 2f) * 270;
             float y = ((rows - 1) / 2f - row) * 250 - 5;
             Card(b, grid, World.Levels[i], new Vector2(x, y), navigation, notice.Owner);
         }
 
         notice.Owner.Inactive();
-        var home = RoundButton(b, canvas, "HomeButton", "Common/icon_home", Vector2.Zero, new Vector2(95, 95), 130);
+        // Top-left, where the levels have theirs, clear of the cards.
+        var home = RoundButton(b, canvas, "HomeButton", "Common/icon_home", new Vector2(0, 1), new Vector2(75, -75), 120);
         home.PressListeners.Add(navigation.Calling_HomeBtn);
     }
 
