@@ -60,7 +60,7 @@ public sealed class HintLayer : Component
 
         var hand = world.CreateObject("HintHand", root);
         var picture = world.CreateObject("Hand", hand);
-        picture.Transform.LocalPosition = new Vector3(0.39f, 0.53f, 0);
+        picture.Transform.LocalPosition = new Vector3(Scenes.SceneKit.HandOffset, 0);
         var r = picture.AddComponent<SpriteRenderer>();
         r.Sprite = GameSprites.Get("Common/indication_hand");
         r.SortingLayer = SortingLayers.UI;

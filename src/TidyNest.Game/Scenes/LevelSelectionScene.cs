@@ -30,7 +30,7 @@ public sealed class LevelSelectionScene : SceneDefinition
 
         var canvas = Canvas(b);
         var selection = b.Object("SelectionScene").Add<SelectionScene>();
-        var plate = Image(b, "Header", canvas, Art("Shell/title_logo_plate", "Common/button_wide"), new Vector2(0, -68), new Vector2(390, 130),
+        var plate = Image(b, "Header", canvas, Art("Shell/title_logo_plate", "Common/button_wide"), new Vector2(0, -80), new Vector2(390, 130),
             anchor: new Vector2(0.5f, 1));
         Text(b, "HeaderText", plate.Owner, "Pick a world", 38, new Vector2(0, -4), new Vector2(280, 50));
 

@@ -125,11 +125,14 @@ public static partial class SceneKit
         });
     }
 
-    /// <summary>The pointing hand: an empty object at the target with the hand drawn so that its fingertip touches it.</summary>
+    /// <summary>Where the hand is drawn from the marker's point: its fingertip just above and right of the target, so it never hides it.</summary>
+    public static readonly Vector2 HandOffset = new(0.39f + 0.32f, 0.53f + 0.42f);
+
+    /// <summary>The pointing hand: an empty object at the target with the hand drawn so that its fingertip touches the target's edge.</summary>
     public static SceneObject Marker(SceneBuilder b, string name = "Indication")
     {
         var marker = b.Object(name).At(MarkerParking.X, MarkerParking.Y);
-        var hand = Picture(b, "Hand", "Common/indication_hand", 0.39f, 0.53f, 50, marker);
+        var hand = Picture(b, "Hand", "Common/indication_hand", HandOffset.X, HandOffset.Y, 50, marker);
         Renderer(hand).SortingLayer = SortingLayers.UI;
         hand.Add<ProceduralMotion>(m =>
         {

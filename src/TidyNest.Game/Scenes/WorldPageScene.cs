@@ -39,12 +39,13 @@ public sealed class WorldPageScene(WorldPage world) : SceneDefinition
         string backdrop = $"Shell/world_{SelectionScene.PositionOf(World.Scene) + 1}_background";
         // Until each world has a backdrop of its own: the first world's rooms, the selection's sky for the rest.
         string standIn = World.Scene == 1 ? "BathRoom1/background" : "Shell/selection_background";
-        Picture(b, "Background", HasArt(backdrop) ? backdrop : HasArt(standIn) ? standIn : "BathRoom1/background", 0, 0, 0).Scaled(1.01f);
+        Picture(b, "Background", HasArt(backdrop) ? backdrop : HasArt(standIn) ? standIn : "BathRoom1/background", 0, 0, 0).Scaled(1.01f)
+            .Add<CoverView>();
 
         SoundDesk(b);
         var navigation = b.Object("NextSceneCalling").Add<NextSceneCalling_1>();
         var canvas = Canvas(b);
-        var header = Image(b, "Header", canvas, Art("Shell/title_logo_plate", "Common/button_wide"), new Vector2(0, -76), new Vector2(460, 150),
+        var header = Image(b, "Header", canvas, Art("Shell/title_logo_plate", "Common/button_wide"), new Vector2(0, -88), new Vector2(460, 150),
             anchor: new Vector2(0.5f, 1));
         Text(b, "Title", header.Owner, World.Title, 32, new Vector2(0, -5), new Vector2(440, 46));
 
