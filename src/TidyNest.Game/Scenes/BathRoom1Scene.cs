@@ -322,6 +322,7 @@ public sealed class BathRoom1Scene : SceneDefinition
             bool glass = sprite == "part_mirror_glass";
             outline.Scaled(glass ? 0.5f : 0.6f);
             Renderer(outline).SortingOrder = glass ? 66 : 65;
+            Renderer(outline).Colour = Colour.FromHex("#D9A982"); // warm on the cream panel, where white hardly shows
             var part = Picture(b, sprite, "BathRoom1/" + sprite, 0.4f, -2.0f, order, popup).Scaled(0.1f);
             Box(part);
             part.Add<SingleObjectDrag>(d =>
