@@ -82,6 +82,7 @@ public sealed class HintLayer : Component
         sparkles.SortingOrder = 48;
 
         root.AddComponent<OutOfTurn>();
+        root.AddComponent<StaleMarkerFade>();
         var layer = root.AddComponent<HintLayer>();
         layer.Glow = glow;
         layer.Hand = hand;

@@ -23,6 +23,7 @@ public class HintLayerTests
             "basin tap" => () => room.MirrorCheck,
             "popup part" => () => room.Basina.All(p => p.GetComponent<SingleObjectDrag>()!.AllowToDrag),
             "cloth" => () => Ready(room.Cloth),
+            "brush" => () => Ready(room.Brush),
             _ => throw new ArgumentException(phase),
         };
         Assert.True(run.PlayUntil(() => due() && !run.Host.PointerIsHeld, 200), $"never reached {phase}");
@@ -162,5 +163,30 @@ public class HintLayerTests
         // Five rubbish, three upright, three replaced, the broom, the basin, four parts, the cloth, the brush.
         Assert.True(checkedPresses >= 19, $"{checkedPresses} presses checked");
         Assert.Null(hints.Showing);
+    }
+
+    [Fact]
+    public void AMarkerLeftOnCleanDirtFadesWhereItIsAndShowsAgainWhenItPointsAtSomething()
+    {
+        // The cloth's last mud went while it was held: the level's marker stays on the clean mirror.
+        var (run, room, hints) = At("brush");
+        var fade = run.Host.World.FindComponent<StaleMarkerFade>()!;
+        var marker = room.Indication;
+        var spot = marker.Transform.Position;
+        Assert.True(HintReader.InView(run.Host.World, spot));
+        run.Host.RunFor(1.5);
+        Assert.Equal(spot, marker.Transform.Position);
+        Assert.Equal(0, fade.Visibility(marker), 2);
+
+        marker.Transform.Position = run.Host.Get("Floor1").Transform.Position;
+        run.Host.RunFor(0.5);
+        Assert.Equal(1, fade.Visibility(marker), 2);
+        Assert.Equal("Brush", Assert.IsType<Hint>(hints.Showing ?? WaitForHint(run, hints)).Thing!.Name);
+    }
+
+    private static Hint WaitForHint(AutoplayRun run, HintLayer hints)
+    {
+        run.Host.RunUntil(() => hints.Showing is not null, hints.Delay + 1);
+        return hints.Showing!.Value;
     }
 }
