@@ -29,7 +29,9 @@ public class FinishedLevelTests
         var again = new ShellRig(store).Start(1);
         Assert.True(CardHasStar(again));
         var selection = new ShellRig(store).Start(GameBuildList.LevelSelection);
-        Assert.Equal("1 level: done!", selection.Host.Get("Page0").FindDescendant("Count")!.GetComponent<UiLabel>()!.Text);
+        int built = WorldPages.All[0].Levels.Count(l => l.Scene is not null);
+        Assert.Equal(LevelSelectionScene.CountText(built, 1), selection.Host.Get("Page0").FindDescendant("Count")!.GetComponent<UiLabel>()!.Text);
+        Assert.NotNull(selection.Host.Get("Page0").FindDescendant("DoneStar"));
     }
 
     [Theory]

@@ -68,6 +68,6 @@ public class LayoutTests
         Assert.NotEmpty(cards);
         float left = cards.Min(c => c.Rect!.ScreenRect.X);
         float right = w - cards.Max(c => c.Rect!.ScreenRect.X + c.Rect!.ScreenRect.Width);
-        Assert.True(Math.Abs(left - right) < 2, $"margins {left} and {right}");
+        Assert.True(Math.Abs(left - right) < 8, $"margins {left} and {right}"); // playable cards pulse gently
     }
 }
