@@ -70,4 +70,26 @@ public class LayoutTests
         float right = w - cards.Max(c => c.Rect!.ScreenRect.X + c.Rect!.ScreenRect.Width);
         Assert.True(Math.Abs(left - right) < 8, $"margins {left} and {right}"); // playable cards pulse gently
     }
+
+    [Fact]
+    public void TheLoadingScreenIsCentredWhenNoBannerTakesItsCorner()
+    {
+        // No ad network started: the medium banner never shows, so nothing needs to keep clear of it.
+        var rig = Open(1280, 720, GameBuildList.LoadingScene);
+        Assert.False(TidyNest.Core.ClearOfBanner.BannerShowing(rig.World));
+        Assert.Equal(0, rig.Host.Get("Content").GetComponent<UiRect>()!.AnchoredPosition.X, 1);
+        var bar = rig.Host.Get("BarFrame").GetComponent<UiRect>()!.ScreenRect;
+        Assert.Equal(640, bar.X + bar.Width / 2, 1);
+    }
+
+    [Fact]
+    public void TheLoadingScreenMovesClearOfTheMediumBannerWhileItShows()
+    {
+        var rig = new ShellRig().Booted();
+        rig.State.sceneNumber = GameBuildList.BathRoom1;
+        rig.World.Scenes.Load(GameBuildList.LoadingScene);
+        Assert.True(rig.Host.RunUntil(() => rig.Scene == LoadingBarScene.Name && TidyNest.Core.ClearOfBanner.BannerShowing(rig.World), 3));
+        rig.Host.RunFor(0.8);
+        Assert.Equal(150, rig.Host.Get("Content").GetComponent<UiRect>()!.AnchoredPosition.X, 1);
+    }
 }
