@@ -17,6 +17,7 @@ public sealed class InputFeeder : IDisposable
     private bool seenFocus;
     private bool focused;
     private bool fedDown;
+    private int quickClicks;
 
     /// <param name="rawClicks">Count the X server's button presses too, so no click shorter than a frame is lost.</param>
     public InputFeeder(bool rawClicks = false) => clicks = rawClicks ? RawClicks.TryOpen() : null;
@@ -45,8 +46,16 @@ public sealed class InputFeeder : IDisposable
             raw = 0;
         }
 
-        int lost = matcher.Frame(raw, pressed);
-        FeedMouse(input, pos, down, pressed ? 1 : Math.Min(lost, 1));
+        // The game takes one press a frame: lost clicks that came together are handed on one frame after another.
+        quickClicks += matcher.Frame(raw, pressed);
+        int presses = pressed ? 1 : 0;
+        if (!pressed && !down && quickClicks > 0)
+        {
+            quickClicks--;
+            presses = 1;
+        }
+
+        FeedMouse(input, pos, down, presses);
     }
 
     /// <summary>
