@@ -24,11 +24,11 @@ public static class WorldPages
         ]),
         new(5, "5.KitchenAndLiving", "Kitchen & Living", "Shell/world_2", "#FFE38A",
         [
-            new("Kitchen", "Common/star"),
+            new("Kitchen", "Kitchen/thumb", GameBuildList.Kitchen),
             new("Dish Washing", "Common/particle_bubble"),
-            new("Lounge", "Common/sparkle"),
-            new("Cosy Lounge", "Common/particle_heart"),
-            new("Office", "Common/star", LockKey: PrefKeys.Rewarded100),
+            new("Lounge", "Lounge1/thumb", GameBuildList.Lounge1),
+            new("Cosy Lounge", "Lounge2/thumb", GameBuildList.Lounge2),
+            new("Office", "Office/thumb", GameBuildList.Office, LockKey: PrefKeys.Rewarded100),
         ]),
         new(3, "3.KidsRooms", "Kids Rooms", "Shell/world_3", "#C9B3F0",
         [
@@ -45,10 +45,11 @@ public static class WorldPages
         ]),
         new(2, "2.Supermarket", "Supermarket", "Shell/world_5", "#FF8A80",
         [
-            new("Shopping", "Common/star"),
-            new("Weigh & Label", "Common/sparkle"),
-            new("Scan & Pay", "Common/particle_bubble"),
-            new("Rotten Food", "Common/particle_heart"),
+            new("Shopping", "Supermarket/cart", GameBuildList.StoreScene),
+            new("Weigh & Label", "Supermarket/scale", GameBuildList.BillingScene),
+            new("Scan & Pay", "Supermarket/scanner", GameBuildList.CashierScene),
+            new("Pay with Notes", "Supermarket/note_10", GameBuildList.CashierScene2),
+            new("Rotten Food", "Supermarket/rotten_apple", GameBuildList.RottenScene),
         ]),
         new(4, "4.MiniGames", "Mini-games", "Shell/world_6", "#FFC53D",
         [

@@ -10,6 +10,7 @@ using TidyNest.Engine.Physics;
 using TidyNest.Engine.Rendering;
 using TidyNest.Engine.Scenes;
 using TidyNest.Rooms;
+using TidyNest.Tests.Game.Rooms;
 
 namespace TidyNest.Tests.Game;
 
@@ -102,10 +103,10 @@ internal sealed class GameFixture
         Room<Toilet_Pop>().Indication = Object("ToiletMarker", 3, 3);
         Room<KidsRoom>();
         Room<KidsRoom2>();
-        Room<Kitchen>();
-        Room<Lounge1>();
-        Room<Lounge2>();
-        Room<Office>();
+        LivingStandIns.Room<Kitchen>(World);
+        LivingStandIns.Room<Lounge1>(World);
+        LivingStandIns.Room<Lounge2>(World);
+        LivingStandIns.Room<Office>(World);
         Room<DishWashing>();
         Room<CarWash>();
     }
@@ -149,10 +150,7 @@ internal sealed class GameFixture
         Add("Toilet_Pop", Toilet_Pop.instance?.Received);
         Add("KidsRoom", KidsRoom.Instance?.Received);
         Add("KidsRoom2", KidsRoom2.Instance?.Received);
-        Add("Kitchen", Kitchen.Instance?.Received);
-        Add("Lounge1", Lounge1.Instance?.Received);
-        Add("Lounge2", Lounge2.Instance?.Received);
-        Add("Office", Office.Instance?.Received);
+        all.AddRange(LivingStandIns.Ran());
         Add("DishWashing", DishWashing.Instance?.Received);
         Add("CarWash", CarWash.Instance?.Received);
         return all;

@@ -3,6 +3,7 @@ using TidyNest.Engine.Audio;
 using TidyNest.Engine.Rendering;
 using TidyNest.Painting;
 using TidyNest.Rooms;
+using TidyNest.Tests.Game.Rooms;
 
 namespace TidyNest.Tests.Game.Painting;
 
@@ -175,9 +176,9 @@ public sealed class CoverageWatcherTests : IDisposable
         rig.World.SetSingle(window);
         var car = rig.World.CreateObject("CarWash").AddComponent<CarWash>();
         rig.World.SetSingle(car);
-        var lounge = rig.World.CreateObject("Lounge2").AddComponent<Lounge2>();
+        var lounge = LivingStandIns.Room<Lounge2>(rig.World);
         rig.World.SetSingle(lounge);
-        List<string> Calls() => [.. lounge.Received.Select(_ => "lounge"), .. car.Received.Select(_ => "car"), .. window.Received.Select(_ => "window")];
+        List<string> Calls() => [.. LivingStandIns.Ran().Where(c => c == "Lounge2.SprayEnd").Select(_ => "lounge"), .. car.Received.Select(_ => "car"), .. window.Received.Select(_ => "window")];
         var button = rig.World.CreateObject("Done");
         var watcher = rig.Object.AddComponent<terynaam>();
         watcher.DoneBtn = button;
