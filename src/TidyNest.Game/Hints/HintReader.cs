@@ -5,13 +5,16 @@ using TidyNest.Engine.Core;
 using TidyNest.Engine.Physics;
 using TidyNest.Engine.Rendering;
 using TidyNest.Engine.Tweening;
+using TidyNest.Engine.UI;
+using TidyNest.Painting;
+using TidyNest.Supermarket;
 
 namespace TidyNest.Hints;
 
 /// <summary>
 /// Reads off the screen what a level offers the player now, as a player would: a piece that may be picked up and
-/// where it goes, a tool and the nearest dirt it still has to clean, or the spot the level's marker asks to be
-/// tapped. It knows no level: only the drag components, the contact rules and the markers.
+/// where it goes, a tool and the nearest dirt it still has to clean, a painted surface's done button, or the spot
+/// the level's marker asks to be tapped. It knows no level: only the drag components, the contact rules and the markers.
 /// </summary>
 public static class HintReader
 {
@@ -21,6 +24,11 @@ public static class HintReader
     /// <summary>What is due now, or null when the level is busy (something flying in, a popup opening) or done.</summary>
     public static Hint? Due(World world)
     {
+        if (DoneButton(world) is { } done)
+        {
+            return done;
+        }
+
         foreach (var c in world.AllComponents)
         {
             if (c is not DragComponent { AllowToDrag: true } drag || !drag.IsActiveAndEnabled || !Pickable(world, drag.Owner))
@@ -28,14 +36,7 @@ public static class HintReader
                 continue;
             }
 
-            var target = drag switch
-            {
-                indiDrag { otherGameObject: { } bin } => bin.Transform.Position,
-                IndividualDrag d => d.PositionToMoveObjectSecond,
-                SingleObjectDrag d => d.PositionToMoveObjectSecond,
-                _ => NearestDirt(world, drag.Owner)?.Transform.Position,
-            };
-            if (target is { } t)
+            if (Destination(world, drag) is { } t)
             {
                 return new Hint(drag.Owner, Centre(drag.Owner), Radius(drag.Owner), t with { Z = 0 });
             }
@@ -47,6 +48,51 @@ public static class HintReader
                 world.Physics.OverlapPoint(new Vector2(marker.Transform.Position.X, marker.Transform.Position.Y)) is { } under)
             {
                 return new Hint(under.Owner, marker.Transform.Position with { Z = 0 }, Radius(under.Owner), null);
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Where a piece that may be taken goes, or null when it goes nowhere the screen shows yet.</summary>
+    public static Vector3? Destination(World world, DragComponent drag) => drag switch
+    {
+        indiDrag { otherGameObject: { } bin } => bin.Transform.Position,
+        IndividualDrag d => d.PositionToMoveObjectSecond,
+        SingleObjectDrag d => d.PositionToMoveObjectSecond,
+        Fruit_Drag { otherGameObject: { } zone } d => Autoplayer.OnTheList(d) && Shows(world, zone) ? zone.Transform.Position : null,
+        PackingDrag { otherGameObject: { } target } => ShownCentre(world, target),
+        Scanner_Drag { otherGameObject: { } scanner } => ShownCentre(world, scanner),
+        NoteDrag { otherGameObject: { } slot } => ShownCentre(world, slot),
+        Rotten_Drag { otherGameObject: { } bin } => ShownCentre(world, bin),
+        Replacement_A_B { otherGameObject: { } slot } => ShownCentre(world, slot),
+        ReplacementOfObjects d => d.PositionToMoveObjectSecond,
+        MoveAbleItems { PositionToMoveObjectSecond: { } target } => target.Transform.Position,
+        _ => NearestDirt(world, drag.Owner)?.Transform.Position,
+    };
+
+    /// <summary>A target the player can see and reach (active, in view, its collider on).</summary>
+    private static bool Shows(World world, SceneObject target) =>
+        target.ActiveInHierarchy && InView(world, target.Transform.Position) && target.GetComponent<Collider>() is { Enabled: true };
+
+    private static Vector3? ShownCentre(World world, SceneObject target) => Shows(world, target) ? Centre(target) : null;
+
+    /// <summary>A painted surface's done button once it shows: pressing it finishes the surface.</summary>
+    private static Hint? DoneButton(World world)
+    {
+        if (world.MainCamera is not { } cam)
+        {
+            return null;
+        }
+
+        foreach (var watcher in world.FindComponents<terynaam>())
+        {
+            if (watcher.DoneBtn is { ActiveInHierarchy: true } done && done.GetComponent<UiButton>() is { Interactable: true } button &&
+                button.Rect is { } rect)
+            {
+                var r = rect.ScreenRect;
+                var centre = cam.ScreenToWorld(new Vector3(r.X + r.Width / 2, r.Y + r.Height / 2, 0)) with { Z = 0 };
+                return new Hint(done, centre, Math.Clamp(r.Width / 2 * cam.UnitsPerPixel, 0.4f, 4f), null);
             }
         }
 

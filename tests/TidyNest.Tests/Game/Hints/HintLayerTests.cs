@@ -119,19 +119,29 @@ public class HintLayerTests
         run.Host.Release();
     }
 
-    [Fact]
-    public void InTheFirstBathroomNothingIsEverDueWithoutAHintOnceTheDelayHasPassed()
+    [Theory]
+    [InlineData("BathRoom1", 19)]
+    [InlineData("Kitchen", 8)]
+    [InlineData("Lounge1", 8)]
+    [InlineData("Lounge2", 8)]
+    [InlineData("Office", 5)]
+    [InlineData("StoreScene", 8)]
+    [InlineData("BillingScene", 20)]
+    [InlineData("CashierScene", 6)]
+    [InlineData("CashierScene2", 6)]
+    [InlineData("RottenScene", 14)]
+    public void InALevelNothingIsEverDueWithoutAHintOnceTheDelayHasPassed(string scene, int atLeast)
     {
         // A slow player: before each press the autoplayer is about to make, it waits; by then the hint must show
-        // the very thing it presses.
-        var run = new AutoplayRun("BathRoom1");
+        // the very thing it presses. The hint layer knows no level: it reads what each one offers.
+        var run = new AutoplayRun(scene);
         var host = run.Host;
         host.Step();
         var hints = host.World.FindComponent<HintLayer>()!;
         double wait = hints.Delay + hints.SecondStep + 0.5;
         bool wasHeld = false;
         int checkedPresses = 0;
-        for (int frame = 0; frame < 60 * 400 && !run.Player.Finished; frame++)
+        for (int frame = 0; frame < 60 * 600 && !run.Player.Finished; frame++)
         {
             var next = run.Player.Next();
             if (next.Held && !wasHeld)
@@ -160,8 +170,7 @@ public class HintLayerTests
         }
 
         Assert.True(run.Player.Finished, string.Join("\n", run.Player.Journal));
-        // Five rubbish, three upright, three replaced, the broom, the basin, four parts, the cloth, the brush.
-        Assert.True(checkedPresses >= 19, $"{checkedPresses} presses checked");
+        Assert.True(checkedPresses >= atLeast, $"{checkedPresses} presses checked");
         Assert.Null(hints.Showing);
     }
 
