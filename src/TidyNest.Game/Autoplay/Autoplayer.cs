@@ -69,7 +69,8 @@ public sealed partial class Autoplayer
                 continue;
             }
 
-            if (FinalButtonShowing())
+            // A room may show its final button before its last things are done: those are finished first.
+            if (FinalButtonShowing() && FindDraggable() is null)
             {
                 Finished = true;
                 yield return Up();
@@ -153,6 +154,7 @@ public sealed partial class Autoplayer
                 case ToolDrag2 { AllowToDrag: true } t when Dirt(t.Owner).Count > 0:
                     Journal.Add($"clean with {t.Name}");
                     return Sweep(t.Owner, () => t.AllowToDrag);
+                case ToolDrag { AllowToDrag: true } t when DropOnTarget(t) is { } drop: return drop;
                 case var _ when Drop(c) is { } drop: return drop;
             }
         }

@@ -20,6 +20,14 @@ public static class GameBuildList
     public const int Lounge2 = 13;
 
     public const int Office = 14;
+    /// <summary>Build index of the bedroom.</summary>
+    public const int BedScene = 8;
+
+    /// <summary>Build index of the second bathroom.</summary>
+    public const int BathRoom2 = 9;
+
+    /// <summary>Build index of the laundry room.</summary>
+    public const int BathRoom3 = 10;
 
     public const int LevelSelection = 17;
 
@@ -67,6 +75,9 @@ public static class GameBuildList
             .Add<Lounge1Scene>(Lounge1, Lounge1Scene.Name)
             .Add<Lounge2Scene>(Lounge2, Lounge2Scene.Name)
             .Add<OfficeScene>(Office, OfficeScene.Name)
+            .Add<BedSceneScene>(BedScene, BedSceneScene.Name)
+            .Add<BathRoom2Scene>(BathRoom2, BathRoom2Scene.Name)
+            .Add<BathRoom3Scene>(BathRoom3, BathRoom3Scene.Name)
             .Add<OutDoorScene>(OutDoorScene.Index, OutDoorScene.Name)
             .Add<LevelSelectionScene>(LevelSelection, LevelSelectionScene.Name)
             .Add<LoadingBarScene>(LoadingScene, LoadingBarScene.Name)

@@ -14,9 +14,9 @@ public static class WorldPages
         new(1, "1.Home", "Home Sweet Home", "Shell/world_1", "#9CD3F2",
         [
             new("Bathroom", "Shell/level_thumb_bathroom", GameBuildList.BathRoom1),
-            new("Bedroom", "Common/star"),
-            new("Bubbly Bathroom", "Common/particle_bubble"),
-            new("Laundry", "Common/sparkle"),
+            new("Bedroom", "Shell/level_thumb_bedroom", GameBuildList.BedScene),
+            new("Bubbly Bathroom", "Shell/level_thumb_bathroom2", GameBuildList.BathRoom2),
+            new("Laundry", "Shell/level_thumb_laundry", GameBuildList.BathRoom3),
             new("Cow House", "Decor/cow", 33),
             new("Dog House", "Decor/dog", 34, LockKey: PrefKeys.Button2),
             new("Hippo House", "Decor/hippo", 35, LockKey: PrefKeys.Button3),

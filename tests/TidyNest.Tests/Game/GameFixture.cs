@@ -19,7 +19,7 @@ namespace TidyNest.Tests.Game;
 /// clips, greetings and particles, the scene click "Click", and builders for tools, dirt, markers and rooms. One
 /// frame is one physics step. Resets the process-wide game state and the room instances first.
 /// </summary>
-internal sealed class GameFixture
+internal sealed partial class GameFixture
 {
     /// <summary>Frame time equal to the physics step, so each frame runs exactly one step.</summary>
     public const float FrameTime = 0.02f;
@@ -96,11 +96,11 @@ internal sealed class GameFixture
     /// <summary>Every room stub, ready for the next frame, and a still first bathroom.</summary>
     public void AllRooms()
     {
-        Room<BedScene>();
+        StillBedScene();
         StillBathRoom1();
-        Room<BathRoom2>();
-        Room<BathRoom3>();
-        Room<Toilet_Pop>().Indication = Object("ToiletMarker", 3, 3);
+        StillBathRoom2();
+        StillBathRoom3();
+        StillToiletPop().Indication = Object("ToiletMarker", 3, 3);
         Room<KidsRoom>();
         Room<KidsRoom2>();
         LivingStandIns.Room<Kitchen>(World);

@@ -2,6 +2,7 @@ using TidyNest.Core;
 using TidyNest.Engine.Audio;
 using TidyNest.Engine.Rendering;
 using TidyNest.Painting;
+using TidyNest.Painting.Kernel;
 using TidyNest.Rooms;
 using TidyNest.Tests.Game.Rooms;
 
@@ -232,5 +233,31 @@ public sealed class CoverageWatcherTests : IDisposable
         Assert.Equal(100, reports[0].Full);
         Assert.True(reports[0].Filled is > 0 and < 100);
         Assert.Equal(reports[0].Filled, reports[0].Share, 3);
+    }
+
+    [Fact]
+    public void CoverageCountsPixelsWrittenFromOutsideTheCanvas()
+    {
+        var rig = Canvas();
+        var values = new List<float>();
+        rig.Canvas.OnPrecentageAlphaChange += values.Add;
+        rig.Canvas.SetBrushSize(1);
+
+        // A room or a tool writes the buffer itself: the left half becomes transparent.
+        for (int p = 0; p < 100; p++)
+        {
+            if (p % 10 < 5)
+            {
+                rig.Pixels[(p * 4) + 3] = 0;
+            }
+        }
+
+        for (int i = 0; i < 30; i++)
+        {
+            rig.Canvas.DrawCircle(7, 5);
+        }
+
+        int transparent = CoverageScan.CountTransparent(rig.Pixels);
+        Assert.Equal([CoverageScan.Value(CoverageScan.Balance(transparent, 400), 400)], values);
     }
 }

@@ -41,4 +41,26 @@ public class OutDoorPlaythroughTests
         Assert.Equal(1, run.Host.World.Preferences.GetInt(PrefKeys.Rewarded103));
         Assert.Equal(TidyNest.Scenes.GameBuildList.LoadingScene, run.Host.World.Scenes.ActiveIndex);
     }
+
+    [Fact]
+    public void AColourChosenAgainGivesBackItsOwnPictureToPaintOn()
+    {
+        var run = new AutoplayRun("4_OutDoorscene");
+        run.Host.Step(2);
+        var outdoor = run.Host.World.FindComponent<OutDoor>()!;
+        var roof = outdoor.celing!;
+        outdoor.ChangeColorOFCeling(0);
+        var first = (byte[])roof.clearPixels!.Clone();
+
+        // Painted on, and the painting shown.
+        roof.pixels!.AsSpan().Fill(255);
+        roof.textureNeedsUpdate = true;
+        run.Host.Step(2);
+        outdoor.ChangeColorOFCeling(1);
+        Assert.NotEqual(first, roof.clearPixels);
+        outdoor.ChangeColorOFCeling(0);
+        Assert.Equal(first, roof.clearPixels);
+        Assert.False(roof.stopTouch);
+        Assert.True(outdoor.HomeFront!.stopTouch);
+    }
 }

@@ -10,13 +10,14 @@ public class PressAnswerTests
     [Fact]
     public void ASoonCardWobblesWithASoftSound()
     {
-        var rig = new ShellRig().Start(1);
-        var card = rig.Host.Get("Level Bedroom");
+        var page = WorldPages.All.First(w => w.Levels.Any(l => l.Scene is null));
+        var rig = new ShellRig().Start(page.Scene);
+        var card = rig.Host.Get("Level " + page.Levels.First(l => l.Scene is null).Title);
         rig.Tap(card.GetComponent<UiElement>()!);
         rig.Host.Step();
         Assert.Equal(1, card.GetComponent<WobbleOnPress>()!.Answered);
         Assert.Contains(rig.World.Audio.Started, s => s.Clip.Name == "not_yet");
-        Assert.Equal(WorldPages.All[0].Name, rig.Scene);
+        Assert.Equal(page.Name, rig.Scene);
         rig.Host.RunFor(0.6);
         Assert.Equal(0, card.Transform.Euler.Z, 2);
     }
