@@ -121,6 +121,9 @@ public class HintLayerTests
 
     [Theory]
     [InlineData("BathRoom1", 19)]
+    [InlineData("BedScene", 20)]
+    [InlineData("BathRoom2", 10)]
+    [InlineData("BathRoom3", 10)]
     [InlineData("Kitchen", 8)]
     [InlineData("Lounge1", 8)]
     [InlineData("Lounge2", 8)]
