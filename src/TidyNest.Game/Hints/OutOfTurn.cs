@@ -13,7 +13,7 @@ namespace TidyNest.Hints;
 /// <summary>
 /// Answers a press on something that may not be taken yet (rubbish whose turn has not come, a part still
 /// locked): it wobbles and a soft "not yet" plays, so no press goes unanswered. Presses on the user interface, on
-/// something that may be taken, or on nothing draggable get no such answer.
+/// something that may be taken, on something already done, or on nothing draggable get no such answer.
 /// </summary>
 public sealed class OutOfTurn : Component
 {
@@ -35,7 +35,7 @@ public sealed class OutOfTurn : Component
         foreach (var c in World.AllComponents)
         {
             if (c is ObjectToRotate { IsActiveAndEnabled: true } knocked && knocked.GetComponent<Collider>() is { Enabled: false } &&
-                Covers(knocked.Owner, point, ref lockedRank))
+                Math.Abs(RotateTween.DeltaAngle(knocked.Transform.Euler.Z, 0)) > 1 && Covers(knocked.Owner, point, ref lockedRank))
             {
                 locked = knocked.Owner;
                 continue;
@@ -56,7 +56,7 @@ public sealed class OutOfTurn : Component
                 continue;
             }
 
-            if (Covers(drag.Owner, point, ref lockedRank))
+            if (!Done(drag) && Covers(drag.Owner, point, ref lockedRank))
             {
                 locked = drag.Owner;
             }
@@ -67,6 +67,14 @@ public sealed class OutOfTurn : Component
             Answer(locked);
         }
     }
+
+    /// <summary>Already where it belongs (a placed part keeps no collider, or sits on its point): nothing to wait for.</summary>
+    private static bool Done(DragComponent drag) => drag.GetComponent<Collider>() is null || drag switch
+    {
+        IndividualDrag d => Vector3.Distance(d.Transform.Position with { Z = 0 }, d.PositionToMoveObjectSecond with { Z = 0 }) < 0.1f,
+        SingleObjectDrag d => Vector3.Distance(d.Transform.Position with { Z = 0 }, d.PositionToMoveObjectSecond with { Z = 0 }) < 0.1f,
+        _ => false,
+    };
 
     /// <summary>True when the object is drawn under the point above the best found so far (whose rank it then takes).</summary>
     private static bool Covers(SceneObject o, Vector3 point, ref int best)

@@ -35,4 +35,23 @@ public class OutOfTurnTests
             Assert.False(host.World.FindComponent<BathRoom1>()!.AllDust_Objects[2].GetComponent<indiDrag>()!.AllowToDrag);
         }
     }
+
+    [Fact]
+    public void WhatIsAlreadyDoneGetsNoNotYet()
+    {
+        // Played on until the first broken thing is due: the rubbish is in the bin and everything stands upright.
+        var run = new AutoplayRun("BathRoom1");
+        var room = run.Host.World.FindComponent<BathRoom1>()!;
+        Assert.True(run.PlayUntil(() => room.AllReplaced_Objects[0].GetComponent<IndividualDrag>()!.AllowToDrag && !run.Host.PointerIsHeld, 120));
+        run.Host.World.Input.FeedPointer(Vector2.Zero, false);
+        run.Host.Step();
+        var answer = run.Host.World.FindComponent<OutOfTurn>()!;
+        run.Host.Tap(HintReader.Centre(run.Host.Get("Fallen_stool")));
+        Assert.Null(answer.LastAnswered);
+
+        // The second broken thing's new version is still waiting its turn.
+        var lamp = run.Host.Get("NewLamp");
+        run.Host.Tap(HintReader.Centre(lamp));
+        Assert.Equal(lamp, answer.LastAnswered);
+    }
 }
