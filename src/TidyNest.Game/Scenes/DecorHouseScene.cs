@@ -90,7 +90,7 @@ public sealed class DecorHouseScene(DecorHouse house) : SceneDefinition
             int index = i;
             slot.Owner.Add<StickerButton>(s =>
             {
-                s.decor = decor;
+                s.Decor = decor;
                 s.Index = index;
             });
             first ??= slot.Owner;
@@ -99,10 +99,10 @@ public sealed class DecorHouseScene(DecorHouse house) : SceneDefinition
         var hand = Marker(b);
         b.Object("StickerHint").Add<StickerHint>(h =>
         {
-            h.decor = decor;
-            h.hand = hand;
-            h.firstButton = first;
-            h.lawn = new Vector3(-2.5f, -1.2f, 0);
+            h.Decor = decor;
+            h.Hand = hand;
+            h.FirstButton = first;
+            h.Lawn = new Vector3(-2.5f, -1.2f, 0);
         });
     }
 
