@@ -5,7 +5,7 @@ using BenchmarkDotNet.Configs;
 using OpenCvSharp;
 using SkiaSharp;
 using TidyNest.Engine.Rendering;
-using TidyNest.Painting;
+using TidyNest.Painting.Kernel;
 
 namespace TidyNest.Bench;
 
@@ -43,8 +43,8 @@ public class PaintKernelBenchmarks
     private bool cvFlip;
     private Point[] lineCentres = [];
 
-    private int W;
-    private int H;
+    private int width;
+    private int height;
     private int discRadius;
     private int lineLength;
 
@@ -55,29 +55,29 @@ public class PaintKernelBenchmarks
     public void Setup()
     {
         var size = Canvas.Split('x');
-        W = int.Parse(size[0], System.Globalization.CultureInfo.InvariantCulture);
-        H = int.Parse(size[1], System.Globalization.CultureInfo.InvariantCulture);
-        discRadius = Math.Min(357, (Math.Min(W, H) / 2) - 2);
-        lineLength = Math.Min(1000, W - (2 * Radius));
+        width = int.Parse(size[0], System.Globalization.CultureInfo.InvariantCulture);
+        height = int.Parse(size[1], System.Globalization.CultureInfo.InvariantCulture);
+        discRadius = Math.Min(357, (Math.Min(width, height) / 2) - 2);
+        lineLength = Math.Min(1000, width - (2 * Radius));
         var rng = new Random(1);
-        coverage = new PaintSurface(W, H);
+        coverage = new PaintSurface(width, height);
         rng.NextBytes(coverage.Pixels);
         coverage.RecountTransparent();
 
-        stamps = new PaintSurface(W, H);
+        stamps = new PaintSurface(width, height);
         stamps.ClearTo(new Rgba32(200, 180, 160, 255));
         erase = CircleWrite.TargetAlpha(new Rgba32(0, 0, 0, 0), hasClearingImage: false);
         restore = CircleWrite.TargetAlpha(new Rgba32(0, 0, 0, 255), hasClearingImage: false);
 
-        disc = new PaintSurface(W, H);
+        disc = new PaintSurface(width, height);
         disc.ClearTo(new Rgba32(0, 0, 0, 255));
-        disc.StampCircle(BrushShape.Plain(discRadius), W / 2, H / 2, CircleWrite.Solid(DiscA, false));
+        disc.StampCircle(BrushShape.Plain(discRadius), width / 2, height / 2, CircleWrite.Solid(DiscA, false));
 
-        cvCanvas = new Mat(H, W, MatType.CV_8UC4, new Scalar(160, 180, 200, 255));
-        cvDisc = new Mat(H, W, MatType.CV_32SC1);
+        cvCanvas = new Mat(height, width, MatType.CV_8UC4, new Scalar(160, 180, 200, 255));
+        cvDisc = new Mat(height, width, MatType.CV_32SC1);
         Marshal.Copy(disc.Pixels, 0, cvDisc.Data, disc.Pixels.Length);
 
-        skSurface = SKSurface.Create(new SKImageInfo(W, H, SKColorType.Rgba8888, SKAlphaType.Premul));
+        skSurface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
         skSurface.Canvas.Clear(new SKColor(200, 180, 160));
         skPaint = new SKPaint { IsAntialias = false, Style = SKPaintStyle.Fill, Color = new SKColor(0, 0, 0, 0), BlendMode = SKBlendMode.Src };
         skRestore = new SKPaint { IsAntialias = false, Style = SKPaintStyle.Fill, Color = new SKColor(200, 180, 160, 255), BlendMode = SKBlendMode.Src };
@@ -86,7 +86,7 @@ public class PaintKernelBenchmarks
         var centres = new List<Point>();
         for (int x = 6; x <= lineLength; x += 7)
         {
-            centres.Add(new Point(12 + x, H / 2));
+            centres.Add(new Point(12 + x, height / 2));
         }
 
         lineCentres = [.. centres];
@@ -140,7 +140,7 @@ public class PaintKernelBenchmarks
     public int CircleStamp()
     {
         stampFlip = !stampFlip;
-        stamps.StampCircle(BrushShape.Plain(Radius), W / 2, H / 2, stampFlip ? erase : restore);
+        stamps.StampCircle(BrushShape.Plain(Radius), width / 2, height / 2, stampFlip ? erase : restore);
         return stamps.TransparentCount;
     }
 
@@ -149,7 +149,7 @@ public class PaintKernelBenchmarks
     public void OpenCvCircle()
     {
         cvStampFlip = !cvStampFlip;
-        Cv2.Circle(cvCanvas, new Point(W / 2, H / 2), Radius, cvStampFlip ? new Scalar(0, 0, 0, 0) : new Scalar(160, 180, 200, 255), -1, LineTypes.Link8);
+        Cv2.Circle(cvCanvas, new Point(width / 2, height / 2), Radius, cvStampFlip ? new Scalar(0, 0, 0, 0) : new Scalar(160, 180, 200, 255), -1, LineTypes.Link8);
     }
 
     [Benchmark]
@@ -157,7 +157,7 @@ public class PaintKernelBenchmarks
     public void SkiaDrawCircle()
     {
         skFlip = !skFlip;
-        skSurface.Canvas.DrawCircle(W / 2, H / 2, Radius, skFlip ? skPaint : skRestore);
+        skSurface.Canvas.DrawCircle(width / 2, height / 2, Radius, skFlip ? skPaint : skRestore);
     }
 
     // ---- 4-connected fill of a disc (400 k pixels, or as large as the canvas holds), toggled between two colours so that every call fills ----
@@ -167,7 +167,7 @@ public class PaintKernelBenchmarks
     public int DiscFloodFill()
     {
         discFlip = !discFlip;
-        return disc.FloodFillExact(W / 2, H / 2, discFlip ? DiscB : DiscA);
+        return disc.FloodFillExact(width / 2, height / 2, discFlip ? DiscB : DiscA);
     }
 
     [Benchmark]
@@ -176,7 +176,7 @@ public class PaintKernelBenchmarks
     {
         cvFlip = !cvFlip;
         int value = (int)PixelWord.Pack(cvFlip ? DiscB : DiscA);
-        return Cv2.FloodFill(cvDisc, new Point(W / 2, H / 2), new Scalar(value));
+        return Cv2.FloodFill(cvDisc, new Point(width / 2, height / 2), new Scalar(value));
     }
 
     // ---- a line of radius-24 stamps (1000 pixels, 143 stamps, or the canvas's width less the brush), erasing and restoring in turn ----
@@ -186,7 +186,7 @@ public class PaintKernelBenchmarks
     public int StampLine()
     {
         lineFlip = !lineFlip;
-        return stamps.DrawCircleLine(BrushShape.Plain(Radius), 12, H / 2, 12 + lineLength, H / 2, Radius / 4, false, lineFlip ? erase : restore);
+        return stamps.DrawCircleLine(BrushShape.Plain(Radius), 12, height / 2, 12 + lineLength, height / 2, Radius / 4, false, lineFlip ? erase : restore);
     }
 
     [Benchmark]

@@ -36,6 +36,11 @@ public sealed class DesktopAutoplay : IDisposable
     {
         player ??= new Autoplayer(world);
         var f = player.Next();
+        if (world.FindComponent<ISelfPlaying>() is not null)
+        {
+            return;
+        }
+
         world.Input.FeedPointer(f.Screen, f.Held);
         world.Input.FeedTouch(0, f.Screen, f.Held);
     }
@@ -46,6 +51,10 @@ public sealed class DesktopAutoplay : IDisposable
         if (!Finished && player is { Finished: true })
         {
             finishedAt = frame;
+
+            // The finished state too, for scenes whose final button shows long before the end (a level's own picture
+            // of its celebration, asked for a moment later, replaces this one).
+            world.Host.RequestScreenshot("final");
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"autoplay: {world.Scenes.ActiveName} finished in {frame} frames"));
         }
     }

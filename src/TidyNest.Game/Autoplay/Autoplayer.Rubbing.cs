@@ -51,16 +51,16 @@ public sealed partial class Autoplayer
     {
         Journal.Add($"rub {canvas.Name} with {tool.Name}");
         var watcher = canvas.GetComponent<terynaam>()!;
-        bool waiting() => stillHeld() && watcher.DoneBtn is { ActiveInHierarchy: false };
+        bool Waiting() => stillHeld() && watcher.DoneBtn is { ActiveInHierarchy: false };
         var grab = GrabPoint(tool);
         yield return new PointerFrame(Screen(grab), true);
         var bounds = canvas.GetComponent<MeshRenderer>()!.Bounds;
         float step = Math.Max(0.3f, canvas.brushSize * bounds.Size.X / Math.Max(1, canvas.texWidth) * 1.4f);
         var pointer = grab;
-        for (int pass = 0; pass < 4 && waiting(); pass++)
+        for (int pass = 0; pass < 4 && Waiting(); pass++)
         {
             int rows = Math.Max(1, (int)(bounds.Size.Y / step));
-            for (int r = 0; r <= rows && waiting(); r++)
+            for (int r = 0; r <= rows && Waiting(); r++)
             {
                 float y = bounds.Max.Y - (r * bounds.Size.Y / rows);
                 float x0 = r % 2 == 0 ? bounds.Min.X : bounds.Max.X;
@@ -72,7 +72,7 @@ public sealed partial class Autoplayer
                     aim.Z = 0;
                     var from = pointer;
                     int n = Math.Max(2, (int)(Vector3.Distance(from, aim) / 0.3f));
-                    for (int i = 1; i <= n && waiting(); i++)
+                    for (int i = 1; i <= n && Waiting(); i++)
                     {
                         pointer = Vector3.Lerp(from, aim, i / (float)n);
                         yield return new PointerFrame(Screen(pointer), true);

@@ -1,28 +1,30 @@
-using TidyNest.Drag;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Input;
-using TidyNest.Engine.Physics;
+using static TidyNest.Rooms.RoomSteps;
 
 namespace TidyNest.Rooms;
 
-/// <summary>A tap on a pressable thing of a room, told apart by its object's name: the kitchen tap ("tap").</summary>
+/// <summary>A tap on the washing machine's door (either look) or on a tap; what it does depends on its object's name.</summary>
 public sealed class OnPressingDown : Component
 {
-    public const string TapName = "tap";
+    public const string ClosedDoor = "ClosedDoor";
+    public const string OpenDoor = "OpenDoor";
+    public const string Tap = "tap";
 
     protected override void OnPointerPress(PointerEvent pointer)
     {
-        if (Name != TapName)
+        switch (Name)
         {
-            return;
+            case ClosedDoor or OpenDoor:
+                Click();
+                SetCollider(Owner, false);
+                BathRoom3.instance?.ForCAllingOutDoorAndIndoor(Name);
+                break;
+            case Tap:
+                Click();
+                SetCollider(Owner, false);
+                DishWashing.Instance?.OntapingTap();
+                break;
         }
-
-        DragConvention.Click();
-        if (GetComponent<Collider>() is { } own)
-        {
-            own.Enabled = false;
-        }
-
-        DishWashing.Instance?.OntapingTap();
     }
 }

@@ -75,7 +75,8 @@ public sealed class CarWashScene : SceneDefinition
 
         var stars = Burst(b, "Stars", "Common/star", 40, tinted: true);
         stars.Transform.Position = CarAt + new Vector3(0, 1, 0);
-        var rubbish = Rubbish(b, bin, marker);
+        var rubbish = SceneKit.Rubbish(b, "BathRoom1", [new("banana_peel", -7.6f, -6.0f), new("crumpled_paper", -1.8f, -6.3f), new("empty_bottle", 6.2f, -5.9f)],
+            bin, marker, d => d.CarWash_Bool = true);
         var final = FinalAndHome(b, canvas, marker, roomWiresIt: true);
 
         b.Object("CarWash").Add<CarWash>(r =>
@@ -147,20 +148,14 @@ public sealed class CarWashScene : SceneDefinition
         int opaque = OpaquePixels(picture);
         canvas.Owner.Add<StepPicture>(p =>
         {
-            p.label = "spray-" + name;
-            p.due = () => !canvas.stopTouch && canvas.paintColor.A != 0 && StepPicture.LayerAt(canvas, opaque, share / 2, clearing: false);
+            p.Label = "spray-" + name;
+            p.Due = () => !canvas.stopTouch && canvas.paintColor.A != 0 && StepPicture.LayerAt(canvas, opaque, share / 2, clearing: false);
         });
         canvas.Owner.Add<StepPicture>(p =>
         {
-            p.label = "wipe-" + name;
-            p.due = () => !canvas.stopTouch && canvas.paintColor.A == 0 && StepPicture.LayerAt(canvas, opaque, 0.3f, clearing: true);
+            p.Label = "wipe-" + name;
+            p.Due = () => !canvas.stopTouch && canvas.paintColor.A == 0 && StepPicture.LayerAt(canvas, opaque, 0.3f, clearing: true);
         });
         return canvas;
     }
-
-    private static List<SceneObject> Rubbish(SceneBuilder b, SceneObject bin, SceneObject marker) =>
-        RubbishForTheBin(b, bin, marker, d => d.CarWash_Bool = true,
-        [
-            ("BathRoom1/banana_peel", -7.6f, -6.0f), ("BathRoom1/crumpled_paper", -1.8f, -6.3f), ("BathRoom1/empty_bottle", 6.2f, -5.9f),
-        ]);
 }

@@ -46,7 +46,7 @@ public sealed class DishWashingScene : SceneDefinition
             c.Enabled = false;
         });
 
-        var tap = Picture(b, OnPressingDown.TapName, "DishWashing/tap", SinkAt.X + 1.2f, SinkAt.Y + 2.6f, 15).Scaled(1.3f, 1.3f);
+        var tap = Picture(b, OnPressingDown.Tap, "DishWashing/tap", SinkAt.X + 1.2f, SinkAt.Y + 2.6f, 15).Scaled(1.3f, 1.3f);
         Box(tap, enabled: false);
         tap.Add<OnPressingDown>();
         var spout = b.Object("Spout", -0.92f, -0.25f, tap);
@@ -86,8 +86,8 @@ public sealed class DishWashingScene : SceneDefinition
                 var look = Renderer(dirt);
                 dirt.Add<StepPicture>(p =>
                 {
-                    p.label = "scrub-plate";
-                    p.due = () => look.Colour.A <= 0.5f;
+                    p.Label = "scrub-plate";
+                    p.Due = () => look.Colour.A <= 0.5f;
                 });
             }
 

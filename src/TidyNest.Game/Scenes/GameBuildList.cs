@@ -4,8 +4,7 @@ namespace TidyNest.Scenes;
 
 /// <summary>
 /// Every scene of the game with its build index and name. Fixed by the code: 0 the boot scene, 1 to 6 the world
-/// pages the carousel opens, 17 the level selection, 18 the loading scene, 33 to 36 the decoration scenes (kept
-/// free until they are built), and the main menu by its name "0.MainMenu".
+/// pages the carousel opens, 17 the level selection, 18 the loading scene, 33 to 36 the animal houses, and the main menu by its name "0.MainMenu".
 /// </summary>
 public static class GameBuildList
 {
@@ -13,6 +12,22 @@ public static class GameBuildList
 
     /// <summary>Build index of the first bathroom.</summary>
     public const int BathRoom1 = 7;
+
+    public const int Kitchen = 11;
+
+    public const int Lounge1 = 12;
+
+    public const int Lounge2 = 13;
+
+    public const int Office = 14;
+    /// <summary>Build index of the bedroom.</summary>
+    public const int BedScene = 8;
+
+    /// <summary>Build index of the second bathroom.</summary>
+    public const int BathRoom2 = 9;
+
+    /// <summary>Build index of the laundry room.</summary>
+    public const int BathRoom3 = 10;
 
     public const int LevelSelection = 17;
 
@@ -22,16 +37,23 @@ public static class GameBuildList
 
     public const int DishWashing = 21;
 
+    /// <summary>The supermarket levels, in the order of a visit to the shop.</summary>
+    public const int StoreScene = 22;
+
+    public const int BillingScene = 23;
+
+    public const int CashierScene = 24;
+
+    public const int CashierScene2 = 25;
+
+    public const int RottenScene = 26;
+
     public const int LoadingScene = 18;
 
     /// <summary>The main menu is opened by name; its index is free to choose.</summary>
     public const int MainMenu = 50;
 
     public const string MainMenuName = "0.MainMenu";
-
-    /// <summary>The decoration scenes, by their fixed indices and the names their finish compares.</summary>
-    public static readonly IReadOnlyList<(int Index, string Name)> DecorationScenes =
-        [(33, "CowHouse2"), (34, "DogScene"), (35, "HippoScene"), (36, "DolphineScene")];
 
     public static BuildList Create()
     {
@@ -42,8 +64,27 @@ public static class GameBuildList
             list.Add(page.Scene, page.Name, () => new WorldPageScene(page));
         }
 
+        foreach (var house in DecorHouses.All)
+        {
+            var h = house;
+            list.Add(h.Index, h.Name, () => new DecorHouseScene(h));
+        }
+
         return list
             .Add<BathRoom1Scene>(BathRoom1, BathRoom1Scene.Name)
+            .Add<StoreSceneData>(StoreScene, StoreSceneData.Name)
+            .Add<BillingSceneData>(BillingScene, BillingSceneData.Name)
+            .Add<CashierSceneData>(CashierScene, CashierSceneData.Name)
+            .Add<CashierScene2Data>(CashierScene2, CashierScene2Data.Name)
+            .Add<RottenSceneData>(RottenScene, RottenSceneData.Name)
+            .Add<KitchenScene>(Kitchen, KitchenScene.Name)
+            .Add<Lounge1Scene>(Lounge1, Lounge1Scene.Name)
+            .Add<Lounge2Scene>(Lounge2, Lounge2Scene.Name)
+            .Add<OfficeScene>(Office, OfficeScene.Name)
+            .Add<BedSceneScene>(BedScene, BedSceneScene.Name)
+            .Add<BathRoom2Scene>(BathRoom2, BathRoom2Scene.Name)
+            .Add<BathRoom3Scene>(BathRoom3, BathRoom3Scene.Name)
+            .Add<OutDoorScene>(OutDoorScene.Index, OutDoorScene.Name)
             .Add<LevelSelectionScene>(LevelSelection, LevelSelectionScene.Name)
             .Add<CarWashScene>(CarWash, CarWashScene.Name)
             .Add<WindowCleaningScene>(WindowCleaning, WindowCleaningScene.Name)

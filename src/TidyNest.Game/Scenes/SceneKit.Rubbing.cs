@@ -133,37 +133,4 @@ public static partial class SceneKit
         HomeButton(b, canvas, navigation);
         return final;
     }
-
-    /// <summary>
-    /// Rubbish lying about, each item a wobbling picture (still until its turn) that is dragged into the bin; the
-    /// room's flag is set by <paramref name="forRoom"/>.
-    /// </summary>
-    public static List<SceneObject> RubbishForTheBin(SceneBuilder b, SceneObject bin, SceneObject marker, Action<indiDrag> forRoom,
-        IEnumerable<(string Sprite, float X, float Y)> items)
-    {
-        var list = new List<SceneObject>();
-        int i = 0;
-        foreach (var (sprite, x, y) in items)
-        {
-            var o = Picture(b, $"Rubbish{++i}", sprite, x, y, 12);
-            Box(o, enabled: false);
-            o.Add<ProceduralMotion>(m =>
-            {
-                m.WobbleAngle = 9;
-                m.Period = 0.8f;
-                m.Enabled = false;
-            });
-            o.Add<indiDrag>(d =>
-            {
-                d.otherGameObject = bin;
-                d.ScaleAsNeeded = new Vector3(0.35f, 0.35f, 0.35f);
-                d.Indication = marker;
-                d.Sorting_ORder = 5;
-                forRoom(d);
-            });
-            list.Add(o);
-        }
-
-        return list;
-    }
 }

@@ -44,6 +44,9 @@ public static partial class SceneKit
             r.AnchorMin = Vector2.Zero;
             r.AnchorMax = Vector2.One;
             r.SizeDelta = Vector2.Zero;
+
+            // Placed by its anchors from the start, whatever the parent's pivot.
+            r.AnchoredPosition = Vector2.Zero;
         });
         return o;
     }
@@ -111,7 +114,7 @@ public static partial class SceneKit
         var canvas = b.Object(name);
         canvas.Add<UiCanvas>(c =>
         {
-            c.ReferenceResolution = new Vector2(1280, 720);
+            Fit(c);
             c.SortingOrder = order;
         });
         canvas.Add<UiRect>();

@@ -6,17 +6,17 @@ namespace TidyNest.Scenes;
 /// <summary>Asks the host for a labelled picture once, the first frame its condition holds (a step half done).</summary>
 public sealed class StepPicture : Component
 {
-    public Func<bool>? due;
-    public string label = "step";
+    public Func<bool>? Due;
+    public string Label = "step";
 
     private bool taken;
 
     protected override void OnFrame()
     {
-        if (!taken && due?.Invoke() == true)
+        if (!taken && Due?.Invoke() == true)
         {
             taken = true;
-            World.Host.RequestScreenshot(label);
+            World.Host.RequestScreenshot(Label);
         }
     }
 

@@ -88,13 +88,13 @@ public sealed class WindowCleaningScene : SceneDefinition
         int opaque = OpaquePixels(picture);
         foam.Owner.Add<StepPicture>(p =>
         {
-            p.label = "spray-foam";
-            p.due = () => foam.paintColor.A != 0 && StepPicture.LayerAt(foam, opaque, FoamShare / 2, clearing: false);
+            p.Label = "spray-foam";
+            p.Due = () => foam.paintColor.A != 0 && StepPicture.LayerAt(foam, opaque, FoamShare / 2, clearing: false);
         });
         foam.Owner.Add<StepPicture>(p =>
         {
-            p.label = "wipe-foam";
-            p.due = () => foam.paintColor.A == 0 && StepPicture.LayerAt(foam, opaque, 0.3f, clearing: true);
+            p.Label = "wipe-foam";
+            p.Due = () => foam.paintColor.A == 0 && StepPicture.LayerAt(foam, opaque, 0.3f, clearing: true);
         });
         done1.PressListeners.Add(() => watcher.DoneBtnCalling(1));
         done2.PressListeners.Add(() => watcher.DoneBtnCalling(0));

@@ -69,6 +69,22 @@ public class CameraTests
         Assert.Equal(Vector3.Zero, host.Get("L").Transform.Position);
     }
 
+    [Theory]
+    [InlineData(-6.5f)]
+    [InlineData(0.0001f)]
+    [InlineData(1e9f)]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    public void AStoredSizeOutsideASaneRangeIsMeasuredAgain(float stored)
+    {
+        var prefs = new MemoryPreferences();
+        prefs.SetFloat(PrefKeys.CameraSize, stored);
+        var host = Host(1440, 720, Fit, prefs);
+        Assert.Equal(5.75f, host.World.MainCamera!.OrthographicSize, 0.011f);
+        Assert.Equal(host.World.MainCamera.OrthographicSize, prefs.GetFloat(PrefKeys.CameraSize));
+        Assert.Contains(host.Log.Lines, l => l.Text == "Setting Player Pref");
+    }
+
     [Fact]
     public void MatchWidthKeepsTheVisibleWidth()
     {
@@ -133,6 +149,20 @@ public class CameraTests
         host.PressAtScreen(new Vector2(640, 360));
         Assert.False(CameraController.instance!.onTouchMove);
         host.MoveToScreen(new Vector2(200, 360));
+        Assert.Equal(0, host.World.MainCamera!.Transform.Position.X);
+    }
+
+    [Fact]
+    public void AClickShorterThanAFrameLeavesNoPanOn()
+    {
+        // Down and up between two frames, then the mouse moves with no button held: the view stays.
+        var host = Host(1280, 720, (b, c) => Pan(b, c, 40, withButton: false));
+        host.World.Input.FeedPointer(new Vector2(700, 300), true);
+        host.World.Input.FeedPointer(new Vector2(700, 300), false);
+        host.Step();
+        Assert.False(CameraController.instance!.onTouchMove);
+        host.World.Input.FeedPointer(new Vector2(300, 300), false);
+        host.Step();
         Assert.Equal(0, host.World.MainCamera!.Transform.Position.X);
     }
 
