@@ -10,6 +10,8 @@ using TidyNest.Engine.UI;
 using TidyNest.Painting;
 using TidyNest.Scenes;
 
+using static TidyNest.Rooms.RoomSteps;
+
 namespace TidyNest.Rooms;
 
 /// <summary>
@@ -94,7 +96,7 @@ public sealed partial class CarWash : Component
             return;
         }
 
-        Bins.Transform.MoveXTo(BinIn, Slide).Ease(Easing.OutBounce).OnDone(() =>
+        SlideBin(Bins, BinIn).OnDone(() =>
         {
             CallingDustObjects();
             doneBtnSoap0.PressListeners.Add(() => Watcher(Soap_Masking).DoneBtnCalling(1));
@@ -104,22 +106,7 @@ public sealed partial class CarWash : Component
     }
 
     // ---- rubbish ----
-    public void CallingDustObjects()
-    {
-        var item = AllDust_Objects[counter];
-        if (item.GetComponent<Collider>() is { } c)
-        {
-            c.Enabled = true;
-        }
-
-        Indication.Transform.Position = item.Transform.Position;
-        if (item.GetComponent<ProceduralMotion>() is { } anim)
-        {
-            anim.Enabled = true;
-        }
-
-        item.GetComponent<indiDrag>()!.AllowToDrag = true;
-    }
+    public void CallingDustObjects() => OfferRubbish(AllDust_Objects[counter], Indication);
 
     public void Bin_Complet()
     {
@@ -129,15 +116,7 @@ public sealed partial class CarWash : Component
             return;
         }
 
-        counter += 1;
-        if (counter < AllDust_Objects.Count)
-        {
-            CallingDustObjects();
-            return;
-        }
-
-        counter = 0;
-        Bins.Transform.MoveXTo(BinOut, Slide).Ease(Easing.OutBounce).OnDone(() => BringIn(Pipe, ToolIn));
+        Advance(ref counter, AllDust_Objects.Count, CallingDustObjects, () => SlideBin(Bins, BinOut).OnDone(() => BringIn(Pipe, ToolIn)));
     }
 
     // ---- soap, water, cloth ----
@@ -183,27 +162,20 @@ public sealed partial class CarWash : Component
         }
     }
 
-    public void FinalBtnCalling()
-    {
-        SoundManager.instance?.FinalTaskP();
-        FinalBtn.SetActive(true);
-    }
+    public void FinalBtnCalling() => FinalStep(FinalBtn);
 
     /// <summary>A tool slides in, the marker shows it, and it may be picked up.</summary>
     private void BringIn(SceneObject tool, Vector3 at) =>
         tool.Transform.MoveTo(at, Slide).OnDone(() =>
         {
-            Indication.Transform.Position = at;
+            PointAt(Indication, at);
             tool.GetComponent<ToolDrag>()!.AllowToDrag = true;
         });
 
     private static void PutAway(SceneObject tool)
     {
         tool.GetComponent<ToolDrag>()!.AllowToDrag = false;
-        if (tool.GetComponent<Collider>() is { } c)
-        {
-            c.Enabled = false;
-        }
+        SetCollider(tool, false);
     }
 
     private static TamselMasking Canvas(SceneObject? layer) => layer!.GetComponent<TamselMasking>()!;

@@ -7,6 +7,8 @@ using TidyNest.Engine.Physics;
 using TidyNest.Engine.Rendering;
 using TidyNest.Engine.Tweening;
 
+using static TidyNest.Rooms.RoomSteps;
+
 namespace TidyNest.Rooms;
 
 /// <summary>
@@ -162,15 +164,6 @@ public sealed class DishWashing : Component
             return;
         }
 
-        SoundManager.instance?.FinalTaskP();
-        FinalBtn.SetActive(true);
-    }
-
-    private static void SetCollider(SceneObject o, bool on)
-    {
-        if (o.GetComponent<Collider>() is { } c)
-        {
-            c.Enabled = on;
-        }
+        FinalStep(FinalBtn);
     }
 }

@@ -6,6 +6,8 @@ using TidyNest.Engine.Physics;
 using TidyNest.Engine.Tweening;
 using TidyNest.Painting;
 
+using static TidyNest.Rooms.RoomSteps;
+
 namespace TidyNest.Rooms;
 
 /// <summary>
@@ -82,11 +84,7 @@ public sealed class WindowCleaning : Component
         Wiper.Transform.MoveTo(ToolOut, Slide).OnDone(() => CallAfter(nameof(FinalBTnCallToActive), 1));
     }
 
-    public void FinalBTnCallToActive()
-    {
-        SoundManager.instance?.FinalTaskP();
-        FinalBtn.SetActive(true);
-    }
+    public void FinalBTnCallToActive() => FinalStep(FinalBtn);
 
     private void BringIn(SceneObject tool, Action? then = null) =>
         tool.Transform.MoveTo(ToolIn, Slide).OnDone(() =>
@@ -104,13 +102,5 @@ public sealed class WindowCleaning : Component
     {
         tool.GetComponent<ToolDrag>()!.AllowToDrag = false;
         SetCollider(tool, false);
-    }
-
-    private static void SetCollider(SceneObject o, bool on)
-    {
-        if (o.GetComponent<Collider>() is { } c)
-        {
-            c.Enabled = on;
-        }
     }
 }

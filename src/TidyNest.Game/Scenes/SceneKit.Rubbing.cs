@@ -96,21 +96,13 @@ public static partial class SceneKit
     /// <summary>A looping spray of sprites from a point, played while its tool is held.</summary>
     public static ParticleSystem Spray(SceneBuilder b, string name, string sprite, SceneObject parent, float direction, Colour tint)
     {
-        var p = Burst(b, name, sprite, 0, tinted: false, parent);
-        p.Bursts = [];
-        p.Looping = true;
-        p.Duration = 1;
+        var p = Trail(b, name, sprite, tint, parent);
         p.Rate = 40;
         p.Direction = direction;
         p.Spread = 40;
         p.Speed = new ValueRange(3, 6);
-        p.Size = new ValueRange(0.15f, 0.35f);
         p.Lifetime = new ValueRange(0.3f, 0.6f);
         p.Gravity = 2;
-        p.ColourStart = tint;
-        p.ColourEnd = tint.WithAlpha(0);
-        p.SortingLayer = SortingLayers.Drag;
-        p.SortingOrder = 25;
         return p;
     }
 
