@@ -58,7 +58,7 @@ public class PaintKernelBenchmarks
         width = int.Parse(size[0], System.Globalization.CultureInfo.InvariantCulture);
         height = int.Parse(size[1], System.Globalization.CultureInfo.InvariantCulture);
         discRadius = Math.Min(357, (Math.Min(width, height) / 2) - 2);
-        lineLength = Math.Min(1000, width - (2 * Radius));
+        lineLength = Math.Min(1000, width - Radius);
         var rng = new Random(1);
         coverage = new PaintSurface(width, height);
         rng.NextBytes(coverage.Pixels);
