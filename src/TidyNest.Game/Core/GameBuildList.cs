@@ -15,6 +15,12 @@ public static class GameBuildList
     /// <summary>Build index of the first bathroom.</summary>
     public const int BathRoom1 = 7;
 
+    /// <summary>Build index of the first kids room (the number popup).</summary>
+    public const int KidsRoom = 15;
+
+    /// <summary>Build index of the second kids room (the colouring card).</summary>
+    public const int KidsRoom2 = 16;
+
     public const int LevelSelection = 17;
 
     public const int LoadingScene = 18;
@@ -42,6 +48,8 @@ public static class GameBuildList
 
         return list
             .Add<BathRoom1Scene>(BathRoom1, BathRoom1Scene.Name)
+            .Add<KidsRoomScene>(KidsRoom, KidsRoomScene.Name)
+            .Add<KidsRoom2Scene>(KidsRoom2, KidsRoom2Scene.Name)
             .Add<LevelSelectionScene>(LevelSelection, LevelSelectionScene.Name)
             .Add<LoadingBarScene>(LoadingScene, LoadingBarScene.Name)
             .Add<MainMenuScene>(MainMenu, MainMenuScene.Name)

@@ -1,22 +1,175 @@
+using System.Numerics;
+using TidyNest.Core;
+using TidyNest.Drag;
 using TidyNest.Engine.Core;
+using TidyNest.Engine.Physics;
+using TidyNest.Engine.Rendering;
+using TidyNest.Engine.Tweening;
+using TidyNest.Engine.UI;
+using TidyNest.Painting;
+using static TidyNest.Rooms.RoomSteps;
 
 namespace TidyNest.Rooms;
 
 /// <summary>
-/// The KidsRoom2 room. For now it only takes the calls of the shared tools and contact rules; its own task
-/// sequence comes with its level.
+/// The second kids room: the brush, broken things replaced, then the colouring popup: the player picks a crayon,
+/// colours the card, and the finished card hangs in the room.
 /// </summary>
-public sealed class KidsRoom2 : Component
+public sealed partial class KidsRoom2 : Component
 {
-    /// <summary>The running world's single instance, set when the scene starts.</summary>
+    /// <summary>How far the chosen swatch stands out of the row (UI units).</summary>
+    public const float SwatchOut = -107;
+
+    private static readonly Vector3 ToolIn = new(8.28f, -3.16f, 0);
+    private static readonly Vector3 ToolOut = new(18.28f, -3.16f, 0);
+    private static readonly Vector3 PopupParking = new(12, 12, 0);
+
     public static KidsRoom2? Instance => World.CurrentSingle<KidsRoom2>();
 
-    /// <summary>The operations called on this room so far, in order.</summary>
-    public readonly List<string> Received = [];
+    public SceneObject Brush = null!;
+    public SceneObject PaintPaper = null!;
+    public SceneObject Indication = null!;
+    public SceneObject PopUp = null!;
+    public SceneObject Grid_Color = null!;
+    public SceneObject Btn_Color = null!;
+    public SceneObject PaintCardBoard = null!;
+    public SceneObject AplyOnotherObj = null!;
+    public SceneObject FinalBtn = null!;
+    public List<SceneObject> Mudlayer = [];
+    public List<SceneObject> AllSelctiveMoveableObj = [];
+    public List<Colour> AlotedColor = [];
+    public int counter;
+    public int B_Counter;
+    public bool Check_;
+    public Vector3 location;
 
-    protected override void OnStarted() => World.SetSingle(this);
+    protected override void OnStarted()
+    {
+        World.SetSingle(this);
+        GameManager.Instance.Scene_CarSelection = 4;
+        SprayBottle_Out();
+    }
 
-    public void SprayBottle_Out() => Received.Add(nameof(SprayBottle_Out));
+    protected override void OnFrame()
+    {
+        location = World.ScreenToWorld2D(World.Input.PointerPosition);
+        if (Check_ && World.Input.PointerDown && PaintPaper.GetComponent<Collider>() is { } paper &&
+            paper.TryGetBounds(out var bounds) && bounds.Contains(location))
+        {
+            Check_ = false;
+            Indication.Transform.Position = PopupParking;
+            Grid_Color.SetActive(true);
+            PopUp.SetActive(true);
+        }
+    }
 
-    public void Replaced_Objective() => Received.Add(nameof(Replaced_Objective));
+    // ---- brush ----
+    public void SprayBottle_Out()
+    {
+        B_Counter += 1;
+        switch (B_Counter)
+        {
+            case 1:
+                Brush.Transform.MoveTo(ToolIn, 0.5f).OnDone(() =>
+                {
+                    Indication.Transform.Position = Brush.Transform.Position;
+                    Tool.AllowToDrag = true;
+                    EnableBoxes(Mudlayer);
+                });
+                break;
+            case 2:
+                Tool.AllowToDrag = false;
+                Indication.Transform.Position = Brush.Transform.Position;
+                Brush.Transform.MoveTo(ToolOut, 0.5f).OnDone(AllReplaced_ObjectsActive);
+                break;
+        }
+    }
+
+    private MultiToolDrag Tool => Brush.GetComponent<MultiToolDrag>()!;
+
+    // ---- broken things ----
+    public void AllReplaced_ObjectsActive()
+    {
+        var item = AllSelctiveMoveableObj[counter];
+        Indication.Transform.Position = item.Transform.Position;
+        EnableCollider(item);
+        item.GetComponent<IndividualDrag>()!.AllowToDrag = true;
+    }
+
+    public void Replaced_Objective()
+    {
+        if (Advance(ref counter, AllSelctiveMoveableObj.Count))
+        {
+            AllReplaced_ObjectsActive();
+            return;
+        }
+
+        Indication.Transform.Position = PaintPaper.Transform.Position;
+        EnableCollider(PaintPaper);
+        foreach (var swatch in Swatches())
+        {
+            swatch.AnchoredMoveXTo(0, 0);
+        }
+
+        Check_ = true;
+    }
+
+    // ---- colouring ----
+    public void Color_Applied(int index)
+    {
+        Btn_Color.SetActive(true);
+        int i = 0;
+        foreach (var swatch in Swatches())
+        {
+            if (i == index)
+            {
+                swatch.AnchoredMoveXTo(SwatchOut, 0);
+            }
+            else
+            {
+                swatch.AnchoredMoveXTo(0, 0.5f);
+            }
+
+            i++;
+        }
+
+        if (SoundManager.instance is { } sound)
+        {
+            sound.PlayEffect(sound.SingleSound[1]);
+        }
+
+        var canvas = Canvas;
+        canvas.paintColor = ToBytes(AlotedColor[index]);
+        canvas.stopTouch = false;
+        PaintCardBoard.GetComponent<MeshCollider>()!.Enabled = true;
+    }
+
+    public void ColorFinalBtnActive()
+    {
+        Canvas.stopTouch = true;
+        AplyOnotherObj.GetComponent<MeshRenderer>()!.Material = PaintCardBoard.GetComponent<MeshRenderer>()!.Material;
+        PopUp.SetActive(false);
+        Grid_Color.SetActive(false);
+        Btn_Color.SetActive(false);
+        CallAfter(nameof(FinalBtnCall), 2);
+    }
+
+    public void FinalBtnCall()
+    {
+        SoundManager.instance?.FinalTaskP();
+        FinalBtn.SetActive(true);
+    }
+
+    private TamselMasking2 Canvas => PaintCardBoard.GetComponent<TamselMasking2>()!;
+
+    private IEnumerable<UiRect> Swatches()
+    {
+        for (int i = 0; i < Grid_Color.ChildCount; i++)
+        {
+            if (Grid_Color.GetChild(i).GetComponent<UiRect>() is { } rect)
+            {
+                yield return rect;
+            }
+        }
+    }
 }

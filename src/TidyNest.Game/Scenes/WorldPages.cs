@@ -17,6 +17,8 @@ public static class WorldPages
             new("Bedroom", "Common/star"),
             new("Bubbly Bathroom", "Common/particle_bubble"),
             new("Laundry", "Common/sparkle"),
+            new("Number Room", "KidsRoom/level_thumb", GameBuildList.KidsRoom),
+            new("Colouring Room", "KidsRoom2/level_thumb", GameBuildList.KidsRoom2),
             new("Cow House", "Common/particle_heart"),
             new("Dog House", "Common/particle_heart", LockKey: PrefKeys.Button2),
             new("Hippo House", "Common/particle_heart", LockKey: PrefKeys.Button3),

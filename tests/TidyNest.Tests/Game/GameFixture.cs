@@ -18,7 +18,7 @@ namespace TidyNest.Tests.Game;
 /// clips, greetings and particles, the scene click "Click", and builders for tools, dirt, markers and rooms. One
 /// frame is one physics step. Resets the process-wide game state and the room instances first.
 /// </summary>
-internal sealed class GameFixture
+internal sealed partial class GameFixture
 {
     /// <summary>Frame time equal to the physics step, so each frame runs exactly one step.</summary>
     public const float FrameTime = 0.02f;
@@ -100,8 +100,8 @@ internal sealed class GameFixture
         Room<BathRoom2>();
         Room<BathRoom3>();
         Room<Toilet_Pop>().Indication = Object("ToiletMarker", 3, 3);
-        Room<KidsRoom>();
-        Room<KidsRoom2>();
+        StillKidsRoom();
+        StillKidsRoom2();
         Room<Kitchen>();
         Room<Lounge1>();
         Room<Lounge2>();
@@ -147,8 +147,8 @@ internal sealed class GameFixture
         Add("BathRoom2", BathRoom2.instance?.Received);
         Add("BathRoom3", BathRoom3.instance?.Received);
         Add("Toilet_Pop", Toilet_Pop.instance?.Received);
-        Add("KidsRoom", KidsRoom.Instance?.Received);
-        Add("KidsRoom2", KidsRoom2.Instance?.Received);
+        Add("KidsRoom", KidsRoom.Instance is { } kids ? KidsRoomRan(kids) : null);
+        Add("KidsRoom2", KidsRoom2.Instance is { } kids2 ? KidsRoom2Ran(kids2) : null);
         Add("Kitchen", Kitchen.Instance?.Received);
         Add("Lounge1", Lounge1.Instance?.Received);
         Add("Lounge2", Lounge2.Instance?.Received);
