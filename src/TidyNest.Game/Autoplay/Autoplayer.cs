@@ -117,6 +117,7 @@ public sealed partial class Autoplayer
     /// <summary>The first object the player may pick up now, with the gesture that finishes its task.</summary>
     private IEnumerable<PointerFrame>? FindDraggable()
     {
+        if (ColouringGesture() is { } colouringCard) return colouringCard;
         foreach (var c in world.AllComponents)
         {
             if (!c.IsActiveAndEnabled || !Pickable(c.Owner))
@@ -138,6 +139,7 @@ public sealed partial class Autoplayer
                 case ToolDrag { AllowToDrag: true } t when Dirt(t.Owner).Count > 0:
                     Journal.Add($"clean with {t.Name}");
                     return Sweep(t.Owner, () => t.AllowToDrag);
+                case MultiToolDrag m when MultiTool(m) is { } scrub: return scrub;
                 case ToolDrag2 { AllowToDrag: true } t when Dirt(t.Owner).Count > 0:
                     Journal.Add($"clean with {t.Name}");
                     return Sweep(t.Owner, () => t.AllowToDrag);

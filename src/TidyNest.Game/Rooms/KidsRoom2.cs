@@ -108,6 +108,7 @@ public sealed partial class KidsRoom2 : Component
         EnableCollider(PaintPaper);
         foreach (var swatch in Swatches())
         {
+            swatch.KillTweens();
             swatch.AnchoredMoveXTo(0, 0);
         }
 
@@ -121,6 +122,8 @@ public sealed partial class KidsRoom2 : Component
         int i = 0;
         foreach (var swatch in Swatches())
         {
+            // A slide still running from a quick earlier choice would otherwise pull the new choice back in.
+            swatch.KillTweens();
             if (i == index)
             {
                 swatch.AnchoredMoveXTo(SwatchOut, 0);
@@ -140,6 +143,10 @@ public sealed partial class KidsRoom2 : Component
 
         var canvas = Canvas;
         canvas.paintColor = ToBytes(AlotedColor[index]);
+
+        // The card fills only where the pointer moved since its last point; after a new colour the same spot
+        // must take it too.
+        canvas.pixelUV = new Vector2(-1, -1);
         canvas.stopTouch = false;
         PaintCardBoard.GetComponent<MeshCollider>()!.Enabled = true;
     }

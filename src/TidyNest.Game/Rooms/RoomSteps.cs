@@ -6,7 +6,7 @@ using TidyNest.Engine.Rendering;
 namespace TidyNest.Rooms;
 
 /// <summary>The small steps the kids rooms' sequences share: the item counter, colliders, animations and byte colours.</summary>
-internal static class RoomSteps
+public static class RoomSteps
 {
     /// <summary>Item sequence step: true when the next item is due, false (and the counter back at 0) after the last.</summary>
     public static bool Advance(ref int counter, int count)
