@@ -1,3 +1,4 @@
+using TidyNest.Scenes;
 using TidyNest.Core;
 using TidyNest.Engine.Core;
 

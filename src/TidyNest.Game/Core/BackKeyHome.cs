@@ -6,13 +6,13 @@ namespace TidyNest.Core;
 /// <summary>The device back key in a level does what its home button does.</summary>
 public sealed class BackKeyHome : Component
 {
-    public NextSceneCalling? navigation;
+    public NextSceneCalling? Navigation;
 
     protected override void OnFrame()
     {
         if (World.Input.KeyDown(Key.Back))
         {
-            navigation?.Calling_HomeBtn();
+            Navigation?.Calling_HomeBtn();
         }
     }
 }

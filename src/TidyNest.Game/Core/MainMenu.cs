@@ -1,3 +1,4 @@
+using TidyNest.Scenes;
 using TidyNest.Ads;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Effects;

@@ -1,3 +1,4 @@
+using TidyNest.Scenes;
 using TidyNest.Engine.Audio;
 using TidyNest.Engine.Core;
 

@@ -10,17 +10,12 @@ namespace TidyNest.Drag;
 /// A mini-game catcher that slides along the bottom of the playfield inside a fixed box and stays where it is
 /// let go. It has no locked state of its own: the mini-game ends its use by switching its collider off.
 /// </summary>
-public sealed class BucketDrag : Component
+public sealed class BucketDrag : DragComponent
 {
     public const float MinX = -2.85f;
     public const float MaxX = 2.85f;
     public const float MinY = -2.42f;
     public const float MaxY = -2.32f;
-
-    public Vector3 pos;
-    public Vector3 OffSet;
-    public Vector3 screenPoint;
-    public bool AllowToDrag;
 
     public SceneObject? SecondObject;
     public SceneObject? Indication;
@@ -29,16 +24,7 @@ public sealed class BucketDrag : Component
     public AudioSource? ToolSound;
     public bool chek;
 
-    protected override void OnPointerPress(PointerEvent pointer)
-    {
-        if (!AllowToDrag)
-        {
-            return;
-        }
-
-        DragConvention.Capture(this, pointer, screenPoint, out pos, out OffSet);
-        DragConvention.SceneClick(World);
-    }
+    protected override void PickedUp(PointerEvent pointer) => DragConvention.SceneClick(World);
 
     // No gate here: once pressed it follows, with the offset of the last allowed press.
     protected override void OnPointerDrag(PointerEvent pointer)
@@ -46,5 +32,9 @@ public sealed class BucketDrag : Component
         var w = DragConvention.PointerWorld(World, pointer.ScreenPosition, screenPoint);
         float x = w.X + OffSet.X, y = w.Y + OffSet.Y;
         Transform.Position = new Vector3(Math.Clamp(x, MinX, MaxX), Math.Clamp(y, MinY, MaxY), 0);
+    }
+
+    protected override void LetGo()
+    {
     }
 }

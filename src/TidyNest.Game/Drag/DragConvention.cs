@@ -11,8 +11,8 @@ namespace TidyNest.Drag;
 
 /// <summary>
 /// The steps every drag component shares: capture at press, lift, follow the pointer at depth 0, and the
-/// renderer and animation helpers. Each component keeps its own four fields (pos, OffSet, screenPoint,
-/// AllowToDrag) and calls these steps in its own order.
+/// renderer and animation helpers. The four common fields and the press gate live in <see cref="DragComponent"/>;
+/// each component calls these steps in its own order.
 /// </summary>
 public static class DragConvention
 {
@@ -119,13 +119,11 @@ public static class DragConvention
     public static void Click() => SoundManager.instance?.PlayEffect(SoundManager.instance.buttonClick);
 
     /// <summary>
-    /// The press steps the tools share, in their order: capture, layer lift, the sound-manager click, the animation
-    /// switched on or off, the marker moved (when a spot is given), the particles and the loop sound started.
+    /// The press steps the tools share after the capture, in their order: layer lift, the sound-manager click, the
+    /// animation switched on or off, the marker moved (when a spot is given), the particles and the loop sound started.
     /// </summary>
-    public static void PickUpTool(Component c, PointerEvent e, Vector3 screenPoint, out Vector3 pos, out Vector3 offSet,
-        bool animate, SceneObject? indication, Vector3? markerTo, ParticleSystem? particles, AudioClip? sound)
+    public static void PickUpTool(Component c, bool animate, SceneObject? indication, Vector3? markerTo, ParticleSystem? particles, AudioClip? sound)
     {
-        Capture(c, e, screenPoint, out pos, out offSet);
         SetLayer(c.Owner, SortingLayers.Drag);
         Click();
         SetAnimation(c.Owner, animate);
@@ -138,6 +136,28 @@ public static class DragConvention
         if (sound is not null)
         {
             SoundManager.instance?.PlayLoop(sound);
+        }
+    }
+
+    /// <summary>
+    /// The release steps of the animated tools while they are still allowed, in their order: animation off, back to
+    /// the press position, layer "Default", particles stopped, the marker onto the tool.
+    /// </summary>
+    public static void PutToolBack(Component c, Vector3 pos, SceneObject? indication, ParticleSystem? particles)
+    {
+        SetAnimation(c.Owner, false);
+        c.Transform.Position = pos;
+        SetLayer(c.Owner, SortingLayers.Default);
+        particles?.Stop();
+        PointAt(indication, c.Transform.Position);
+    }
+
+    /// <summary>The loop channel stops when the tool has a loop sound of its own.</summary>
+    public static void StopToolSound(AudioClip? sound)
+    {
+        if (sound is not null)
+        {
+            SoundManager.instance?.StopLoop();
         }
     }
 

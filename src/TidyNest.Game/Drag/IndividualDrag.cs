@@ -1,42 +1,41 @@
 using System.Numerics;
 using TidyNest.Core;
 using TidyNest.Engine.Core;
-using TidyNest.Engine.Effects;
-using TidyNest.Engine.Input;
 using TidyNest.Engine.Physics;
 using TidyNest.Engine.Rendering;
-using TidyNest.Engine.Scenes;
 using TidyNest.Engine.Tweening;
 using TidyNest.Rooms;
+using TidyNest.Rooms.Wiring;
+using Table = TidyNest.Rooms.Wiring.RoomTable<TidyNest.Drag.IndividualDrag>;
 
 namespace TidyNest.Drag;
 
 /// <summary>
-/// A room object dragged to where it belongs (a new lamp, a mirror): placed in the very drag frame it enters the
-/// window around <see cref="PositionToMoveObjectSecond"/>, settled by tweens, swapped for its replacement, and
-/// reported to the room whose flag is set.
+/// A broken room object swapped for a new one (a new lamp, a mirror): placed in the very drag frame it enters the
+/// window around its target, settled by tweens, swapped for its replacement, and reported to the rooms whose flags
+/// are set.
 /// </summary>
-public sealed class IndividualDrag : Component
+public sealed class IndividualDrag : PlacementDrag
 {
     public const float HalfWidth = 0.4f;
 
     private static readonly Vector3 MarkerParking = new(16, 17, 0);
     private static readonly Colour Shadow = new(0, 0, 0, 0.5f);
 
-    public Vector3 pos;
-    public Vector3 OffSet;
-    public Vector3 screenPoint;
-    public bool AllowToDrag;
-
-    public Vector3 PositionToMoveObjectSecond;
-
-    /// <summary>The replacement: a shadow while the object is held, shown when it is placed.</summary>
-    public SceneObject? NEedTOBeACtive;
-
-    public Vector3 RotationAsneeded;
-    public Vector3 ScaleAsNeeded;
-    public SceneObject? Indication;
-    public ParticleSystem? REqPArticle;
+    /// <summary>Every flagged room, in this order.</summary>
+    internal static readonly Table Rooms = new(RoomDispatch.EveryFlagged,
+        Table.When(d => d.BedRoomScene_bool, () => BedScene.instance?.Replaced_Objective()),
+        Table.When(d => d.BathRoom1_Bool, () => BathRoom1.Instance?.Replaced_Objective()),
+        Table.When(d => d.BathRoom2_Bool, () => BathRoom2.instance?.Replaced_Objective()),
+        Table.When(d => d.WashRoom_Bool, () => BathRoom3.instance?.Calling()),
+        Table.When(d => d.WashRoom_Bool, () => BathRoom3.instance?.Replaced_Objective()),
+        Table.When(d => d.KidsRoom_Bool, () => KidsRoom.Instance?.Replaced_Objective()),
+        Table.When(d => d.KidsRoom_Bool2, () => KidsRoom.Instance?.Replaced_Objective2()),
+        Table.When(d => d.KidsRoom2_Bool2, () => KidsRoom2.Instance?.Replaced_Objective()),
+        Table.When(d => d.Kitchen_Bool, () => Kitchen.Instance?.Replaced_Objective()),
+        Table.When(d => d.Lounge2_Bool, () => Lounge2.Instance?.Replaced_Objective()),
+        Table.When(d => d.Lounge1_Bool, () => Lounge1.Instance?.Replaced_Objective()),
+        Table.When(d => d.Office_Bool, () => Office.Instance?.Replaced_Objective()));
 
     public bool BedRoomScene_bool;
     public bool BathRoom1_Bool;
@@ -50,56 +49,14 @@ public sealed class IndividualDrag : Component
     public bool Lounge1_Bool;
     public bool Office_Bool;
 
-    public override void CheckSceneData(SceneCheck check) => check.NotNull(Indication, this, nameof(Indication));
+    protected override float WindowHalfWidth => HalfWidth;
 
-    protected override void OnPointerPress(PointerEvent pointer)
-    {
-        if (!AllowToDrag)
-        {
-            return;
-        }
+    /// <summary>The replacement shows as a shadow of where the object goes.</summary>
+    protected override void Lifted() => Tint(NEedTOBeACtive, Shadow);
 
-        DragConvention.Capture(this, pointer, screenPoint, out pos, out OffSet);
-        DragConvention.SetLayer(Owner, SortingLayers.Drag);
-        DragConvention.Click();
-        DragConvention.SetAnimation(Owner, false);
-        if (Indication is not null)
-        {
-            Indication.Transform.LocalPosition = PositionToMoveObjectSecond;
-        }
+    protected override void PutDown() => Tint(NEedTOBeACtive, Colour.Clear);
 
-        Owner.PauseTweens();
-        Tint(NEedTOBeACtive, Shadow);
-    }
-
-    protected override void OnPointerDrag(PointerEvent pointer)
-    {
-        if (!AllowToDrag)
-        {
-            return;
-        }
-
-        DragConvention.Follow(this, pointer, screenPoint, OffSet);
-        Owner.RestartTweens();
-        if (PlacementWindow.Holds(PositionToMoveObjectSecond, HalfWidth, Transform.Position))
-        {
-            Place();
-        }
-    }
-
-    protected override void OnPointerRelease(PointerEvent pointer)
-    {
-        if (!AllowToDrag)
-        {
-            return;
-        }
-
-        DragConvention.PutBack(this, pos, Indication);
-        Owner.RestartTweens();
-        Tint(NEedTOBeACtive, Colour.Clear);
-    }
-
-    private void Place()
+    protected override void Place()
     {
         AllowToDrag = false;
         DragConvention.PointAt(Indication, MarkerParking);
@@ -125,61 +82,7 @@ public sealed class IndividualDrag : Component
             Owner.SetActive(false);
         }
 
-        if (BedRoomScene_bool)
-        {
-            BedScene.instance?.Replaced_Objective();
-        }
-
-        if (BathRoom1_Bool)
-        {
-            BathRoom1.Instance?.Replaced_Objective();
-        }
-
-        if (BathRoom2_Bool)
-        {
-            BathRoom2.instance?.Replaced_Objective();
-        }
-
-        if (WashRoom_Bool)
-        {
-            BathRoom3.instance?.Calling();
-            BathRoom3.instance?.Replaced_Objective();
-        }
-
-        if (KidsRoom_Bool)
-        {
-            KidsRoom.Instance?.Replaced_Objective();
-        }
-
-        if (KidsRoom_Bool2)
-        {
-            KidsRoom.Instance?.Replaced_Objective2();
-        }
-
-        if (KidsRoom2_Bool2)
-        {
-            KidsRoom2.Instance?.Replaced_Objective();
-        }
-
-        if (Kitchen_Bool)
-        {
-            Kitchen.Instance?.Replaced_Objective();
-        }
-
-        if (Lounge2_Bool)
-        {
-            Lounge2.Instance?.Replaced_Objective();
-        }
-
-        if (Lounge1_Bool)
-        {
-            Lounge1.Instance?.Replaced_Objective();
-        }
-
-        if (Office_Bool)
-        {
-            Office.Instance?.Replaced_Objective();
-        }
+        Rooms.Call(this);
     }
 
     private static void Tint(SceneObject? o, Colour colour)

@@ -14,15 +14,10 @@ namespace TidyNest.Drag;
 /// While held it lights the highlights of the dirt still in <see cref="otherGameObject"/>; the contact rules shrink
 /// that list and end the task when it is empty.
 /// </summary>
-public sealed class MultiToolDrag : Component
+public sealed class MultiToolDrag : DragComponent
 {
     /// <summary>Off screen: the lit highlights show the way while the tool is held.</summary>
     private static readonly Vector3 MarkerParking = new(50, 20, 0);
-
-    public Vector3 pos;
-    public Vector3 OffSet;
-    public Vector3 screenPoint;
-    public bool AllowToDrag;
 
     /// <summary>The dirt still to clean; each entry's first child is its highlight. Only the contact rules remove entries.</summary>
     public List<SceneObject> otherGameObject = [];
@@ -40,44 +35,23 @@ public sealed class MultiToolDrag : Component
         }
     }
 
-    protected override void OnPointerPress(PointerEvent pointer)
+    protected override void PickedUp(PointerEvent pointer)
     {
-        if (!AllowToDrag)
-        {
-            return;
-        }
-
-        DragConvention.PickUpTool(this, pointer, screenPoint, out pos, out OffSet, animate: true, Indication, MarkerParking,
-            REqPArticle, ToolSound);
+        DragConvention.PickUpTool(this, animate: true, Indication, MarkerParking, REqPArticle, ToolSound);
         SetHighlights(true);
         Transform.RotateTo(Targeted_Rotation, 0.5f);
     }
 
-    protected override void OnPointerDrag(PointerEvent pointer)
+    protected override void LetGo()
     {
         if (AllowToDrag)
         {
-            DragConvention.Follow(this, pointer, screenPoint, OffSet);
-        }
-    }
-
-    protected override void OnPointerRelease(PointerEvent pointer)
-    {
-        if (AllowToDrag)
-        {
-            DragConvention.SetAnimation(Owner, false);
-            Transform.Position = pos;
-            DragConvention.SetLayer(Owner, SortingLayers.Default);
-            REqPArticle?.Stop();
-            DragConvention.PointAt(Indication, Transform.Position);
+            DragConvention.PutToolBack(this, pos, Indication, REqPArticle);
             SetHighlights(false);
         }
 
         Transform.RotateTo(Vector3.Zero, 0.5f);
-        if (ToolSound is not null)
-        {
-            SoundManager.instance?.StopLoop();
-        }
+        DragConvention.StopToolSound(ToolSound);
     }
 
     private void SetHighlights(bool on)

@@ -13,15 +13,10 @@ namespace TidyNest.Drag;
 /// <summary>
 /// A plain tool (broom, cloth): follows the pointer while allowed, tilts to <see cref="Targeted_Rotation"/>, loops
 /// its sound and points the marker at its target; goes back where it was picked up when released. Rooms and
-/// contact rules take it over by switching <see cref="AllowToDrag"/> off.
+/// contact rules take it over by switching <see cref="DragComponent.AllowToDrag"/> off.
 /// </summary>
-public sealed class ToolDrag : Component
+public sealed class ToolDrag : DragComponent
 {
-    public Vector3 pos;
-    public Vector3 OffSet;
-    public Vector3 screenPoint;
-    public bool AllowToDrag;
-
     public SceneObject? otherGameObject;
     public SceneObject? Indication;
     public ParticleSystem? REqPArticle;
@@ -36,27 +31,14 @@ public sealed class ToolDrag : Component
     public override void CheckSceneData(SceneCheck check) =>
         DragConvention.CheckMarkerTarget(check, this, Indication, otherGameObject, nameof(otherGameObject));
 
-    protected override void OnPointerPress(PointerEvent pointer)
+    protected override void PickedUp(PointerEvent pointer)
     {
-        if (!AllowToDrag)
-        {
-            return;
-        }
-
-        DragConvention.PickUpTool(this, pointer, screenPoint, out pos, out OffSet, animate: false, Indication,
+        DragConvention.PickUpTool(this, animate: false, Indication,
             Indication is not null ? otherGameObject?.Transform.Position : null, REqPArticle, ToolSound);
         Transform.RotateTo(Targeted_Rotation, 0.5f);
     }
 
-    protected override void OnPointerDrag(PointerEvent pointer)
-    {
-        if (AllowToDrag)
-        {
-            DragConvention.Follow(this, pointer, screenPoint, OffSet);
-        }
-    }
-
-    protected override void OnPointerRelease(PointerEvent pointer)
+    protected override void LetGo()
     {
         if (AllowToDrag)
         {
@@ -65,10 +47,7 @@ public sealed class ToolDrag : Component
             DragConvention.PointAt(Indication, Transform.Position);
         }
 
-        if (ToolSound is not null)
-        {
-            SoundManager.instance?.StopLoop();
-        }
+        DragConvention.StopToolSound(ToolSound);
 
         REqPArticle?.Stop();
         DragConvention.SetLayer(Owner, SortingLayers.Default);

@@ -1,4 +1,3 @@
-using System.Numerics;
 using TidyNest.Core;
 using TidyNest.Engine.Audio;
 using TidyNest.Engine.Core;
@@ -13,13 +12,8 @@ namespace TidyNest.Drag;
 /// A plain tool that animates while held and does not tilt (the floor brush). Taken over mid-drag it keeps its
 /// layer, particles and animation; only its loop sound stops at the release.
 /// </summary>
-public sealed class ToolDrag2 : Component
+public sealed class ToolDrag2 : DragComponent
 {
-    public Vector3 pos;
-    public Vector3 OffSet;
-    public Vector3 screenPoint;
-    public bool AllowToDrag;
-
     public SceneObject? otherGameObject;
     public SceneObject? Indication;
     public ParticleSystem? REqPArticle;
@@ -28,39 +22,17 @@ public sealed class ToolDrag2 : Component
     public override void CheckSceneData(SceneCheck check) =>
         DragConvention.CheckMarkerTarget(check, this, Indication, otherGameObject, nameof(otherGameObject));
 
-    protected override void OnPointerPress(PointerEvent pointer)
-    {
-        if (!AllowToDrag)
-        {
-            return;
-        }
-
-        DragConvention.PickUpTool(this, pointer, screenPoint, out pos, out OffSet, animate: true, Indication,
+    protected override void PickedUp(PointerEvent pointer) =>
+        DragConvention.PickUpTool(this, animate: true, Indication,
             Indication is not null ? otherGameObject?.Transform.Position : null, REqPArticle, ToolSound);
-    }
 
-    protected override void OnPointerDrag(PointerEvent pointer)
+    protected override void LetGo()
     {
         if (AllowToDrag)
         {
-            DragConvention.Follow(this, pointer, screenPoint, OffSet);
-        }
-    }
-
-    protected override void OnPointerRelease(PointerEvent pointer)
-    {
-        if (AllowToDrag)
-        {
-            DragConvention.SetAnimation(Owner, false);
-            Transform.Position = pos;
-            DragConvention.SetLayer(Owner, SortingLayers.Default);
-            REqPArticle?.Stop();
-            DragConvention.PointAt(Indication, Transform.Position);
+            DragConvention.PutToolBack(this, pos, Indication, REqPArticle);
         }
 
-        if (ToolSound is not null)
-        {
-            SoundManager.instance?.StopLoop();
-        }
+        DragConvention.StopToolSound(ToolSound);
     }
 }

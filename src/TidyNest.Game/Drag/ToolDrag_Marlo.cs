@@ -1,4 +1,3 @@
-using System.Numerics;
 using TidyNest.Engine.Audio;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Effects;
@@ -10,13 +9,8 @@ namespace TidyNest.Drag;
 /// A mini-game tool (cleaner, wiper): order lift, the scene click, and its own sound player and particles while
 /// held. Taken over mid-drag it keeps its raised order, sound and particles until the level stops them.
 /// </summary>
-public sealed class ToolDrag_Marlo : Component
+public sealed class ToolDrag_Marlo : DragComponent
 {
-    public Vector3 pos;
-    public Vector3 OffSet;
-    public Vector3 screenPoint;
-    public bool AllowToDrag;
-
     public SceneObject? SecondObject;
     public SceneObject? Indication;
     public SceneObject? NextBtn;
@@ -24,29 +18,15 @@ public sealed class ToolDrag_Marlo : Component
     public AudioSource? ToolSound;
     public bool chek;
 
-    protected override void OnPointerPress(PointerEvent pointer)
+    protected override void PickedUp(PointerEvent pointer)
     {
-        if (!AllowToDrag)
-        {
-            return;
-        }
-
-        DragConvention.Capture(this, pointer, screenPoint, out pos, out OffSet);
         DragConvention.RaiseOrder(Owner, DragConvention.OrderLift);
         DragConvention.SceneClick(World);
         ToolSound?.Play();
         pasrs?.Play();
     }
 
-    protected override void OnPointerDrag(PointerEvent pointer)
-    {
-        if (AllowToDrag)
-        {
-            DragConvention.Follow(this, pointer, screenPoint, OffSet);
-        }
-    }
-
-    protected override void OnPointerRelease(PointerEvent pointer)
+    protected override void LetGo()
     {
         if (!AllowToDrag)
         {

@@ -8,6 +8,8 @@ using TidyNest.Engine.Rendering;
 using TidyNest.Engine.Scenes;
 using TidyNest.Engine.Tweening;
 using TidyNest.Rooms;
+using TidyNest.Rooms.Wiring;
+using Table = TidyNest.Rooms.Wiring.RoomTable<TidyNest.Drag.indiDrag>;
 
 namespace TidyNest.Drag;
 
@@ -15,14 +17,21 @@ namespace TidyNest.Drag;
 /// Rubbish for the bin: dragged like a plain tool, and thrown in the moment it touches the bin (held or not): two
 /// turns, a hop above the bin, a shrink, the drop, and it becomes the bin's hidden child.
 /// </summary>
-public sealed class indiDrag : Component
+public sealed class indiDrag : DragComponent
 {
     private static readonly Vector3 MarkerParking = new(18, 18, 0);
 
-    public Vector3 pos;
-    public Vector3 OffSet;
-    public Vector3 screenPoint;
-    public bool AllowToDrag;
+    /// <summary>Every flagged room, in this order.</summary>
+    internal static readonly Table Rooms = new(RoomDispatch.EveryFlagged,
+        Table.When(d => d.BedsceneBool, () => BedScene.instance?.Bin_Complet()),
+        Table.When(d => d.BathRoom1Bool, () => BathRoom1.Instance?.Bin_Complet()),
+        Table.When(d => d.BathRoom2Bool, () => BathRoom2.instance?.Bin_Complet()),
+        Table.When(d => d.KidsRoomBool, () => KidsRoom.Instance?.Bin_Complet()),
+        Table.When(d => d.KitchenBool, () => Kitchen.Instance?.Bin_Complet()),
+        Table.When(d => d.Lounge2_Bool, () => Lounge2.Instance?.Bin_Complet()),
+        Table.When(d => d.Lounge1_Bool, () => Lounge1.Instance?.Bin_Complet()),
+        Table.When(d => d.Office_Bool, () => Office.Instance?.Bin_Complet()),
+        Table.When(d => d.CarWash_Bool, () => CarWash.Instance?.Bin_Complet()));
 
     /// <summary>The bin; a contact counts when the other object bears its name.</summary>
     public SceneObject? otherGameObject;
@@ -47,14 +56,8 @@ public sealed class indiDrag : Component
 
     public override void CheckSceneData(SceneCheck check) => check.NotNull(otherGameObject, this, nameof(otherGameObject));
 
-    protected override void OnPointerPress(PointerEvent pointer)
+    protected override void PickedUp(PointerEvent pointer)
     {
-        if (!AllowToDrag)
-        {
-            return;
-        }
-
-        DragConvention.Capture(this, pointer, screenPoint, out pos, out OffSet);
         DragConvention.SetLayer(Owner, SortingLayers.Drag);
         DragConvention.SetAnimation(Owner, false);
         DragConvention.Click();
@@ -64,24 +67,13 @@ public sealed class indiDrag : Component
         }
     }
 
-    protected override void OnPointerDrag(PointerEvent pointer)
+    protected override void LetGo()
     {
         if (AllowToDrag)
         {
-            DragConvention.Follow(this, pointer, screenPoint, OffSet);
+            DragConvention.PutBack(this, pos, Indication);
         }
     }
-
-    protected override void OnPointerRelease(PointerEvent pointer)
-    {
-        if (!AllowToDrag)
-        {
-            return;
-        }
-
-        DragConvention.PutBack(this, pos, Indication);
-    }
-
     protected override void OnContactBegin(Collider other)
     {
         if (otherGameObject is not { } bin || other.Owner.Name != bin.Name)
@@ -120,49 +112,6 @@ public sealed class indiDrag : Component
     {
         Owner.SetParent(bin);
         Owner.SetActive(false);
-        if (BedsceneBool)
-        {
-            BedScene.instance?.Bin_Complet();
-        }
-
-        if (BathRoom1Bool)
-        {
-            BathRoom1.Instance?.Bin_Complet();
-        }
-
-        if (BathRoom2Bool)
-        {
-            BathRoom2.instance?.Bin_Complet();
-        }
-
-        if (KidsRoomBool)
-        {
-            KidsRoom.Instance?.Bin_Complet();
-        }
-
-        if (KitchenBool)
-        {
-            Kitchen.Instance?.Bin_Complet();
-        }
-
-        if (Lounge2_Bool)
-        {
-            Lounge2.Instance?.Bin_Complet();
-        }
-
-        if (Lounge1_Bool)
-        {
-            Lounge1.Instance?.Bin_Complet();
-        }
-
-        if (Office_Bool)
-        {
-            Office.Instance?.Bin_Complet();
-        }
-
-        if (CarWash_Bool)
-        {
-            CarWash.Instance?.Bin_Complet();
-        }
+        Rooms.Call(this);
     }
 }

@@ -2,6 +2,8 @@ using System.Globalization;
 using TidyNest.Engine.Core;
 
 using TidyNest.Rooms;
+using TidyNest.Rooms.Wiring;
+using Table = TidyNest.Rooms.Wiring.RoomTable<TidyNest.Painting.terynaam>;
 
 namespace TidyNest.Painting;
 
@@ -11,6 +13,14 @@ namespace TidyNest.Painting;
 public sealed class terynaam : Component
 #pragma warning restore CS8981
 {
+    /// <summary>The layer shown complete: the first flagged room.</summary>
+    internal static readonly Table ShownComplete = new(RoomDispatch.FirstFlagged,
+        Table.When(t => t.WindowCleaning_Bool, () => WindowCleaning.Instance?.SprayEnd()),
+        Table.When(t => t.CarWash_Bool, () => CarWash.Instance?.AfterMasking()));
+
+    /// <summary>The layer gone: the first flagged room, and the second lounge when neither flag is set.</summary>
+    internal static readonly Table Removed = new(RoomDispatch.FirstFlagged, [.. ShownComplete.Rows, Table.Always(() => Lounge2.Instance?.SprayEnd())]);
+
     public bool chekApear;
     public bool chekRemove;
     public bool WindowCleaning_Bool;
@@ -65,14 +75,7 @@ public sealed class terynaam : Component
         if (temp == 1)
         {
             target?.ClearImageWithImage();
-            if (WindowCleaning_Bool)
-            {
-                WindowCleaning.Instance?.SprayEnd();
-            }
-            else if (CarWash_Bool)
-            {
-                CarWash.Instance?.AfterMasking();
-            }
+            ShownComplete.Call(this);
         }
         else if (temp == 0)
         {
@@ -82,18 +85,7 @@ public sealed class terynaam : Component
                 host.MeshColliderEnabled = false;
             }
 
-            if (WindowCleaning_Bool)
-            {
-                WindowCleaning.Instance?.SprayEnd();
-            }
-            else if (CarWash_Bool)
-            {
-                CarWash.Instance?.AfterMasking();
-            }
-            else
-            {
-                Lounge2.Instance?.SprayEnd();
-            }
+            Removed.Call(this);
         }
     }
 }

@@ -4,6 +4,8 @@ using TidyNest.Engine.Core;
 using TidyNest.Engine.Input;
 using TidyNest.Engine.Physics;
 using TidyNest.Engine.Tweening;
+using TidyNest.Rooms.Wiring;
+using Table = TidyNest.Rooms.Wiring.RoomTable<TidyNest.Rooms.ObjectToRotate>;
 
 namespace TidyNest.Rooms;
 
@@ -11,6 +13,11 @@ namespace TidyNest.Rooms;
 public sealed class ObjectToRotate : Component
 {
     private static readonly Vector3 Parking = new(15, 50, 0);
+
+    /// <summary>Every flagged room, in this order.</summary>
+    internal static readonly Table Rooms = new(RoomDispatch.EveryFlagged,
+        Table.When(o => o.BedSceneBool, () => BedScene.instance?.Rotation_COmpleted()),
+        Table.When(o => o.BathRoom1Bool, () => BathRoom1.Instance?.Rotation_COmpleted()));
 
     public SceneObject? Indication;
     public bool BedSceneBool;
@@ -31,15 +38,7 @@ public sealed class ObjectToRotate : Component
         Transform.RotateTo(Vector3.Zero, 0.5f).OnDone(() =>
         {
             SoundManager.instance?.PLay_Single_ParticleAndSOund(Transform.Position);
-            if (BedSceneBool)
-            {
-                BedScene.instance?.Rotation_COmpleted();
-            }
-
-            if (BathRoom1Bool)
-            {
-                BathRoom1.Instance?.Rotation_COmpleted();
-            }
+            Rooms.Call(this);
         });
     }
 }

@@ -1,3 +1,4 @@
+using TidyNest.Scenes;
 using TidyNest.Autoplay;
 using TidyNest.Core;
 using TidyNest.Engine.Hosting;

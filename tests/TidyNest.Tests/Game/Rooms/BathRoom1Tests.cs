@@ -1,3 +1,4 @@
+using TidyNest.Scenes;
 using System.Numerics;
 using TidyNest.Core;
 using TidyNest.Engine.Core;

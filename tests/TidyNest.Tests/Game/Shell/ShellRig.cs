@@ -1,3 +1,4 @@
+using TidyNest.Scenes;
 using System.Numerics;
 using TidyNest.Ads;
 using TidyNest.Analytics;

@@ -1,9 +1,10 @@
+using TidyNest.Desktop.Samples;
 using TidyNest.Engine.Hosting;
 using TidyNest.Engine.Scenes;
 using TidyNest.Painting;
 using TidyNest.Scenes;
 
-namespace TidyNest.Tests.Game.Painting;
+namespace TidyNest.Tests.Desktop.Samples;
 
 public class PaintDemoSceneTests
 {

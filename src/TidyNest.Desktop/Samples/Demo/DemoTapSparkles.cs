@@ -1,10 +1,11 @@
+using TidyNest.Scenes;
 using System.Numerics;
 using TidyNest.Assets;
 using TidyNest.Engine.Audio;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Effects;
 
-namespace TidyNest.Scenes.Demo;
+namespace TidyNest.Desktop.Samples.Demo;
 
 /// <summary>A tap anywhere off the UI bursts sparkles at that spot with a chime; autoplay taps by itself.</summary>
 public sealed class DemoTapSparkles : Component

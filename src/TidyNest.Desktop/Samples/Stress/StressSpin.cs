@@ -1,7 +1,8 @@
+using TidyNest.Scenes;
 using System.Numerics;
 using TidyNest.Engine.Core;
 
-namespace TidyNest.Scenes.Stress;
+namespace TidyNest.Desktop.Samples.Stress;
 
 /// <summary>Turns its object at a steady speed and drifts it around its start, every frame.</summary>
 public sealed class StressSpin : Component

@@ -1,3 +1,4 @@
+using TidyNest.Scenes;
 using System.Numerics;
 using TidyNest.Ads;
 using TidyNest.Analytics;
@@ -7,7 +8,7 @@ using TidyNest.Engine.Rendering;
 using TidyNest.Engine.Scenes;
 using TidyNest.Engine.UI;
 
-namespace TidyNest.Scenes;
+namespace TidyNest.Desktop.Samples;
 
 /// <summary>
 /// A test scene for the ad layer: the ad manager with its loading overlay and app-open unit, the remote switches,

@@ -1,8 +1,9 @@
+using TidyNest.Scenes;
 using System.Numerics;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Tweening;
 
-namespace TidyNest.Scenes.Demo;
+namespace TidyNest.Desktop.Samples.Demo;
 
 /// <summary>Slides its object towards the star and back, for ever: the demo's looping tween.</summary>
 public sealed class DemoHandSlide : Component

@@ -1,3 +1,4 @@
+using TidyNest.Scenes;
 using System.Globalization;
 using System.Numerics;
 using TidyNest.Assets;
@@ -7,7 +8,7 @@ using TidyNest.Engine.Effects;
 using TidyNest.Engine.Tweening;
 using TidyNest.Engine.UI;
 
-namespace TidyNest.Scenes.Demo;
+namespace TidyNest.Desktop.Samples.Demo;
 
 /// <summary>
 /// The demo's button: each press counts, makes the star jump and throws confetti; the third press shows the

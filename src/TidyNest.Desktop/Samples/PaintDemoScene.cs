@@ -1,3 +1,4 @@
+using TidyNest.Scenes;
 using System.Numerics;
 using TidyNest.Engine.Cameras;
 using TidyNest.Engine.Chance;
@@ -5,7 +6,7 @@ using TidyNest.Engine.Rendering;
 using TidyNest.Engine.Scenes;
 using TidyNest.Painting;
 
-namespace TidyNest.Scenes;
+namespace TidyNest.Desktop.Samples;
 
 /// <summary>
 /// A window pane covered in grime that the pointer rubs clean, showing the garden behind it. Reached by its

@@ -1,3 +1,5 @@
+using TidyNest.Tests.Game.Ads;
+using TidyNest.Desktop.Samples;
 using System.Numerics;
 using TidyNest.Ads;
 using TidyNest.Engine.Ads;
@@ -6,7 +8,7 @@ using TidyNest.Engine.Scenes;
 using TidyNest.Engine.UI;
 using TidyNest.Scenes;
 
-namespace TidyNest.Tests.Game.Ads;
+namespace TidyNest.Tests.Desktop.Samples;
 
 [Collection("Game")]
 public class AdDemoSceneTests

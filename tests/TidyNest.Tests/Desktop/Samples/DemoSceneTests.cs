@@ -1,3 +1,4 @@
+using TidyNest.Desktop.Samples;
 using System.Numerics;
 using TidyNest.Assets;
 using TidyNest.Core;
@@ -8,16 +9,16 @@ using TidyNest.Engine.Rendering;
 using TidyNest.Engine.Scenes;
 using TidyNest.Engine.UI;
 using TidyNest.Scenes;
-using TidyNest.Scenes.Demo;
+using TidyNest.Desktop.Samples.Demo;
 
-namespace TidyNest.Tests.Game.Scenes;
+namespace TidyNest.Tests.Desktop.Samples;
 
 [Collection("Game")]
 public class DemoSceneTests
 {
     private static HeadlessHost Start()
     {
-        var host = new HeadlessHost(GameBuildList.Create());
+        var host = new HeadlessHost(TidyNest.Desktop.DesktopScenes.Create());
         host.Load(DemoScene.Name);
         host.Step();
         return host;
@@ -34,7 +35,7 @@ public class DemoSceneTests
     {
         var host = Start();
         Assert.Equal(DemoScene.Name, host.World.Scenes.ActiveName);
-        Assert.Equal(GameBuildList.Demo, host.World.Scenes.ActiveIndex);
+        Assert.Equal(TidyNest.Desktop.DesktopScenes.Demo, host.World.Scenes.ActiveIndex);
         Assert.Empty(host.World.Scenes.LastProblems);
         Assert.DoesNotContain(host.Log.Lines, l => l.Level == LogLevel.Error);
 
@@ -78,7 +79,7 @@ public class DemoSceneTests
     [Fact]
     public void AutoplayTapsAndPressesByItself()
     {
-        var host = new HeadlessHost(GameBuildList.Create());
+        var host = new HeadlessHost(TidyNest.Desktop.DesktopScenes.Create());
         host.World.Host.Autoplay = true;
         host.Load(DemoScene.Name);
         host.RunFor(8);

@@ -1,10 +1,11 @@
+using TidyNest.Scenes;
 using TidyNest.Engine.Assets;
 using TidyNest.Engine.Cameras;
 using TidyNest.Engine.Rendering;
 using TidyNest.Engine.Scenes;
-using TidyNest.Scenes.Stress;
+using TidyNest.Desktop.Samples.Stress;
 
-namespace TidyNest.Scenes;
+namespace TidyNest.Desktop.Samples;
 
 /// <summary>
 /// A scene for measuring the desktop host: 300 turning, drifting sprites over one 1024 × 768 canvas texture whose

@@ -1,7 +1,6 @@
 using TidyNest.Engine.Scenes;
-using TidyNest.Scenes;
 
-namespace TidyNest.Core;
+namespace TidyNest.Scenes;
 
 /// <summary>
 /// Every scene of the game with its build index and name. Fixed by the code: 0 the boot scene, 1 to 6 the world
@@ -30,9 +29,6 @@ public static class GameBuildList
 
     public const string MainMenuName = "0.MainMenu";
 
-    /// <summary>The pieces-working-together demo, reachable by name ("Demo").</summary>
-    public const int Demo = 99;
-
     /// <summary>The decoration scenes, by their fixed indices and the names their finish compares.</summary>
     public static readonly IReadOnlyList<(int Index, string Name)> DecorationScenes =
         [(33, "CowHouse2"), (34, "DogScene"), (35, "HippoScene"), (36, "DolphineScene")];
@@ -52,7 +48,6 @@ public static class GameBuildList
             .Add<KidsRoom2Scene>(KidsRoom2, KidsRoom2Scene.Name)
             .Add<LevelSelectionScene>(LevelSelection, LevelSelectionScene.Name)
             .Add<LoadingBarScene>(LoadingScene, LoadingBarScene.Name)
-            .Add<MainMenuScene>(MainMenu, MainMenuScene.Name)
-            .Add<DemoScene>(Demo, DemoScene.Name);
+            .Add<MainMenuScene>(MainMenu, MainMenuScene.Name);
     }
 }

@@ -1,3 +1,5 @@
+using TidyNest.Scenes;
+using TidyNest.Ads;
 using System.Collections;
 using System.Globalization;
 using TidyNest.Engine.Ads;
@@ -5,7 +7,7 @@ using TidyNest.Engine.Core;
 using TidyNest.Engine.Timing;
 using TidyNest.Engine.UI;
 
-namespace TidyNest.Ads;
+namespace TidyNest.Desktop.Samples;
 
 /// <summary>The buttons and the status line of the ad demo scene: open each kind of ad and see what came of it.</summary>
 public sealed class AdDemoPanel : Component

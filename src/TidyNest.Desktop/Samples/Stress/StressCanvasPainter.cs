@@ -1,7 +1,8 @@
+using TidyNest.Scenes;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Rendering;
 
-namespace TidyNest.Scenes.Stress;
+namespace TidyNest.Desktop.Samples.Stress;
 
 /// <summary>Repaints every pixel of its canvas each frame (a moving colour field) and marks it changed.</summary>
 public sealed class StressCanvasPainter : Component

@@ -1,3 +1,4 @@
+using TidyNest.Scenes;
 using System.Numerics;
 using TidyNest.Core;
 using TidyNest.Engine.Assets;
@@ -9,9 +10,9 @@ using TidyNest.Engine.Rendering;
 using TidyNest.Engine.Scenes;
 using TidyNest.Engine.Tweening;
 using TidyNest.Engine.UI;
-using TidyNest.Scenes.Demo;
+using TidyNest.Desktop.Samples.Demo;
 
-namespace TidyNest.Scenes;
+namespace TidyNest.Desktop.Samples;
 
 /// <summary>
 /// A small scene that shows the pieces working together, build index 0 until the boot scene exists: the first

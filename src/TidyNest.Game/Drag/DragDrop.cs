@@ -1,0 +1,40 @@
+using TidyNest.Engine.Audio;
+using TidyNest.Engine.Core;
+using TidyNest.Engine.UI;
+using TidyNest.Rooms;
+
+namespace TidyNest.Drag;
+
+/// <summary>
+/// A decoration item on the editor's screen canvas: pressing it makes it the editor's selected item, and it moves
+/// with the pointer (the movement divided by the canvas's scale factor); it stays where it is dropped.
+/// </summary>
+public sealed class DragDrop : Component, IUiPointerHandler, IUiDragHandler
+{
+    public UiCanvas? canvas;
+
+    private UiRect? recttransform;
+
+    protected override void OnStarted() => recttransform = GetComponent<UiRect>();
+
+    public void OnUiPointerDown(UiPointerEvent pointer)
+    {
+        if (Universal.instance is { } editor)
+        {
+            editor.Selected = Owner;
+        }
+
+        Find("Click")?.GetComponent<AudioSource>()?.Play();
+    }
+
+    public void OnUiDrag(UiPointerEvent pointer)
+    {
+        if (recttransform is null)
+        {
+            return;
+        }
+
+        float scale = canvas?.ScaleFactor ?? 1;
+        recttransform.AnchoredPosition += pointer.Delta / scale;
+    }
+}

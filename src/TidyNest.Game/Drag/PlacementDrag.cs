@@ -1,0 +1,80 @@
+using System.Numerics;
+using TidyNest.Engine.Core;
+using TidyNest.Engine.Effects;
+using TidyNest.Engine.Input;
+using TidyNest.Engine.Rendering;
+using TidyNest.Engine.Scenes;
+using TidyNest.Engine.Tweening;
+
+namespace TidyNest.Drag;
+
+/// <summary>
+/// A room object dragged to where it belongs: the marker shows the spot while it is held, and the object is placed
+/// in the very drag frame it enters the window around <see cref="PositionToMoveObjectSecond"/>; let go anywhere
+/// else it goes back where it was.
+/// </summary>
+public abstract class PlacementDrag : DragComponent
+{
+    public Vector3 PositionToMoveObjectSecond;
+
+    /// <summary>The replacement shown once the object is placed.</summary>
+    public SceneObject? NEedTOBeACtive;
+
+    public Vector3 RotationAsneeded;
+    public Vector3 ScaleAsNeeded;
+    public SceneObject? Indication;
+    public ParticleSystem? REqPArticle;
+
+    /// <summary>Half the side of the square window around the target.</summary>
+    protected abstract float WindowHalfWidth { get; }
+
+    public override void CheckSceneData(SceneCheck check) => check.NotNull(Indication, this, nameof(Indication));
+
+    protected override void PickedUp(PointerEvent pointer)
+    {
+        DragConvention.SetLayer(Owner, SortingLayers.Drag);
+        DragConvention.Click();
+        DragConvention.SetAnimation(Owner, false);
+        if (Indication is not null)
+        {
+            Indication.Transform.LocalPosition = PositionToMoveObjectSecond;
+        }
+
+        Owner.PauseTweens();
+        Lifted();
+    }
+
+    protected override void Dragged(PointerEvent pointer)
+    {
+        Owner.RestartTweens();
+        if (PlacementWindow.Holds(PositionToMoveObjectSecond, WindowHalfWidth, Transform.Position))
+        {
+            Place();
+        }
+    }
+
+    protected override void LetGo()
+    {
+        if (!AllowToDrag)
+        {
+            return;
+        }
+
+        DragConvention.PutBack(this, pos, Indication);
+        Owner.RestartTweens();
+        PutDown();
+    }
+
+    /// <summary>After the press steps: what this kind of object shows while held.</summary>
+    protected virtual void Lifted()
+    {
+    }
+
+    /// <summary>After it went back: what this kind of object undoes.</summary>
+    protected virtual void PutDown()
+    {
+    }
+
+    /// <summary>The object entered the window: it is placed.</summary>
+    protected abstract void Place();
+}
