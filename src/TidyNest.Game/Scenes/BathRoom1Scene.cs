@@ -139,23 +139,7 @@ public sealed class BathRoom1Scene : SceneDefinition
         int i = 0;
         foreach (var (sprite, x, y) in items)
         {
-            var o = Picture(b, $"Rubbish{++i}", "BathRoom1/" + sprite, x, y, 12);
-            Box(o, enabled: false);
-            o.Add<ProceduralMotion>(m =>
-            {
-                m.WobbleAngle = 9;
-                m.Period = 0.8f;
-                m.Enabled = false;
-            });
-            o.Add<indiDrag>(d =>
-            {
-                d.otherGameObject = bin;
-                d.ScaleAsNeeded = new Vector3(0.35f, 0.35f, 0.35f);
-                d.Indication = marker;
-                d.BathRoom1Bool = true;
-                d.Sorting_ORder = 5;
-            });
-            list.Add(o);
+            list.Add(RubbishItem(b, $"Rubbish{++i}", "BathRoom1/" + sprite, x, y, bin, marker, d => d.BathRoom1Bool = true));
         }
 
         return list;

@@ -31,6 +31,7 @@ public sealed class KidsRoom2Scene : SceneDefinition
 
     private const string Folder = "KidsRoom2/";
     private static readonly Vector3 WallCard = new(-5.2f, 3.6f, 0);
+    private static readonly Vector2 PopupAt = new(-1.6f, 0.4f);
 
     public override void Build(SceneBuilder b)
     {
@@ -60,7 +61,8 @@ public sealed class KidsRoom2Scene : SceneDefinition
             ("Cushion", "cushion_torn", "cushion_new", new Vector3(-8.4f, 0.35f, 0), new Vector2(-9.2f, -5.3f), 0.85f, 3),
             ("FlowerPot", "flowerpot_broken", "flowerpot_new", new Vector3(7.0f, 2.3f, 0), new Vector2(-6.7f, -5.4f), 0.85f, 3));
 
-        var popup = b.Object("PopUp", 0, 0.3f);
+        // The card is where the child spends longest: the popup is drawn larger, left of the crayons.
+        var popup = b.Object("PopUp", PopupAt.X, PopupAt.Y).Scaled(1.25f);
         Picture(b, "Panel", "Common/panel_popup", 0, 0, 60, popup);
         var cardBoard = Card(b, "PaintCardBoard", new Vector3(0, 0, 0), 1f, 62, blank, popup);
         cardBoard.Add<MeshCollider>(c => c.Enabled = false);
@@ -84,7 +86,7 @@ public sealed class KidsRoom2Scene : SceneDefinition
         var view = ViewPanel(b, canvas);
         KidsRoom2? room = null;
         var grid = CrayonColumn(b, view, i => room!.Color_Applied(i));
-        var done = RoundButton(b, view, "Btn_Color", Folder + "icon_check", new Vector2(0.5f, 0), new Vector2(0, 95), 140);
+        var done = RoundButton(b, view, "Btn_Color", Folder + "icon_check", new Vector2(0.5f, 0), new Vector2(-75, 90), 140);
         done.PressListeners.Add(() => room!.ColorFinalBtnActive());
         done.Owner.Add<PopInOnShow>();
         done.Owner.SetActive(false);

@@ -109,23 +109,8 @@ public sealed class KidsRoomScene : SceneDefinition
         int i = 0;
         foreach (var (sprite, x, y, angle) in items)
         {
-            var o = Picture(b, $"Rubbish{++i}", Folder + sprite, x, y, 12).Rotated(angle);
-            Box(o, enabled: false);
-            o.Add<ProceduralMotion>(m =>
-            {
-                m.WobbleAngle = 9;
-                m.Period = 0.8f;
-                m.Enabled = false;
-            });
-            o.Add<indiDrag>(d =>
-            {
-                d.otherGameObject = bin;
-                d.ScaleAsNeeded = new Vector3(0.35f, 0.35f, 0.35f);
-                d.Indication = marker;
-                d.KidsRoomBool = true;
-                d.Sorting_ORder = 5;
-            });
-            list.Add(o);
+            var o = RubbishItem(b, $"Rubbish{++i}", Folder + sprite, x, y, bin, marker, d => d.KidsRoomBool = true);
+            list.Add(o.Rotated(angle).Scaled(1.25f));
         }
 
         return list;
