@@ -83,6 +83,23 @@ public class KidsRoom2ColouringTests
         Assert.All(Ring(SunRadius - 8), p => Assert.Equal(Crayon(4), PixelAt(p.X, p.Y)));
     }
 
+    /// <summary>Neighbouring areas of the drawing (drawing pixels, y down): a fill of one never leaks into the other.</summary>
+    [Theory]
+    [InlineData(60, 200, 60, 420)]
+    [InlineData(700, 300, 700, 400)]
+    [InlineData(300, 300, 300, 200)]
+    [InlineData(575, 220, 520, 150)]
+    public void EachAreaOfTheDrawingFillsOnItsOwn(int x, int y, int otherX, int otherY)
+    {
+        ChooseCrayon(2);
+        host.Tap(CardPoint(x, y));
+        host.Step();
+
+        int other = Index(otherX, card.texHeight - 1 - otherY);
+        Assert.Equal(Crayon(2), PixelAt(x, card.texHeight - 1 - y));
+        Assert.Equal(card.clearPixels![other], card.pixels![other]);
+    }
+
     [Fact]
     public void TheChosenCrayonStandsOutTheOthersSlideBackAndTheSameOneTwiceStaysOutWithItsSoundAgain()
     {
