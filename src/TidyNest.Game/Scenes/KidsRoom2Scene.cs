@@ -66,6 +66,10 @@ public sealed class KidsRoom2Scene : SceneDefinition
         Picture(b, "Panel", "Common/panel_popup", 0, 0, 60, popup);
         var cardBoard = Card(b, "PaintCardBoard", new Vector3(0, 0, 0), 1f, 62, blank, popup);
         cardBoard.Add<MeshCollider>(c => c.Enabled = false);
+        var sparkles = Burst(b, "FillSparkles", "Common/sparkle", 10, tinted: false);
+        sparkles.Speed = new Engine.Effects.ValueRange(1.5f, 3.5f);
+        sparkles.Gravity = 0;
+        cardBoard.Add<CardFillCheer>(c => c.sparkles = sparkles);
         cardBoard.Add<TamselMasking2>(c =>
         {
             c.stopTouch = true;

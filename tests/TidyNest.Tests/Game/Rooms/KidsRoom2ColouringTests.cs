@@ -83,6 +83,26 @@ public class KidsRoom2ColouringTests
         Assert.All(Ring(SunRadius - 8), p => Assert.Equal(Crayon(4), PixelAt(p.X, p.Y)));
     }
 
+    [Fact]
+    public void AFillIsAnsweredWithAPopAndSparklesAtTheFingerAndARepeatedTapIsNot()
+    {
+        var pop = SoundManager.instance!.SingleSound[0];
+        var sparkles = host.Get("FillSparkles");
+        ChooseCrayon(1);
+        int pops = host.World.Audio.Started.Count(s => s.Clip == pop);
+
+        var sun = CardPoint(SunX, SunY);
+        host.Tap(sun);
+        host.Step();
+        Assert.Equal(pops + 1, host.World.Audio.Started.Count(s => s.Clip == pop));
+        Assert.True(Vector3.Distance(sun, sparkles.Transform.Position) < 0.05f);
+        Assert.Contains(host.World.Effects.Plays, p => p.Name == "FillSparkles");
+
+        host.Tap(sun + new Vector3(0.1f, 0, 0));
+        host.Step();
+        Assert.Equal(pops + 1, host.World.Audio.Started.Count(s => s.Clip == pop));
+    }
+
     /// <summary>Neighbouring areas of the drawing (drawing pixels, y down): a fill of one never leaks into the other.</summary>
     [Theory]
     [InlineData(60, 200, 60, 420)]

@@ -1,0 +1,64 @@
+using System.Numerics;
+using TidyNest.Core;
+using TidyNest.Engine.Core;
+using TidyNest.Engine.Effects;
+using TidyNest.Engine.Rendering;
+using TidyNest.Painting;
+
+namespace TidyNest.Rooms;
+
+/// <summary>
+/// Sits on a colouring card, ahead of its canvas: when a tap gives an area its colour, a pop and a few sparkles
+/// answer it where the finger is.
+/// </summary>
+public sealed class CardFillCheer : Component
+{
+    public ParticleSystem? sparkles;
+
+    private int watched = -1;
+    private uint before;
+    private Vector3 at;
+
+    protected override void OnFrame()
+    {
+        if (GetComponent<TamselMasking2>() is not { pixels: { } pixels } canvas || canvas.stopTouch)
+        {
+            watched = -1;
+            return;
+        }
+
+        // Runs before the canvas: the tap of the last frame has been painted by now.
+        if (watched >= 0 && watched + 3 < pixels.Length && Colour(pixels, watched) != before)
+        {
+            Cheer();
+        }
+
+        watched = -1;
+        if (World.Input.PointerDown && canvas.myRenderer?.Raycast(World.Input.PointerPosition, canvas.paintLayerMask, out var uv) == true &&
+            GetComponent<MeshRenderer>() is { } card)
+        {
+            int x = Math.Clamp((int)(uv.X * canvas.texWidth), 0, canvas.texWidth - 1);
+            int y = Math.Clamp((int)(uv.Y * canvas.texHeight), 0, canvas.texHeight - 1);
+            watched = ((y * canvas.texWidth) + x) * 4;
+            before = Colour(pixels, watched);
+            var b = card.Bounds;
+            at = (b.Min + (new Vector3(uv.X, uv.Y, 0) * b.Size)) with { Z = 0 };
+        }
+    }
+
+    private void Cheer()
+    {
+        if (SoundManager.instance is { SingleSound.Count: > 0 } sound)
+        {
+            sound.PlayEffect(sound.SingleSound[0]);
+        }
+
+        if (sparkles is not null)
+        {
+            sparkles.Transform.Position = at;
+            sparkles.Play();
+        }
+    }
+
+    private static uint Colour(byte[] p, int i) => (uint)(p[i] | (p[i + 1] << 8) | (p[i + 2] << 16) | (p[i + 3] << 24));
+}
