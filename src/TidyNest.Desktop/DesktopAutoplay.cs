@@ -46,6 +46,10 @@ public sealed class DesktopAutoplay : IDisposable
         if (!Finished && player is { Finished: true })
         {
             finishedAt = frame;
+
+            // The finished state too, for scenes whose final button shows long before the end (a level's own picture
+            // of its celebration, asked for a moment later, replaces this one).
+            world.Host.RequestScreenshot("final");
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"autoplay: {world.Scenes.ActiveName} finished in {frame} frames"));
         }
     }

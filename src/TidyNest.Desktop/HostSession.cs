@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
+using TidyNest.Assets;
+using TidyNest.Desktop.Logging;
 using TidyNest.Desktop.Options;
 using TidyNest.Engine.Hosting;
 using TidyNest.Engine.Core;
@@ -17,24 +19,26 @@ namespace TidyNest.Desktop;
 public sealed class HostSession : IDisposable
 {
     private const string LogFileName = "tidynest.log";
-    private readonly StreamWriter? logFile;
+    private readonly LogFile? logFile;
     private readonly List<PosixSignalRegistration> signals = [];
     private volatile bool stopRequested;
 
-    public HostSession(HostOptions options, BuildList scenes)
+    /// <param name="dataFolder">The folder for the game's files; the platform's data folder when null (tests give their own).</param>
+    public HostSession(HostOptions options, BuildList scenes, string? dataFolder = null)
     {
         Options = options;
         Log = new DeviceLog();
         Log.AddWriter(WriteConsole);
-        DataFolder = Engine.Storage.DataFolder.Default();
+        GameSprites.Catalogue.Log = Log;
+        DataFolder = dataFolder ?? Engine.Storage.DataFolder.Default();
         IPreferences preferences;
         try
         {
             Directory.CreateDirectory(DataFolder);
-            logFile = OpenLogFile(Path.Combine(DataFolder, LogFileName));
+            logFile = LogFile.Open(Path.Combine(DataFolder, LogFileName), static () => DateTime.Now, WarnOnConsole);
             if (logFile is not null)
             {
-                Log.AddWriter(WriteFile);
+                Log.AddWriter(logFile.Write);
             }
 
             preferences = new FilePreferences(FilePreferences.DefaultPath(DataFolder), Log);
@@ -42,7 +46,7 @@ public sealed class HostSession : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"Data folder {DataFolder} cannot be used ({e.Message}): preferences last only for this run.");
-            preferences = new MemoryPreferences();
+            preferences = new MemoryPreferences(Log);
         }
 
         Seed = options.Seed ?? System.Random.Shared.Next();
@@ -105,50 +109,26 @@ public sealed class HostSession : IDisposable
         }
 
         World.Shutdown();
+        if (World.Preferences is FilePreferences { HasUnsavedChanges: true } unsaved)
+        {
+            Log.Error($"Preferences could not be saved to {unsaved.Path} before exit: this run's progress is lost.");
+        }
+
         logFile?.Dispose();
     }
 
-    private static StreamWriter? OpenLogFile(string path)
-    {
-        try
-        {
-            if (File.Exists(path))
-            {
-                File.Move(path, path + ".1", overwrite: true);
-            }
-
-            var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite);
-            return new StreamWriter(stream) { AutoFlush = true };
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"warning: log file {path} cannot be written: {e.Message}");
-            return null;
-        }
-    }
-
-    private static string Prefix(LogLevel level) => level switch
-    {
-        LogLevel.Warning => "warning: ",
-        LogLevel.Error => "error: ",
-        _ => "",
-    };
+    private static void WarnOnConsole(string text) => WriteConsole(new LogLine(LogLevel.Warning, text));
 
     private static void WriteConsole(LogLine line)
     {
-        var writer = line.Level == LogLevel.Error ? Console.Error : Console.Out;
-        writer.WriteLine(Prefix(line.Level) + line.Text);
-    }
-
-    private void WriteFile(LogLine line)
-    {
         try
         {
-            logFile!.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {Prefix(line.Level)}{line.Text}"));
+            var writer = line.Level == LogLevel.Error ? Console.Error : Console.Out;
+            writer.WriteLine(LogFile.Prefix(line.Level) + LogText.ForOutput(line.Text));
         }
         catch (IOException)
         {
-            // A full disk must not stop the game; the console still has the line.
+            // A closed terminal must not stop the game.
         }
     }
 }

@@ -10,7 +10,7 @@ public sealed partial class WindowedRun
     private RenderTexture2D? captureTarget;
 
     /// <summary>Writes the screenshots due for the frame just drawn (called before the frame is shown).</summary>
-    private void SaveDueScreenshots()
+    private unsafe void SaveDueScreenshots()
     {
         if (screenshots is null)
         {
@@ -25,19 +25,37 @@ public sealed partial class WindowedRun
 
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
-        foreach (string path in due)
+        int size = 0;
+        byte* png;
+        fixed (byte* type = ".png\0"u8)
         {
-            if (Raylib.ExportImage(image, path))
-            {
-                session.Log.Info($"Screenshot saved: {path}");
-            }
-            else
-            {
-                session.Log.Error($"Screenshot could not be written: {path}");
-            }
+            png = (byte*)Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
         }
 
-        Raylib.UnloadImage(image);
+        try
+        {
+            var encoded = png is null || size <= 0 ? ReadOnlySpan<byte>.Empty : new ReadOnlySpan<byte>(png, size);
+            foreach (string path in due)
+            {
+                if (ScreenshotFile.TryWrite(path, encoded, out string error))
+                {
+                    session.Log.Info($"Screenshot saved: {path}");
+                }
+                else
+                {
+                    session.Log.Error($"Screenshot could not be written: {path} ({error})");
+                }
+            }
+        }
+        finally
+        {
+            if (png is not null)
+            {
+                Raylib.MemFree(png);
+            }
+
+            Raylib.UnloadImage(image);
+        }
     }
 
     /// <summary>

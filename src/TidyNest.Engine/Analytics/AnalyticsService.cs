@@ -2,14 +2,16 @@ using System.Globalization;
 using System.Text.Json;
 using TidyNest.Engine.Ads;
 using TidyNest.Engine.Core;
+using TidyNest.Engine.Diagnostics;
+using TidyNest.Engine.Storage;
 
 namespace TidyNest.Engine.Analytics;
 
 /// <summary>
 /// The analytics event log: events with no parameter, one text or one numeric parameter, user properties and a
 /// collection switch. Each collected event is kept in memory and, when the world has a data folder, appended as
-/// one JSON line to "analytics-events.jsonl" there. A file that cannot be written is reported once; the events
-/// stay in memory.
+/// one JSON line to "analytics-events.jsonl" there. A file that cannot be written, or a path that is not a
+/// regular file (a FIFO would block the game), is reported once; the events stay in memory.
 /// </summary>
 public sealed class AnalyticsService
 {
@@ -31,8 +33,11 @@ public sealed class AnalyticsService
     /// <summary>Events are collected (kept and written) only while this is on; it starts on.</summary>
     public bool CollectionEnabled { get; private set; } = true;
 
-    /// <summary>Every collected event, oldest first.</summary>
+    /// <summary>Every collected event, oldest first (up to <see cref="Capacity"/>).</summary>
     public IReadOnlyList<AnalyticsEvent> Events => events;
+
+    /// <summary>Most events kept in memory; the oldest are dropped first (the file keeps them all).</summary>
+    public int Capacity { get; set; } = 20_000;
 
     public IReadOnlyDictionary<string, string> UserProperties => userProperties;
 
@@ -68,6 +73,11 @@ public sealed class AnalyticsService
             return;
         }
 
+        if (events.Count >= Capacity)
+        {
+            events.RemoveRange(0, Math.Max(1, Capacity / 10));
+        }
+
         events.Add(e);
         if (FilePath is { } path && !writeFailed)
         {
@@ -77,6 +87,14 @@ public sealed class AnalyticsService
 
     private void Write(string path, AnalyticsEvent e)
     {
+        // Appending to a FIFO would block until something reads it; a device is no event log either.
+        var kind = DataFile.KindOf(path);
+        if (kind is not (DataFileKind.Missing or DataFileKind.Regular))
+        {
+            StopWriting(path, kind == DataFileKind.Directory ? "it is a directory" : "it is not a regular file (a FIFO, device or socket)");
+            return;
+        }
+
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
@@ -84,9 +102,14 @@ public sealed class AnalyticsService
         }
         catch (Exception x) when (x is IOException or UnauthorizedAccessException)
         {
-            writeFailed = true;
-            world.Log.Warning($"Analytics events could not be written to {path}: {x.Message}; they are kept in memory only.");
+            StopWriting(path, LogText.Escape(x.Message));
         }
+    }
+
+    private void StopWriting(string path, string why)
+    {
+        writeFailed = true;
+        world.Log.Warning($"Analytics events could not be written to {path}: {why}; they are kept in memory only.");
     }
 
     private string ToJson(AnalyticsEvent e)

@@ -1,6 +1,8 @@
 using System.Text.Json;
 using TidyNest.Engine.Ads;
 using TidyNest.Engine.Core;
+using TidyNest.Engine.Diagnostics;
+using TidyNest.Engine.Storage;
 
 namespace TidyNest.Engine.Analytics;
 
@@ -9,7 +11,8 @@ namespace TidyNest.Engine.Analytics;
 /// "remote-config.json" from the world's data folder, a JSON object of boolean values by key. No data folder or
 /// no file: the fetch succeeds with no values, so the defaults stay. A file that is not valid JSON, is not an
 /// object, holds a value that is not true or false, or cannot be read gives a faulted fetch (last fetch status
-/// failure, reason error) and no values. Results arrive on the main thread after <see cref="FetchLatency"/>.
+/// failure, reason error) and no values. Only a regular file of at most 1 MB is read: a FIFO, a device or a
+/// larger file is reported once and counts as absent. Results arrive on the main thread after <see cref="FetchLatency"/>.
 /// </summary>
 public sealed class RemoteConfigService
 {
@@ -21,6 +24,7 @@ public sealed class RemoteConfigService
     private readonly Dictionary<string, object> defaults = new(StringComparer.Ordinal);
     private readonly Dictionary<string, bool> active = new(StringComparer.Ordinal);
     private Dictionary<string, bool>? fetched;
+    private bool unusableReported;
 
     internal RemoteConfigService(World world, PlatformQueue queue)
     {
@@ -165,14 +169,32 @@ public sealed class RemoteConfigService
     private (Dictionary<string, bool> Values, string? Error) ReadFile()
     {
         var values = new Dictionary<string, bool>(StringComparer.Ordinal);
-        if (FilePath is not { } path || (!File.Exists(path) && !Directory.Exists(path)))
+        if (FilePath is not { } path)
         {
             return (values, null);
         }
 
+        var read = DataFile.Read(path, DataFile.SmallFileLimit);
+        switch (read.Status)
+        {
+            case DataFileStatus.Missing:
+                return (values, null);
+            case DataFileStatus.NotRegular or DataFileStatus.TooLarge:
+                // Never opened or used, like an absent file; said once, since a fetch runs once per launch.
+                if (!unusableReported)
+                {
+                    unusableReported = true;
+                    world.Log.Warning($"Remote configuration: {path} is not used: {read.Problem}; the defaults stay.");
+                }
+
+                return (values, null);
+            case DataFileStatus.Failed:
+                return (values, $"{FileName} could not be read: {LogText.Escape(read.Problem)}");
+        }
+
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(path));
+            using var doc = JsonDocument.Parse(read.Bytes);
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {
                 return (values, $"{FileName} must hold a JSON object of true/false values.");
@@ -182,7 +204,7 @@ public sealed class RemoteConfigService
             {
                 if (p.Value.ValueKind is not (JsonValueKind.True or JsonValueKind.False))
                 {
-                    return (new Dictionary<string, bool>(StringComparer.Ordinal), $"{FileName}: the value of \"{p.Name}\" is not true or false.");
+                    return (new Dictionary<string, bool>(StringComparer.Ordinal), $"{FileName}: the value of \"{LogText.Escape(p.Name)}\" is not true or false.");
                 }
 
                 values[p.Name] = p.Value.GetBoolean();
@@ -190,9 +212,9 @@ public sealed class RemoteConfigService
 
             return (values, null);
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (JsonException e)
         {
-            return (new Dictionary<string, bool>(StringComparer.Ordinal), $"{FileName} could not be read: {e.Message}");
+            return (new Dictionary<string, bool>(StringComparer.Ordinal), $"{FileName} could not be read: {LogText.Escape(e.Message)}");
         }
     }
 }

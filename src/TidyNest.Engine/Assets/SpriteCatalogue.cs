@@ -34,7 +34,8 @@ public sealed class SpriteCatalogue
 
     public string Root { get; }
 
-    public DeviceLog? Log { get; }
+    /// <summary>Where load failures are reported, once per sprite file; the host sets the game's log here.</summary>
+    public DeviceLog? Log { get; set; }
 
     /// <summary>Raster scale used by <see cref="Get(string)"/>: 1 = the SVG's px size (0 &lt; scale ≤ 64).</summary>
     public float Scale
@@ -61,7 +62,7 @@ public sealed class SpriteCatalogue
             if (!TryResolve(key, out string path, out string error) ||
                 !rasteriser.TryRasterise(path, rasterScale, out var texture, out error))
             {
-                Report(key, error);
+                Report(key, path, error);
                 float s = rasterScale > 0 && rasterScale <= 64 ? rasterScale : 1f;
                 var placeholder = PlaceholderTexture.Create((int)MathF.Round(64 * s), $"placeholder:{key}");
                 sprite = new Sprite(placeholder, key) { PixelsPerUnit = Sprite.DefaultPixelsPerUnit * s };
@@ -126,11 +127,12 @@ public sealed class SpriteCatalogue
         return true;
     }
 
-    private void Report(string key, string error)
+    private void Report(string key, string path, string error)
     {
-        if (reported.Add(key))
+        if (Log is { } log && reported.Add(key))
         {
-            Log?.Error($"Sprite '{key}' could not be loaded: {error}; drawing a placeholder.");
+            string file = path.Length > 0 ? $" ({LogText.Escape(path)})" : "";
+            log.Error($"Sprite '{LogText.Escape(key)}'{file} could not be loaded: {LogText.Escape(error)}; drawing a placeholder.");
         }
     }
 }

@@ -1,14 +1,19 @@
+using System.Numerics;
+
 namespace TidyNest.Engine.Audio;
 
-/// <summary>One sound that was started: on which source, which clip, how, and when (game and real time).</summary>
+/// <summary>
+/// One sound that was started: on which source (by name, and where it stood), which clip, how, and when (game
+/// and real time). It holds no reference to the source, so the record keeps nothing of a past scene alive.
+/// </summary>
 public sealed record SoundStart(
-    AudioSource Source,
     string SourceName,
     AudioClip Clip,
     SoundStartKind Kind,
     double Time,
     double UnscaledTime,
-    float Volume)
+    float Volume,
+    Vector3 Position)
 {
     public bool IsOneShot => Kind == SoundStartKind.OneShot;
 

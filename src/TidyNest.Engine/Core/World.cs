@@ -223,7 +223,7 @@ public sealed partial class World
         PlatformEventsDue?.Invoke();
         Tweens.Advance(scaled, dt);
         Scenes.RunPendingLoad();
-        Preferences.Flush();
+        Preferences.FlushDue(Clock.UnscaledTime);
         components.RemoveAll(static c => c.IsDestroyed);
     }
 

@@ -5,12 +5,11 @@ namespace TidyNest.Engine.Effects;
 /// <summary>
 /// One play of a particle system: which one, when (game and real time), and where. The position is the
 /// system's world position at the play, updated to where its first particles came out when that happens later
-/// in the same frame or the next (a system played and then moved emits at its new place).
+/// in the same frame or the next (a system played and then moved emits at its new place). It holds no
+/// reference to the system, so the record keeps nothing of a past scene alive.
 /// </summary>
-public sealed class ParticlePlay(ParticleSystem system, string name, double time, double unscaledTime, Vector3 position)
+public sealed class ParticlePlay(string name, double time, double unscaledTime, Vector3 position)
 {
-    public ParticleSystem System { get; } = system;
-
     /// <summary>The name of the system's object.</summary>
     public string Name { get; } = name;
 

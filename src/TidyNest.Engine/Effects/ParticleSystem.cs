@@ -124,7 +124,7 @@ public sealed partial class ParticleSystem : Renderer
         rateCarry = 0;
         BeginCycle();
         var clock = World.Clock;
-        pendingPlay = new ParticlePlay(this, Name, clock.Time, clock.UnscaledTime, Transform.Position);
+        pendingPlay = new ParticlePlay(Name, clock.Time, clock.UnscaledTime, Transform.Position);
         World.Effects.Record(pendingPlay);
     }
 

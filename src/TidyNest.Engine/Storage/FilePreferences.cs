@@ -5,64 +5,78 @@ namespace TidyNest.Engine.Storage;
 
 /// <summary>
 /// Preferences kept in a JSON file. Changes are written at the end of the frame in which they happen (the world
-/// calls <see cref="Flush"/>) and on exit, always to a temporary file that then replaces the old one, so a crash
-/// mid-write leaves the previous file intact. A file that cannot be read is moved aside, reported, and the game
-/// starts from defaults.
+/// calls <see cref="FlushDue"/>) and on exit, always to a temporary file of its own next to the real one that
+/// then replaces it, so a crash mid-write leaves the previous file intact and a leftover temporary file never
+/// stands in the way.
+/// <para>
+/// A save that fails (read-only folder, full disk) is reported once; the values stay in memory, the game goes
+/// on, and the save is tried again after 1, 2, 4 ... up to 30 seconds until it succeeds, which is reported too.
+/// Reading: only a regular file of at most 1 MB is read. A file that is not JSON of the expected shape is moved
+/// aside, reported, and the game starts from defaults; a single bad value drops that key alone (the others are
+/// kept, the original is copied aside and the file is written again without it).
+/// </para>
 /// </summary>
-public sealed class FilePreferences : MemoryPreferences
+public sealed partial class FilePreferences : MemoryPreferences
 {
+    /// <summary>Seconds before the first retry of a failed save; each further failure doubles it.</summary>
+    public const double FirstRetryDelay = 1;
+
+    /// <summary>Longest wait between two tries of a failing save.</summary>
+    public const double LongestRetryDelay = 30;
+
     private static readonly JsonSerializerOptions JsonOptions = new() { WriteIndented = true };
     private readonly DeviceLog log;
     private bool dirty;
+    private double retryDelay;
+    private double nextTry = double.NegativeInfinity;
+    private double lastSeenTime;
 
     public FilePreferences(string path, DeviceLog log)
+        : base(log)
     {
+        ArgumentException.ThrowIfNullOrEmpty(path);
         Path = path;
         this.log = log;
         Load();
+        RemoveLeftoverTemporaryFiles();
     }
 
     /// <summary>The preferences file.</summary>
     public string Path { get; }
 
-    /// <summary>Where an unreadable file was moved to, when that happened at open.</summary>
+    /// <summary>Where an unreadable file (or, after dropped values, a copy of it) was kept, when that happened at open.</summary>
     public string? SetAsidePath { get; private set; }
+
+    /// <summary>True while the last save failed: the values live only in memory until a retry succeeds.</summary>
+    public bool SaveFailing { get; private set; }
+
+    /// <summary>Changes not yet written to the file.</summary>
+    public bool HasUnsavedChanges => dirty;
 
     /// <summary>Test hook run after the temporary file is written and before it replaces the real one.</summary>
     internal Action? BeforeReplace { get; set; }
 
+    /// <summary>Test hook: opens the temporary file for writing (a full disk is simulated through it).</summary>
+    internal Func<string, Stream>? OpenTemporary { get; set; }
+
     /// <summary>The default file: <c>$XDG_DATA_HOME/tidynest/preferences.json</c> or the platform's equivalent.</summary>
     public static string DefaultPath(string dataFolder) => System.IO.Path.Combine(dataFolder, "preferences.json");
 
+    /// <summary>Writes pending changes now, whatever the retry schedule (on exit, and in tests).</summary>
     public override void Flush()
     {
-        if (!dirty)
+        if (dirty)
         {
-            return;
+            Save(lastSeenTime);
         }
+    }
 
-        string temp = Path + ".tmp";
-        try
+    public override void FlushDue(double realTime)
+    {
+        lastSeenTime = realTime;
+        if (dirty && realTime >= nextTry)
         {
-            string? folder = System.IO.Path.GetDirectoryName(Path);
-            if (!string.IsNullOrEmpty(folder))
-            {
-                Directory.CreateDirectory(folder);
-            }
-
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                JsonSerializer.Serialize(stream, Values, JsonOptions);
-                stream.Flush(flushToDisk: true);
-            }
-
-            BeforeReplace?.Invoke();
-            File.Move(temp, Path, overwrite: true);
-            dirty = false;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Error($"Preferences could not be saved to {Path}: {e.Message}");
+            Save(realTime);
         }
     }
 
@@ -72,62 +86,78 @@ public sealed class FilePreferences : MemoryPreferences
         dirty = true;
     }
 
-    private void Load()
+    private void Save(double now)
     {
-        if (!File.Exists(Path))
-        {
-            return;
-        }
-
+        string folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path)) ?? ".";
+        string temp = System.IO.Path.Combine(folder, $"{System.IO.Path.GetFileName(Path)}.{Guid.NewGuid():N}.tmp");
         try
         {
-            var values = JsonSerializer.Deserialize<PreferenceValues>(File.ReadAllText(Path))
-                ?? throw new JsonException("empty document");
-            Values = Normalise(values);
-        }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
-        {
-            SetAsidePath = $"{Path}.unreadable-{Guid.NewGuid():N}";
-            try
+            Directory.CreateDirectory(folder);
+            using (var stream = OpenTemporary?.Invoke(temp) ?? new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
-                File.Move(Path, SetAsidePath);
-                log.Error($"Preferences file {Path} could not be read ({e.Message}); kept as {SetAsidePath}, starting from defaults.");
-            }
-            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
-            {
-                SetAsidePath = null;
-                log.Error($"Preferences file {Path} could not be read ({e.Message}) nor set aside ({moveError.Message}); starting from defaults.");
+                JsonSerializer.Serialize(stream, Values, JsonOptions);
+                stream.Flush();
+                if (stream is FileStream file)
+                {
+                    file.Flush(flushToDisk: true);
+                }
             }
 
-            Values = new PreferenceValues();
+            BeforeReplace?.Invoke();
+            File.Move(temp, Path, overwrite: true);
+            dirty = false;
+            retryDelay = 0;
+            nextTry = double.NegativeInfinity;
+            if (SaveFailing)
+            {
+                SaveFailing = false;
+                log.Info($"Preferences saved to {Path} again.");
+            }
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            TryDelete(temp);
+            retryDelay = retryDelay <= 0 ? FirstRetryDelay : Math.Min(retryDelay * 2, LongestRetryDelay);
+            nextTry = now + retryDelay;
+            if (!SaveFailing)
+            {
+                SaveFailing = true;
+                log.Error($"Preferences could not be saved to {Path}: {LogText.Escape(e.Message)}. Progress is kept for this run and saving is tried again.");
+            }
         }
     }
 
-    // A hand-edited file may hold nulls or the same key twice under different kinds; keep it consistent.
-    private static PreferenceValues Normalise(PreferenceValues v)
+    // Temporary files of runs that were killed mid-write, including the fixed name older builds used.
+    private void RemoveLeftoverTemporaryFiles()
     {
-        var clean = new PreferenceValues();
-        foreach (var (k, x) in v.Ints ?? [])
+        try
         {
-            clean.Ints[k] = x;
-        }
-
-        foreach (var (k, x) in v.Floats ?? [])
-        {
-            if (!clean.Ints.ContainsKey(k))
+            string folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path)) ?? ".";
+            if (!Directory.Exists(folder))
             {
-                clean.Floats[k] = x;
+                return;
+            }
+
+            foreach (string stale in Directory.EnumerateFiles(folder, System.IO.Path.GetFileName(Path) + ".*tmp"))
+            {
+                TryDelete(stale);
             }
         }
-
-        foreach (var (k, x) in v.Strings ?? [])
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            if (x is not null && !clean.Ints.ContainsKey(k) && !clean.Floats.ContainsKey(k))
-            {
-                clean.Strings[k] = x;
-            }
+            // Leftovers are harmless: each save writes a temporary file of its own.
         }
+    }
 
-        return clean;
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Best effort: a file left behind blocks nothing.
+        }
     }
 }

@@ -24,4 +24,10 @@ public interface IPreferences
 
     /// <summary>Writes pending changes out now (a no-op for an in-memory store).</summary>
     void Flush();
+
+    /// <summary>
+    /// Writes pending changes when a write is due; the world calls it at the end of every frame with the real
+    /// time. After a failed save a store waits longer and longer before it tries again.
+    /// </summary>
+    void FlushDue(double realTime) => Flush();
 }

@@ -1,10 +1,25 @@
+using System.Globalization;
+using TidyNest.Engine.Diagnostics;
+
 namespace TidyNest.Engine.Storage;
 
-/// <summary>An in-memory preference store, for tests and for runs that must leave no trace.</summary>
+/// <summary>
+/// An in-memory preference store, for tests and for runs that must leave no trace. A float that is not a finite
+/// number cannot be stored (nor written to a file): setting one is refused, reported once per key, and the key
+/// keeps what it had.
+/// </summary>
 public class MemoryPreferences : IPreferences
 {
+    private readonly HashSet<string> refusedKeys = new(StringComparer.Ordinal);
+
+    /// <param name="log">Where refused values are reported; none when null.</param>
+    public MemoryPreferences(DeviceLog? log = null) => Log = log;
+
     /// <summary>The values; subclasses persist them.</summary>
     protected PreferenceValues Values { get; set; } = new();
+
+    /// <summary>Where the store reports problems, or null.</summary>
+    protected DeviceLog? Log { get; }
 
     /// <summary>Number of writes since the store was opened.</summary>
     public int ChangeCount { get; private set; }
@@ -18,6 +33,7 @@ public class MemoryPreferences : IPreferences
 
     public void SetInt(string key, int value)
     {
+        ArgumentNullException.ThrowIfNull(key);
         Values.Remove(key);
         Values.Ints[key] = value;
         Changed();
@@ -25,6 +41,17 @@ public class MemoryPreferences : IPreferences
 
     public void SetFloat(string key, float value)
     {
+        ArgumentNullException.ThrowIfNull(key);
+        if (!float.IsFinite(value))
+        {
+            if (refusedKeys.Add(key))
+            {
+                Log?.Error($"Preference \"{LogText.Escape(key)}\" was not changed: {value.ToString(CultureInfo.InvariantCulture)} is not a finite number and cannot be stored.");
+            }
+
+            return;
+        }
+
         Values.Remove(key);
         Values.Floats[key] = value;
         Changed();
@@ -32,6 +59,7 @@ public class MemoryPreferences : IPreferences
 
     public void SetString(string key, string value)
     {
+        ArgumentNullException.ThrowIfNull(key);
         ArgumentNullException.ThrowIfNull(value);
         Values.Remove(key);
         Values.Strings[key] = value;
@@ -51,6 +79,10 @@ public class MemoryPreferences : IPreferences
     }
 
     public virtual void Flush()
+    {
+    }
+
+    public virtual void FlushDue(double realTime)
     {
     }
 

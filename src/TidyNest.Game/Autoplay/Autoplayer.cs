@@ -59,6 +59,16 @@ public sealed partial class Autoplayer
                 continue;
             }
 
+            if (DecorGesture() is { } decor)
+            {
+                foreach (var f in decor)
+                {
+                    yield return f;
+                }
+
+                continue;
+            }
+
             if (FinalButtonShowing())
             {
                 Finished = true;

@@ -4,8 +4,7 @@ namespace TidyNest.Scenes;
 
 /// <summary>
 /// Every scene of the game with its build index and name. Fixed by the code: 0 the boot scene, 1 to 6 the world
-/// pages the carousel opens, 17 the level selection, 18 the loading scene, 33 to 36 the decoration scenes (kept
-/// free until they are built), and the main menu by its name "0.MainMenu".
+/// pages the carousel opens, 17 the level selection, 18 the loading scene, 33 to 36 the animal houses, and the main menu by its name "0.MainMenu".
 /// </summary>
 public static class GameBuildList
 {
@@ -29,10 +28,6 @@ public static class GameBuildList
 
     public const string MainMenuName = "0.MainMenu";
 
-    /// <summary>The decoration scenes, by their fixed indices and the names their finish compares.</summary>
-    public static readonly IReadOnlyList<(int Index, string Name)> DecorationScenes =
-        [(33, "CowHouse2"), (34, "DogScene"), (35, "HippoScene"), (36, "DolphineScene")];
-
     public static BuildList Create()
     {
         var list = new BuildList().Add<BootScene>(Boot, BootScene.Name);
@@ -42,10 +37,17 @@ public static class GameBuildList
             list.Add(page.Scene, page.Name, () => new WorldPageScene(page));
         }
 
+        foreach (var house in DecorHouses.All)
+        {
+            var h = house;
+            list.Add(h.Index, h.Name, () => new DecorHouseScene(h));
+        }
+
         return list
             .Add<BathRoom1Scene>(BathRoom1, BathRoom1Scene.Name)
             .Add<KidsRoomScene>(KidsRoom, KidsRoomScene.Name)
             .Add<KidsRoom2Scene>(KidsRoom2, KidsRoom2Scene.Name)
+            .Add<OutDoorScene>(OutDoorScene.Index, OutDoorScene.Name)
             .Add<LevelSelectionScene>(LevelSelection, LevelSelectionScene.Name)
             .Add<LoadingBarScene>(LoadingScene, LoadingBarScene.Name)
             .Add<MainMenuScene>(MainMenu, MainMenuScene.Name);

@@ -44,6 +44,9 @@ public static partial class SceneKit
             r.AnchorMin = Vector2.Zero;
             r.AnchorMax = Vector2.One;
             r.SizeDelta = Vector2.Zero;
+
+            // Placed by its anchors from the start, whatever the parent's pivot.
+            r.AnchoredPosition = Vector2.Zero;
         });
         return o;
     }

@@ -19,10 +19,10 @@ public static class WorldPages
             new("Laundry", "Common/sparkle"),
             new("Number Room", "KidsRoom/level_thumb", GameBuildList.KidsRoom),
             new("Colouring Room", "KidsRoom2/level_thumb", GameBuildList.KidsRoom2),
-            new("Cow House", "Common/particle_heart"),
-            new("Dog House", "Common/particle_heart", LockKey: PrefKeys.Button2),
-            new("Hippo House", "Common/particle_heart", LockKey: PrefKeys.Button3),
-            new("Dolphin Pool", "Common/particle_heart", LockKey: PrefKeys.Button4),
+            new("Cow House", "Decor/cow", 33),
+            new("Dog House", "Decor/dog", 34, LockKey: PrefKeys.Button2),
+            new("Hippo House", "Decor/hippo", 35, LockKey: PrefKeys.Button3),
+            new("Dolphin Pool", "Decor/dolphin", 36, LockKey: PrefKeys.Button4),
         ]),
         new(5, "5.KitchenAndLiving", "Kitchen & Living", "Shell/world_2", "#FFE38A",
         [
@@ -42,7 +42,7 @@ public static class WorldPages
         [
             new("Car Wash", "Common/particle_bubble"),
             new("Window Shine", "Common/sparkle"),
-            new("Paint the House", "Common/star"),
+            new("Paint the House", "Decor/paint_brush", OutDoorScene.Index),
             new("Garden Path", "Common/particle_heart", LockKey: PrefKeys.Rewarded103),
         ]),
         new(2, "2.Supermarket", "Supermarket", "Shell/world_5", "#FF8A80",

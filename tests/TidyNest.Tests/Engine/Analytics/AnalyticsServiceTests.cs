@@ -2,6 +2,7 @@ using System.Text.Json;
 using TidyNest.Engine.Analytics;
 using TidyNest.Engine.Hosting;
 using TidyNest.Engine.Scenes;
+using TidyNest.Tests.Engine.Storage;
 
 namespace TidyNest.Tests.Engine.Analytics;
 
@@ -45,16 +46,24 @@ public class AnalyticsServiceTests
         Assert.Null(analytics.FilePath);
     }
 
-    [Fact]
-    public void AnUnwritableFileIsReportedOnceAndEventsStayInMemory()
+    [Theory]
+    [MemberData(nameof(SpecialFiles.Kinds), MemberType = typeof(SpecialFiles))]
+    public async Task AnUnwritableOrSpecialFileIsReportedOnceNeverBlocksAndEventsStayInMemory(string kind)
     {
         using var folder = new TempFolder();
-        Directory.CreateDirectory(folder.File(AnalyticsService.FileName));
+        SpecialFiles.Make(kind, folder.File(AnalyticsService.FileName));
         var host = new HeadlessHost(new BuildList(), dataFolder: folder.Path);
         var analytics = AnalyticsPlatform.Of(host.World).Analytics;
-        analytics.LogEvent("a");
-        analytics.LogEvent("b");
+
+        // Appending to a FIFO would block until a reader came; the guard only catches that fault.
+        await Task.Run(() =>
+        {
+            analytics.LogEvent("a");
+            analytics.LogEvent("b");
+        }).WaitAsync(TimeSpan.FromSeconds(30));
+
         Assert.Equal(["a", "b"], analytics.Names);
-        Assert.Single(host.Log.Lines, l => l.Text.Contains("could not be written", StringComparison.Ordinal));
+        int reports = host.Log.Lines.Count(l => l.Text.Contains("could not be written", StringComparison.Ordinal));
+        Assert.Equal(kind == SpecialFiles.Huge ? 0 : 1, reports); // a big regular file is simply appended to
     }
 }

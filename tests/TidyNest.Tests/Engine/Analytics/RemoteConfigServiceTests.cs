@@ -1,6 +1,7 @@
 using TidyNest.Engine.Analytics;
 using TidyNest.Engine.Hosting;
 using TidyNest.Engine.Scenes;
+using TidyNest.Tests.Engine.Storage;
 
 namespace TidyNest.Tests.Engine.Analytics;
 
@@ -15,7 +16,7 @@ public class RemoteConfigServiceTests
         { """{ "enableAds": 0 }""", ServiceTaskStatus.Faulted, LastFetchStatus.Failure, true },
         { """[ false ]""", ServiceTaskStatus.Faulted, LastFetchStatus.Failure, true },
         { "", ServiceTaskStatus.Faulted, LastFetchStatus.Failure, true },
-        { "<directory>", ServiceTaskStatus.Faulted, LastFetchStatus.Failure, true },
+        { "<directory>", ServiceTaskStatus.Completed, LastFetchStatus.Success, true },
     };
 
     [Theory]
@@ -45,6 +46,48 @@ public class RemoteConfigServiceTests
         host.RunUntil(() => activate.IsCompleted, 1);
         Assert.Equal(enableAds, rc.GetValue("enableAds").BooleanValue);
         Assert.False(rc.GetValue("neverDefined").BooleanValue);
+    }
+
+    [Theory]
+    [MemberData(nameof(SpecialFiles.Kinds), MemberType = typeof(SpecialFiles))]
+    public async Task AFileThatIsNoSmallRegularFileIsReportedOnceAndCountsAsAbsent(string kind)
+    {
+        using var folder = new TempFolder();
+        SpecialFiles.Make(kind, folder.File(RemoteConfigService.FileName));
+        var host = new HeadlessHost(new BuildList(), dataFolder: folder.Path);
+        var rc = AnalyticsPlatform.Of(host.World).RemoteConfig;
+        rc.SetDefaults([new("enableAds", true)]);
+
+        // A FIFO would hold the main thread until something wrote into it; the guard only catches that fault.
+        var fetched = await Task.Run(() =>
+        {
+            var first = rc.FetchAsync(TimeSpan.Zero);
+            host.RunUntil(() => first.IsCompleted, 5);
+            var second = rc.FetchAsync(TimeSpan.Zero);
+            host.RunUntil(() => second.IsCompleted, 5);
+            return (first.Status, second.Status);
+        }).WaitAsync(TimeSpan.FromSeconds(30));
+
+        Assert.Equal((ServiceTaskStatus.Completed, ServiceTaskStatus.Completed), fetched);
+        Assert.Equal(LastFetchStatus.Success, rc.Info.LastFetchStatus);
+        Assert.True(rc.GetValue("enableAds").BooleanValue);
+        Assert.Single(host.Log.Lines, l => l.Text.Contains("is not used", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void KeysFromTheFileReachTheLogEscaped()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File(RemoteConfigService.FileName),
+            """{ "enableAds\n2026-12-25 12:00:00.000 error: forged\u001b[2J": 1 }""");
+        var host = new HeadlessHost(new BuildList(), dataFolder: folder.Path);
+        var rc = AnalyticsPlatform.Of(host.World).RemoteConfig;
+        var fetch = rc.FetchAsync(TimeSpan.Zero);
+        host.RunUntil(() => fetch.IsCompleted, 5);
+
+        var line = Assert.Single(host.Log.Lines);
+        Assert.Contains("enableAds\\n2026-12-25 12:00:00.000 error: forged\\u001b[2J", line.Text, StringComparison.Ordinal);
+        Assert.DoesNotContain(line.Text, char.IsControl);
     }
 
     [Fact]

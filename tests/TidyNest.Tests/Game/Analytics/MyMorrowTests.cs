@@ -74,17 +74,10 @@ public sealed class MyMorrowTests : IDisposable
     [InlineData("{ \"enableAds\": tru")]
     [InlineData("{ \"enableBanner1\": \"no\" }")]
     [InlineData("[]")]
-    [InlineData("<directory>")]
     public void ABadRemoteFileIsAFaultedFetchThatKeepsTheDefaultsAndForcesAdsOn(string content)
     {
         AdRig.ResetProcessState();
-        string path = folder.File(RemoteConfigService.FileName);
-        if (content == "<directory>")
-        {
-            Directory.CreateDirectory(path);
-        }
-
-        var (host, _) = Start(content == "<directory>" ? null : content);
+        var (host, _) = Start(content);
         GameConstants.enableAds = false;
         host.RunFor(2);
         Assert.True(host.Log.Contains("Fetch encountered an error."));

@@ -174,7 +174,7 @@ public class NavigationTests
         Assert.NotNull(list.Get(GameBuildList.MainMenuName));
         Assert.Equal(BathRoom1Scene.Name, list.Get(GameBuildList.BathRoom1)!.Name);
         Assert.All(Enumerable.Range(1, 6), i => Assert.IsType<WorldPageScene>(list.Get(i)!.Create()));
-        Assert.All(Enumerable.Range(33, 4), i => Assert.Null(list.Get(i)));
+        Assert.Equal(["CowHouse2", "DogScene", "HippoScene", "DolphineScene"], Enumerable.Range(33, 4).Select(i => list.Get(i)!.Name));
     }
 
     [Fact]

@@ -1,0 +1,53 @@
+using TidyNest.Assets;
+using TidyNest.Desktop;
+using TidyNest.Desktop.Options;
+using TidyNest.Engine.Diagnostics;
+using TidyNest.Engine.Storage;
+using TidyNest.Tests.Engine.Analytics;
+
+namespace TidyNest.Tests.Desktop;
+
+/// <summary>The game's sprite catalogue is process-wide: these run with the other game tests, one at a time.</summary>
+[Collection("Game")]
+public sealed class HostSessionTests
+{
+    [Fact]
+    public void MissingArtIsLoggedOncePerFileWithItsNameIntoTheGamesLogAndFile()
+    {
+        using var folder = new TempFolder();
+        var session = new HostSession(new HostOptions { Headless = true, Seed = 1 }, DesktopScenes.Create(), folder.Path);
+        try
+        {
+            Assert.Same(session.Log, GameSprites.Catalogue.Log);
+            GameSprites.Get("Rooms/no_such_sprite_i14");
+            GameSprites.Catalogue.Get("Rooms/no_such_sprite_i14", 2f);
+            GameSprites.Get("Rooms/no_such_sprite_i14");
+
+            var line = Assert.Single(session.Log.Lines, l => l.Text.Contains("no_such_sprite_i14", StringComparison.Ordinal));
+            Assert.Equal(LogLevel.Error, line.Level);
+            Assert.Contains("Rooms/no_such_sprite_i14.svg", line.Text, StringComparison.Ordinal);
+        }
+        finally
+        {
+            session.Dispose();
+            GameSprites.Catalogue.Log = null;
+        }
+
+        Assert.Contains("no_such_sprite_i14", File.ReadAllText(folder.File("tidynest.log")), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void ClosingASessionWhosePreferencesCannotBeSavedSaysSoAndDoesNotThrow()
+    {
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(FilePreferences.DefaultPath(folder.Path)); // no save can replace it
+        var session = new HostSession(new HostOptions { Headless = true, Seed = 1 }, DesktopScenes.Create(), folder.Path);
+        session.World.Preferences.SetInt("Button2", 1);
+        session.World.Step(1 / 60f);
+        session.Dispose();
+        GameSprites.Catalogue.Log = null;
+
+        Assert.Single(session.Log.Lines, l => l.Text.Contains("could not be saved to", StringComparison.Ordinal) && !l.Text.Contains("exit", StringComparison.Ordinal));
+        Assert.Single(session.Log.Lines, l => l.Text.Contains("before exit", StringComparison.Ordinal));
+    }
+}
