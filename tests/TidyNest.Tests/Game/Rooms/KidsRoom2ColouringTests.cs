@@ -41,6 +41,9 @@ public class KidsRoom2ColouringTests
     private Rgba32 Crayon(int i) => RoomSteps.ToBytes(KidsRoom2Scene.Crayons[i]);
 
     [Fact]
+    public void TheSceneDataPassesItsChecks() => Assert.Empty(host.World.Scenes.LastProblems);
+
+    [Fact]
     public void TheArtTableOpensTheCrayonsAndTheCardWaitsForAColour()
     {
         Assert.True(room.PopUp.ActiveSelf);
