@@ -155,6 +155,9 @@ public sealed partial class KidsRoom2 : Component
     {
         Canvas.stopTouch = true;
         AplyOnotherObj.GetComponent<MeshRenderer>()!.Material = PaintCardBoard.GetComponent<MeshRenderer>()!.Material;
+
+        // The card arriving on the wall is a finished step of its own.
+        SoundManager.instance?.PLay_Single_ParticleAndSOund(AplyOnotherObj.Transform.Position);
         PopUp.SetActive(false);
         Grid_Color.SetActive(false);
         Btn_Color.SetActive(false);

@@ -158,6 +158,8 @@ public class KidsRoom2ColouringTests
         Assert.Same(room.PaintCardBoard.GetComponent<MeshRenderer>()!.Material, wall);
         var shown = wall.GetTexture(Material.MainTextureProperty)!;
         Assert.Equal(Crayon(0), shown.GetPixel(SunX, card.texHeight - 1 - SunY));
+        var cheer = host.World.Effects.Plays.Last(p => p.Name.StartsWith("TaskParticles", StringComparison.Ordinal));
+        Assert.True(Vector3.Distance(room.AplyOnotherObj.Transform.Position, cheer.Position) < 1e-3f);
 
         host.RunFor(1.9);
         Assert.False(room.FinalBtn.ActiveSelf);
