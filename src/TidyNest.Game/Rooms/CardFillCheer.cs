@@ -3,17 +3,24 @@ using TidyNest.Core;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Effects;
 using TidyNest.Engine.Rendering;
+using TidyNest.Engine.Tweening;
+using TidyNest.Engine.UI;
 using TidyNest.Painting;
 
 namespace TidyNest.Rooms;
 
 /// <summary>
 /// Sits on a colouring card, ahead of its canvas: when a tap gives an area its colour, a pop and a few sparkles
-/// answer it where the finger is.
+/// answer it where the finger is; a tap before any colour is chosen makes the crayons hop to say "pick one".
 /// </summary>
 public sealed class CardFillCheer : Component
 {
     public ParticleSystem? sparkles;
+
+    /// <summary>The row of crayons that hops when the card is tapped with no colour chosen.</summary>
+    public UiRect? crayons;
+
+    private Vector2 crayonsHome;
 
     private int watched = -1;
     private uint before;
@@ -21,9 +28,20 @@ public sealed class CardFillCheer : Component
 
     protected override void OnFrame()
     {
-        if (GetComponent<TamselMasking2>() is not { pixels: { } pixels } canvas || canvas.stopTouch)
+        if (GetComponent<TamselMasking2>() is not { pixels: { } pixels } canvas)
+        {
+            return;
+        }
+
+        if (canvas.stopTouch)
         {
             watched = -1;
+            if (World.Input.PointerDown && GetComponent<MeshRenderer>() is { } shown &&
+                shown.Bounds.Contains(World.ScreenToWorld2D(World.Input.PointerPosition) with { Z = shown.Bounds.Center.Z }))
+            {
+                PointAtCrayons();
+            }
+
             return;
         }
 
@@ -57,6 +75,30 @@ public sealed class CardFillCheer : Component
         {
             sparkles.Transform.Position = at;
             sparkles.Play();
+        }
+    }
+
+    protected override void OnStarted()
+    {
+        if (crayons is not null)
+        {
+            crayonsHome = crayons.AnchoredPosition;
+        }
+    }
+
+    private void PointAtCrayons()
+    {
+        if (crayons is not { IsActiveAndEnabled: true })
+        {
+            return;
+        }
+
+        crayons.KillTweens();
+        crayons.AnchoredPosition = crayonsHome;
+        crayons.AnchoredMoveXTo(crayonsHome.X - 40, 0.12f).OnDone(() => crayons.AnchoredMoveXTo(crayonsHome.X, 0.35f).Ease(Easing.OutBounce));
+        if (SoundManager.instance is { SingleSound.Count: > 2 } sound)
+        {
+            sound.PlayEffect(sound.SingleSound[2]);
         }
     }
 

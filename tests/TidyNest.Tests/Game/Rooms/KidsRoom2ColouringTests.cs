@@ -51,9 +51,15 @@ public class KidsRoom2ColouringTests
         Assert.False(room.Btn_Color.ActiveSelf);
         Assert.True(card.stopTouch);
 
-        // A tap before a crayon is chosen colours nothing.
+        // A tap before a crayon is chosen colours nothing; the crayons hop to show what to take first.
+        var crayons = room.Grid_Color.GetComponent<UiRect>()!;
+        float home = crayons.AnchoredPosition.X;
+        host.RunFor(0.6);
         host.Tap(CardPoint(SunX, SunY));
-        host.Step();
+        host.RunFor(0.1);
+        Assert.True(crayons.AnchoredPosition.X < home - 10, $"{crayons.AnchoredPosition.X}");
+        host.RunFor(0.6);
+        Assert.Equal(home, crayons.AnchoredPosition.X, 3);
         Assert.Empty(Changed());
     }
 
