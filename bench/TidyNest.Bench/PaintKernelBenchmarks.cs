@@ -5,7 +5,7 @@ using BenchmarkDotNet.Configs;
 using OpenCvSharp;
 using SkiaSharp;
 using TidyNest.Engine.Rendering;
-using TidyNest.Painting;
+using TidyNest.Painting.Kernel;
 
 namespace TidyNest.Bench;
 

@@ -36,6 +36,11 @@ public sealed class DesktopAutoplay : IDisposable
     {
         player ??= new Autoplayer(world);
         var f = player.Next();
+        if (world.FindComponent<ISelfPlaying>() is not null)
+        {
+            return;
+        }
+
         world.Input.FeedPointer(f.Screen, f.Held);
         world.Input.FeedTouch(0, f.Screen, f.Held);
     }

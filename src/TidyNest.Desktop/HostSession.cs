@@ -1,8 +1,10 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
+using TidyNest.Analytics;
 using TidyNest.Assets;
 using TidyNest.Desktop.Logging;
 using TidyNest.Desktop.Options;
+using TidyNest.Engine.Ads;
 using TidyNest.Engine.Hosting;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Device;
@@ -70,6 +72,11 @@ public sealed class HostSession : IDisposable
 
         World.Device.LinkOpener = LinkOpener.Open;
 
+        // The platform's calendar starts now, not on its fixed test date, and events reach this world whichever
+        // scene the run starts at (the boot scene's components bind it too, but a run may start elsewhere).
+        PlatformQueue.Of(World).Epoch = DateTime.UtcNow;
+        AnalyticsContext.Bind(World);
+
         // Ctrl+C and a polite kill end the frame loop, so the run still shuts down and saves.
         foreach (var signal in new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM })
         {
@@ -112,6 +119,11 @@ public sealed class HostSession : IDisposable
         if (World.Preferences is FilePreferences { HasUnsavedChanges: true } unsaved)
         {
             Log.Error($"Preferences could not be saved to {unsaved.Path} before exit: this run's progress is lost.");
+        }
+
+        if (AnalyticsContext.World == World)
+        {
+            AnalyticsContext.Reset();
         }
 
         logFile?.Dispose();

@@ -21,7 +21,11 @@ public sealed unsafe class AudioOutput : IDisposable
     /// <summary>Opens the sound card; with none, logs once that the game runs silent.</summary>
     public static AudioOutput Open(DeviceLog log)
     {
+        // The one line below says it all: neither ALSA's nor raylib's own account of a missing card is wanted.
+        AlsaErrors.Silence();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         bool ready = Raylib.IsAudioDeviceReady();
         if (ready)
         {

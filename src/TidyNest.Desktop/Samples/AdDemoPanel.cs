@@ -1,4 +1,3 @@
-using TidyNest.Scenes;
 using TidyNest.Ads;
 using System.Collections;
 using System.Globalization;
@@ -10,9 +9,18 @@ using TidyNest.Engine.UI;
 namespace TidyNest.Desktop.Samples;
 
 /// <summary>The buttons and the status line of the ad demo scene: open each kind of ad and see what came of it.</summary>
-public sealed class AdDemoPanel : Component
+public sealed class AdDemoPanel : Component, ISelfPlaying
 {
+    /// <summary>How long each full-screen ad stays up under autoplay before it is closed.</summary>
+    public const double AdSeconds = 2.5;
+
+    // An ad that has not shown by then is not coming (no fill, a failed load): the demo goes on without it.
+    private const double AdWaitSeconds = 8;
+
     public UiLabel? status;
+
+    /// <summary>The card shown when the autoplay has shown every ad (it carries the final-button watch).</summary>
+    public SceneObject? allShown;
 
     public int rewards;
 
@@ -47,7 +55,11 @@ public sealed class AdDemoPanel : Component
         }
     }
 
-    public override void CheckSceneData(Engine.Scenes.SceneCheck check) => check.NotNull(status, this, nameof(status));
+    public override void CheckSceneData(Engine.Scenes.SceneCheck check)
+    {
+        check.NotNull(status, this, nameof(status));
+        check.NotNull(allShown, this, nameof(allShown));
+    }
 
     protected override void OnFrame()
     {
@@ -64,10 +76,10 @@ public sealed class AdDemoPanel : Component
         status.Text = string.Create(CultureInfo.InvariantCulture, $"{ready}   |   rewards earned: {rewards}");
     }
 
-    // Opens every kind of ad once through the panel's own buttons, with a picture of each.
+    // Opens every kind of ad once through the panel's own buttons, with a picture of each, and ends on a card.
     private IEnumerator Autoplay()
     {
-        var overlay = AdPlatform.Of(World).Overlay;
+        var platform = AdPlatform.Of(World);
         yield return new WaitSeconds(4.5);
         Press("Banners");
         yield return new WaitSeconds(1);
@@ -82,24 +94,44 @@ public sealed class AdDemoPanel : Component
         yield return new WaitRealSeconds(0.2);
         World.Host.RequestScreenshot("ad-loading");
         yield return null;
-        yield return new WaitRealSeconds(0.8);
-        World.Host.RequestScreenshot("interstitial");
-        yield return null;
-        yield return new WaitRealSeconds(0.5);
-        overlay.CloseButton.Press();
+        foreach (var step in ShowAd("interstitial", platform))
+        {
+            yield return step;
+        }
+
         yield return new WaitSeconds(1);
         Press("Rewarded ad");
         yield return new WaitRealSeconds(1.5);
         World.Host.RequestScreenshot("rewarded-countdown");
         yield return null;
-        yield return new WaitUntil(() => AdPlatform.Of(World).Presenting is not { CanClose: false });
-        World.Host.RequestScreenshot("rewarded-reward");
-        yield return null;
-        yield return new WaitRealSeconds(0.5);
-        overlay.CloseButton.Press();
+        double until = World.Clock.UnscaledTime + AdWaitSeconds + 10;
+        yield return new WaitUntil(() => platform.Presenting is not { CanClose: false } || World.Clock.UnscaledTime > until);
+        foreach (var step in ShowAd("rewarded-reward", platform))
+        {
+            yield return step;
+        }
+
         yield return new WaitSeconds(1);
         World.Host.RequestScreenshot("after");
         yield return null;
+        allShown?.SetActive(true);
+    }
+
+    /// <summary>Waits for a full-screen ad to come up, keeps it up long enough to be seen, pictures it, closes it.</summary>
+    private IEnumerable ShowAd(string picture, AdPlatform platform)
+    {
+        double until = World.Clock.UnscaledTime + AdWaitSeconds;
+        yield return new WaitUntil(() => platform.Presenting is not null || World.Clock.UnscaledTime > until);
+        if (platform.Presenting is null)
+        {
+            yield break;
+        }
+
+        yield return new WaitRealSeconds(AdSeconds - 0.5);
+        World.Host.RequestScreenshot(picture);
+        yield return null;
+        yield return new WaitRealSeconds(0.5);
+        platform.Overlay.CloseButton.Press();
     }
 
     private void Press(string button) => Owner.FindDescendant(button)?.GetComponent<UiButton>()?.Press();

@@ -2,6 +2,7 @@ using TidyNest.Scenes;
 using System.Numerics;
 using TidyNest.Ads;
 using TidyNest.Analytics;
+using TidyNest.Core;
 using TidyNest.Engine.Cameras;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Rendering;
@@ -71,7 +72,15 @@ public sealed class AdDemoScene : SceneDefinition
         Text(scene, Box(scene, "Title", canvas, new Vector2(0.5f, 1), new Vector2(900, 80), new Vector2(0, -150)), "Ad demo", 64, Ink);
         var statusBox = Box(scene, "Status", canvas, new Vector2(0.5f, 0), new Vector2(1200, 40), new Vector2(0, 70));
         var status = Text(scene, statusBox, "", 24, Ink);
-        var panel = canvas.Add<AdDemoPanel>(p => p.status = status);
+        var done = Box(scene, "AllShown", canvas, new Vector2(0.5f), new Vector2(560, 120), new Vector2(0, -190));
+        done.Add<UiImage>(i => i.Colour = Mint);
+        Text(scene, done, "Every ad shown!", 44, Colour.White);
+        done.With<FinalButtonWatch>().Inactive();
+        var panel = canvas.Add<AdDemoPanel>(p =>
+        {
+            p.status = status;
+            p.allShown = done;
+        });
 
         Button(scene, canvas, "Interstitial", new Vector2(-300, 60), Mint, panel.ShowInterstitial);
         Button(scene, canvas, "Rewarded ad", new Vector2(0, 60), Mint, panel.ShowRewarded);

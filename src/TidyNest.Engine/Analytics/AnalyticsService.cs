@@ -46,9 +46,15 @@ public sealed class AnalyticsService
 
     public void SetCollectionEnabled(bool enabled) => CollectionEnabled = enabled;
 
+    /// <summary>Sets a user property; one without a name is logged and dropped.</summary>
     public void SetUserProperty(string name, string value)
     {
-        ArgumentException.ThrowIfNullOrEmpty(name);
+        if (string.IsNullOrEmpty(name))
+        {
+            world.Log.Warning("Analytics user property without a name dropped.");
+            return;
+        }
+
         userProperties[name] = value ?? "";
     }
 
@@ -67,7 +73,13 @@ public sealed class AnalyticsService
 
     private void Add(AnalyticsEvent e)
     {
-        ArgumentException.ThrowIfNullOrEmpty(e.Name);
+        // The caller is game code: a bad name is its fault, reported here and never thrown back.
+        if (string.IsNullOrEmpty(e.Name))
+        {
+            world.Log.Warning("Analytics event without a name dropped.");
+            return;
+        }
+
         if (!CollectionEnabled)
         {
             return;

@@ -59,7 +59,7 @@ public sealed partial class Autoplayer
                 continue;
             }
 
-            if (DecorGesture() is { } decor)
+            if ((EditorGesture() ?? DecorGesture()) is { } decor)
             {
                 foreach (var f in decor)
                 {
@@ -69,7 +69,8 @@ public sealed partial class Autoplayer
                 continue;
             }
 
-            if (FinalButtonShowing())
+            // A room may show its final button before its last things are done: those are finished first.
+            if (FinalButtonShowing() && FindDraggable() is null)
             {
                 Finished = true;
                 yield return Up();
@@ -146,6 +147,8 @@ public sealed partial class Autoplayer
                 case SingleObjectDrag { AllowToDrag: true } d:
                     Journal.Add($"place {d.Name}");
                     return DragTo(d.Owner, d.PositionToMoveObjectSecond, () => d.AllowToDrag);
+                case MultiToolDrag { AllowToDrag: true } t when Dirt(t.Owner).Count > 0: return Clean(t);
+                case ToolDrag { AllowToDrag: true, otherGameObject: { } surface } t when Paintable(surface) is { } canvas: return Paint(t, canvas);
                 case ToolDrag { AllowToDrag: true } t when Dirt(t.Owner).Count > 0:
                     Journal.Add($"clean with {t.Name}");
                     return Sweep(t.Owner, () => t.AllowToDrag);
@@ -153,6 +156,8 @@ public sealed partial class Autoplayer
                 case ToolDrag2 { AllowToDrag: true } t when Dirt(t.Owner).Count > 0:
                     Journal.Add($"clean with {t.Name}");
                     return Sweep(t.Owner, () => t.AllowToDrag);
+                case ToolDrag { AllowToDrag: true } t when DropOnTarget(t) is { } drop: return drop;
+                case var _ when Drop(c) is { } drop: return drop;
             }
         }
 

@@ -16,6 +16,11 @@ public sealed class CameraPropertiesCheck : Component
     // Far more steps than any real screen needs; a camera that cannot reach the width stops here.
     private const int MaxSteps = 100_000;
 
+    // A stored size outside these is no measurement (a hand-edited file): 23 units wide on screens from very tall
+    // (1 : 5) to very wide (12 : 1) stays well inside.
+    public const float MinStoredSize = 0.5f;
+    public const float MaxStoredSize = 60f;
+
     /// <summary>The size in use for the rest of the run.</summary>
     public static float cameraSize;
 
@@ -34,6 +39,12 @@ public sealed class CameraPropertiesCheck : Component
     {
         var cam = mainCam!;
         float stored = World.Preferences.GetFloat(PrefKeys.CameraSize);
+        if (stored != 0 && !(stored >= MinStoredSize && stored <= MaxStoredSize))
+        {
+            Log.Warning(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Stored CameraSize {stored} is not a usable size: measuring again"));
+            stored = 0;
+        }
+
         if (stored != 0)
         {
             cameraSize = stored;

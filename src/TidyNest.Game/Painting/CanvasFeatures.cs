@@ -61,8 +61,8 @@ public sealed record CanvasFeatures
     /// <summary>targetTexture, filterMode and clearColor come from the scene.</summary>
     public bool SceneSetsTextureFields { get; init; }
 
-    /// <summary>The steps of the start-up validation this class runs, in order.</summary>
-    public required int[] ValidationSteps { get; init; }
+    /// <summary>The start-up checks this class runs, in order.</summary>
+    public required IReadOnlyList<StartupCheck> StartupChecks { get; init; }
 
     /// <summary>The connect warning: never, always when joining strokes, or only when the mesh is not rebuilt.</summary>
     public required ConnectWarning ConnectWarning { get; init; }
@@ -86,7 +86,11 @@ public sealed record CanvasFeatures
         CompletionMarks = true,
         AreaMeasurement = true,
         AreaNeedsSolidColour = true,
-        ValidationSteps = [1, 6, 8, 9, 4],
+        StartupChecks =
+        [
+            StartupCheck.MainCamera, StartupCheck.TextureProperty, StartupCheck.PaintLayer, StartupCheck.OverrideResolution,
+            StartupCheck.CustomPatterns,
+        ],
         ConnectWarning = ConnectWarning.Never,
     };
 
@@ -94,7 +98,11 @@ public sealed record CanvasFeatures
     {
         CircleBrush = CircleBrushKind.TargetAlpha,
         Coverage = true,
-        ValidationSteps = [1, 6, 7, 8, 9],
+        StartupChecks =
+        [
+            StartupCheck.MainCamera, StartupCheck.TextureProperty, StartupCheck.AreaSize, StartupCheck.PaintLayer,
+            StartupCheck.OverrideResolution,
+        ],
         ConnectWarning = ConnectWarning.WhenJoining,
     };
 
@@ -113,7 +121,12 @@ public sealed record CanvasFeatures
         RebuiltMesh = true,
         ColouringTools = true,
         SceneSetsTextureFields = true,
-        ValidationSteps = [1, 2, 3, 4, 5, 6, 7, 8, 9, 10],
+        StartupChecks =
+        [
+            StartupCheck.MainCamera, StartupCheck.UserInterface, StartupCheck.CustomBrushes, StartupCheck.CustomPatterns,
+            StartupCheck.MaskImage, StartupCheck.TextureProperty, StartupCheck.AreaSize, StartupCheck.PaintLayer,
+            StartupCheck.OverrideResolution, StartupCheck.EraserTexture,
+        ],
         ConnectWarning = ConnectWarning.WhenJoiningWithOwnMesh,
         PatternLog = true,
         LineLog = true,

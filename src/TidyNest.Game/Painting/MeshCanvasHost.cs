@@ -78,13 +78,11 @@ public sealed class MeshCanvasHost(SceneObject owner, MeshRenderer renderer) : I
     {
         uv = default;
         var cam = owner.World.MainCamera;
-        if (cam is null || !MeshCollider.Cast(owner.World, cam.ScreenPointToRay(screenPoint), out var hit, layerMask))
-        {
-            return false;
-        }
 
-        // The nearest hit must be this canvas: another canvas in front has its own texture coordinates.
-        if (hit.Collider.Owner != owner)
+        // This canvas's own hit along the ray: a canvas laid over it takes its input by its own flags (rooms stop
+        // all canvases but the current one), so it must not hide this one from the pointer.
+        if (cam is null || owner.GetComponent<MeshCollider>() is not { } collider || (uint)collider.Layer >= 32 ||
+            (layerMask & (1 << collider.Layer)) == 0 || !collider.Raycast(cam.ScreenPointToRay(screenPoint), out var hit))
         {
             return false;
         }

@@ -1,3 +1,5 @@
+using TidyNest.Painting.Kernel;
+
 namespace TidyNest.Painting;
 
 public abstract partial class PaintCanvas
@@ -22,6 +24,9 @@ public abstract partial class PaintCanvas
             return;
         }
 
+        // pixels is the scene's own array: rooms and tools may have written it, so the running count is checked
+        // by a fresh count here (a vectorised pass, once every 30 stamps).
+        Surface.RecountTransparent();
         int length = Surface.Pixels.Length;
         float value = CoverageScan.Value(CoverageScan.Balance(Surface.TransparentCount, length), length);
         OnPrecentageAlphaChange(value);

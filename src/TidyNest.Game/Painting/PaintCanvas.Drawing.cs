@@ -1,5 +1,6 @@
 using System.Numerics;
 using TidyNest.Engine.Rendering;
+using TidyNest.Painting.Kernel;
 
 namespace TidyNest.Painting;
 

@@ -1,3 +1,5 @@
+using TidyNest.Painting.Kernel;
+
 namespace TidyNest.Painting;
 
 public abstract partial class PaintCanvas

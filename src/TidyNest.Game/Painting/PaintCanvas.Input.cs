@@ -15,6 +15,12 @@ public abstract partial class PaintCanvas
     public int i;
     public Vector2 hit;
 
+    // Per finger: its last ray missed the canvas (or it went down off it), so its next hit starts a fresh segment.
+    private readonly bool[] fingerOutside = new bool[20];
+
+    // The last finger with a stroke slot that was handled: the touch line ends at its point.
+    private int lineFinger;
+
     /// <summary>Touch input of one frame: every finger draws its own stroke.</summary>
     public void TouchPaint()
     {
@@ -38,11 +44,12 @@ public abstract partial class PaintCanvas
             int f = touch.FingerId;
 
             // Only twenty fingers have a stroke slot.
-            if ((uint)f >= (uint)pixelUVs.Length)
+            if ((uint)f >= (uint)Math.Min(fingerOutside.Length, Math.Min(pixelUVs.Length, pixelUVOlds.Length)))
             {
                 continue;
             }
 
+            lineFinger = f;
             if (touch.Phase == TouchPhase.Began)
             {
                 wasTouching = true;
@@ -52,6 +59,7 @@ public abstract partial class PaintCanvas
                     if (!CastRay(touch.Position, out var at))
                     {
                         wentOutside = true;
+                        fingerOutside[f] = true;
                         return;
                     }
 
@@ -69,17 +77,27 @@ public abstract partial class PaintCanvas
                 }
             }
 
-            if (touch.Phase is TouchPhase.Began or TouchPhase.Moved && CastRay(touch.Position, out var p))
+            if (touch.Phase is TouchPhase.Began or TouchPhase.Moved)
             {
-                pixelUVOlds[f] = pixelUVs[f];
-                pixelUVs[f] = p;
-                StrokePoint(p, p != pixelUVOlds[f]);
-                if (Features.PatternLog && Mode == (int)DrawMode.Pattern)
+                if (CastRay(touch.Position, out var p))
                 {
-                    Log.Info("PAttern");
-                }
+                    pixelUVOlds[f] = fingerOutside[f] ? p : pixelUVs[f];
+                    pixelUVs[f] = p;
+                    fingerOutside[f] = false;
 
-                textureNeedsUpdate = true;
+                    // A tap is a fill each time, also on the spot of the last one (another colour may be chosen).
+                    StrokePoint(p, moved: true);
+                    if (Features.PatternLog && Mode == (int)DrawMode.Pattern)
+                    {
+                        Log.Info("PAttern");
+                    }
+
+                    textureNeedsUpdate = true;
+                }
+                else
+                {
+                    fingerOutside[f] = true;
+                }
             }
 
             if (touch.Phase == TouchPhase.Began)
@@ -87,7 +105,8 @@ public abstract partial class PaintCanvas
                 pixelUVOlds[f] = pixelUVs[f];
             }
 
-            if (connectBrushStokes && textureNeedsUpdate)
+            // A finger off the canvas has no segment to join: the line would cross where it never touched.
+            if (connectBrushStokes && textureNeedsUpdate && !fingerOutside[f])
             {
                 Join(pixelUVOlds[f], pixelUVs[f]);
                 pixelUVOlds[f] = pixelUVs[f];
@@ -107,7 +126,7 @@ public abstract partial class PaintCanvas
             {
                 ParkLine();
                 haveStartedLine = false;
-                var end = (uint)touch.FingerId < (uint)pixelUVs.Length ? pixelUVs[touch.FingerId] : Vector2.Zero;
+                var end = pixelUVs[lineFinger];
                 DrawLine(Snap(firstClickX), Snap(firstClickY), Snap((int)end.X), Snap((int)end.Y));
                 textureNeedsUpdate = true;
             }
@@ -138,6 +157,8 @@ public abstract partial class PaintCanvas
             {
                 if (!CastRay(screen, out var at))
                 {
+                    // Pressed off the canvas: sliding on later starts a fresh segment, not a line from the last stroke.
+                    wentOutside = true;
                     return;
                 }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using TidyNest.Engine.Cameras;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Rendering;
+using TidyNest.Painting.Kernel;
 
 namespace TidyNest.Painting;
 
@@ -134,6 +135,9 @@ public abstract partial class PaintCanvas : Component
     public int customPatternHeight;
 
     private CustomBrush? customBrush;
+
+    // Each texture this canvas made, with the material picture it replaced in the slot (null: there was none).
+    private readonly Dictionary<Texture, Texture?> madeTextures = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>The buffers and their operations; replaced at each set-up.</summary>
     public PaintSurface? Surface { get; private set; }

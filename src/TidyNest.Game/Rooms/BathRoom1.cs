@@ -8,6 +8,7 @@ using TidyNest.Engine.Physics;
 using TidyNest.Engine.Scenes;
 using TidyNest.Engine.Timing;
 using TidyNest.Engine.Tweening;
+using static TidyNest.Rooms.RoomSteps;
 
 namespace TidyNest.Rooms;
 
@@ -18,12 +19,9 @@ namespace TidyNest.Rooms;
 /// </summary>
 public sealed partial class BathRoom1 : Component
 {
-    private const float BinIn = -9.95f;
-    private const float BinOut = -19.95f;
     private const int PartsToClose = 4;
     private static readonly Vector3 ToolIn = new(9.4f, -3.4f, 0);
     private static readonly Vector3 ToolOut = new(19.4f, -3.4f, 0);
-    private static readonly Vector3 PopupParking = new(12, 12, 0);
 
     public static BathRoom1? Instance => World.CurrentSingle<BathRoom1>();
 
@@ -73,15 +71,7 @@ public sealed partial class BathRoom1 : Component
     // ---- rubbish ----
     public void CallingDustObjects()
     {
-        var item = AllDust_Objects[counter];
-        if (item.GetComponent<ProceduralMotion>() is { } anim)
-        {
-            anim.Enabled = true;
-        }
-
-        Indication.Transform.Position = item.Transform.Position;
-        EnableCollider(item);
-        item.GetComponent<indiDrag>()!.AllowToDrag = true;
+        OfferRubbish(AllDust_Objects[counter], Indication);
     }
 
     public void Bin_Complet()
@@ -98,9 +88,7 @@ public sealed partial class BathRoom1 : Component
     // ---- knocked-over things ----
     public void CallingForRotation()
     {
-        var item = AllRotation_Objects[counter];
-        Indication.Transform.Position = item.Transform.Position;
-        EnableCollider(item);
+        OfferTap(AllRotation_Objects[counter], Indication);
     }
 
     public void Rotation_COmpleted()
@@ -117,10 +105,7 @@ public sealed partial class BathRoom1 : Component
     // ---- broken things ----
     public void AllReplaced_ObjectsActive()
     {
-        var item = AllReplaced_Objects[counter];
-        Indication2.Transform.Position = item.Transform.Position;
-        EnableCollider(item);
-        item.GetComponent<IndividualDrag>()!.AllowToDrag = true;
+        OfferReplacement(AllReplaced_Objects[counter], Indication2);
     }
 
     public void Replaced_Objective()
@@ -230,50 +215,9 @@ public sealed partial class BathRoom1 : Component
         Brush.GetComponent<ToolDrag2>()!.AllowToDrag = false;
         Brush.Transform.MoveTo(ToolOut, 0.5f).Ease(Easing.OutBounce).OnDone(() =>
         {
-            SoundManager.instance?.FinalTaskP();
-            FinalBTn.SetActive(true);
+            FinalStep(FinalBTn);
         });
     }
 
-    /// <summary>Item sequence step: true when the next item is due, false (and the counter back at 0) after the last.</summary>
-    private bool Step(List<SceneObject> items)
-    {
-        counter += 1;
-        if (counter != items.Count)
-        {
-            return true;
-        }
-
-        counter = 0;
-        return false;
-    }
-
-    private static void EnableCollider(SceneObject o)
-    {
-        if (o.GetComponent<Collider>() is { } c)
-        {
-            c.Enabled = true;
-        }
-    }
-
-    private static void SetBoxCollider(SceneObject o, bool on)
-    {
-        if (o.GetComponent<BoxCollider>() is { } c)
-        {
-            c.Enabled = on;
-        }
-    }
-
-    /// <summary>Dirt becomes cleanable: its collider on and its highlight (first child) shown.</summary>
-    private static void OfferDirt(List<SceneObject> dirt)
-    {
-        foreach (var d in dirt)
-        {
-            EnableCollider(d);
-            if (d.ChildCount > 0)
-            {
-                d.GetChild(0).SetActive(true);
-            }
-        }
-    }
+    private bool Step(List<SceneObject> items) => RoomSteps.Step(ref counter, items.Count);
 }

@@ -21,4 +21,6 @@ public sealed class DishWashing : Component
     public void SpoungeWorkComplete() => Received.Add(nameof(SpoungeWorkComplete));
 
     public void PointOfDryer() => Received.Add(nameof(PointOfDryer));
+
+    public void OntapingTap() => Received.Add(nameof(OntapingTap));
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using TidyNest.Core;
 using TidyNest.Drag;
 using TidyNest.Engine.Core;
+using TidyNest.Engine.Effects;
 using TidyNest.Engine.Physics;
 using TidyNest.Engine.Rendering;
 using TidyNest.Engine.Tweening;
@@ -16,10 +17,8 @@ namespace TidyNest.Rooms;
 public sealed partial class KidsRoom : Component
 {
     private const float BinIn = -4.25f;
-    private const float BinOut = -19.95f;
     private static readonly Vector3 ToolIn = new(8.28f, -3.16f, 0);
     private static readonly Vector3 ToolOut = new(18.28f, -3.16f, 0);
-    private static readonly Vector3 PopupParking = new(12, 12, 0);
 
     public static KidsRoom? Instance => World.CurrentSingle<KidsRoom>();
 
@@ -44,14 +43,12 @@ public sealed partial class KidsRoom : Component
     protected override void OnStarted()
     {
         World.SetSingle(this);
-        Bins.Transform.MoveXTo(BinIn, 0.5f).Ease(Easing.OutBounce).OnDone(CallingDustObjects);
+        SlideBin(Bins, BinIn).OnDone(CallingDustObjects);
     }
 
     protected override void OnFrame()
     {
-        location = World.ScreenToWorld2D(World.Input.PointerPosition);
-        if (Check_ && World.Input.PointerDown && Numbers.GetComponent<Collider>() is { } board &&
-            board.TryGetBounds(out var bounds) && bounds.Contains(location))
+        if (TappedInside(World, Numbers.GetComponent<Collider>(), out location) && Check_)
         {
             Check_ = false;
             Indication.Transform.Position = PopupParking;
@@ -65,7 +62,11 @@ public sealed partial class KidsRoom : Component
     {
         var item = AllDust_Objects[counter];
         EnableCollider(item);
-        EnableAnimation(item);
+        if (item.GetComponent<ProceduralMotion>() is { } wobble)
+        {
+            wobble.Enabled = true;
+        }
+
         item.GetComponent<indiDrag>()!.AllowToDrag = true;
         CallAfter(nameof(CallInd), 0.5);
     }
@@ -74,13 +75,13 @@ public sealed partial class KidsRoom : Component
 
     public void Bin_Complet()
     {
-        if (Advance(ref counter, AllDust_Objects.Count))
+        if (Step(ref counter, AllDust_Objects.Count))
         {
             CallingDustObjects();
             return;
         }
 
-        Bins.Transform.MoveXTo(BinOut, 0.5f).Ease(Easing.OutBounce).OnDone(SprayBottle_Out);
+        SlideBin(Bins, BinOut).OnDone(SprayBottle_Out);
     }
 
     // ---- cloth and brush ----
@@ -107,35 +108,34 @@ public sealed partial class KidsRoom : Component
     /// <summary>A tool has arrived: the marker shows it, it may be picked up and its dirt can be cleaned.</summary>
     private void Offer(SceneObject tool, List<SceneObject> dirt)
     {
-        Indication.Transform.Position = tool.Transform.Position;
+        PointAt(Indication, tool.Transform.Position);
         Tool(tool).AllowToDrag = true;
-        EnableBoxes(dirt);
+        OfferDirt(dirt, highlight: false);
     }
 
     private static MultiToolDrag Tool(SceneObject o) => o.GetComponent<MultiToolDrag>()!;
 
     // ---- broken toys ----
-    public void AllReplaced_ObjectsActive() => Activate(AllReplaced_Objects[counter]);
+    public void AllReplaced_ObjectsActive() => OfferReplacement(AllReplaced_Objects[counter], Indication);
 
     public void Replaced_Objective()
     {
-        if (Advance(ref counter, AllReplaced_Objects.Count))
+        if (Step(ref counter, AllReplaced_Objects.Count))
         {
             AllReplaced_ObjectsActive();
             return;
         }
 
-        Indication.Transform.Position = Numbers.Transform.Position;
-        EnableCollider(Numbers);
+        OfferTap(Numbers, Indication);
         Check_ = true;
     }
 
     // ---- number popup ----
-    public void AllReplaced_ObjectsActive2() => Activate(AllReplaced_Objects2[counter]);
+    public void AllReplaced_ObjectsActive2() => OfferReplacement(AllReplaced_Objects2[counter], Indication);
 
     public void Replaced_Objective2()
     {
-        if (Advance(ref counter, AllReplaced_Objects2.Count))
+        if (Step(ref counter, AllReplaced_Objects2.Count))
         {
             AllReplaced_ObjectsActive2();
             return;
@@ -151,18 +151,7 @@ public sealed partial class KidsRoom : Component
         CallAfter(nameof(FinalBtnApear), 3);
     }
 
-    public void FinalBtnApear()
-    {
-        SoundManager.instance?.FinalTaskP();
-        FinalBtn.SetActive(true);
-    }
-
-    private void Activate(SceneObject item)
-    {
-        Indication.Transform.Position = item.Transform.Position;
-        EnableCollider(item);
-        item.GetComponent<IndividualDrag>()!.AllowToDrag = true;
-    }
+    public void FinalBtnApear() => FinalStep(FinalBtn);
 
     /// <summary>The filled board gives a little hop and a chime, so the child sees where the numbers went.</summary>
     private static void Cheer(SceneObject board)

@@ -22,7 +22,6 @@ public sealed partial class KidsRoom2 : Component
 
     private static readonly Vector3 ToolIn = new(8.28f, -3.16f, 0);
     private static readonly Vector3 ToolOut = new(18.28f, -3.16f, 0);
-    private static readonly Vector3 PopupParking = new(12, 12, 0);
 
     public static KidsRoom2? Instance => World.CurrentSingle<KidsRoom2>();
 
@@ -52,9 +51,7 @@ public sealed partial class KidsRoom2 : Component
 
     protected override void OnFrame()
     {
-        location = World.ScreenToWorld2D(World.Input.PointerPosition);
-        if (Check_ && World.Input.PointerDown && PaintPaper.GetComponent<Collider>() is { } paper &&
-            paper.TryGetBounds(out var bounds) && bounds.Contains(location))
+        if (TappedInside(World, PaintPaper.GetComponent<Collider>(), out location) && Check_)
         {
             Check_ = false;
             Indication.Transform.Position = PopupParking;
@@ -72,14 +69,14 @@ public sealed partial class KidsRoom2 : Component
             case 1:
                 Brush.Transform.MoveTo(ToolIn, 0.5f).OnDone(() =>
                 {
-                    Indication.Transform.Position = Brush.Transform.Position;
+                    PointAt(Indication, Brush.Transform.Position);
                     Tool.AllowToDrag = true;
-                    EnableBoxes(Mudlayer);
+                    OfferDirt(Mudlayer, highlight: false);
                 });
                 break;
             case 2:
                 Tool.AllowToDrag = false;
-                Indication.Transform.Position = Brush.Transform.Position;
+                PointAt(Indication, Brush.Transform.Position);
                 Brush.Transform.MoveTo(ToolOut, 0.5f).OnDone(AllReplaced_ObjectsActive);
                 break;
         }
@@ -88,24 +85,17 @@ public sealed partial class KidsRoom2 : Component
     private MultiToolDrag Tool => Brush.GetComponent<MultiToolDrag>()!;
 
     // ---- broken things ----
-    public void AllReplaced_ObjectsActive()
-    {
-        var item = AllSelctiveMoveableObj[counter];
-        Indication.Transform.Position = item.Transform.Position;
-        EnableCollider(item);
-        item.GetComponent<IndividualDrag>()!.AllowToDrag = true;
-    }
+    public void AllReplaced_ObjectsActive() => OfferReplacement(AllSelctiveMoveableObj[counter], Indication);
 
     public void Replaced_Objective()
     {
-        if (Advance(ref counter, AllSelctiveMoveableObj.Count))
+        if (Step(ref counter, AllSelctiveMoveableObj.Count))
         {
             AllReplaced_ObjectsActive();
             return;
         }
 
-        Indication.Transform.Position = PaintPaper.Transform.Position;
-        EnableCollider(PaintPaper);
+        OfferTap(PaintPaper, Indication);
         foreach (var swatch in Swatches())
         {
             swatch.KillTweens();
@@ -142,7 +132,7 @@ public sealed partial class KidsRoom2 : Component
         }
 
         var canvas = Canvas;
-        canvas.paintColor = ToBytes(AlotedColor[index]);
+        canvas.paintColor = PaintBytes(AlotedColor[index]);
 
         // The card fills only where the pointer moved since its last point; after a new colour the same spot
         // must take it too.
@@ -164,11 +154,12 @@ public sealed partial class KidsRoom2 : Component
         CallAfter(nameof(FinalBtnCall), 2);
     }
 
-    public void FinalBtnCall()
-    {
-        SoundManager.instance?.FinalTaskP();
-        FinalBtn.SetActive(true);
-    }
+    public void FinalBtnCall() => FinalStep(FinalBtn);
+
+    /// <summary>A colour as the canvas paints it: 8 bits a channel, rounded.</summary>
+    public static Rgba32 PaintBytes(Colour c) => new(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
+
+    private static byte Byte(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0f, 255f);
 
     private TamselMasking2 Canvas => PaintCardBoard.GetComponent<TamselMasking2>()!;
 

@@ -1,26 +1,132 @@
+using System.Numerics;
+using TidyNest.Core;
+using TidyNest.Drag;
 using TidyNest.Engine.Core;
+using TidyNest.Engine.Physics;
+using TidyNest.Engine.Tweening;
+using TidyNest.Rooms.Living;
 
 namespace TidyNest.Rooms;
 
 /// <summary>
-/// The Kitchen room. For now it only takes the calls of the shared tools and contact rules; its own task
-/// sequence comes with its level.
+/// The kitchen: rubbish into the bin, the duster, the wall cloth and the floor brush, then the toaster: a tap opens
+/// its close-up, a second cloth wipes it, a tap takes the broken handle off and the new one is put in its place.
 /// </summary>
 public sealed class Kitchen : Component
 {
-    /// <summary>The running world's single instance, set when the scene starts.</summary>
+    private static readonly Vector3 Parking = new(20, 20, 0);
+    private static readonly Vector3 Cloth2In = new(-5.45f, -2.55f, 0);
+    private static readonly Vector3 HandleIn = new(-4.32f, -2.98f, 0);
+
     public static Kitchen? Instance => World.CurrentSingle<Kitchen>();
 
-    /// <summary>The operations called on this room so far, in order.</summary>
-    public readonly List<string> Received = [];
+    public SceneObject Bins = null!;
+    public SceneObject WebBrush = null!;
+    public SceneObject Cloth = null!;
+    public SceneObject Brush = null!;
+    public SceneObject Indication = null!;
+    public SceneObject FinalBtn = null!;
+    public List<SceneObject> AllDust_Objects = [];
+    public List<SceneObject> Wall_MudLayer = [];
+    public List<SceneObject> WebLayer = [];
+    public List<SceneObject> GroundDustLayer = [];
+    public int counter;
+    public int B_Counter;
 
-    protected override void OnStarted() => World.SetSingle(this);
+    public SceneObject Toaster = null!;
+    public SceneObject Pop_Up = null!;
+    public SceneObject Handle_Rotator = null!;
+    public SceneObject BrokenHandle = null!;
+    public SceneObject toaterBrokenHandle = null!;
+    public SceneObject AccurateHandle = null!;
+    public SceneObject Cloth2 = null!;
+    public List<SceneObject> Toaster_MudLayer = [];
+    public Vector3 location;
+    public bool Check_;
 
-    public void SprayBottle_Out() => Received.Add(nameof(SprayBottle_Out));
+    protected override void OnStarted()
+    {
+        World.SetSingle(this);
+        LivingSteps.SlideBin(Bins, LivingSteps.BinIn, CallingDustObjects);
+    }
 
-    public void Cloth2OutSide() => Received.Add(nameof(Cloth2OutSide));
+    protected override void OnFrame()
+    {
+        location = World.ScreenToWorld2D(World.Input.PointerPosition);
+        if (!Check_ || !World.Input.PointerDown)
+        {
+            return;
+        }
 
-    public void Replaced_Objective() => Received.Add(nameof(Replaced_Objective));
+        if (Hit(Toaster) is { } toaster)
+        {
+            SoundManager.instance?.PlayEffect(SoundManager.instance.buttonClick);
+            toaster.Enabled = false;
+            Pop_Up.SetActive(true);
+            Indication.Transform.Position = Parking;
+            Cloth2.Transform.MoveTo(Cloth2In, 0.5f).OnDone(() =>
+            {
+                Cloth2.GetComponent<MultiToolDrag>()!.AllowToDrag = true;
+                LivingSteps.EnableBoxes(Toaster_MudLayer);
+            });
+        }
 
-    public void Bin_Complet() => Received.Add(nameof(Bin_Complet));
+        if (Hit(BrokenHandle) is { } handle)
+        {
+            Check_ = false;
+            SoundManager.instance?.PlayEffect(SoundManager.instance.buttonClick);
+            handle.Enabled = false;
+            Indication.Transform.Position = Parking;
+            BrokenHandle.Transform.MoveYTo(-15, 0.5f).OnDone(() =>
+                Handle_Rotator.Transform.MoveTo(HandleIn, 0.5f).Delay(1).OnDone(() =>
+                {
+                    Indication.Transform.Position = Handle_Rotator.Transform.Position;
+                    LivingSteps.EnableCollider(Handle_Rotator);
+                    Handle_Rotator.GetComponent<IndividualDrag>()!.AllowToDrag = true;
+                }));
+        }
+    }
+
+    /// <summary>The target's box collider when it is enabled and the pointer's world point lies inside it.</summary>
+    private BoxCollider? Hit(SceneObject target) =>
+        target.GetComponent<BoxCollider>() is { } box && box.TryGetBounds(out var bounds) && bounds.Contains(location) ? box : null;
+
+    public void CallingDustObjects() => LivingSteps.OfferRubbish(AllDust_Objects[counter], Indication);
+
+    public void Bin_Complet() =>
+        LivingSteps.ItemDone(ref counter, AllDust_Objects.Count, CallingDustObjects, () => LivingSteps.SlideBin(Bins, LivingSteps.BinOut, SprayBottle_Out));
+
+    public void SprayBottle_Out()
+    {
+        B_Counter += 1;
+        LivingSteps.Relay(B_Counter, new RelayTools(WebBrush, Cloth, Brush, WebLayer, Wall_MudLayer, GroundDustLayer), Indication,
+            count => count == 1, ToasterReady);
+    }
+
+    private void ToasterReady()
+    {
+        Check_ = true;
+        Indication.Transform.Position = Toaster.Transform.Position;
+    }
+
+    public void Cloth2OutSide()
+    {
+        LivingSteps.SendOut(Cloth2, () =>
+        {
+            Indication.Transform.Position = BrokenHandle.Transform.Position;
+            LivingSteps.EnableCollider(BrokenHandle);
+        });
+    }
+
+    public void Replaced_Objective() => CallAfter(nameof(PopUpEnd), 0.5);
+
+    public void PopUpEnd()
+    {
+        Pop_Up.SetActive(false);
+        toaterBrokenHandle.SetActive(false);
+        AccurateHandle.SetActive(true);
+        CallAfter(nameof(FinalBTnCall), 2);
+    }
+
+    public void FinalBTnCall() => LivingSteps.Final(FinalBtn);
 }

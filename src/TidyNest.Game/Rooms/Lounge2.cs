@@ -1,26 +1,63 @@
+using TidyNest.Core;
 using TidyNest.Engine.Core;
+using TidyNest.Rooms.Living;
 
 namespace TidyNest.Rooms;
 
 /// <summary>
-/// The Lounge2 room. For now it only takes the calls of the shared tools and contact rules; its own task
-/// sequence comes with its level.
+/// The second lounge: rubbish into the bin, the duster, the wall cloth and the floor brush, broken things replaced,
+/// then a surface painted with the paint brush; its progress watcher calls <see cref="SprayEnd"/> when it is done.
 /// </summary>
 public sealed class Lounge2 : Component
 {
-    /// <summary>The running world's single instance, set when the scene starts.</summary>
     public static Lounge2? Instance => World.CurrentSingle<Lounge2>();
 
-    /// <summary>The operations called on this room so far, in order.</summary>
-    public readonly List<string> Received = [];
+    public SceneObject Bins = null!;
+    public SceneObject WebBrush = null!;
+    public SceneObject Cloth = null!;
+    public SceneObject Brush = null!;
+    public SceneObject Indication = null!;
+    public SceneObject FinalBtn = null!;
+    public List<SceneObject> AllDust_Objects = [];
+    public List<SceneObject> Wall_MudLayer = [];
+    public List<SceneObject> WebLayer = [];
+    public List<SceneObject> GroundDustLayer = [];
+    public int counter;
+    public int B_Counter;
 
-    protected override void OnStarted() => World.SetSingle(this);
+    public List<SceneObject> AllReplaced_Objects = [];
+    public SceneObject PaintBrush = null!;
+    public SceneObject Masked_Obj = null!;
 
-    public void SprayBottle_Out() => Received.Add(nameof(SprayBottle_Out));
+    protected override void OnStarted()
+    {
+        World.SetSingle(this);
+        LivingSteps.SlideBin(Bins, LivingSteps.BinIn, CallingDustObjects);
+    }
 
-    public void SprayEnd() => Received.Add(nameof(SprayEnd));
+    public void CallingDustObjects() => LivingSteps.OfferRubbish(AllDust_Objects[counter], Indication);
 
-    public void Replaced_Objective() => Received.Add(nameof(Replaced_Objective));
+    public void Bin_Complet() =>
+        LivingSteps.ItemDone(ref counter, AllDust_Objects.Count, CallingDustObjects, () => LivingSteps.SlideBin(Bins, LivingSteps.BinOut, SprayBottle_Out));
 
-    public void Bin_Complet() => Received.Add(nameof(Bin_Complet));
+    public void SprayBottle_Out()
+    {
+        B_Counter += 1;
+        LivingSteps.Relay(B_Counter, new RelayTools(WebBrush, Cloth, Brush, WebLayer, Wall_MudLayer, GroundDustLayer), Indication,
+            count => count <= 3, AllReplaced_ObjectsActive);
+    }
+
+    public void AllReplaced_ObjectsActive() => LivingSteps.OfferReplacement(AllReplaced_Objects[counter], Indication);
+
+    public void Replaced_Objective() =>
+        LivingSteps.ItemDone(ref counter, AllReplaced_Objects.Count, AllReplaced_ObjectsActive, () => PaintSteps.BringBrush(PaintBrush, Masked_Obj, Indication, pointAtBrush: true));
+
+    /// <summary>The surface is painted: a cheer, the marker gone for good, the brush away, the final button 2 s later.</summary>
+    public void SprayEnd()
+    {
+        SoundManager.instance?.PlayParticlesAndTaskSOundOnly();
+        PaintSteps.BrushAway(Indication, PaintBrush, Masked_Obj, () => CallAfter(nameof(FinalBtnCall), 2));
+    }
+
+    public void FinalBtnCall() => LivingSteps.Final(FinalBtn);
 }

@@ -20,9 +20,6 @@ public sealed class BathRoom1Scene : SceneDefinition
 {
     public const string Name = "BathRoom1";
 
-    /// <summary>Where the tools wait off-screen until the room brings them in.</summary>
-    private static readonly Vector3 ToolParking = new(19.4f, -3.4f, 0);
-
     public override void Build(SceneBuilder b)
     {
         Camera(b, LevelHalfHeight);
@@ -35,8 +32,13 @@ public sealed class BathRoom1Scene : SceneDefinition
         var bin = Picture(b, "Bin", "Common/bin", -19.95f, -3.0f, 8);
         Box(bin, shrink: 0.8f);
 
-        var rubbish = Rubbish(b, bin, marker);
-        var knocked = Knocked(b, marker);
+        var rubbish = Rubbish(b, "BathRoom1",
+        [
+            new("apple_core", -8.6f, -5.4f), new("banana_peel", -6.3f, -4.9f), new("crumpled_paper", -1.6f, -5.9f),
+            new("empty_bottle", 1.4f, -4.8f), new("tissue", 5.0f, -5.9f),
+        ], bin, marker, d => d.BathRoom1Bool = true);
+        var knocked = Knocked(b, "BathRoom1", [new("stool", 0.2f, -3.9f, 82), new("bottle_shampoo", 0.7f, 3.0f, 90), new("bucket", 9.2f, -4.5f, -72)],
+            marker, r => r.BathRoom1Bool = true);
         var replacements = Replacements(b, marker2);
 
         var dust = new List<SceneObject>
@@ -56,8 +58,9 @@ public sealed class BathRoom1Scene : SceneDefinition
         };
 
         var broom = Broom(b, marker, dust[0]);
-        var cloth = Cloth(b, marker, mud[0]);
-        var brush = FloorBrush(b, marker, floor[0]);
+        var cloth = RoomCloth(b, "BathRoom1", marker, mud[0], c => c.bathRoom1_Bool = true);
+        var brush = FloorTool(b, "BathRoom1/floor_brush", "Brush", new Vector2(0, -0.35f), new Vector2(1.8f, 0.5f), marker, floor[0],
+            "Common/particle_bubble", Colour.White, SoundBank.ScrubLoop, CleansForTheRoom);
 
         var basinTile = b.Object("BasinTile", -2.9f, -1.0f);
         basinTile.Add<PolygonCollider>(c =>
@@ -68,14 +71,8 @@ public sealed class BathRoom1Scene : SceneDefinition
 
         var (popup, parts, slots) = Popup(b, marker);
 
-        var canvas = Canvas(b);
-        var final = RoundButton(b, canvas, "FinalBTn", "Common/icon_next", new Vector2(0.5f, 0.5f), Vector2.Zero, 190);
-        var navigation = b.Object("NextSceneCalling").Add<NextSceneCalling>();
-        final.PressListeners.Add(() => navigation.CallingFromOtherScene(GameBuildList.LevelSelection));
-        final.Owner.Add<FinalButtonWatch>(w => w.Markers = [marker, marker2]);
-        final.Owner.Add<PopInOnShow>();
-        final.Owner.SetActive(false);
-        HomeButton(b, canvas, navigation);
+        var (canvas, navigation) = LevelCanvas(b);
+        var final = FinalButton(b, canvas, navigation, GameBuildList.BedScene, marker, marker2);
 
         b.Object("BathRoom1").Add<BathRoom1>(r =>
         {
@@ -93,7 +90,7 @@ public sealed class BathRoom1Scene : SceneDefinition
             r.PopUp = popup;
             r.Cloth = cloth;
             r.Brush = brush;
-            r.FinalBTn = final.Owner;
+            r.FinalBTn = final;
             r.Indication2 = marker2;
             r.BasinCollection_Position = slots;
         });
@@ -126,45 +123,6 @@ public sealed class BathRoom1Scene : SceneDefinition
         Picture(b, "LampBroken", "BathRoom1/lamp_broken", -0.9f, 2.7f, 3);
         Picture(b, "TapBroken", "BathRoom1/tap_broken", 4.1f, -0.9f, 2);
         Picture(b, "NewThingsShelf", "BathRoom1/shelf", -7.5f, 1.6f, 2);
-    }
-
-    private static List<SceneObject> Rubbish(SceneBuilder b, SceneObject bin, SceneObject marker)
-    {
-        (string Sprite, float X, float Y)[] items =
-        [
-            ("apple_core", -8.6f, -5.4f), ("banana_peel", -6.3f, -4.9f), ("crumpled_paper", -1.6f, -5.9f),
-            ("empty_bottle", 1.4f, -4.8f), ("tissue", 5.0f, -5.9f),
-        ];
-        var list = new List<SceneObject>();
-        int i = 0;
-        foreach (var (sprite, x, y) in items)
-        {
-            list.Add(RubbishItem(b, $"Rubbish{++i}", "BathRoom1/" + sprite, x, y, bin, marker, d => d.BathRoom1Bool = true));
-        }
-
-        return list;
-    }
-
-    private static List<SceneObject> Knocked(SceneBuilder b, SceneObject marker)
-    {
-        (string Sprite, float X, float Y, float Angle)[] items =
-        [
-            ("stool", 0.2f, -3.9f, 82), ("bottle_shampoo", 0.7f, 3.0f, 90), ("bucket", 9.2f, -4.5f, -72),
-        ];
-        var list = new List<SceneObject>();
-        foreach (var (sprite, x, y, angle) in items)
-        {
-            var o = Picture(b, "Fallen_" + sprite, "BathRoom1/" + sprite, x, y, 12).Rotated(angle);
-            Box(o, enabled: false);
-            o.Add<ObjectToRotate>(r =>
-            {
-                r.Indication = marker;
-                r.BathRoom1Bool = true;
-            });
-            list.Add(o);
-        }
-
-        return list;
     }
 
     private static List<SceneObject> Replacements(SceneBuilder b, SceneObject marker2)
@@ -216,55 +174,7 @@ public sealed class BathRoom1Scene : SceneDefinition
         return broom;
     }
 
-    private static SceneObject Cloth(SceneBuilder b, SceneObject marker, SceneObject firstMud)
-    {
-        var cloth = Picture(b, "Cloth", "BathRoom1/cloth", ToolParking.X, ToolParking.Y, 20);
-        Box(cloth, shrink: 0.9f);
-        CleansForTheRoom(cloth);
-        var bubbles = Trail(b, "ClothBubbles", "Common/particle_bubble", Colour.White, cloth);
-        cloth.Add<ToolDrag>(t =>
-        {
-            t.otherGameObject = firstMud;
-            t.Indication = marker;
-            t.REqPArticle = bubbles;
-            t.ToolSound = SoundBank.ScrubLoop;
-            t.Targeted_Rotation = new Vector3(0, 0, -15);
-        });
-        return cloth;
-    }
-
-    private static SceneObject FloorBrush(SceneBuilder b, SceneObject marker, SceneObject firstDirt)
-    {
-        var brush = Picture(b, "Brush", "BathRoom1/floor_brush", ToolParking.X, ToolParking.Y, 20);
-        Box(brush, enabled: false);
-        var contact = b.Object("BroomCollider", 0, -0.35f, brush);
-        contact.Add<BoxCollider>(c => c.Size = new Vector2(1.8f, 0.5f));
-        CleansForTheRoom(contact);
-        var bubbles = Trail(b, "BrushBubbles", "Common/particle_bubble", Colour.White, contact);
-        brush.Add<ProceduralMotion>(m =>
-        {
-            m.WobbleAngle = 6;
-            m.Period = 0.35f;
-            m.Enabled = false;
-        });
-        brush.Add<ToolDrag2>(t =>
-        {
-            t.otherGameObject = firstDirt;
-            t.Indication = marker;
-            t.REqPArticle = bubbles;
-            t.ToolSound = SoundBank.ScrubLoop;
-        });
-        return brush;
-    }
-
-    /// <summary>The tool's contact rule: two pieces of dirt to clean, reported to this room, a pop at first touch.</summary>
-    private static void CleansForTheRoom(SceneObject contact) =>
-        contact.Add<ColliderController>(c =>
-        {
-            c.targetedCounter = 2;
-            c.bathRoom1_Bool = true;
-            c.relSound = SoundBank.Pop;
-        });
+    private static void CleansForTheRoom(SceneObject contact) => CountedContact(contact, c => c.bathRoom1_Bool = true);
 
     private static (SceneObject Popup, List<SceneObject> Parts, List<Vector3> Slots) Popup(SceneBuilder b, SceneObject marker)
     {

@@ -13,6 +13,22 @@ public static class GameBuildList
     /// <summary>Build index of the first bathroom.</summary>
     public const int BathRoom1 = 7;
 
+    public const int Kitchen = 11;
+
+    public const int Lounge1 = 12;
+
+    public const int Lounge2 = 13;
+
+    public const int Office = 14;
+    /// <summary>Build index of the bedroom.</summary>
+    public const int BedScene = 8;
+
+    /// <summary>Build index of the second bathroom.</summary>
+    public const int BathRoom2 = 9;
+
+    /// <summary>Build index of the laundry room.</summary>
+    public const int BathRoom3 = 10;
+
     /// <summary>Build index of the first kids room (the number popup).</summary>
     public const int KidsRoom = 15;
 
@@ -20,6 +36,17 @@ public static class GameBuildList
     public const int KidsRoom2 = 16;
 
     public const int LevelSelection = 17;
+
+    /// <summary>The supermarket levels, in the order of a visit to the shop.</summary>
+    public const int StoreScene = 22;
+
+    public const int BillingScene = 23;
+
+    public const int CashierScene = 24;
+
+    public const int CashierScene2 = 25;
+
+    public const int RottenScene = 26;
 
     public const int LoadingScene = 18;
 
@@ -45,6 +72,18 @@ public static class GameBuildList
 
         return list
             .Add<BathRoom1Scene>(BathRoom1, BathRoom1Scene.Name)
+            .Add<StoreSceneData>(StoreScene, StoreSceneData.Name)
+            .Add<BillingSceneData>(BillingScene, BillingSceneData.Name)
+            .Add<CashierSceneData>(CashierScene, CashierSceneData.Name)
+            .Add<CashierScene2Data>(CashierScene2, CashierScene2Data.Name)
+            .Add<RottenSceneData>(RottenScene, RottenSceneData.Name)
+            .Add<KitchenScene>(Kitchen, KitchenScene.Name)
+            .Add<Lounge1Scene>(Lounge1, Lounge1Scene.Name)
+            .Add<Lounge2Scene>(Lounge2, Lounge2Scene.Name)
+            .Add<OfficeScene>(Office, OfficeScene.Name)
+            .Add<BedSceneScene>(BedScene, BedSceneScene.Name)
+            .Add<BathRoom2Scene>(BathRoom2, BathRoom2Scene.Name)
+            .Add<BathRoom3Scene>(BathRoom3, BathRoom3Scene.Name)
             .Add<KidsRoomScene>(KidsRoom, KidsRoomScene.Name)
             .Add<KidsRoom2Scene>(KidsRoom2, KidsRoom2Scene.Name)
             .Add<OutDoorScene>(OutDoorScene.Index, OutDoorScene.Name)

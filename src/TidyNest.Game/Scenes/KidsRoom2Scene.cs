@@ -29,7 +29,8 @@ public sealed class KidsRoom2Scene : SceneDefinition
         Colour.FromHex("#6FBDF0"), Colour.FromHex("#B596EE"), Colour.FromHex("#FF9ECF"),
     ];
 
-    private const string Folder = "KidsRoom2/";
+    private const string Dir = "KidsRoom2";
+    private const string Folder = Dir + "/";
     private static readonly Vector3 WallCard = new(-5.2f, 3.6f, 0);
     private static readonly Vector2 PopupAt = new(-1.6f, 0.4f);
 
@@ -40,7 +41,7 @@ public sealed class KidsRoom2Scene : SceneDefinition
         b.Object("EventSystem");
         var marker = Marker(b);
 
-        Picture(b, "Background", Folder + "background_tall", 0, 0, 0).Scaled(1.01f, 1f);
+        TallBackground(b, Dir);
         var lines = ColouringCard.Lines();
         var blank = ColouringCard.Blank(lines);
         var onWall = Card(b, "CardOnWall", WallCard, 0.5f, 4, blank);
@@ -57,9 +58,11 @@ public sealed class KidsRoom2Scene : SceneDefinition
         var brush = MultiTool(b, "Brush", "KidsRoom/brush", marker, slime, c => c.KidRoom2Bool = true,
             (SprayCollider, new Vector2(-0.2f, -0.45f), new Vector2(1.4f, 0.5f)), "Common/particle_bubble", Colour.White,
             SoundBank.ScrubLoop, 20);
-        var replacements = Replacements(b, Folder, marker, d => d.KidsRoom2_Bool2 = true,
-            ("Cushion", "cushion_torn", "cushion_new", new Vector3(-8.4f, 0.35f, 0), new Vector2(-9.2f, -5.3f), 0.85f, 3),
-            ("FlowerPot", "flowerpot_broken", "flowerpot_new", new Vector3(7.0f, 2.3f, 0), new Vector2(-6.7f, -5.4f), 0.85f, 3));
+        var replacements = new List<SceneObject>
+        {
+            Replacement(b, Dir, "Cushion", new Spot("cushion_torn", -8.4f, 0.35f), "cushion_new", new Spot("", -9.2f, -5.3f, Scale: 0.85f), marker, ForRoom),
+            Replacement(b, Dir, "FlowerPot", new Spot("flowerpot_broken", 7.0f, 2.3f), "flowerpot_new", new Spot("", -6.7f, -5.4f, Scale: 0.85f), marker, ForRoom),
+        };
 
         // The card is where the child spends longest: the popup is drawn larger, left of the crayons.
         var popup = b.Object("PopUp", PopupAt.X, PopupAt.Y).Scaled(1.25f);
@@ -82,11 +85,11 @@ public sealed class KidsRoom2Scene : SceneDefinition
             c.useThreshold = true;
             c.canDrawOnBlack = false;
             c.filterMode = FilterMode.Bilinear;
-            c.paintColor = RoomSteps.ToBytes(Crayons[0]);
+            c.paintColor = KidsRoom2.PaintBytes(Crayons[0]);
         });
         popup.Inactive();
 
-        var canvas = Canvas(b);
+        var (canvas, navigation) = LevelCanvas(b);
         var view = ViewPanel(b, canvas);
         KidsRoom2? room = null;
         var grid = CrayonColumn(b, view, i => room!.Color_Applied(i));
@@ -95,9 +98,7 @@ public sealed class KidsRoom2Scene : SceneDefinition
         done.PressListeners.Add(() => room!.ColorFinalBtnActive());
         done.Owner.Add<PopInOnShow>();
         done.Owner.SetActive(false);
-        var navigation = b.Object("NextSceneCalling").Add<NextSceneCalling>();
-        var final = FinalButton(b, canvas, navigation, marker, GameBuildList.LevelSelection);
-        HomeButton(b, canvas, navigation);
+        var final = FinalButton(b, canvas, navigation, GameBuildList.LevelSelection, marker);
 
         room = b.Object("KidsRoom2").Add<KidsRoom2>(r =>
         {
@@ -123,6 +124,8 @@ public sealed class KidsRoom2Scene : SceneDefinition
         check.HasTag(Green);
         check.HasObject(SprayCollider);
     }
+
+    private static void ForRoom(Drag.IndividualDrag d) => d.KidsRoom2_Bool2 = true;
 
     /// <summary>A card drawn on a quad: 7.2 × 4.8 units at full size, showing a picture through its own material.</summary>
     private static SceneObject Card(SceneBuilder b, string name, Vector3 at, float size, int order, Texture picture, SceneObject? parent = null)

@@ -22,7 +22,8 @@ public sealed class KidsRoomScene : SceneDefinition
 {
     public const string Name = "KidsRoom";
 
-    private const string Folder = "KidsRoom/";
+    private const string Dir = "KidsRoom";
+    private const string Folder = Dir + "/";
     private const int Pieces = 5;
 
     public override void Build(SceneBuilder b)
@@ -34,7 +35,11 @@ public sealed class KidsRoomScene : SceneDefinition
         Room(b);
         var bin = Picture(b, "Bin", "Common/bin", -19.95f, -3.0f, 8);
         Box(bin, shrink: 0.8f);
-        var rubbish = Rubbish(b, bin, marker);
+        var rubbish = Rubbish(b, Dir,
+        [
+            new("crayon_stub", -8.7f, -5.8f, 10, 1.25f), new("lollipop", -2.7f, -6.3f, -12, 1.25f), new("paper_ball", 0.9f, -4.4f, 0, 1.25f),
+            new("snack_bag", 5.8f, -5.7f, 0, 1.25f),
+        ], bin, marker, d => d.KidsRoomBool = true);
 
         var mud = new List<SceneObject>
         {
@@ -52,17 +57,17 @@ public sealed class KidsRoomScene : SceneDefinition
             (SprayCollider, new Vector2(-0.2f, -0.45f), new Vector2(1.4f, 0.5f)), "Common/particle_bubble", Colour.White,
             SoundBank.ScrubLoop, 20);
 
-        var replacements = Replacements(b, Folder, marker, d => d.KidsRoom_Bool = true,
-            ("StarLamp", "star_lamp_broken", "star_lamp_new", new Vector3(7.3f, 3.5f, 0), new Vector2(-9.5f, 0.75f), 0.7f, 3),
-            ("Ball", "ball_flat", "ball_new", new Vector3(-1.4f, -3.3f, 0), new Vector2(-7.3f, -3.5f), 0.8f, 3));
+        var replacements = new List<SceneObject>
+        {
+            Replacement(b, Dir, "StarLamp", new Spot("star_lamp_broken", 7.3f, 3.5f), "star_lamp_new", new Spot("", -9.5f, 0.75f, Scale: 0.7f), marker, ForRoom),
+            Replacement(b, Dir, "Ball", new Spot("ball_flat", -1.4f, -3.3f), "ball_new", new Spot("", -7.3f, -3.5f, Scale: 0.8f), marker, ForRoom),
+        };
 
         var (board, places) = NumberBoard(b);
         var (popup, pieces) = Popup(b, marker);
 
-        var canvas = Canvas(b);
-        var navigation = b.Object("NextSceneCalling").Add<NextSceneCalling>();
-        var final = FinalButton(b, canvas, navigation, marker, GameBuildList.KidsRoom2);
-        HomeButton(b, canvas, navigation);
+        var (canvas, navigation) = LevelCanvas(b);
+        var final = FinalButton(b, canvas, navigation, GameBuildList.KidsRoom2, marker);
 
         b.Object("KidsRoom").Add<KidsRoom>(r =>
         {
@@ -91,29 +96,13 @@ public sealed class KidsRoomScene : SceneDefinition
         check.HasObject(SprayCollider);
     }
 
+    private static void ForRoom(IndividualDrag d) => d.KidsRoom_Bool = true;
+
     private static void Room(SceneBuilder b)
     {
-        Picture(b, "Background", Folder + "background_tall", 0, 0, 0).Scaled(1.01f, 1f);
+        TallBackground(b, Dir);
         Picture(b, "ToyShelf", Folder + "toy_shelf", -9.5f, -1.95f, 2);
         Picture(b, "Bed", Folder + "bed", 7.0f, -2.45f, 2);
-    }
-
-    private static List<SceneObject> Rubbish(SceneBuilder b, SceneObject bin, SceneObject marker)
-    {
-        (string Sprite, float X, float Y, float Angle)[] items =
-        [
-            ("crayon_stub", -8.7f, -5.8f, 10), ("lollipop", -2.7f, -6.3f, -12), ("paper_ball", 0.9f, -4.4f, 0),
-            ("snack_bag", 5.8f, -5.7f, 0),
-        ];
-        var list = new List<SceneObject>();
-        int i = 0;
-        foreach (var (sprite, x, y, angle) in items)
-        {
-            var o = RubbishItem(b, $"Rubbish{++i}", Folder + sprite, x, y, bin, marker, d => d.KidsRoomBool = true);
-            list.Add(o.Rotated(angle).Scaled(1.25f));
-        }
-
-        return list;
     }
 
     /// <summary>The number board on the wall: its places show empty slots until the popup's numbers are all in.</summary>

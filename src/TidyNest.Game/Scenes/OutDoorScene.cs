@@ -122,7 +122,9 @@ public sealed class OutDoorScene : SceneDefinition
     {
         var shape = GameSprites.Get(paint);
         materials = [.. colours.Select((c, i) => Tinted(shape, c, $"{name}Material{i}"))];
-        var first = materials[0];
+
+        // A plain one of its own to start with, so the canvas never takes over a colour's picture before it is chosen.
+        var first = Tinted(shape, Colour.White, name + "Plain");
         var o = b.Object(name, at.X, at.Y).Scaled(shape.Width / Sprite.DefaultPixelsPerUnit, shape.Height / Sprite.DefaultPixelsPerUnit);
         o.Add<MeshFilter>(f => f.Mesh = Mesh.CreateQuad(name));
         o.Add<MeshRenderer>(r =>
@@ -189,8 +191,8 @@ public sealed class OutDoorScene : SceneDefinition
         {
             r.Anchor = new Vector2(1, 0.5f);
             r.Pivot = new Vector2(1, 0.5f);
-            r.SizeDelta = new Vector2(170, 540);
-            r.AnchoredPosition = new Vector2(0, 20);
+            r.SizeDelta = new Vector2(170, 500);
+            r.AnchoredPosition = new Vector2(0, -50);
         });
         column.Add<UiImage>(i =>
         {
@@ -205,16 +207,16 @@ public sealed class OutDoorScene : SceneDefinition
             for (int i = 0; i < count; i++)
             {
                 int index = i;
-                var at = new Vector2(0, (2 - i) * 108);
+                var at = new Vector2(0, (2 - i) * 96);
                 if (c < StickerSets.Length)
                 {
-                    var picture = RoundButton(b, grid, "Picture" + i, StickerSets[c][i], new Vector2(0.5f), at, 100);
+                    var picture = RoundButton(b, grid, "Picture" + i, StickerSets[c][i], new Vector2(0.5f), at, 90);
                     picture.PressListeners.Add(() => editor.CallingFromGrid2(index));
                 }
                 else
                 {
                     var colour = (c == 2 ? RoofColours : WallColours)[i];
-                    var swatch = RoundButton(b, grid, "Colour" + i, "Decor/swatch", new Vector2(0.5f), at, 100);
+                    var swatch = RoundButton(b, grid, "Colour" + i, "Decor/swatch", new Vector2(0.5f), at, 90);
                     swatch.Owner.FindDescendant("Icon")!.GetComponent<UiImage>()!.Colour = colour;
                     swatch.PressListeners.Add(c == 2 ? () => outdoor.ChangeColorOFCeling(index) : () => outdoor.ChangeColorOFHomeFron(index));
                 }
@@ -228,8 +230,8 @@ public sealed class OutDoorScene : SceneDefinition
             grids.Add(grid);
         }
 
-        // Below the column, so it stays in reach while the column is away.
-        var tab = RoundButton(b, canvas, "PictureTab", "Decor/icon_tab", new Vector2(1, 0), new Vector2(-85, 60), 80);
+        // Left of the column, fixed, so it stays in reach while the column is away.
+        var tab = RoundButton(b, canvas, "PictureTab", "Decor/icon_tab", new Vector2(1, 0.5f), new Vector2(-215, -50), 80);
         tab.Owner.Transform.Euler = new Vector3(0, 0, 90);
         tab.PressListeners.Add(editor.RightwardMove);
         return (column, grids);

@@ -1,13 +1,16 @@
+using TidyNest.Analytics;
 using TidyNest.Assets;
 using TidyNest.Desktop;
 using TidyNest.Desktop.Options;
+using TidyNest.Engine.Ads;
+using TidyNest.Engine.Analytics;
 using TidyNest.Engine.Diagnostics;
 using TidyNest.Engine.Storage;
 using TidyNest.Tests.Engine.Analytics;
 
 namespace TidyNest.Tests.Desktop;
 
-/// <summary>The game's sprite catalogue is process-wide: these run with the other game tests, one at a time.</summary>
+/// <summary>The game's sprite catalogue and the analytics binding are process-wide: these run with the other game tests, one at a time.</summary>
 [Collection("Game")]
 public sealed class HostSessionTests
 {
@@ -49,5 +52,23 @@ public sealed class HostSessionTests
 
         Assert.Single(session.Log.Lines, l => l.Text.Contains("could not be saved to", StringComparison.Ordinal) && !l.Text.Contains("exit", StringComparison.Ordinal));
         Assert.Single(session.Log.Lines, l => l.Text.Contains("before exit", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ARunStartedAtALevelSendsItsEventsWithTheRealDate()
+    {
+        AnalyticsContext.Reset();
+        using var folder = new TempFolder();
+        var before = DateTime.UtcNow;
+        using var session = new HostSession(new HostOptions { Scene = "BathRoom1", Seed = 1 }, DesktopScenes.Create(), folder.Path);
+        var after = DateTime.UtcNow;
+
+        Assert.Same(session.World, AnalyticsContext.World);
+        Assert.InRange(PlatformQueue.Of(session.World).Epoch, before, after);
+
+        session.World.Scenes.LoadNow(session.StartScene.Index);
+        session.World.Step(1f / 60f);
+        Assert.Contains("Level_Start_BathRoom1", AnalyticsPlatform.Of(session.World).Analytics.Names);
+        GameSprites.Catalogue.Log = null;
     }
 }

@@ -10,6 +10,7 @@ using TidyNest.Engine.Physics;
 using TidyNest.Engine.Rendering;
 using TidyNest.Engine.Scenes;
 using TidyNest.Rooms;
+using TidyNest.Tests.Game.Rooms;
 
 namespace TidyNest.Tests.Game;
 
@@ -95,17 +96,17 @@ internal sealed partial class GameFixture
     /// <summary>Every room stub, ready for the next frame, and a still first bathroom.</summary>
     public void AllRooms()
     {
-        Room<BedScene>();
+        StillBedScene();
         StillBathRoom1();
-        Room<BathRoom2>();
-        Room<BathRoom3>();
-        Room<Toilet_Pop>().Indication = Object("ToiletMarker", 3, 3);
+        StillBathRoom2();
+        StillBathRoom3();
+        StillToiletPop().Indication = Object("ToiletMarker", 3, 3);
         StillKidsRoom();
         StillKidsRoom2();
-        Room<Kitchen>();
-        Room<Lounge1>();
-        Room<Lounge2>();
-        Room<Office>();
+        LivingStandIns.Room<Kitchen>(World);
+        LivingStandIns.Room<Lounge1>(World);
+        LivingStandIns.Room<Lounge2>(World);
+        LivingStandIns.Room<Office>(World);
         Room<DishWashing>();
         Room<CarWash>();
     }
@@ -149,10 +150,7 @@ internal sealed partial class GameFixture
         Add("Toilet_Pop", Toilet_Pop.instance?.Received);
         Add("KidsRoom", KidsRoom.Instance is { } kids ? KidsRoomRan(kids) : null);
         Add("KidsRoom2", KidsRoom2.Instance is { } kids2 ? KidsRoom2Ran(kids2) : null);
-        Add("Kitchen", Kitchen.Instance?.Received);
-        Add("Lounge1", Lounge1.Instance?.Received);
-        Add("Lounge2", Lounge2.Instance?.Received);
-        Add("Office", Office.Instance?.Received);
+        all.AddRange(LivingStandIns.Ran());
         Add("DishWashing", DishWashing.Instance?.Received);
         Add("CarWash", CarWash.Instance?.Received);
         return all;

@@ -1,3 +1,4 @@
+using TidyNest.Desktop;
 using TidyNest.Tests.Game.Ads;
 using TidyNest.Desktop.Samples;
 using System.Numerics;
@@ -82,5 +83,38 @@ public class AdDemoSceneTests
         Tap(host, "Medium banner");
         Assert.False(m.MediumBannerMediumEcpm.IsOnScreen);
         Assert.True(m.SmallBanner_L_Medium_Ecpm.IsOnScreen);
+    }
+
+    [Fact]
+    public void UnderAutoplayTheDemoShowsEachAdLongEnoughToBeSeenAndFinishes()
+    {
+        AdRig.ResetProcessState();
+        var host = new HeadlessHost(new BuildList().Add<AdDemoScene>(0, AdDemoScene.Name));
+        host.World.Host.Autoplay = true;
+        var platform = AdPlatform.Of(host.World);
+        var pictures = new Dictionary<string, AdFormat?>();
+        host.World.Host.ScreenshotRequested += label => pictures[label] = platform.Presenting?.Format;
+        using var autoplay = new DesktopAutoplay(host.World);
+        host.Load(0);
+
+        var onScreen = new Dictionary<AdFormat, int>();
+        int frame = 0;
+        while (!autoplay.Done(frame) && frame < 60 * 60)
+        {
+            autoplay.Feed();
+            host.Step();
+            autoplay.AfterStep(++frame);
+            if (platform.Presenting is { } ad)
+            {
+                onScreen[ad.Format] = onScreen.GetValueOrDefault(ad.Format) + 1;
+            }
+        }
+
+        Assert.True(autoplay.Finished);
+        Assert.Equal(0, autoplay.ExitCode());
+        Assert.InRange(onScreen.GetValueOrDefault(AdFormat.Interstitial), 60, 60 * 10);
+        Assert.Equal(AdFormat.Interstitial, pictures["interstitial"]);
+        Assert.Equal(AdFormat.Rewarded, pictures["rewarded-countdown"]);
+        Assert.Null(pictures["after"]);
     }
 }

@@ -66,4 +66,19 @@ public class AnalyticsServiceTests
         int reports = host.Log.Lines.Count(l => l.Text.Contains("could not be written", StringComparison.Ordinal));
         Assert.Equal(kind == SpecialFiles.Huge ? 0 : 1, reports); // a big regular file is simply appended to
     }
+
+    [Fact]
+    public void AnEventOrPropertyWithoutANameIsLoggedAndDropped()
+    {
+        var host = new HeadlessHost(new BuildList());
+        var analytics = AnalyticsPlatform.Of(host.World).Analytics;
+        analytics.LogEvent("");
+        analytics.LogEvent("", "level", "MainMenu");
+        analytics.LogEvent(null!, "points", 2);
+        analytics.SetUserProperty("", "true");
+        analytics.LogEvent("kept");
+        Assert.Equal(["kept"], analytics.Names);
+        Assert.Empty(analytics.UserProperties);
+        Assert.Equal(4, host.Log.Lines.Count(l => l.Level == TidyNest.Engine.Diagnostics.LogLevel.Warning && l.Text.Contains("without a name", StringComparison.Ordinal)));
+    }
 }

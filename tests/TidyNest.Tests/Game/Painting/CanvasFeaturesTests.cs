@@ -31,7 +31,10 @@ public class CanvasFeaturesTests
             ("rebuilt mesh", f => f.RebuiltMesh, false, false, true),
             ("hide UI, undo, pan/zoom, size log", f => f.ColouringTools, false, false, true),
             ("texture fields from the scene", f => f.SceneSetsTextureFields, false, false, true),
-            ("validation steps", f => string.Join(",", f.ValidationSteps), "1,6,8,9,4", "1,6,7,8,9", "1,2,3,4,5,6,7,8,9,10"),
+            ("start-up checks", f => string.Join(",", f.StartupChecks),
+                "MainCamera,TextureProperty,PaintLayer,OverrideResolution,CustomPatterns",
+                "MainCamera,TextureProperty,AreaSize,PaintLayer,OverrideResolution",
+                "MainCamera,UserInterface,CustomBrushes,CustomPatterns,MaskImage,TextureProperty,AreaSize,PaintLayer,OverrideResolution,EraserTexture"),
             ("connect warning", f => f.ConnectWarning, ConnectWarning.Never, ConnectWarning.WhenJoining, ConnectWarning.WhenJoiningWithOwnMesh),
             ("debug logs", f => (f.PatternLog, f.LineLog), (false, false), (false, false), (true, true)),
         };

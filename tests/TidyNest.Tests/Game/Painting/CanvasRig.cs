@@ -102,6 +102,19 @@ internal sealed class CanvasRig<T>
         Step();
     }
 
+    /// <summary>A stroke of finger 0 through canvas pixels: down at the first, moved through the rest, lifted.</summary>
+    public void TouchStroke(params (float X, float Y)[] points)
+    {
+        foreach (var p in points)
+        {
+            World.Input.FeedTouch(0, Screen(p.X, p.Y), true);
+            Step();
+        }
+
+        World.Input.FeedTouch(0, Screen(points[^1].X, points[^1].Y), false);
+        Step(2);
+    }
+
     public static Texture Picture(int w, int h, Rgba32 colour)
     {
         var t = new Texture(w, h, "picture");

@@ -2,7 +2,9 @@ using TidyNest.Core;
 using TidyNest.Engine.Audio;
 using TidyNest.Engine.Rendering;
 using TidyNest.Painting;
+using TidyNest.Painting.Kernel;
 using TidyNest.Rooms;
+using TidyNest.Tests.Game.Rooms;
 
 namespace TidyNest.Tests.Game.Painting;
 
@@ -175,9 +177,9 @@ public sealed class CoverageWatcherTests : IDisposable
         rig.World.SetSingle(window);
         var car = rig.World.CreateObject("CarWash").AddComponent<CarWash>();
         rig.World.SetSingle(car);
-        var lounge = rig.World.CreateObject("Lounge2").AddComponent<Lounge2>();
+        var lounge = LivingStandIns.Room<Lounge2>(rig.World);
         rig.World.SetSingle(lounge);
-        List<string> Calls() => [.. lounge.Received.Select(_ => "lounge"), .. car.Received.Select(_ => "car"), .. window.Received.Select(_ => "window")];
+        List<string> Calls() => [.. LivingStandIns.Ran().Where(c => c == "Lounge2.SprayEnd").Select(_ => "lounge"), .. car.Received.Select(_ => "car"), .. window.Received.Select(_ => "window")];
         var button = rig.World.CreateObject("Done");
         var watcher = rig.Object.AddComponent<terynaam>();
         watcher.DoneBtn = button;
@@ -231,5 +233,31 @@ public sealed class CoverageWatcherTests : IDisposable
         Assert.Equal(100, reports[0].Full);
         Assert.True(reports[0].Filled is > 0 and < 100);
         Assert.Equal(reports[0].Filled, reports[0].Share, 3);
+    }
+
+    [Fact]
+    public void CoverageCountsPixelsWrittenFromOutsideTheCanvas()
+    {
+        var rig = Canvas();
+        var values = new List<float>();
+        rig.Canvas.OnPrecentageAlphaChange += values.Add;
+        rig.Canvas.SetBrushSize(1);
+
+        // A room or a tool writes the buffer itself: the left half becomes transparent.
+        for (int p = 0; p < 100; p++)
+        {
+            if (p % 10 < 5)
+            {
+                rig.Pixels[(p * 4) + 3] = 0;
+            }
+        }
+
+        for (int i = 0; i < 30; i++)
+        {
+            rig.Canvas.DrawCircle(7, 5);
+        }
+
+        int transparent = CoverageScan.CountTransparent(rig.Pixels);
+        Assert.Equal([CoverageScan.Value(CoverageScan.Balance(transparent, 400), 400)], values);
     }
 }

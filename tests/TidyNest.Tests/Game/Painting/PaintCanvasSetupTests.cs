@@ -2,6 +2,7 @@ using System.Numerics;
 using TidyNest.Engine.Diagnostics;
 using TidyNest.Engine.Rendering;
 using TidyNest.Painting;
+using TidyNest.Painting.Kernel;
 
 namespace TidyNest.Tests.Game.Painting;
 
@@ -197,5 +198,64 @@ public class PaintCanvasSetupTests
         Assert.Equal((int)s0.X % 256, shot.Pixels[0]);
         Assert.True(uiHidden);
         Assert.True(rig.Canvas.userInterface!.ActiveSelf);
+    }
+
+    [Fact]
+    public void SettingUpAgainOnAMaterialUsedBeforeClearsToThatMaterialsOwnPicture()
+    {
+        var red = new Rgba32(200, 0, 0, 255);
+        var rig = new CanvasRig<TamselMasking>(picture: CanvasRig<TamselMasking>.Picture(40, 30, Blue));
+        var a = rig.Renderer.Material!;
+        var b = new Material("Other", Material.MainTextureProperty);
+        b.SetTexture(Material.MainTextureProperty, CanvasRig<TamselMasking>.Picture(20, 10, red));
+        rig.Stroke((10, 10), (30, 10));
+        Assert.Equal(0, rig.Pixels[((20 + (10 * 40)) * 4) + 3]);
+
+        // The same material again, then another one and back, as rooms swap them.
+        rig.Canvas.InitializeEverything();
+        Assert.All(Enumerable.Range(0, 40 * 30), p => Assert.Equal(Blue, PixelWord.Unpack(rig.Canvas.Surface!.GetWord(p))));
+        rig.Stroke((10, 10), (30, 10));
+        rig.Renderer.Material = b;
+        rig.Canvas.InitializeEverything();
+        Assert.Equal((20, 10), (rig.Canvas.texWidth, rig.Canvas.texHeight));
+        rig.Stroke((5, 5), (15, 5));
+        rig.Renderer.Material = a;
+        rig.Canvas.InitializeEverything();
+        Assert.Equal((40, 30), (rig.Canvas.texWidth, rig.Canvas.texHeight));
+        Assert.All(Enumerable.Range(0, 40 * 30), p => Assert.Equal(Blue, PixelWord.Unpack(rig.Canvas.Surface!.GetWord(p))));
+        Assert.Same(rig.Canvas.drawingTexture, a.GetTexture(Material.MainTextureProperty));
+    }
+
+    [Fact]
+    public void UndoAfterASetUpAtAnotherSizeWithUndoOffFindsNothingToUndo()
+    {
+        var rig = new CanvasRig<TamselMasking2>(c => c.undoEnabled = true, CanvasRig<TamselMasking2>.Picture(40, 30, Blue));
+        rig.Canvas.SetBrushSize(1);
+        rig.Stroke((5, 5), (20, 5));
+        rig.Canvas.undoEnabled = false;
+        rig.Canvas.SetCanvasImage(CanvasRig<TamselMasking2>.Picture(20, 10, Blue));
+        var before = (byte[])rig.Pixels.Clone();
+        rig.Canvas.undoEnabled = true;
+        rig.Canvas.DoUndo();
+        Assert.Equal(before, rig.Pixels);
+    }
+
+    [Theory]
+    [InlineData(false, 1280, 720)]
+    [InlineData(true, 64, 48)]
+    public void ARefusedMaskImageLeavesTheSizeToTheNextRule(bool overrideResolution, int width, int height)
+    {
+        var rig = new CanvasRig<TamselMasking2>(c =>
+        {
+            c.Owner.GetComponent<MeshRenderer>()!.Material!.Name = "CanvasWithAlphaCard";
+            c.useMaskImage = true;
+            c.maskTex = CanvasRig<TamselMasking2>.Picture(16, 16, Blue);
+            c.overrideResolution = overrideResolution;
+            c.overrideWidth = 64;
+            c.overrideHeight = 48;
+        });
+        Assert.Equal((width, height), (rig.Canvas.texWidth, rig.Canvas.texHeight));
+        Assert.True(rig.World.Log.Contains(LogLevel.Warning, $"canvas size {width}x{height}"));
+        Assert.False(rig.Canvas.useMaskImage);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using TidyNest.Engine.Input;
 using TidyNest.Engine.Rendering;
 using TidyNest.Painting;
+using TidyNest.Painting.Kernel;
 
 namespace TidyNest.Tests.Game.Painting;
 
@@ -251,5 +252,102 @@ public class PaintCanvasStrokeTests
         var rig = Rubbing(c => c.stopTouch = true);
         rig.Stroke((10, 10), (20, 10));
         Assert.All(Enumerable.Range(0, 80 * 60), p => Assert.Equal(255, rig.Pixels[(p * 4) + 3]));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void EveryColouringTapFillsWithOrWithoutALockArea(bool useLockArea)
+    {
+        var rig = new CanvasRig<TamselMasking2>(c =>
+        {
+            c.enableTouch = true;
+            c.useLockArea = useLockArea;
+            c.drawMode = DrawMode2.FloodFill;
+        }, CanvasRig<TamselMasking2>.Picture(40, 30, Opaque));
+        foreach (var colour in new[] { new Rgba32(200, 10, 10, 255), new Rgba32(10, 200, 10, 255) })
+        {
+            rig.Canvas.SetPaintColor(colour);
+            rig.TouchStroke((5, 5));
+            Assert.Equal(colour, PixelWord.Unpack(rig.Canvas.Surface!.GetWord(39 + (29 * 40))));
+        }
+    }
+
+    private static readonly Dictionary<string, Action<CanvasRig<TamselMasking>>> Gaps = new()
+    {
+        { "a finger that leaves the canvas and comes back", rig => rig.TouchStroke((10, 30), (-40, 30), (70, 30)) },
+        {
+            "a finger put down off the canvas after a stroke", rig =>
+            {
+                rig.TouchStroke((10, 30));
+                rig.TouchStroke((-40, 30), (70, 30));
+            }
+        },
+        {
+            "a pointer press that missed after a stroke", rig =>
+            {
+                rig.Canvas.enableTouch = false;
+                rig.Canvas.useLockArea = true;
+                rig.Stroke((10, 30));
+                rig.Stroke((-40, 30), (70, 30));
+            }
+        },
+    };
+
+    [Theory]
+    [InlineData("a finger that leaves the canvas and comes back")]
+    [InlineData("a finger put down off the canvas after a stroke")]
+    [InlineData("a pointer press that missed after a stroke")]
+    public void NoLineIsDrawnWhereTheFingerNeverTouched(string gap)
+    {
+        var rig = Rubbing(c => c.enableTouch = true);
+        rig.Canvas.SetBrushSize(1);
+        Gaps[gap](rig);
+        Assert.Equal(0, rig.Pixels[((10 + (30 * 80)) * 4) + 3]);
+        Assert.Equal(0, rig.Pixels[((70 + (30 * 80)) * 4) + 3]);
+        Assert.All(Enumerable.Range(12, 56), x => Assert.Equal(255, rig.Pixels[((x + (30 * 80)) * 4) + 3]));
+    }
+
+    [Fact]
+    public void TouchLineEndsAtTheFingersPointWhenAnIgnoredFingerCameLast()
+    {
+        var rig = new CanvasRig<TamselMasking>(c =>
+        {
+            c.enableTouch = true;
+            c.drawMode = DrawMode.ShapeLines;
+            c.connectBrushStokes = false;
+        }, CanvasRig<TamselMasking>.Picture(80, 60, Opaque));
+        rig.Canvas.SetBrushSize(2);
+        var input = rig.World.Input;
+        input.FeedTouch(0, rig.Screen(10, 30), true);
+        input.FeedTouch(25, rig.Screen(40, 40), true);
+        rig.Step();
+        input.FeedTouch(0, rig.Screen(50, 30), true);
+        rig.Step();
+        input.FeedTouch(0, rig.Screen(50, 30), false);
+        input.FeedTouch(25, rig.Screen(40, 40), false);
+        rig.Step(2);
+
+        var expected = Expected(rig, c => c.DrawLine(10, 30, 50, 30));
+        Assert.Equal(expected, rig.Pixels);
+    }
+
+    [Fact]
+    public void AStoppedCanvasInFrontDoesNotHideTheOneBehindIt()
+    {
+        var rig = Rubbing();
+        rig.Canvas.SetBrushSize(1);
+        var front = rig.World.CreateObject("Front");
+        front.SetActive(false);
+        front.Transform.Position = new Vector3(0, 0, -1);
+        front.Transform.LocalScale = new Vector3(4, 3, 1);
+        front.AddComponent<MeshFilter>().Mesh = Mesh.CreateQuad();
+        front.AddComponent<MeshRenderer>().Material = new Material("Front", Material.MainTextureProperty);
+        front.AddComponent<MeshCollider>();
+        front.AddComponent<TamselMasking>().stopTouch = true;
+        front.SetActive(true);
+
+        rig.Stroke((20, 20), (40, 20));
+        Assert.Equal(0, rig.Pixels[((30 + (20 * 80)) * 4) + 3]);
     }
 }

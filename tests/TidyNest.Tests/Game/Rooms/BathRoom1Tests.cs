@@ -125,7 +125,7 @@ public class BathRoom1Tests
     public void AKnockedOverThingEndsUprightWhateverItsAngle(float angle)
     {
         var f = new GameFixture();
-        var bed = f.Room<BedScene>();
+        var bed = f.StillBedScene();
         var thing = f.Solid("Stool", 1, 1);
         thing.Transform.LocalEuler = new Vector3(0, 0, angle);
         var marker = f.Object("Indication", 1, 1);

@@ -38,7 +38,7 @@ public class KidsRoom2ColouringTests
         host.Step();
     }
 
-    private Rgba32 Crayon(int i) => RoomSteps.ToBytes(KidsRoom2Scene.Crayons[i]);
+    private Rgba32 Crayon(int i) => KidsRoom2.PaintBytes(KidsRoom2Scene.Crayons[i]);
 
     [Fact]
     public void TheSceneDataPassesItsChecks() => Assert.Empty(host.World.Scenes.LastProblems);

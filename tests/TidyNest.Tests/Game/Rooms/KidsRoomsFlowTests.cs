@@ -1,6 +1,7 @@
 using TidyNest.Autoplay;
 using TidyNest.Core;
 using TidyNest.Engine.UI;
+using TidyNest.Rooms;
 using TidyNest.Scenes;
 using TidyNest.Tests.Game.Shell;
 
@@ -19,11 +20,11 @@ public class KidsRoomsFlowTests
         Through(rig, KidsRoomScene.Name);
 
         Play(rig);
-        rig.Tap(rig.Host.Get("FinalBtn").GetComponent<UiButton>()!);
+        rig.Tap(KidsRoom.Instance!.FinalBtn.GetComponent<UiButton>()!);
         Through(rig, KidsRoom2Scene.Name);
 
         Play(rig);
-        rig.Tap(rig.Host.Get("FinalBtn").GetComponent<UiButton>()!);
+        rig.Tap(KidsRoom2.Instance!.FinalBtn.GetComponent<UiButton>()!);
         Through(rig, LevelSelectionScene.Name);
     }
 

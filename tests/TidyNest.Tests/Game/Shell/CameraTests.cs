@@ -69,6 +69,22 @@ public class CameraTests
         Assert.Equal(Vector3.Zero, host.Get("L").Transform.Position);
     }
 
+    [Theory]
+    [InlineData(-6.5f)]
+    [InlineData(0.0001f)]
+    [InlineData(1e9f)]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    public void AStoredSizeOutsideASaneRangeIsMeasuredAgain(float stored)
+    {
+        var prefs = new MemoryPreferences();
+        prefs.SetFloat(PrefKeys.CameraSize, stored);
+        var host = Host(1440, 720, Fit, prefs);
+        Assert.Equal(5.75f, host.World.MainCamera!.OrthographicSize, 0.011f);
+        Assert.Equal(host.World.MainCamera.OrthographicSize, prefs.GetFloat(PrefKeys.CameraSize));
+        Assert.Contains(host.Log.Lines, l => l.Text == "Setting Player Pref");
+    }
+
     [Fact]
     public void MatchWidthKeepsTheVisibleWidth()
     {

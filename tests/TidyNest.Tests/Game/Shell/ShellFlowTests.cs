@@ -11,7 +11,7 @@ namespace TidyNest.Tests.Game.Shell;
 public class ShellFlowTests
 {
     [Fact]
-    public void FromTheBootSceneThroughTheMenusToTheFirstBathroomAndBackToTheSelection()
+    public void FromTheBootSceneThroughTheMenusToTheFirstBathroomAndOnToTheBedroom()
     {
         var rig = new ShellRig().Start();
         var host = rig.Host;
@@ -83,16 +83,16 @@ public class ShellFlowTests
             return player.Finished;
         }, 300), "the first bathroom was not finished: " + string.Join("; ", player.Journal.TakeLast(5)));
 
-        // Final button: through the loading scene (an interstitial again) back to the level selection.
+        // Final button: through the loading scene (an interstitial again) on to the bedroom, the next room of the page.
         var final = host.Get("FinalBTn").GetComponent<UiButton>()!;
         host.RunFor(0.6);
         rig.Tap(final);
-        Assert.Equal(GameBuildList.LevelSelection, rig.State.sceneNumber);
+        Assert.Equal(GameBuildList.BedScene, rig.State.sceneNumber);
         rig.RunUntilScene(LoadingBarScene.Name, 0.2);
         host.RunFor(3.05);
         Assert.Equal(3, rig.InterstitialOffers);
         rig.CloseAd();
-        rig.RunUntilScene(LevelSelectionScene.Name, 1.2);
+        rig.RunUntilScene(BedSceneScene.Name, 1.2);
         Assert.DoesNotContain(host.Log.Lines, l => l.Level == LogLevel.Error && l.Text.StartsWith("Exception", StringComparison.Ordinal));
         Assert.Empty(host.World.Scenes.LastProblems);
     }

@@ -1,0 +1,75 @@
+using System.Numerics;
+using TidyNest.Core;
+using TidyNest.Engine.Core;
+using TidyNest.Engine.Input;
+using TidyNest.Engine.Physics;
+using TidyNest.Engine.Rendering;
+using TidyNest.Engine.Scenes;
+using TidyNest.Engine.Tweening;
+
+namespace TidyNest.Drag;
+
+/// <summary>
+/// An object carried onto a target object: within 0.4 of the target it counts at once, hops onto it and is gone,
+/// and the target's picture turns opaque.
+/// </summary>
+public sealed class MoveAbleItems : DragComponent
+{
+    /// <summary>The target object; its sprite shows once the object has arrived.</summary>
+    public SceneObject PositionToMoveObjectSecond = null!;
+
+    public Vector3 RotationAsneeded;
+    public Vector3 ScaleAsNeeded;
+    public SceneObject? Indication;
+
+    public override void CheckSceneData(SceneCheck check) =>
+        check.NotNull(PositionToMoveObjectSecond, this, nameof(PositionToMoveObjectSecond));
+
+    protected override void PickedUp(PointerEvent pointer)
+    {
+        DragConvention.RaiseOrder(Owner, DragConvention.OrderLift);
+        DragConvention.SceneClick(World);
+        DragConvention.SetAnimation(Owner, false);
+    }
+
+    protected override void Dragged(PointerEvent pointer)
+    {
+        var target = PositionToMoveObjectSecond;
+        if (!PlacementWindow.Holds(target.Transform.Position, ReplacementOfObjects.Window, Transform.Position))
+        {
+            return;
+        }
+
+        AllowToDrag = false;
+        if (GetComponent<BoxCollider>() is { } box)
+        {
+            World.Destroy(box);
+        }
+
+        GameManager.Instance.TaskCounter++;
+        DragConvention.SetAnimation(Owner, false);
+        DragConvention.RaiseOrder(Owner, -DragConvention.OrderLift);
+        Transform.LocalJumpTo(target.Transform.Position, 0.3f, 1, 0.1f).OnDone(() =>
+        {
+            World.Find("Particles")?.GetComponent<sounding>()?.all_sound();
+            World.Destroy(Owner);
+            if (target.GetComponent<SpriteRenderer>() is { } r)
+            {
+                r.Colour = Colour.White;
+            }
+        });
+    }
+
+    protected override void LetGo()
+    {
+        if (!AllowToDrag)
+        {
+            return;
+        }
+
+        DragConvention.SetAnimation(Owner, true);
+        Transform.Position = pos;
+        DragConvention.RaiseOrder(Owner, -DragConvention.OrderLift);
+        DragConvention.SceneClick(World, "Click2");
+    }
+}

@@ -1,0 +1,90 @@
+using System.Numerics;
+using TidyNest.Core;
+using TidyNest.Engine.Core;
+using TidyNest.Engine.Input;
+using TidyNest.Engine.Physics;
+using TidyNest.Engine.Rendering;
+using TidyNest.Engine.Scenes;
+using TidyNest.Engine.Tweening;
+using TidyNest.Supermarket;
+
+namespace TidyNest.Drag;
+
+/// <summary>
+/// An item that goes onto its own slot: the slot shows faintly while the item is held, the item slides onto the
+/// slot it touches (matched by name), vanishes, and the slot's picture takes its place.
+/// </summary>
+public sealed class Replacement_A_B : DragComponent
+{
+    private static readonly Colour Faint = new(1, 1, 1, 0.5f);
+    private static readonly Colour Hidden = new(1, 1, 1, 0);
+
+    /// <summary>The slot: a picture invisible until the item is picked up.</summary>
+    public SceneObject otherGameObject = null!;
+
+    public Vector3 RotationAsneeded;
+    public Vector3 ScaleAsNeeded;
+    public Vector3 Position;
+
+    public override void CheckSceneData(SceneCheck check) => check.NotNull(otherGameObject, this, nameof(otherGameObject));
+
+    protected override void PickedUp(PointerEvent pointer)
+    {
+        Tint(otherGameObject, Faint);
+        DragConvention.SetLayer(Owner, SortingLayers.Drag);
+        DragConvention.SetAnimation(Owner, false);
+        DragConvention.Click();
+    }
+
+    protected override void LetGo()
+    {
+        if (!AllowToDrag)
+        {
+            return;
+        }
+
+        DragConvention.SetAnimation(Owner, true);
+        Transform.Position = pos;
+        DragConvention.SetLayer(Owner, SortingLayers.Default);
+        Tint(otherGameObject, Hidden);
+    }
+
+    protected override void OnContactBegin(Collider other)
+    {
+        if (otherGameObject is not { } slot || other.Owner.Name != slot.Name)
+        {
+            return;
+        }
+
+        AllowToDrag = false;
+        if (GetComponent<BoxCollider>() is { } box)
+        {
+            box.Enabled = false;
+        }
+
+        DragConvention.SetLayer(Owner, SortingLayers.Default);
+        var desk = SoundManager.instance;
+        desk?.PlayEffect(SingleSound(desk, 4));
+        var contacted = other.Owner;
+        var at = slot.Transform.Position;
+        Transform.MoveTo(new Vector3(at.X, at.Y, 0), 0.2f).Ease(Easing.Linear).OnDone(() =>
+        {
+            SoundManager.instance?.PlayEffect(SingleSound(SoundManager.instance, 5));
+            SoundManager.instance?.PLayParticleAndSOund();
+            Owner.SetActive(false);
+            Tint(contacted, Colour.White);
+            RottenScene.instance?.Placed_Obj();
+        });
+    }
+
+    private static Engine.Audio.AudioClip? SingleSound(SoundManager? desk, int i) =>
+        desk is not null && i < desk.SingleSound.Count ? desk.SingleSound[i] : null;
+
+    private static void Tint(SceneObject o, Colour c)
+    {
+        if (o.GetComponent<SpriteRenderer>() is { } r)
+        {
+            r.Colour = c;
+        }
+    }
+}

@@ -1,4 +1,0 @@
-namespace TidyNest.Painting;
-
-/// <summary>What a measuring fill found: the pixels it marked and how many of them already had the paint colour.</summary>
-public readonly record struct FillArea(int FullArea, int FilledArea, int SeedX, int SeedY);

@@ -1,9 +1,0 @@
-namespace TidyNest.Painting;
-
-/// <summary>The pixels a region fill may take, and what taking one does.</summary>
-internal interface IFillRegion
-{
-    bool Accept(int pixel);
-
-    void Take(int pixel);
-}

@@ -1,0 +1,202 @@
+namespace TidyNest.Painting.Kernel;
+
+/// <summary>
+/// The cells of a circle stamp as one span of columns per row, built once per brush shape. It holds exactly the
+/// cells n = 0 … X4 − 1 with dx = n mod X1 − size, dy = n div X1 − size and dx² + dy² ≤ XX.
+/// </summary>
+public sealed class Footprint
+{
+    private readonly int[] dys;
+    private readonly int[] los;
+    private readonly int[] his;
+    private readonly Row[] rows;
+    private readonly int[] rowByDy;
+    private readonly int minDy;
+    private readonly Dictionary<(int, int), Row[]> crescents = [];
+
+    public Footprint(BrushShape shape)
+    {
+        Shape = shape;
+        var dy = new List<int>();
+        var lo = new List<int>();
+        var hi = new List<int>();
+
+        // A non-positive row width has no sensible cell walk: such a brush paints nothing.
+        if (shape.X1 > 0 && shape.X4 > 0)
+        {
+            long rows = ((long)shape.X4 + shape.X1 - 1) / shape.X1;
+            for (long j = 0; j < rows; j++)
+            {
+                long cells = Math.Min(shape.X1, shape.X4 - j * shape.X1);
+                long d = j - shape.Size;
+                long k = shape.XX - d * d;
+                if (k < 0)
+                {
+                    continue;
+                }
+
+                long m = ISqrt(k);
+                long a = Math.Max(-shape.Size, -m);
+                long b = Math.Min(-shape.Size + cells - 1, m);
+                if (a <= b)
+                {
+                    dy.Add((int)d);
+                    lo.Add((int)a);
+                    hi.Add((int)b);
+                }
+            }
+        }
+
+        dys = [.. dy];
+        los = [.. lo];
+        his = [.. hi];
+        minDy = dys.Length == 0 ? 0 : dys[0];
+        rowByDy = new int[dys.Length == 0 ? 0 : dys[^1] - minDy + 1];
+        Array.Fill(rowByDy, -1);
+        for (int i = 0; i < dys.Length; i++)
+        {
+            rowByDy[dys[i] - minDy] = i;
+        }
+
+        rows = new Row[dys.Length];
+        for (int i = 0; i < rows.Length; i++)
+        {
+            rows[i] = new Row(dys[i], los[i], his[i]);
+        }
+    }
+
+    public BrushShape Shape { get; }
+
+    /// <summary>One row of the stamp: dy and the inclusive dx range.</summary>
+    public readonly record struct Row(int Dy, int Lo, int Hi);
+
+    /// <summary>The rows, bottom first.</summary>
+    public ReadOnlySpan<Row> Rows => rows;
+
+    /// <summary>Number of rows that hold at least one cell.</summary>
+    public int RowCount => dys.Length;
+
+    /// <summary>Row <paramref name="row"/>: its dy and the inclusive dx range.</summary>
+    public void GetRow(int row, out int dy, out int dxLo, out int dxHi)
+    {
+        dy = dys[row];
+        dxLo = los[row];
+        dxHi = his[row];
+    }
+
+    /// <summary>
+    /// The part of row <paramref name="row"/> inside a canvas for a stamp at (cx, cy): canvas row y, first pixel
+    /// index and pixel count. False when nothing of the row is inside.
+    /// </summary>
+    public bool Clip(int row, int cx, int cy, int width, int height, out int start, out int count)
+    {
+        start = 0;
+        count = 0;
+        long y = (long)cy + dys[row];
+        if (y < 0 || y >= height)
+        {
+            return false;
+        }
+
+        long x0 = Math.Max((long)cx + los[row], 0);
+        long x1 = Math.Min((long)cx + his[row], width - 1);
+        if (x0 > x1)
+        {
+            return false;
+        }
+
+        start = (int)(y * width + x0);
+        count = (int)(x1 - x0 + 1);
+        return true;
+    }
+
+    /// <summary>The dx range of the row at <paramref name="dy"/>; false when the stamp has no cell there.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    public bool TryRow(int dy, out int dxLo, out int dxHi)
+    {
+        int k = dy - minDy;
+        if ((uint)k < (uint)rowByDy.Length && rowByDy[k] >= 0)
+        {
+            var r = rows[rowByDy[k]];
+            dxLo = r.Lo;
+            dxHi = r.Hi;
+            return true;
+        }
+
+        dxLo = 0;
+        dxHi = -1;
+        return false;
+    }
+
+    /// <summary>
+    /// The runs of this stamp that a stamp moved back by (sx, sy) does not cover: the disc at the origin minus the
+    /// disc at (−sx, −sy), one or two runs a row. Kept for the few steps a line of stamps takes.
+    /// </summary>
+    public ReadOnlySpan<Row> Crescent(int sx, int sy)
+    {
+        if (crescents.TryGetValue((sx, sy), out var cached))
+        {
+            return cached;
+        }
+
+        var runs = new List<Row>();
+        foreach (var r in rows)
+        {
+            if (!TryRow(r.Dy + sy, out int plo, out int phi) || plo - sx > r.Hi || phi - sx < r.Lo)
+            {
+                runs.Add(r);
+                continue;
+            }
+
+            if (r.Lo <= plo - sx - 1)
+            {
+                runs.Add(new Row(r.Dy, r.Lo, plo - sx - 1));
+            }
+
+            if (phi - sx + 1 <= r.Hi)
+            {
+                runs.Add(new Row(r.Dy, phi - sx + 1, r.Hi));
+            }
+        }
+
+        if (crescents.Count >= 64)
+        {
+            crescents.Clear();
+        }
+
+        var plan = runs.ToArray();
+        crescents[(sx, sy)] = plan;
+        return plan;
+    }
+
+    /// <summary>Number of cells of the stamp (before clipping to a canvas).</summary>
+    public int CellCount
+    {
+        get
+        {
+            int n = 0;
+            for (int i = 0; i < dys.Length; i++)
+            {
+                n += his[i] - los[i] + 1;
+            }
+
+            return n;
+        }
+    }
+
+    private static long ISqrt(long k)
+    {
+        long m = (long)Math.Sqrt(k);
+        while (m * m > k)
+        {
+            m--;
+        }
+
+        while ((m + 1) * (m + 1) <= k)
+        {
+            m++;
+        }
+
+        return m;
+    }
+}

@@ -1,0 +1,280 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
+
+namespace TidyNest.Painting.Kernel;
+
+/// <summary>The inner loops of the stamps: one run of pixels of one row, eight at a time where the CPU allows.</summary>
+internal static class SpanWriter
+{
+    internal interface ISwitch
+    {
+        static abstract bool Value { get; }
+    }
+
+    internal readonly struct On : ISwitch
+    {
+        public static bool Value => true;
+    }
+
+    internal readonly struct Off : ISwitch
+    {
+        public static bool Value => false;
+    }
+
+    // Loaded at 8 − k: lanes j ≥ k are ones. Loaded at 16 − n: lanes j < n are ones.
+    private static readonly uint[] Masks =
+    [
+        0, 0, 0, 0, 0, 0, 0, 0, ~0u, ~0u, ~0u, ~0u, ~0u, ~0u, ~0u, ~0u, 0, 0, 0, 0, 0, 0, 0, 0,
+    ];
+
+    /// <summary>
+    /// The rows of one overwrite stamp; returns the change in the number of transparent pixels. An overwrite gives
+    /// the same word when applied twice, so a run's last eight pixels are one vector overlapping the one before
+    /// (the count leaves the overlap out), and a run shorter than eight is one masked vector. With a previous stamp
+    /// of the same write (<paramref name="follow"/>) each row leaves out the previous disc's row. Vectors that
+    /// already hold their result are not stored again.
+    /// </summary>
+    public static int OverwriteStamp(Footprint fp, int cx, int cy, int width, int height, Span<uint> px, Span<uint> clear,
+        Span<uint> lockMask, in CircleWrite w, bool follow, int prevX, int prevY)
+    {
+        var job = new StampJob(fp, cx, cy, width, height, follow, prevX, prevY);
+        if (!Vector256.IsHardwareAccelerated || px.Length < 16)
+        {
+            return OverwriteStampScalar(job, px, clear, lockMask, w);
+        }
+
+        bool useLock = w.UseLock && !lockMask.IsEmpty;
+        bool useClear = w.ClearSelect != 0 && !clear.IsEmpty;
+
+        // Most writes put one fixed alpha everywhere: then counting needs only the old alphas.
+        uint sel = useClear ? w.ClearSelect : 0;
+        bool fixedAlpha = !useLock && ((w.Keep | sel) & PixelWord.AlphaMask) == 0;
+        return (useLock, useClear, fixedAlpha) switch
+        {
+            (false, false, true) => Rows<Off, Off, On>(job, px, clear, lockMask, w),
+            (false, false, false) => Rows<Off, Off, Off>(job, px, clear, lockMask, w),
+            (false, true, true) => Rows<Off, On, On>(job, px, clear, lockMask, w),
+            (false, true, false) => Rows<Off, On, Off>(job, px, clear, lockMask, w),
+            (true, false, _) => Rows<On, Off, Off>(job, px, clear, lockMask, w),
+            _ => Rows<On, On, Off>(job, px, clear, lockMask, w),
+        };
+    }
+
+    internal readonly record struct StampJob(Footprint Fp, int Cx, int Cy, int Width, int Height, bool Follow, int PrevX, int PrevY);
+
+    private static int Rows<TLock, TClear, TFixed>(StampJob job, Span<uint> pixels, Span<uint> clearPixels, Span<uint> lockPixels, in CircleWrite w)
+        where TLock : struct, ISwitch
+        where TClear : struct, ISwitch
+        where TFixed : struct, ISwitch
+    {
+        ref uint px = ref MemoryMarshal.GetReference(pixels);
+        ref uint clear = ref TClear.Value ? ref MemoryMarshal.GetReference(clearPixels) : ref px;
+        ref uint lk = ref TLock.Value ? ref MemoryMarshal.GetReference(lockPixels) : ref px;
+        ref uint masks = ref MemoryMarshal.GetArrayDataReference(Masks);
+        int length = pixels.Length;
+        uint sel = TClear.Value ? w.ClearSelect : 0;
+        uint keep = w.Keep;
+        uint src = w.Source;
+        var vKeep = Vector256.Create(keep);
+        var vSrc = Vector256.Create(src & ~sel & ~keep);
+        var vSel = Vector256.Create(sel & ~keep);
+        var acc = Vector256<uint>.Zero;
+        int written = 0;
+        var rows = job.Follow ? job.Fp.Crescent(job.Cx - job.PrevX, job.Cy - job.PrevY) : job.Fp.Rows;
+        int cx = job.Cx;
+        int cy = job.Cy;
+        int width = job.Width;
+        int height = job.Height;
+        for (int row = 0; row < rows.Length; row++)
+        {
+            var r = rows[row];
+            int y = cy + r.Dy;
+            int x0 = Math.Max(cx + r.Lo, 0);
+            int x1 = Math.Min(cx + r.Hi, width - 1);
+            int n = x1 - x0 + 1;
+            if ((uint)y >= (uint)height || n <= 0)
+            {
+                continue;
+            }
+
+            int start = (y * width) + x0;
+            written += n;
+            ref uint p = ref Unsafe.Add(ref px, start);
+            ref uint c = ref Unsafe.Add(ref clear, start);
+            ref uint l = ref Unsafe.Add(ref lk, start);
+            if (n < 8)
+            {
+                // One masked vector: from the run's start, or ending at the run's end at the end of the buffer.
+                acc += start + 8 <= length
+                    ? Masked<TLock, TClear, TFixed>(ref p, ref c, ref l, 0, Vector256.LoadUnsafe(ref masks, (nuint)(16 - n)), vKeep, vSrc, vSel)
+                    : Masked<TLock, TClear, TFixed>(ref p, ref c, ref l, n - 8, Vector256.LoadUnsafe(ref masks, (nuint)n), vKeep, vSrc, vSel);
+                continue;
+            }
+
+            // A run's own sum stays in a register; the stamp's sum lives across calls and would not.
+            var run = Vector256<uint>.Zero;
+            int i = 0;
+            for (; i <= n - 8; i += 8)
+            {
+                if (TLock.Value)
+                {
+                    run += Masked<TLock, TClear, TFixed>(ref p, ref c, ref l, i, Vector256<uint>.AllBitsSet, vKeep, vSrc, vSel);
+                }
+                else
+                {
+                    var old = Vector256.LoadUnsafe(ref p, (nuint)i);
+                    var nw = (old & vKeep) | vSrc;
+                    if (TClear.Value)
+                    {
+                        nw |= Vector256.LoadUnsafe(ref c, (nuint)i) & vSel;
+                    }
+
+                    nw.StoreUnsafe(ref p, (nuint)i);
+                    run += Count<TFixed>(old, nw, Vector256<uint>.AllBitsSet);
+                }
+            }
+
+            if (i < n && start + i + 8 <= length)
+            {
+                // The rest of the run as one masked vector from where the last one ended. Lanes past the run are
+                // written back as they were; a vector overlapping the one just stored would stall on its store.
+                run += Masked<TLock, TClear, TFixed>(ref p, ref c, ref l, i, Vector256.LoadUnsafe(ref masks, (nuint)(16 - (n - i))), vKeep, vSrc, vSel);
+            }
+            else if (i < n && !TLock.Value && !TClear.Value)
+            {
+                // The last eight pixels overlap the vector before: writing them again gives the same words, and the
+                // count leaves the lanes of the vector before out.
+                var old = Vector256.LoadUnsafe(ref p, (nuint)(n - 8));
+                var nw = (old & vKeep) | vSrc;
+                nw.StoreUnsafe(ref p, (nuint)(n - 8));
+                run += Count<TFixed>(old, nw, Vector256.LoadUnsafe(ref masks, (nuint)(8 - (i - (n - 8)))));
+            }
+            else if (i < n)
+            {
+                // The last eight pixels overlap the vector before: its lanes are left out of this one.
+                run += Masked<TLock, TClear, TFixed>(ref p, ref c, ref l, n - 8, Vector256.LoadUnsafe(ref masks, (nuint)(8 - (i - (n - 8)))), vKeep, vSrc, vSel);
+            }
+
+            acc += run;
+        }
+
+        int sum = (int)Vector256.Sum(acc);
+        if (TFixed.Value)
+        {
+            // acc counted the old transparent pixels among those written.
+            bool nowTransparent = (src & PixelWord.AlphaMask) == 0;
+            return nowTransparent ? written - sum : -sum;
+        }
+
+        return -sum;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector256<uint> Count<TFixed>(Vector256<uint> old, Vector256<uint> nw, Vector256<uint> lanes)
+        where TFixed : struct, ISwitch
+    {
+        // Each equal lane is all ones (−1).
+        var alpha = Vector256.Create(PixelWord.AlphaMask);
+        var wasClear = Vector256.Equals(old & alpha, Vector256<uint>.Zero);
+        return TFixed.Value
+            ? Vector256<uint>.Zero - (wasClear & lanes)
+            : Vector256.Equals(nw & alpha, Vector256<uint>.Zero) - wasClear;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector256<uint> Masked<TLock, TClear, TFixed>(ref uint p, ref uint c, ref uint l, int at, Vector256<uint> lanes,
+        Vector256<uint> vKeep, Vector256<uint> vSrc, Vector256<uint> vSel)
+        where TLock : struct, ISwitch
+        where TClear : struct, ISwitch
+        where TFixed : struct, ISwitch
+    {
+        var old = Vector256.LoadUnsafe(ref p, (nuint)at);
+        var nw = (old & vKeep) | vSrc;
+        if (TClear.Value)
+        {
+            nw |= Vector256.LoadUnsafe(ref c, (nuint)at) & vSel;
+        }
+
+        if (TLock.Value)
+        {
+            lanes &= Vector256.Equals(Vector256.LoadUnsafe(ref l, (nuint)at) & Vector256.Create(0xFFu), Vector256<uint>.One);
+        }
+
+        nw = Vector256.ConditionalSelect(lanes, nw, old);
+        nw.StoreUnsafe(ref p, (nuint)at);
+        return Count<TFixed>(old, nw, lanes);
+    }
+
+    private static int OverwriteStampScalar(StampJob job, Span<uint> pixels, Span<uint> clearPixels, Span<uint> lockPixels, in CircleWrite w)
+    {
+        ref uint px = ref MemoryMarshal.GetReference(pixels);
+        ref uint clear = ref clearPixels.IsEmpty ? ref px : ref MemoryMarshal.GetReference(clearPixels);
+        ref uint lk = ref lockPixels.IsEmpty ? ref px : ref MemoryMarshal.GetReference(lockPixels);
+        uint sel = clearPixels.IsEmpty ? 0 : w.ClearSelect;
+        bool useLock = w.UseLock && !lockPixels.IsEmpty;
+        int delta = 0;
+        for (int row = 0; row < job.Fp.RowCount; row++)
+        {
+            if (job.Fp.Clip(row, job.Cx, job.Cy, job.Width, job.Height, out int start, out int n))
+            {
+                delta += OverwriteScalar(ref Unsafe.Add(ref px, start), ref Unsafe.Add(ref clear, start), ref Unsafe.Add(ref lk, start), n, w.Keep, w.Source, sel, useLock);
+            }
+        }
+
+        return delta;
+    }
+
+    private static int OverwriteScalar(ref uint px, ref uint clear, ref uint lockMask, int n, uint keep, uint src, uint sel, bool useLock)
+    {
+        int delta = 0;
+        for (int i = 0; i < n; i++)
+        {
+            if (useLock && (Unsafe.Add(ref lockMask, i) & 0xFF) != 1)
+            {
+                continue;
+            }
+
+            ref uint p = ref Unsafe.Add(ref px, i);
+            uint old = p;
+            uint s = sel == 0 ? src : (Unsafe.Add(ref clear, i) & sel) | (src & ~sel);
+            uint nw = (old & keep) | (s & ~keep);
+            p = nw;
+            delta += (PixelWord.IsTransparent(nw) ? 1 : 0) - (PixelWord.IsTransparent(old) ? 1 : 0);
+        }
+
+        return delta;
+    }
+
+    /// <summary>Blends n words toward the paint colour; returns the change in the number of transparent pixels.</summary>
+    public static int Blend(ref uint px, ref uint lockMask, int n, in CircleWrite w)
+    {
+        int delta = 0;
+        var paint = w.Paint;
+        float t = w.LerpT;
+        for (int i = 0; i < n; i++)
+        {
+            if (w.UseLock && (Unsafe.Add(ref lockMask, i) & 0xFF) != 1)
+            {
+                continue;
+            }
+
+            ref uint p = ref Unsafe.Add(ref px, i);
+            uint old = p;
+            var c = PixelWord.Unpack(old);
+            byte r = c.R, g = c.G, b = c.B;
+            if (!w.AlphaOnly)
+            {
+                r = ByteLerp.Lerp(c.R, paint.R, t);
+                g = ByteLerp.Lerp(c.G, paint.G, t);
+                b = ByteLerp.Lerp(c.B, paint.B, t);
+            }
+
+            uint nw = PixelWord.Pack(r, g, b, ByteLerp.Lerp(c.A, paint.A, t));
+            p = nw;
+            delta += (PixelWord.IsTransparent(nw) ? 1 : 0) - (PixelWord.IsTransparent(old) ? 1 : 0);
+        }
+
+        return delta;
+    }
+}

@@ -1,0 +1,57 @@
+using System.Numerics;
+using TidyNest.Core;
+using TidyNest.Engine.Scenes;
+using TidyNest.Rooms;
+using static TidyNest.Rooms.ContactVocabulary;
+
+namespace TidyNest.Scenes;
+
+/// <summary>The first lounge: rubbish, cobwebs, muddy wallpaper, a dirty floor, and a broken picture, clock and lamp to replace.</summary>
+public sealed class Lounge1Scene : SceneDefinition
+{
+    public const string Name = "Lounge1";
+
+    private static readonly LivingLayout Layout = new(
+        Rubbish: [
+            ("Lounge1/popcorn", -9.0f, -5.0f), ("Lounge1/soda_can", -6.4f, -6.3f), ("BedRoom/candy_wrapper", -1.0f, -4.8f),
+            ("BathRoom1/crumpled_paper", 2.6f, -6.2f)],
+        Webs: [
+            ("Kitchen/cobweb", -10.4f, 6.67f), ("Kitchen/cobweb_hanging", 1.6f, 6.77f), ("Kitchen/cobweb2", 10.4f, 6.67f)],
+        Mud: [
+            ("Kitchen/wall_mud", -4.6f, 2.2f), ("Kitchen/wall_mud2", 2.6f, 3.4f), ("Kitchen/wall_mud", 7.0f, 0.6f)],
+        Floor: [
+            ("Kitchen/floor_stain", -8.0f, -5.8f), ("Kitchen/floor_crumbs", -1.8f, -6.6f), ("Kitchen/floor_stain", 4.8f, -5.4f)]);
+
+    public override void Build(SceneBuilder b)
+    {
+        var room = LivingRoomKit.Base(b, GameBuildList.Lounge2);
+        LivingRoomKit.Backdrop(b, "Lounge1");
+        var parts = LivingRoomKit.Cleaning(b, room, d => d.Lounge1_Bool = true, c => c.Lounge1_Bool = true, Layout);
+        var replacements = LivingRoomKit.Replacements(b, room, d => d.Lounge1_Bool = true,
+            ("Picture", "Lounge1/picture_broken", "Lounge1/picture_new", new Vector3(-0.5f, 3.3f, 0), 3, -10.0f, 4.25f, 0.45f),
+            ("Clock", "Lounge1/clock_broken", "Lounge1/clock_new", new Vector3(-7.2f, 1.4f, 0), 3, -8.6f, 4.23f, 0.55f),
+            ("Lamp", "Lounge1/lamp_broken", "Lounge1/lamp_new", new Vector3(-8.7f, -2.8f, 0), 4, -7.3f, 4.34f, 0.45f));
+
+        b.Object("Lounge1").Add<Lounge1>(r =>
+        {
+            r.Bins = room.Bin;
+            r.WebBrush = parts.WebBrush;
+            r.Cloth = parts.Cloth;
+            r.Brush = parts.Brush;
+            r.Indication = room.Marker;
+            r.FinalBtn = room.FinalButton;
+            r.AllDust_Objects = parts.Rubbish;
+            r.Wall_MudLayer = parts.Mud;
+            r.WebLayer = parts.Webs;
+            r.GroundDustLayer = parts.Floor;
+            r.AllReplaced_Objects = replacements;
+        });
+    }
+
+    public override void Check(SceneCheck check)
+    {
+        check.HasTag(WebLayer);
+        check.HasTag(MudColor);
+        check.HasTag(DirtLayer);
+    }
+}

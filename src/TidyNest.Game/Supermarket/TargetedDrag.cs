@@ -1,0 +1,71 @@
+using TidyNest.Drag;
+using TidyNest.Engine.Core;
+using TidyNest.Engine.Input;
+using TidyNest.Engine.Physics;
+using TidyNest.Engine.Rendering;
+using TidyNest.Engine.Scenes;
+
+namespace TidyNest.Supermarket;
+
+/// <summary>
+/// A good carried to one target object (the scale, the cart, the scanner, a till slot, the dust bin): held, it is
+/// drawn above the room and the marker shows the target; let go before it arrives, it goes back and the marker
+/// shows it again; the contact with an object of the target's name is its arrival.
+/// </summary>
+public abstract class TargetedDrag : DragComponent
+{
+    /// <summary>The target, matched by name (the component's otherGameObject).</summary>
+    protected abstract SceneObject? Target { get; }
+
+    /// <summary>The indication marker.</summary>
+    protected abstract SceneObject? Marker { get; }
+
+    public override void CheckSceneData(SceneCheck check)
+    {
+        check.NotNull(Target, this, "otherGameObject");
+        check.NotNull(Marker, this, "Indication");
+    }
+
+    protected sealed override void PickedUp(PointerEvent pointer)
+    {
+        DragConvention.SetLayer(Owner, SortingLayers.Drag);
+        DragConvention.Click();
+        DragConvention.SetAnimation(Owner, false);
+        if (Target is { } target)
+        {
+            DragConvention.PointAt(Marker, target.Transform.Position);
+        }
+
+        Lifted();
+    }
+
+    protected sealed override void LetGo()
+    {
+        if (AllowToDrag)
+        {
+            DragConvention.PutBack(this, pos, Marker);
+            PutDown();
+        }
+    }
+
+    protected sealed override void OnContactBegin(Collider other)
+    {
+        if (Target is { } target && other.Owner.Name == target.Name)
+        {
+            Reached(target, other.Owner);
+        }
+    }
+
+    /// <summary>After the press steps.</summary>
+    protected virtual void Lifted()
+    {
+    }
+
+    /// <summary>After it went back.</summary>
+    protected virtual void PutDown()
+    {
+    }
+
+    /// <summary>It touched an object of the target's name.</summary>
+    protected abstract void Reached(SceneObject target, SceneObject contacted);
+}

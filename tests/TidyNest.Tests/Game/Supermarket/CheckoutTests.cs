@@ -1,0 +1,122 @@
+using System.Globalization;
+using System.Numerics;
+using TidyNest.Core;
+using TidyNest.Engine.Core;
+using TidyNest.Engine.UI;
+using TidyNest.Scenes;
+using TidyNest.Supermarket;
+using TidyNest.Tests.Game.Autoplay;
+
+namespace TidyNest.Tests.Game.Supermarket;
+
+/// <summary>The weighing counter and the scanner counter, played by the autoplayer with probes between frames.</summary>
+[Collection("Game")]
+public class CheckoutTests
+{
+    private static float SkipY(SceneObject skip) => skip.GetComponent<UiRect>()!.AnchoredPosition.Y;
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(7)]
+    [InlineData(42)]
+    public void WeightsCountUpToTenToNineteenAndThePrintButtonWaitsForTheDisplay(int seed)
+    {
+        var run = new AutoplayRun("BillingScene", seed);
+        run.Host.Step();
+        var level = BillingScene.Instance!;
+        var weights = new List<int>();
+        int done = -1;
+        bool earlyPress = false;
+        Assert.True(run.PlayToTheEnd(120, afterFrame: () =>
+        {
+            var button = level.Collection_Btn[Math.Min(level.Done, 7)].GetComponent<PushButton>()!;
+            string shown = level.texts.Text;
+            bool settled = shown == level.Weight.ToString(CultureInfo.InvariantCulture);
+            earlyPress |= button.Enabled && !settled && level.Done < 8;
+            if (button.Enabled && done != level.Done)
+            {
+                done = level.Done;
+                weights.Add(level.Weight);
+            }
+        }));
+
+        Assert.Equal(8, weights.Count);
+        Assert.All(weights, w => Assert.InRange(w, 10, 19));
+        Assert.False(earlyPress);
+    }
+
+    [Fact]
+    public void AGoodDroppedOnTheCartBeforeItWasWeighedGoesBack()
+    {
+        var run = new AutoplayRun("BillingScene");
+        run.Host.Step();
+        var level = BillingScene.Instance!;
+        var good = level.CollectionItems[0];
+        run.Host.RunFor(0.7);
+        var drag = good.GetComponent<PackingDrag>()!;
+        Assert.True(drag.AllowToDrag);
+        var at = good.Transform.Position;
+        run.Host.Drag(at, level.Cart.Transform.Position + new Vector3(0.25f, 0.6f, 0), 0.3);
+        Assert.Equal(at, good.Transform.Position);
+        Assert.True(drag.AllowToDrag);
+        Assert.False(drag.Weighed);
+        Assert.Equal(at with { Z = 0 }, level.Indication.Transform.Position);
+    }
+
+    [Fact]
+    public void TheSkipButtonRisesWhenTheThirdGoodSettlesAndTheListsSwapAfterTheFourth()
+    {
+        var run = new AutoplayRun("BillingScene");
+        run.Host.Step();
+        var level = BillingScene.Instance!;
+        Assert.True(run.PlayUntil(() => level.Done == 2 && level.CollectionItems[2].GetComponent<PackingDrag>()!.AllowToDrag, 60));
+        Assert.Equal(-150, SkipY(level.SkipBtn));
+        Assert.True(run.PlayUntil(() => level.Done == 3, 60));
+        run.Host.RunFor(0.6);
+        Assert.Equal(126, SkipY(level.SkipBtn), 1);
+        Assert.True(level.Grida[0].ActiveSelf);
+        Assert.True(run.PlayUntil(() => level.Done == 4, 60));
+        Assert.False(level.Grida[0].ActiveSelf);
+        Assert.True(level.Grida[1].ActiveSelf);
+        Assert.True(run.PlayToTheEnd(120));
+        Assert.False(level.Grida[1].ActiveSelf);
+        Assert.False(level.SkipBtn.ActiveSelf);
+        Assert.True(level.FinalBtn.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(5)]
+    [InlineData(99)]
+    public void PricesLieBetweenFiveAndTwentyNineAndTheTotalIsTheirSum(int seed)
+    {
+        var run = new AutoplayRun("CashierScene", seed);
+        run.Host.Step();
+        var level = CashierScene.Instance!;
+        var prices = new List<int>();
+        int lastTotal = 0;
+        float skipAtThird = float.NaN;
+        Assert.True(run.PlayToTheEnd(120, afterFrame: () =>
+        {
+            if (level.GrandTotal != lastTotal)
+            {
+                int shown = int.Parse(level.Txts.Text, CultureInfo.InvariantCulture);
+                Assert.Equal(level.GrandTotal - lastTotal, shown);
+                Assert.Equal(level.GrandTotal.ToString(CultureInfo.InvariantCulture), level.GrandTotal_Text.Text);
+                prices.Add(shown);
+                lastTotal = level.GrandTotal;
+            }
+
+            if (level.Done == 2)
+            {
+                skipAtThird = SkipY(level.SkipBtn);
+            }
+        }));
+
+        Assert.Equal(level.CollectionItems.Count, prices.Count);
+        Assert.All(prices, p => Assert.InRange(p, 5, 29));
+        Assert.Equal(prices.Sum(), level.GrandTotal);
+        Assert.Equal(-150, skipAtThird);
+        Assert.Equal(154, SkipY(level.SkipBtn), 1);
+    }
+}
