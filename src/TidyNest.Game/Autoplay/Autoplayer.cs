@@ -152,7 +152,6 @@ public sealed partial class Autoplayer
                 case ToolDrag { AllowToDrag: true } t when Dirt(t.Owner).Count > 0:
                     Journal.Add($"clean with {t.Name}");
                     return Sweep(t.Owner, () => t.AllowToDrag);
-                case MultiToolDrag m when MultiTool(m) is { } scrub: return scrub;
                 case ToolDrag2 { AllowToDrag: true } t when Dirt(t.Owner).Count > 0:
                     Journal.Add($"clean with {t.Name}");
                     return Sweep(t.Owner, () => t.AllowToDrag);

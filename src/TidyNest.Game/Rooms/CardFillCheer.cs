@@ -15,10 +15,10 @@ namespace TidyNest.Rooms;
 /// </summary>
 public sealed class CardFillCheer : Component
 {
-    public ParticleSystem? sparkles;
+    public ParticleSystem? Sparkles;
 
     /// <summary>The row of crayons that hops when the card is tapped with no colour chosen.</summary>
-    public UiRect? crayons;
+    public UiRect? Crayons;
 
     private Vector2 crayonsHome;
 
@@ -71,24 +71,24 @@ public sealed class CardFillCheer : Component
             sound.PlayEffect(sound.SingleSound[0]);
         }
 
-        if (sparkles is not null)
+        if (Sparkles is not null)
         {
-            sparkles.Transform.Position = at;
-            sparkles.Play();
+            Sparkles.Transform.Position = at;
+            Sparkles.Play();
         }
     }
 
     protected override void OnStarted()
     {
-        if (crayons is not null)
+        if (Crayons is not null)
         {
-            crayonsHome = crayons.AnchoredPosition;
+            crayonsHome = Crayons.AnchoredPosition;
         }
     }
 
     private void PointAtCrayons()
     {
-        if (crayons is not { IsActiveAndEnabled: true })
+        if (Crayons is not { IsActiveAndEnabled: true } crayons)
         {
             return;
         }

@@ -72,7 +72,7 @@ public sealed class KidsRoom2Scene : SceneDefinition
         var sparkles = Burst(b, "FillSparkles", "Common/sparkle", 10, tinted: false);
         sparkles.Speed = new Engine.Effects.ValueRange(1.5f, 3.5f);
         sparkles.Gravity = 0;
-        var cheer = cardBoard.Add<CardFillCheer>(c => c.sparkles = sparkles);
+        var cheer = cardBoard.Add<CardFillCheer>(c => c.Sparkles = sparkles);
         cardBoard.Add<TamselMasking2>(c =>
         {
             c.stopTouch = true;
@@ -93,7 +93,7 @@ public sealed class KidsRoom2Scene : SceneDefinition
         var view = ViewPanel(b, canvas);
         KidsRoom2? room = null;
         var grid = CrayonColumn(b, view, i => room!.Color_Applied(i));
-        cheer.crayons = grid.GetComponent<UiRect>();
+        cheer.Crayons = grid.GetComponent<UiRect>();
         var done = RoundButton(b, view, "Btn_Color", Folder + "icon_check", new Vector2(0.5f, 0), new Vector2(-75, 90), 140);
         done.PressListeners.Add(() => room!.ColorFinalBtnActive());
         done.Owner.Add<PopInOnShow>();
