@@ -129,6 +129,7 @@ public sealed partial class Autoplayer
     private IEnumerable<PointerFrame>? FindDraggable()
     {
         if (DoneButtonGesture() is { } done) return done;
+        if (ColouringGesture() is { } colouringCard) return colouringCard;
         foreach (var c in world.AllComponents)
         {
             if (!c.IsActiveAndEnabled || !Pickable(c.Owner))

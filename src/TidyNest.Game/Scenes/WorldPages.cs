@@ -17,6 +17,8 @@ public static class WorldPages
             new("Bedroom", "Shell/level_thumb_bedroom", GameBuildList.BedScene),
             new("Bubbly Bathroom", "Shell/level_thumb_bathroom2", GameBuildList.BathRoom2),
             new("Laundry", "Shell/level_thumb_laundry", GameBuildList.BathRoom3),
+            new("Number Room", "KidsRoom/level_thumb", GameBuildList.KidsRoom),
+            new("Colouring Room", "KidsRoom2/level_thumb", GameBuildList.KidsRoom2),
             new("Cow House", "Decor/cow", 33),
             new("Dog House", "Decor/dog", 34, LockKey: PrefKeys.Button2),
             new("Hippo House", "Decor/hippo", 35, LockKey: PrefKeys.Button3),
