@@ -46,11 +46,11 @@ public sealed partial class SceneObject
 
     public SceneObject? Parent { get; private set; }
 
-    public IReadOnlyList<SceneObject> Children => children;
+    public ListView<SceneObject> Children => new(children);
 
     public int ChildCount => children.Count;
 
-    public IReadOnlyList<Component> Components => components;
+    public ListView<Component> Components => new(components);
 
     public SceneObject GetChild(int index) => children[index];
 

@@ -5,13 +5,13 @@ namespace TidyNest.Engine.Core;
 public sealed partial class World
 {
     /// <summary>The first object of the exact name that is active in the hierarchy, depth first over the roots.</summary>
-    public SceneObject? Find(string name) => FindWhere(o => o.Name == name, includeInactive: false);
+    public SceneObject? Find(string name) => FindWhere(name, byTag: false, includeInactive: false);
 
     /// <summary>The first object of the exact name, active or not.</summary>
-    public SceneObject? FindIncludingInactive(string name) => FindWhere(o => o.Name == name, includeInactive: true);
+    public SceneObject? FindIncludingInactive(string name) => FindWhere(name, byTag: false, includeInactive: true);
 
     /// <summary>The first active object with the exact tag.</summary>
-    public SceneObject? FindWithTag(string tag) => FindWhere(o => o.Tag == tag, includeInactive: false);
+    public SceneObject? FindWithTag(string tag) => FindWhere(tag, byTag: true, includeInactive: false);
 
     /// <summary>Every active object with the exact tag, depth first.</summary>
     public List<SceneObject> FindAllWithTag(string tag)
@@ -62,11 +62,12 @@ public sealed partial class World
         return list;
     }
 
-    private SceneObject? FindWhere(Func<SceneObject, bool> match, bool includeInactive)
+    // By name or tag rather than by a predicate: the look-ups run every frame, and a capturing lambda is garbage.
+    private SceneObject? FindWhere(string value, bool byTag, bool includeInactive)
     {
         foreach (var root in RootList)
         {
-            if (Search(root, match, includeInactive) is { } found)
+            if (Search(root, value, byTag, includeInactive) is { } found)
             {
                 return found;
             }
@@ -74,21 +75,21 @@ public sealed partial class World
 
         return null;
 
-        static SceneObject? Search(SceneObject o, Func<SceneObject, bool> match, bool inactive)
+        static SceneObject? Search(SceneObject o, string value, bool byTag, bool inactive)
         {
             if (o.IsDestroyed || (!inactive && !o.ActiveSelf))
             {
                 return null;
             }
 
-            if (match(o))
+            if ((byTag ? o.Tag : o.Name) == value)
             {
                 return o;
             }
 
             foreach (var child in o.Children)
             {
-                if (Search(child, match, inactive) is { } found)
+                if (Search(child, value, byTag, inactive) is { } found)
                 {
                     return found;
                 }

@@ -138,10 +138,10 @@ public sealed partial class World
     internal void CamerasChanged() => cameraChanges++;
 
     /// <summary>The scene's root objects, in order.</summary>
-    public IReadOnlyList<SceneObject> Roots => RootList;
+    public ListView<SceneObject> Roots => new(RootList);
 
     /// <summary>Every live component, in creation order.</summary>
-    public IReadOnlyList<Component> AllComponents => components;
+    public ListView<Component> AllComponents => new(components);
 
     /// <summary>The same list as <see cref="AllComponents"/>, for engine loops that must not box an enumerator.</summary>
     internal List<Component> ComponentList => components;
