@@ -1,0 +1,40 @@
+using BenchmarkDotNet.Attributes;
+using TidyNest.Engine.Hosting;
+using TidyNest.Engine.Rendering;
+using TidyNest.Scenes;
+
+namespace TidyNest.Bench;
+
+/// <summary>
+/// One settled frame of a scene (the world's step and its draw list, as the window makes them), for its cost and
+/// the bytes it allocates. Scenes that stay where they are while nobody plays: the menus and the first bathroom.
+/// </summary>
+[MemoryDiagnoser]
+[SimpleJob(warmupCount: 3, iterationCount: 10)]
+public class IdleFrameBench
+{
+    private readonly DrawList list = new();
+    private HeadlessHost host = null!;
+
+    [Params("0.MainMenu", "LevelSelection", "1.Home", "BathRoom1")]
+    public string Scene { get; set; } = "";
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        host = new HeadlessHost(GameBuildList.Create(), policy: TidyNest.Engine.Core.ExceptionPolicy.LogAndContinue);
+        host.Load(Scene);
+        for (int i = 0; i < 300; i++)
+        {
+            Frame();
+        }
+    }
+
+    [Benchmark]
+    public int Frame()
+    {
+        host.Step();
+        FrameDraw.Build(host.World, list);
+        return list.Count;
+    }
+}
