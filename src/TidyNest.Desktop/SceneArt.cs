@@ -70,6 +70,28 @@ public sealed class SceneArt : IDisposable
             $"Scene art: {GameSprites.Catalogue.HeldCount} sprites held{(cardTextures is null ? "" : $", {cardTextures()} textures on the card")}, managed heap {GC.GetTotalMemory(false) / 1048576.0:0} MB, resident {Environment.WorkingSet / 1048576.0:0} MB"));
     }
 
+    /// <summary>
+    /// Has the C heap map every large block (a texture on the card) on its own from now on, so that freeing it
+    /// gives the memory back at once rather than leaving a hole in the heap. Called after the first frame: fresh
+    /// mappings cost page faults, and the first frame should not pay them.
+    /// </summary>
+    public static void MapLargeBlocksApart()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        try
+        {
+            _ = MallOpt(MmapThreshold, 256 * 1024);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Not glibc.
+        }
+    }
+
     private static void TrimCHeap()
     {
         try
@@ -81,6 +103,11 @@ public sealed class SceneArt : IDisposable
             // Not glibc: its allocator keeps what it keeps.
         }
     }
+
+    private const int MmapThreshold = -3;
+
+    [DllImport("libc", EntryPoint = "mallopt")]
+    private static extern int MallOpt(int param, int value);
 
     [DllImport("libc", EntryPoint = "malloc_trim")]
     private static extern int MallocTrim(nuint pad);

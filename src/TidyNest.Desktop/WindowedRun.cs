@@ -165,6 +165,7 @@ public sealed partial class WindowedRun : IDisposable
 
             if (frames == 1)
             {
+                SceneArt.MapLargeBlocksApart();
                 var store = Engine.Assets.SvgRasteriser.Shared.Store;
                 session.Log.Info(string.Create(CultureInfo.InvariantCulture,
                     $"First frame after {clock.Elapsed.TotalMilliseconds:0} ms ({(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms since the process started); rasters {store?.Hits ?? 0} from the cache, {store?.Misses ?? 0} drawn"));
