@@ -3,8 +3,8 @@ using TidyNest.Engine.Scenes;
 namespace TidyNest.Scenes;
 
 /// <summary>
-/// Every scene of the game with its build index and name. Fixed by the code: 0 the boot scene, 1 to 6 the world
-/// pages the carousel opens, 17 the level selection, 18 the loading scene, 33 to 36 the animal houses, and the main menu by its name "0.MainMenu".
+/// Every scene of the game with its build index and name. Fixed by the code: 0 the boot scene, 1 to 6 what the carousel opens (the world
+/// pages and, at 3, the first mini-game), 17 the level selection, 18 the loading scene, 33 to 36 the animal houses, and the main menu by its name "0.MainMenu".
 /// </summary>
 public static class GameBuildList
 {
@@ -31,6 +31,9 @@ public static class GameBuildList
 
     public const int LevelSelection = 17;
 
+    /// <summary>The matching game opens the carousel's third world; the other mini-games follow it.</summary>
+    public const int MiniGame1 = TidyNest.MiniGames.MiniGame1.OwnScene;
+
     /// <summary>The supermarket levels, in the order of a visit to the shop.</summary>
     public const int StoreScene = 22;
 
@@ -52,7 +55,7 @@ public static class GameBuildList
     public static BuildList Create()
     {
         var list = new BuildList().Add<BootScene>(Boot, BootScene.Name);
-        foreach (var world in WorldPages.All)
+        foreach (var world in WorldPages.All.Where(w => !w.IsLevel))
         {
             var page = world;
             list.Add(page.Scene, page.Name, () => new WorldPageScene(page));
@@ -66,6 +69,7 @@ public static class GameBuildList
 
         return list
             .Add<BathRoom1Scene>(BathRoom1, BathRoom1Scene.Name)
+            .Add<MiniGame1Scene>(MiniGame1, MiniGame1Scene.Name)
             .Add<StoreSceneData>(StoreScene, StoreSceneData.Name)
             .Add<BillingSceneData>(BillingScene, BillingSceneData.Name)
             .Add<CashierSceneData>(CashierScene, CashierSceneData.Name)

@@ -1,4 +1,5 @@
 using TidyNest.Core;
+using TidyNest.MiniGames;
 
 namespace TidyNest.Scenes;
 
@@ -30,12 +31,10 @@ public static class WorldPages
             new("Cosy Lounge", "Lounge2/thumb", GameBuildList.Lounge2),
             new("Office", "Office/thumb", GameBuildList.Office, LockKey: PrefKeys.Rewarded100),
         ]),
-        new(3, "3.KidsRooms", "Kids Rooms", "Shell/world_3", "#C9B3F0",
+        new(3, MiniGame1Scene.Name, "Match It", "Shell/world_6", "#C9B3F0",
         [
-            new("Kids Room", "Common/star"),
-            new("Toy Room", "Common/particle_heart"),
-            new("Splash Bathroom", "Common/particle_bubble"),
-        ]),
+            new("Match It", "MiniGames/toy_teddy", MiniGame1.OwnScene),
+        ], IsLevel: true),
         new(6, "6.Outdoors", "Outdoors", "Shell/world_4", "#9EE3C6",
         [
             new("Car Wash", "Common/particle_bubble"),
@@ -51,14 +50,16 @@ public static class WorldPages
             new("Pay with Notes", "Supermarket/note_10", GameBuildList.CashierScene2),
             new("Rotten Food", "Supermarket/rotten_apple", GameBuildList.RottenScene),
         ]),
-        new(4, "4.MiniGames", "Mini-games", "Shell/world_6", "#FFC53D",
+        new(MiniGame1.NextScene, "4.MiniGames", "Mini-games", "Shell/world_6", "#FFC53D",
         [
+            new("Match It", "MiniGames/toy_teddy", MiniGame1.OwnScene),
             new("Balloon Pop", "Common/particle_bubble"),
-            new("Catch Them", "Common/star"),
-            new("Match It", "Common/sparkle", LockKey: PrefKeys.Rewarded104),
+            new("Catch Them", "Common/star", LockKey: PrefKeys.Rewarded104),
             new("Memory Cards", "Common/particle_heart"),
+            new("Tidy the Toys", "Common/sparkle"),
             new("Count Along", "Common/star", LockKey: PrefKeys.Rewarded101),
             new("Needle Puzzle", "Common/sparkle", LockKey: PrefKeys.Rewarded102),
+            new("Find It", "Common/particle_heart"),
         ]),
     ];
 

@@ -1,0 +1,80 @@
+using System.Globalization;
+using System.Numerics;
+using TidyNest.Assets;
+using TidyNest.Core;
+using TidyNest.Engine.Audio;
+using TidyNest.Engine.Core;
+using TidyNest.Engine.Effects;
+using TidyNest.Engine.Scenes;
+using TidyNest.Engine.UI;
+using static TidyNest.Scenes.SceneKit;
+
+namespace TidyNest.Scenes;
+
+/// <summary>
+/// The mini-games' board: a 15 × 10 view at 3:2 (camera size 5), the feedback desks, the celebration triples
+/// greet1…9, task1…9, pr1…9 under "Particles", the instruction card waiting above the screen, and the next button.
+/// </summary>
+public static class MiniKit
+{
+    public const float HalfHeight = 5;
+    public const string Folder = "MiniGames/";
+
+    /// <summary>The board's canvas and the navigation its buttons call.</summary>
+    public readonly record struct Board(SceneObject Canvas, NextSceneCalling Navigation);
+
+    public static Board Open(SceneBuilder b, string background)
+    {
+        Camera(b, HalfHeight);
+        SoundDesk(b);
+        Picture(b, "Background", Folder + background, 0, 0, 0).Scaled(1.01f, 1.01f);
+        Celebration(b);
+        var (canvas, navigation) = LevelCanvas(b);
+        return new Board(canvas, navigation);
+    }
+
+    /// <summary>The nine numbered greeting, task-sound and burst triples that <see cref="sounding"/> plays in turn.</summary>
+    private static void Celebration(SceneBuilder b)
+    {
+        var particles = b.Object("Particles").At(0, 0.5f, 0);
+        particles.Add<sounding>();
+        string[] looks = ["Common/confetti", "Common/star", "Common/particle_heart", "Common/sparkle", "Common/particle_bubble"];
+        var greetings = SoundBank.Greetings;
+        var tasks = SoundBank.TaskDone;
+        for (int i = 1; i <= 9; i++)
+        {
+            string n = i.ToString(CultureInfo.InvariantCulture);
+            var greet = greetings[i % greetings.Count];
+            var task = tasks[i % tasks.Count];
+            b.Object("greet" + n, particles).Add<AudioSource>(s => s.Clip = greet);
+            b.Object("task" + n, particles).Add<AudioSource>(s => s.Clip = task);
+            var burst = Burst(b, "pr" + n, looks[i % looks.Length], 60, tinted: true, particles);
+            burst.Speed = new ValueRange(3, 7);
+            burst.Lifetime = new ValueRange(1, 1.8f);
+        }
+    }
+
+    /// <summary>The instruction card: a picture of what to do, waiting above the screen until the game drops it in.</summary>
+    public static SceneObject Card(SceneBuilder b, Board board, string picture)
+    {
+        var card = Ui(b, "PopUp", board.Canvas, new Vector2(0.5f), new Vector2(0, MiniGames.MiniGameFrame.CardAway), new Vector2(600, 340));
+        card.Add<UiImage>(i =>
+        {
+            i.Sprite = GameSprites.Get(Folder + "card_frame");
+            i.PreserveAspect = true;
+        });
+        Image(b, "HowTo", card, GameSprites.Get(Folder + picture), new Vector2(0, 0), new Vector2(540, 290));
+        return card;
+    }
+
+    /// <summary>The next button in the lower right corner, hidden at first; it marks the end only once the game is won.</summary>
+    public static SceneObject NextButton(SceneBuilder b, Board board, Action press)
+    {
+        var next = RoundButton(b, board.Canvas, "Next", "Common/icon_next", new Vector2(1, 0), new Vector2(-115, 115), 170);
+        next.PressListeners.Add(press);
+        next.Owner.Add<FinalButtonWatch>(w => w.Enabled = false);
+        next.Owner.Add<PopInOnShow>();
+        next.Owner.SetActive(false);
+        return next.Owner;
+    }
+}
