@@ -70,6 +70,8 @@ public static class GameBuildList
         return list
             .Add<BathRoom1Scene>(BathRoom1, BathRoom1Scene.Name)
             .Add<MiniGame1Scene>(MiniGame1, MiniGame1Scene.Name)
+            .Add<BallonMiniGameScene>(BallonMiniGameScene.Index, BallonMiniGameScene.Name)
+            .Add<MiniGame2Scene>(MiniGame2Scene.Index, MiniGame2Scene.Name)
             .Add<StoreSceneData>(StoreScene, StoreSceneData.Name)
             .Add<BillingSceneData>(BillingScene, BillingSceneData.Name)
             .Add<CashierSceneData>(CashierScene, CashierSceneData.Name)

@@ -77,4 +77,23 @@ public static class MiniKit
         next.Owner.SetActive(false);
         return next.Owner;
     }
+
+    /// <summary>The fill bar across the top of the board, empty at first; returns the fill (its width is the fill).</summary>
+    public static SceneObject Bar(SceneBuilder b, float y)
+    {
+        var frame = Picture(b, "BarFrame", Folder + "bar_frame", 0, y, 30);
+        var fill = Picture(b, "FillingBar", Folder + "bar_fill", -1.78f, 0.04f, 31, frame);
+        Renderer(fill).DrawSize = new Vector2(0, 0.46f);
+        fill.Add<MiniGames.BarFromLeft>(l => l.Left = -1.78f);
+        Picture(b, "BarStar", "Common/star", 2.2f, 0.04f, 32, frame).Scaled(1.3f);
+        return fill;
+    }
+
+    /// <summary>A burst and its pop sound, moved to each thing popped.</summary>
+    public static SceneObject Pop(SceneBuilder b)
+    {
+        var explosion = Burst(b, "Explosion", "Common/star", 22, tinted: true).Owner;
+        b.Object("ExpSound").Add<AudioSource>(s => s.Clip = SoundBank.Pop);
+        return explosion;
+    }
 }

@@ -53,8 +53,8 @@ public static class WorldPages
         new(MiniGame1.NextScene, "4.MiniGames", "Mini-games", "Shell/world_6", "#FFC53D",
         [
             new("Match It", "MiniGames/toy_teddy", MiniGame1.OwnScene),
-            new("Balloon Pop", "Common/particle_bubble"),
-            new("Catch Them", "Common/star", LockKey: PrefKeys.Rewarded104),
+            new("Balloon Pop", "MiniGames/balloon_coral", BallonMiniGameScene.Index),
+            new("Catch Them", "MiniGames/basket", MiniGame2Scene.Index, LockKey: PrefKeys.Rewarded104),
             new("Memory Cards", "Common/particle_heart"),
             new("Tidy the Toys", "Common/sparkle"),
             new("Count Along", "Common/star", LockKey: PrefKeys.Rewarded101),

@@ -10,6 +10,8 @@ public class MiniGameFrameTests
     public static TheoryData<string, string, double, string?> Games => new()
     {
         { "MiniGame1", "Next", 7.0, null },
+        { "BallonMiniGame", "Next", 9.0, PrefKeys.Rewarded104 },
+        { "MiniGame2", "Next", 7.0, PrefKeys.Rewarded100 },
     };
 
     [Theory]
