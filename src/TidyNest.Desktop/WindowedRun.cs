@@ -26,7 +26,7 @@ public sealed partial class WindowedRun : IDisposable
     private readonly HostSession session;
     private readonly Stopwatch clock;
     private readonly DrawList drawList = new();
-    private readonly InputFeeder input = new();
+    private readonly InputFeeder input = new(rawClicks: true);
     private readonly TextureCache textures = new();
     private readonly FontLibrary fonts;
     private readonly FrameRenderer renderer;
@@ -111,6 +111,7 @@ public sealed partial class WindowedRun : IDisposable
         autoplay?.Dispose();
         ReportStats();
         sound.Dispose();
+        input.Dispose();
         audio.Dispose();
         textures.Dispose();
         fonts.Dispose();

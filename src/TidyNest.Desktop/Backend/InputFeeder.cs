@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Input;
@@ -8,11 +9,18 @@ namespace TidyNest.Desktop.Backend;
 /// Hands the window's input to the world before each frame: the mouse as the primary pointer and as finger 0,
 /// Escape as the device back key, the letter keys, and focus loss and regain as app pause and resume.
 /// </summary>
-public sealed class InputFeeder
+public sealed class InputFeeder : IDisposable
 {
     private static readonly (KeyboardKey Raylib, Key Engine)[] Keys = BuildKeys();
+    private readonly RawClicks? clicks;
+    private readonly ClickMatcher matcher = new();
     private bool seenFocus;
     private bool focused;
+    private bool fedDown;
+    private int quickClicks;
+
+    /// <param name="rawClicks">Count the X server's button presses too, so no click shorter than a frame is lost.</param>
+    public InputFeeder(bool rawClicks = false) => clicks = rawClicks ? RawClicks.TryOpen() : null;
 
     /// <param name="pointer">False when something else (the autoplayer) holds the pointer this run.</param>
     public void Feed(World world, int screenHeight, bool pointer = true)
@@ -31,16 +39,50 @@ public sealed class InputFeeder
 
         var pos = ViewTransform.WindowToScreen(Raylib.GetMousePosition(), screenHeight);
         bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
-
-        // A click shorter than a frame still counts as a press and a release.
-        if (!down && Raylib.IsMouseButtonPressed(MouseButton.Left))
+        bool pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        int raw = clicks?.TakePresses() ?? 0;
+        if (!Raylib.IsWindowFocused() || !Raylib.IsCursorOnScreen())
         {
-            input.FeedPointer(pos, true);
-            input.FeedTouch(0, pos, true);
+            raw = 0;
         }
 
+        // The game takes one press a frame: lost clicks that came together are handed on one frame after another.
+        quickClicks += matcher.Frame(raw, pressed);
+        int presses = pressed ? 1 : 0;
+        if (!pressed && !down && quickClicks > 0)
+        {
+            quickClicks--;
+            presses = 1;
+        }
+
+        FeedMouse(input, pos, down, presses);
+    }
+
+    /// <summary>
+    /// The mouse of one frame: where it is, whether the button is down now, and how many presses began since the
+    /// last frame. A press that began and ended between two frames still reaches the game as a press and a release
+    /// in the same frame; a release and a new press between two frames end the old press first.
+    /// </summary>
+    public void FeedMouse(InputState input, Vector2 pos, bool down, int presses)
+    {
+        if (presses > 0 && fedDown)
+        {
+            Feed(input, pos, false);
+        }
+
+        if (presses > 0 && !down)
+        {
+            Feed(input, pos, true);
+        }
+
+        Feed(input, pos, down);
+    }
+
+    private void Feed(InputState input, Vector2 pos, bool down)
+    {
         input.FeedPointer(pos, down);
         input.FeedTouch(0, pos, down);
+        fedDown = down;
     }
 
     /// <summary>Pause on losing focus, resume on getting it back. A window that never had focus never pauses.</summary>
@@ -70,4 +112,6 @@ public sealed class InputFeeder
 
         return [.. keys];
     }
+
+    public void Dispose() => clicks?.Dispose();
 }

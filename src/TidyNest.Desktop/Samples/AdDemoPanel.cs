@@ -17,18 +17,18 @@ public sealed class AdDemoPanel : Component, ISelfPlaying
     // An ad that has not shown by then is not coming (no fill, a failed load): the demo goes on without it.
     private const double AdWaitSeconds = 8;
 
-    public UiLabel? status;
+    public UiLabel? Status;
 
     /// <summary>The card shown when the autoplay has shown every ad (it carries the final-button watch).</summary>
-    public SceneObject? allShown;
+    public SceneObject? AllShown;
 
-    public int rewards;
+    public int Rewards;
 
     private bool mrecShowing;
 
     public void ShowInterstitial() => AdsManager.instance?.ShowInterstitialAd();
 
-    public void ShowRewarded() => AdsManager.instance?.ShowRewardedAdsBoth(() => rewards++);
+    public void ShowRewarded() => AdsManager.instance?.ShowRewardedAdsBoth(() => Rewards++);
 
     public void ShowBanners() => OrvoAdHandler.showBanner();
 
@@ -57,13 +57,13 @@ public sealed class AdDemoPanel : Component, ISelfPlaying
 
     public override void CheckSceneData(Engine.Scenes.SceneCheck check)
     {
-        check.NotNull(status, this, nameof(status));
-        check.NotNull(allShown, this, nameof(allShown));
+        check.NotNull(Status, this, nameof(Status));
+        check.NotNull(AllShown, this, nameof(AllShown));
     }
 
     protected override void OnFrame()
     {
-        if (status is null)
+        if (Status is null)
         {
             return;
         }
@@ -73,7 +73,7 @@ public sealed class AdDemoPanel : Component, ISelfPlaying
             : !m.isKavraInitialized ? "networks starting..."
             : string.Create(CultureInfo.InvariantCulture,
                 $"interstitial {Mark(m.IsInterstitialAdReady())}  ·  rewarded {Mark(m.IsRewardedAdReady())}  ·  rewarded interstitial {Mark(m.IsRewardedInterstitialAdReady())}  ·  app-open {Mark(AppOpenAdManager.Instance?.IsAdAvailable ?? false)}");
-        status.Text = string.Create(CultureInfo.InvariantCulture, $"{ready}   |   rewards earned: {rewards}");
+        Status.Text = string.Create(CultureInfo.InvariantCulture, $"{ready}   |   rewards earned: {Rewards}");
     }
 
     // Opens every kind of ad once through the panel's own buttons, with a picture of each, and ends on a card.
@@ -114,7 +114,7 @@ public sealed class AdDemoPanel : Component, ISelfPlaying
         yield return new WaitSeconds(1);
         World.Host.RequestScreenshot("after");
         yield return null;
-        allShown?.SetActive(true);
+        AllShown?.SetActive(true);
     }
 
     /// <summary>Waits for a full-screen ad to come up, keeps it up long enough to be seen, pictures it, closes it.</summary>

@@ -78,8 +78,8 @@ public sealed class AdDemoScene : SceneDefinition
         done.With<FinalButtonWatch>().Inactive();
         var panel = canvas.Add<AdDemoPanel>(p =>
         {
-            p.status = status;
-            p.allShown = done;
+            p.Status = status;
+            p.AllShown = done;
         });
 
         Button(scene, canvas, "Interstitial", new Vector2(-300, 60), Mint, panel.ShowInterstitial);

@@ -43,7 +43,7 @@ public sealed class PaintDemoScene : SceneDefinition
             c.paintColor = new Rgba32(255, 255, 255, 0);
             c.connectBrushStokes = true;
         });
-        pane.With<CoverageScreenshot>(s => s.target = 92);
+        pane.With<CoverageScreenshot>(s => s.Target = 92);
 
         var wood = new Sprite(Flat(new Rgba32(166, 112, 72, 255)), "Frame");
         foreach (var (name, x, y, w, h) in new[]

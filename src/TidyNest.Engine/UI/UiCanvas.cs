@@ -43,8 +43,24 @@ public sealed class UiCanvas : Component
         }
     }
 
-    /// <summary>The screen size in pixels.</summary>
-    public Vector2 ScreenSize => new(Math.Max(1, World.Device.ScreenWidth), Math.Max(1, World.Device.ScreenHeight));
+    /// <summary>
+    /// The narrowest width over height the canvas lays out for: on a narrower (portrait) screen it covers a band of
+    /// this aspect across the middle, as the game's views are letterboxed. 0: always the whole screen.
+    /// </summary>
+    public float MinAspect { get; set; }
+
+    /// <summary>The part of the screen the canvas covers, in pixels: the whole screen, or its letterboxed middle band.</summary>
+    public Vector2 ScreenSize
+    {
+        get
+        {
+            float w = Math.Max(1, World.Device.ScreenWidth), h = Math.Max(1, World.Device.ScreenHeight);
+            return MinAspect > 0 && w / h < MinAspect ? new Vector2(w, w / MinAspect) : new Vector2(w, h);
+        }
+    }
+
+    /// <summary>The screen's centre, in pixels: the letterboxed band is centred on it too.</summary>
+    private Vector2 ScreenCentre => new(Math.Max(1, World.Device.ScreenWidth) / 2f, Math.Max(1, World.Device.ScreenHeight) / 2f);
 
     /// <summary>The canvas's own size in canvas units.</summary>
     public Vector2 Size => ScreenSize / ScaleFactor;
@@ -55,8 +71,8 @@ public sealed class UiCanvas : Component
         get
         {
             float s = ScaleFactor;
-            var screen = ScreenSize;
-            return Matrix4x4.CreateScale(s, s, 1) * Matrix4x4.CreateTranslation(screen.X / 2, screen.Y / 2, 0);
+            var centre = ScreenCentre;
+            return Matrix4x4.CreateScale(s, s, 1) * Matrix4x4.CreateTranslation(centre.X, centre.Y, 0);
         }
     }
 
@@ -68,9 +84,8 @@ public sealed class UiCanvas : Component
     internal void SyncTransform()
     {
         float s = ScaleFactor;
-        var screen = ScreenSize;
         var t = Transform;
-        var centre = new Vector3(screen.X / 2, screen.Y / 2, 0);
+        var centre = new Vector3(ScreenCentre, 0);
         if (t.Position != centre)
         {
             t.Position = centre;
@@ -98,6 +113,11 @@ public sealed class UiCanvas : Component
         if (!(reference.X > 0) || !(reference.Y > 0))
         {
             return 1f;
+        }
+
+        if (ScaleMode == UiScaleMode.FitInside)
+        {
+            return Math.Min(screen.X / reference.X, screen.Y / reference.Y);
         }
 
         // Blending in log space keeps a screen twice as wide and half as high at scale 1 when matching halfway.

@@ -8,4 +8,7 @@ public enum UiScaleMode
 
     /// <summary>The scale factor follows the screen size against the canvas's reference resolution.</summary>
     ScaleWithScreenSize,
+
+    /// <summary>The whole reference layout fits: the scale follows the shorter side against the reference resolution.</summary>
+    FitInside,
 }

@@ -52,7 +52,7 @@ public sealed partial class Autoplayer
         o.GetComponent<Collider>() is { } c && c.TryGetBounds(out var b) ? b.Center with { Z = 0 } : o.Transform.Position;
 
     /// <summary>A good the shopping list shows unticked: a picture of its kind that has grown in and has no tick yet.</summary>
-    private static bool OnTheList(Fruit_Drag d)
+    internal static bool OnTheList(Fruit_Drag d)
     {
         int kind = d.GetComponent<Fruit_Id_Detail>()?.FruitID ?? -1;
         foreach (var picture in d.CollectionList)

@@ -71,7 +71,7 @@ public sealed partial class Autoplayer
 
     private IEnumerable<PointerFrame> Steer(SceneObject catcher, collider1 mouth, BucketDrag drag)
     {
-        const float Speed = 10f;
+        const float speed = 10f;
         var pointer = GrabPoint(catcher);
         yield return new PointerFrame(Screen(pointer), true);
         for (int i = 0; i < FramesFor(20) && drag.IsActiveAndEnabled && !FinalButtonShowing(); i++)
@@ -79,7 +79,7 @@ public sealed partial class Autoplayer
             if (Wanted(mouth) is { Count: > 0 } wanted)
             {
                 float dx = wanted[0].Transform.Position.X - catcher.Transform.Position.X;
-                pointer.X += Math.Clamp(dx, -Speed * FrameSeconds, Speed * FrameSeconds);
+                pointer.X += Math.Clamp(dx, -speed * FrameSeconds, speed * FrameSeconds);
                 pointer.X = Math.Clamp(pointer.X, BucketDrag.MinX - 0.5f, BucketDrag.MaxX + 0.5f);
             }
 

@@ -35,8 +35,11 @@ public sealed class CameraController : Component
         }
 
         float s = myCamera.OrthographicSize;
-        float w = Math.Max(1, World.Device.ScreenWidth);
-        float h = Math.Max(1, World.Device.ScreenHeight);
+
+        // The drawn view's width over height: the screen's, or the letterbox's on a narrow screen.
+        var view = myCamera.Viewport;
+        float w = Math.Max(1, view.Width);
+        float h = Math.Max(1, view.Height);
         float b = bgTransform.Transform.Position.X;
         float e = bgTransform.GetComponent<SpriteRenderer>()?.Bounds.Size.X / 2 ?? 0;
         minimum_CameraX = s * w / h + (b - e);
@@ -46,11 +49,13 @@ public sealed class CameraController : Component
     protected override void OnFrame()
     {
         var input = World.Input;
-        if (input.PointerDown)
+
+        // Only while the button is held: a click shorter than a frame (down and up together) starts no pan.
+        if (input.PointerDown && input.PointerHeld)
         {
             BeginPan();
         }
-        else if (input.PointerUp)
+        else if (input.PointerUp || !input.PointerHeld)
         {
             onTouchMove = false;
         }

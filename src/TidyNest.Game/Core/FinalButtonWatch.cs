@@ -4,7 +4,7 @@ namespace TidyNest.Core;
 
 /// <summary>
 /// Sits on a level's final button: when the button appears, the level's markers are parked (no target is due any
-/// more), the host is told (the end of an autoplay run), and a picture is asked for once the celebration shows.
+/// more), the level is remembered as finished, the host is told (the end of an autoplay run), and a picture is asked for once the celebration shows.
 /// </summary>
 public sealed class FinalButtonWatch : Component
 {
@@ -30,6 +30,7 @@ public sealed class FinalButtonWatch : Component
         }
 
         World.Log.Info($"Level \"{World.Scenes.ActiveName}\" reached its final button.");
+        FinishedLevels.Remember(World, World.Scenes.ActiveName);
         CallAfter(nameof(TakePicture), 0.6);
     }
 

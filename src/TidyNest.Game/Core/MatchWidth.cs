@@ -19,8 +19,10 @@ public sealed class MatchWidth : Component
             return;
         }
 
-        float w = Math.Max(1, World.Device.ScreenWidth);
-        float h = Math.Max(1, World.Device.ScreenHeight);
+        // The part of the screen the camera draws into: the whole screen unless it is letterboxed.
+        var view = camera.Viewport;
+        float w = Math.Max(1, view.Width);
+        float h = Math.Max(1, view.Height);
         camera.OrthographicSize = sceneWidth / w * 0.5f * h;
     }
 }

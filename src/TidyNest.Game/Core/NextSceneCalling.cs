@@ -7,7 +7,8 @@ namespace TidyNest.Core;
 /// <summary>
 /// The moves of a level's buttons: on to another scene through the loading scene, home to the level selection,
 /// straight to a mini-game, back to the first scene. When its scene starts it reports the level start, gives the
-/// camera the levels' 3:2 aspect (the boot, world and decoration scenes keep their own) and resets the task count.
+/// camera the levels' 3:2 aspect and a hint layer (the boot, world and decoration scenes keep their own camera and have
+/// none) and resets the task count.
 /// </summary>
 public sealed class NextSceneCalling : Component
 {
@@ -26,6 +27,7 @@ public sealed class NextSceneCalling : Component
         if (!OwnAspectScenes.Contains(World.Scenes.ActiveIndex) && World.MainCamera is { } cam)
         {
             cam.Aspect = LevelAspect;
+            Hints.HintLayer.AddTo(World);
         }
 
         GameManager.Instance.TaskCounter = 0;

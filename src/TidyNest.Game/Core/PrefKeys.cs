@@ -19,6 +19,9 @@ public static class PrefKeys
     public const string ShowBanner2 = "showBanner2";
     public const string AdPosition = "AdPosition";
 
+    /// <summary>Our own: 1 once the level of that scene name has been played to its final button.</summary>
+    public static string LevelDone(string sceneName) => "LevelDone_" + sceneName;
+
     /// <summary>"VideoAd" followed by the task count in decimal digits, no leading zeros.</summary>
     public static string VideoAd(int taskCounter) =>
         "VideoAd" + taskCounter.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -11,5 +11,13 @@ public static class StorePage
     /// <summary>The page address for an application identifier (escaped, so an odd identifier cannot change the address).</summary>
     public static string AddressFor(string applicationId) => DetailsAddress + Uri.EscapeDataString(applicationId);
 
-    public static void Open(World world) => world.Device.OpenLink(AddressFor(world.Device.ApplicationId));
+    /// <summary>Opens the page; where this device cannot, a small panel says so.</summary>
+    public static void Open(World world)
+    {
+        bool opened = world.Device.OpenLink(AddressFor(world.Device.ApplicationId));
+        if (!opened || world.Device.LinkOpener is null)
+        {
+            LinkNotice.Show(world);
+        }
+    }
 }

@@ -39,6 +39,9 @@ public sealed class DecorPart : Component
     private Vector3 curScreenPoint;
     private Vector3 curPosition;
 
+    /// <summary>Raised when a sticker has stuck somewhere (not when it was thrown away).</summary>
+    public event Action<SceneObject>? StickerStuck;
+
     /// <summary>The sticker being placed, or null.</summary>
     public SceneObject? SelectedItem => selectedItem;
 
@@ -120,6 +123,7 @@ public sealed class DecorPart : Component
 
             sticker.Transform.JumpTo(at, 1, 1, 0.5f);
             nextBtn?.SetActive(true);
+            StickerStuck?.Invoke(sticker);
         }
         else
         {

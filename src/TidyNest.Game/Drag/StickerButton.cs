@@ -9,8 +9,8 @@ namespace TidyNest.Drag;
 /// </summary>
 public sealed class StickerButton : Component, IUiPointerHandler
 {
-    public DecorPart? decor;
+    public DecorPart? Decor;
     public int Index;
 
-    public void OnUiPointerDown(UiPointerEvent pointer) => decor?.SelectStickerAt(Index);
+    public void OnUiPointerDown(UiPointerEvent pointer) => Decor?.SelectStickerAt(Index);
 }

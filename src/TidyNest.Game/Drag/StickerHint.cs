@@ -10,29 +10,29 @@ namespace TidyNest.Drag;
 /// </summary>
 public sealed class StickerHint : Component
 {
-    public DecorPart? decor;
-    public SceneObject? hand;
-    public SceneObject? firstButton;
-    public Vector3 lawn;
+    public DecorPart? Decor;
+    public SceneObject? Hand;
+    public SceneObject? FirstButton;
+    public Vector3 Lawn;
 
     private bool running;
 
     protected override void OnFrame()
     {
-        if (hand is null || decor is null)
+        if (Hand is null || Decor is null)
         {
             return;
         }
 
-        bool due = decor.nextBtn is { ActiveSelf: false } && decor.SelectedItem is null;
+        bool due = Decor.nextBtn is { ActiveSelf: false } && Decor.SelectedItem is null;
         if (due == running)
         {
             return;
         }
 
         running = due;
-        hand.KillTweens();
-        hand.SetActive(due);
+        Hand.KillTweens();
+        Hand.SetActive(due);
         if (due)
         {
             Sweep();
@@ -41,20 +41,20 @@ public sealed class StickerHint : Component
 
     private void Sweep()
     {
-        if (hand is null || !running)
+        if (Hand is null || !running)
         {
             return;
         }
 
-        hand.Transform.Position = ButtonInWorld();
-        hand.Transform.MoveTo(lawn, 1.2f).Delay(0.4f).Ease(Easing.InOutSine).OnDone(Sweep);
+        Hand.Transform.Position = ButtonInWorld();
+        Hand.Transform.MoveTo(Lawn, 1.2f).Delay(0.4f).Ease(Easing.InOutSine).OnDone(Sweep);
     }
 
     private Vector3 ButtonInWorld()
     {
-        if (firstButton?.GetComponent<Engine.UI.UiRect>() is not { } rect || World.MainCamera is not { } cam)
+        if (FirstButton?.GetComponent<Engine.UI.UiRect>() is not { } rect || World.MainCamera is not { } cam)
         {
-            return lawn;
+            return Lawn;
         }
 
         // Just above the button: the tray is drawn over the room.

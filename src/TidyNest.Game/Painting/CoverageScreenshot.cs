@@ -5,8 +5,8 @@ namespace TidyNest.Painting;
 /// <summary>Asks the host for a labelled picture the first time the coverage of the canvas on its object reaches a value.</summary>
 public sealed class CoverageScreenshot : Component
 {
-    public float target = 89;
-    public string label = "clean";
+    public float Target = 89;
+    public string Label = "clean";
 
     private TamselMasking? canvas;
     private bool taken;
@@ -30,11 +30,11 @@ public sealed class CoverageScreenshot : Component
 
     private void Seen(float value)
     {
-        if (!taken && value >= target)
+        if (!taken && value >= Target)
         {
             taken = true;
             Log.Info("Pane clean at " + value.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            World.Host.RequestScreenshot(label);
+            World.Host.RequestScreenshot(Label);
         }
     }
 }

@@ -37,7 +37,7 @@ public sealed class BathRoom1Scene : SceneDefinition
             new("apple_core", -8.6f, -5.4f), new("banana_peel", -6.3f, -4.9f), new("crumpled_paper", -1.6f, -5.9f),
             new("empty_bottle", 1.4f, -4.8f), new("tissue", 5.0f, -5.9f),
         ], bin, marker, d => d.BathRoom1Bool = true);
-        var knocked = Knocked(b, "BathRoom1", [new("stool", 0.2f, -3.9f, 82), new("bottle_shampoo", 0.7f, 3.0f, 90), new("bucket", 9.2f, -4.5f, -72)],
+        var knocked = Knocked(b, "BathRoom1", [new("stool", 0.2f, -3.9f, 82), new("bottle_shampoo", 0.7f, 3.0f, 90), new("bucket", -5.0f, -3.6f, -72)],
             marker, r => r.BathRoom1Bool = true);
         var replacements = Replacements(b, marker2);
 
@@ -117,7 +117,8 @@ public sealed class BathRoom1Scene : SceneDefinition
         Picture(b, "Cup", "BathRoom1/toothbrush_cup", 2.4f, 3.38f, 3);
         Picture(b, "Basin", "BathRoom1/basin", -2.9f, -2.3f, 4);
         Picture(b, "Bath", "BathRoom1/bath", 5.7f, -2.55f, 4);
-        Picture(b, "Plant", "BathRoom1/plant_pot", 9.9f, -2.8f, 4);
+        // Between the basin and the bath: the tools come in on the right and must stand where nothing else does.
+        Picture(b, "Plant", "BathRoom1/plant_pot", 1.9f, -2.7f, 4);
         Picture(b, "Toilet", "BathRoom1/toilet", -7.4f, -2.4f, 4);
         Picture(b, "MirrorBroken", "BathRoom1/mirror_broken", -2.9f, 2.5f, 3);
         Picture(b, "LampBroken", "BathRoom1/lamp_broken", -0.9f, 2.7f, 3);
@@ -192,7 +193,11 @@ public sealed class BathRoom1Scene : SceneDefinition
         foreach (var (sprite, slot, target, order) in items)
         {
             var outline = Picture(b, "Slot_" + sprite, "BathRoom1/popup_slot", target.X, target.Y - 0.3f, 65, popup);
-            outline.Scaled(sprite == "part_mirror_glass" ? 0.1f : 0.6f);
+            // The glass sits inside the frame: its slot is the smaller outline within the frame's, drawn on top.
+            bool glass = sprite == "part_mirror_glass";
+            outline.Scaled(glass ? 0.5f : 0.6f);
+            Renderer(outline).SortingOrder = glass ? 66 : 65;
+            Renderer(outline).Colour = Colour.FromHex("#D9A982"); // warm on the cream panel, where white hardly shows
             var part = Picture(b, sprite, "BathRoom1/" + sprite, 0.4f, -2.0f, order, popup).Scaled(0.1f);
             Box(part);
             part.Add<SingleObjectDrag>(d =>

@@ -62,7 +62,11 @@ public static class BootServices
         });
 
         var overlay = b.Object("AdLoading", root);
-        overlay.Add<UiCanvas>(c => c.SortingOrder = 20000);
+        overlay.Add<UiCanvas>(c =>
+        {
+            Fit(c);
+            c.SortingOrder = 20000;
+        });
         overlay.Add<UiRect>();
         overlay.Add<LoadingScreen>(l => l.aDs = manager);
         Backdrop(b, "Dim", overlay);

@@ -76,6 +76,13 @@ public sealed class DecorHouseScene(DecorHouse house) : SceneDefinition
             d.nextBtn = next.Owner;
         });
         next.PressListeners.Add(decor.NExtSceneCalling);
+        var sparkles = Burst(b, "StickerSparkles", "Common/sparkle", 14, tinted: true);
+        b.Object("StickerCheer").Add<StickerCheer>(c =>
+        {
+            c.Decor = decor;
+            c.Sparkles = sparkles;
+            c.Chime = SoundBank.SparkleChime;
+        });
         next.Owner.Add<FinalButtonWatch>();
 
         var tray = Image(b, "Tray", canvas, Art("Shell/dialog_panel", "Common/panel_popup"), new Vector2(0, 72), new Vector2(944, 138),
@@ -90,7 +97,7 @@ public sealed class DecorHouseScene(DecorHouse house) : SceneDefinition
             int index = i;
             slot.Owner.Add<StickerButton>(s =>
             {
-                s.decor = decor;
+                s.Decor = decor;
                 s.Index = index;
             });
             first ??= slot.Owner;
@@ -99,10 +106,10 @@ public sealed class DecorHouseScene(DecorHouse house) : SceneDefinition
         var hand = Marker(b);
         b.Object("StickerHint").Add<StickerHint>(h =>
         {
-            h.decor = decor;
-            h.hand = hand;
-            h.firstButton = first;
-            h.lawn = new Vector3(-2.5f, -1.2f, 0);
+            h.Decor = decor;
+            h.Hand = hand;
+            h.FirstButton = first;
+            h.Lawn = new Vector3(-2.5f, -1.2f, 0);
         });
     }
 

@@ -30,7 +30,8 @@ public sealed class LevelSelectionScene : SceneDefinition
 
         var canvas = Canvas(b);
         var selection = b.Object("SelectionScene").Add<SelectionScene>();
-        var plate = Image(b, "Header", canvas, Art("Shell/title_logo_plate", "Common/button_wide"), new Vector2(0, 300), new Vector2(390, 130));
+        var plate = Image(b, "Header", canvas, Art("Shell/title_logo_plate", "Common/button_wide"), new Vector2(0, -80), new Vector2(390, 130),
+            anchor: new Vector2(0.5f, 1));
         Text(b, "HeaderText", plate.Owner, "Pick a world", 38, new Vector2(0, -4), new Vector2(280, 50));
 
         var pages = new SceneObject?[SelectionScene.CarouselScenes.Count];
@@ -69,10 +70,15 @@ public sealed class LevelSelectionScene : SceneDefinition
         // The world card's name plate sits at the bottom of its frame.
         Text(b, "Name", card.Owner, world.Title, 28, new Vector2(0, -163), new Vector2(420, 44));
         int built = world.Levels.Count(l => l.Scene is not null);
-        string count = built == 0 ? "Coming soon" : built == 1 ? "1 level to play" : $"{built} levels to play";
+        int done = world.Levels.Count(l => l.Scene is { } s && FinishedLevels.IsDone(b.World, s));
+        string count = CountText(built, done);
         var countPlate = Image(b, "CountPlate", page, null, new Vector2(0, -285), new Vector2(300, 46));
         countPlate.Colour = Colour.White.WithAlpha(0.7f);
         Text(b, "Count", countPlate.Owner, count, 28, Vector2.Zero, new Vector2(290, 40));
+        if (done > 0)
+        {
+            Image(b, "DoneStar", countPlate.Owner, GameSprites.Get("Common/star"), new Vector2(-170, 0), new Vector2(56, 56));
+        }
 
         for (int d = 0; d < SelectionScene.CarouselScenes.Count; d++)
         {
@@ -82,6 +88,15 @@ public sealed class LevelSelectionScene : SceneDefinition
 
         return page;
     }
+
+    /// <summary>What the plate under a world card says: how many levels it has, and how many of them are done.</summary>
+    public static string CountText(int built, int done) => (built, done) switch
+    {
+        (0, _) => "Coming soon",
+        (_, 0) => built == 1 ? "1 level to play" : $"{built} levels to play",
+        _ when done >= built => built == 1 ? "1 level: done!" : $"All {built} done!",
+        _ => $"{done} of {built} done",
+    };
 
     private static void Arrow(SceneBuilder b, SceneObject canvas, string name, string art, float x, Action press)
     {

@@ -39,7 +39,10 @@ public sealed class LoadingBarScene : SceneDefinition
             i.HitTarget = false;
         });
 
-        var mascot = Image(b, "Mascot", canvas, Art("Shell/loading_mascot", "Common/title_card"), new Vector2(150, 120),
+        // Everything but the background sits in one group that keeps clear of the medium banner while it shows.
+        var content = Stretched(b, "Content", canvas);
+        content.Add<ClearOfBanner>();
+        var mascot = Image(b, "Mascot", content, Art("Shell/loading_mascot", "Common/title_card"), new Vector2(0, 120),
             HasArt("Shell/loading_mascot") ? new Vector2(280, 280) : new Vector2(600, 250));
         mascot.Owner.Add<ProceduralMotion>(m =>
         {
@@ -47,13 +50,13 @@ public sealed class LoadingBarScene : SceneDefinition
             m.Period = 1.4f;
         });
 
-        var words = Text(b, "LoadingText", canvas, "Loading...", 48, new Vector2(150, -80), new Vector2(400, 70));
+        var words = Text(b, "LoadingText", content, "Loading...", 48, new Vector2(0, -80), new Vector2(400, 70));
         words.Owner.Add<ProceduralMotion>(m =>
         {
             m.PulseAmount = 0.05f;
             m.Period = 1.0f;
         });
-        var caption = Image(b, "LoadingStar", canvas, GameSprites.Get("Common/star"), new Vector2(-215, -165), new Vector2(90, 90));
+        var caption = Image(b, "LoadingStar", content, GameSprites.Get("Common/star"), new Vector2(-365, -165), new Vector2(90, 90));
         caption.Owner.Add<ProceduralMotion>(m =>
         {
             m.WobbleAngle = 25;
@@ -61,8 +64,8 @@ public sealed class LoadingBarScene : SceneDefinition
             m.Period = 0.8f;
         });
 
-        var frame = Image(b, "BarFrame", canvas, HasArt("Shell/loading_bar_frame") ? GameSprites.Get("Shell/loading_bar_frame") : null,
-            new Vector2(150, -165), new Vector2(640, 58));
+        var frame = Image(b, "BarFrame", content, HasArt("Shell/loading_bar_frame") ? GameSprites.Get("Shell/loading_bar_frame") : null,
+            new Vector2(0, -165), new Vector2(640, 58));
         frame.PreserveAspect = false;
         if (!HasArt("Shell/loading_bar_frame"))
         {
@@ -80,7 +83,7 @@ public sealed class LoadingBarScene : SceneDefinition
             fill.Colour = Colour.FromHex("#9EE3C6");
         }
 
-        var tipPlate = Image(b, "TipCaption", canvas, null, new Vector2(150, -255), new Vector2(760, 56));
+        var tipPlate = Image(b, "TipCaption", content, null, new Vector2(0, -255), new Vector2(760, 56));
         tipPlate.Colour = Colour.White.WithAlpha(0.55f);
         int tip = b.World.Random.Range(0, Tips.Length);
         Text(b, "Text", tipPlate.Owner, Tips[tip], 28, Vector2.Zero, new Vector2(740, 44));

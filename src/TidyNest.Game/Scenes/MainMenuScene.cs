@@ -39,7 +39,7 @@ public sealed class MainMenuScene : SceneDefinition
         plate.Owner.Add<PopInOnShow>(p => p.Duration = 0.6f);
         Text(b, "Title", plate.Owner, "TidyNest", 84, new Vector2(0, -8), new Vector2(520, 100), Colour.FromHex("#D45D5D"));
 
-        var glow = Image(b, "PlayGlow", canvas, GameSprites.Get("Common/glow_highlight"), new Vector2(0, -160), new Vector2(440, 440));
+        var glow = Image(b, "PlayGlow", canvas, GameSprites.Get("Common/glow_highlight"), new Vector2(0, -160), new Vector2(400, 400));
         glow.Owner.Add<ColorChange>();
         var play = SpriteButton(b, "Play", canvas, Art("Shell/button_play", "Common/button_round"), new Vector2(0.5f), new Vector2(0, -160),
             new Vector2(250, 250), menu.loadscene);

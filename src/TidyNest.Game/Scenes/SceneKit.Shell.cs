@@ -114,7 +114,7 @@ public static partial class SceneKit
         var canvas = b.Object(name);
         canvas.Add<UiCanvas>(c =>
         {
-            c.ReferenceResolution = new Vector2(1280, 720);
+            Fit(c);
             c.SortingOrder = order;
         });
         canvas.Add<UiRect>();

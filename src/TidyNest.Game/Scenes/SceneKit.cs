@@ -27,12 +27,16 @@ public static partial class SceneKit
     /// <summary>Parking spot of the markers before the first task.</summary>
     public static readonly Vector3 MarkerParking = new(25, 25, 0);
 
-    public static Camera Camera(SceneBuilder b, float size = ViewHalfHeight) =>
-        b.Object("Main Camera").At(0, 0, -10).Add<Camera>(c =>
+    public static Camera Camera(SceneBuilder b, float size = ViewHalfHeight)
+    {
+        var camera = b.Object("Main Camera").At(0, 0, -10).Add<Camera>(c =>
         {
             c.OrthographicSize = size;
             c.BackgroundColor = new Vector4(0.99f, 0.95f, 0.89f, 1);
         });
+        camera.Owner.Add<NarrowScreenLetterbox>();
+        return camera;
+    }
 
     /// <summary>An object showing a sprite at a position, drawn at a sorting order.</summary>
     public static SceneObject Picture(SceneBuilder b, string name, string sprite, float x, float y, int order, SceneObject? parent = null)
@@ -121,11 +125,14 @@ public static partial class SceneKit
         });
     }
 
-    /// <summary>The pointing hand: an empty object at the target with the hand drawn so that its fingertip touches it.</summary>
+    /// <summary>Where the hand is drawn from the marker's point: its fingertip just above and right of the target, so it never hides it.</summary>
+    public static readonly Vector2 HandOffset = new(0.39f + 0.32f, 0.53f + 0.42f);
+
+    /// <summary>The pointing hand: an empty object at the target with the hand drawn so that its fingertip touches the target's edge.</summary>
     public static SceneObject Marker(SceneBuilder b, string name = "Indication")
     {
         var marker = b.Object(name).At(MarkerParking.X, MarkerParking.Y);
-        var hand = Picture(b, "Hand", "Common/indication_hand", 0.39f, 0.53f, 50, marker);
+        var hand = Picture(b, "Hand", "Common/indication_hand", HandOffset.X, HandOffset.Y, 50, marker);
         Renderer(hand).SortingLayer = SortingLayers.UI;
         hand.Add<ProceduralMotion>(m =>
         {
@@ -153,13 +160,24 @@ public static partial class SceneKit
         return dirt;
     }
 
-    /// <summary>A screen-space canvas for the level's buttons.</summary>
+    /// <summary>
+    /// A screen-space canvas: the whole 1280 × 720 layout fits on any screen (scaled by the shorter side), its
+    /// edge-anchored pieces at the screen's edges; a portrait screen gets the middle band of the narrowest aspect.
+    /// </summary>
     public static SceneObject Canvas(SceneBuilder b)
     {
         var canvas = b.Object("Canvas");
-        canvas.Add<UiCanvas>(c => c.ReferenceResolution = new Vector2(1280, 720));
+        canvas.Add<UiCanvas>(Fit);
         canvas.Add<UiRect>();
         return canvas;
+    }
+
+    /// <summary>The canvas layout rule of every screen of the game.</summary>
+    public static void Fit(UiCanvas c)
+    {
+        c.ReferenceResolution = new Vector2(1280, 720);
+        c.ScaleMode = UiScaleMode.FitInside;
+        c.MinAspect = NarrowScreenLetterbox.NarrowestAspect;
     }
 
     /// <summary>A round candy button with an icon, anchored on the canvas.</summary>

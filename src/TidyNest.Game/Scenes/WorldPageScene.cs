@@ -39,12 +39,14 @@ public sealed class WorldPageScene(WorldPage world) : SceneDefinition
         string backdrop = $"Shell/world_{SelectionScene.PositionOf(World.Scene) + 1}_background";
         // Until each world has a backdrop of its own: the first world's rooms, the selection's sky for the rest.
         string standIn = World.Scene == 1 ? "BathRoom1/background" : "Shell/selection_background";
-        Picture(b, "Background", HasArt(backdrop) ? backdrop : HasArt(standIn) ? standIn : "BathRoom1/background", 0, 0, 0).Scaled(1.01f);
+        Picture(b, "Background", HasArt(backdrop) ? backdrop : HasArt(standIn) ? standIn : "BathRoom1/background", 0, 0, 0).Scaled(1.01f)
+            .Add<CoverView>();
 
         SoundDesk(b);
         var navigation = b.Object("NextSceneCalling").Add<NextSceneCalling_1>();
         var canvas = Canvas(b);
-        var header = Image(b, "Header", canvas, Art("Shell/title_logo_plate", "Common/button_wide"), new Vector2(0, 300), new Vector2(460, 150));
+        var header = Image(b, "Header", canvas, Art("Shell/title_logo_plate", "Common/button_wide"), new Vector2(0, -88), new Vector2(460, 150),
+            anchor: new Vector2(0.5f, 1));
         Text(b, "Title", header.Owner, World.Title, 32, new Vector2(0, -5), new Vector2(440, 46));
 
         var notice = Image(b, "NoVideo", canvas, Art("Shell/dialog_panel", "Common/panel_popup"), new Vector2(0, -40), new Vector2(560, 360));
@@ -57,13 +59,14 @@ public sealed class WorldPageScene(WorldPage world) : SceneDefinition
         {
             int row = i / Columns;
             int inRow = Math.Min(Columns, World.Levels.Count - row * Columns);
-            float x = (i % Columns - (inRow - 1) / 2f) * 270 + 70;
+            float x = (i % Columns - (inRow - 1) / 2f) * 270;
             float y = ((rows - 1) / 2f - row) * 250 - 5;
             Card(b, grid, World.Levels[i], new Vector2(x, y), navigation, notice.Owner);
         }
 
         notice.Owner.Inactive();
-        var home = RoundButton(b, canvas, "HomeButton", "Common/icon_home", Vector2.Zero, new Vector2(95, 95), 130);
+        // Top-left, where the levels have theirs, clear of the cards.
+        var home = RoundButton(b, canvas, "HomeButton", "Common/icon_home", new Vector2(0, 1), new Vector2(75, -75), 120);
         home.PressListeners.Add(navigation.Calling_HomeBtn);
     }
 
@@ -88,6 +91,8 @@ public sealed class WorldPageScene(WorldPage world) : SceneDefinition
             var soon = Image(b, "Soon", card, GameSprites.Get("Common/icon_lock"), new Vector2(0, 28), new Vector2(78, 78));
             soon.Colour = new Colour(0.55f, 0.5f, 0.6f, 0.8f);
             Text(b, "SoonText", card, "Soon", 30, new Vector2(0, -38), new Vector2(200, 40), Ink.WithAlpha(0.75f));
+            card.Add<UiButton>();
+            card.Add<WobbleOnPress>();
             return;
         }
 
@@ -95,6 +100,17 @@ public sealed class WorldPageScene(WorldPage world) : SceneDefinition
         var button = card.Add<UiButton>();
         button.PressListeners.Add(() => navigation.SelectAscene(scene));
         card.Add<LevelCard>(c => c.Level = scene);
+        if (FinishedLevels.IsDone(b.World, scene))
+        {
+            var star = Image(b, "DoneStar", card, GameSprites.Get("Common/star"), new Vector2(98, 78), new Vector2(76, 76));
+            star.Owner.Add<ProceduralMotion>(m =>
+            {
+                m.WobbleAngle = 10;
+                m.PulseAmount = 0.08f;
+                m.Period = 1.6f;
+            });
+        }
+
         card.Add<ProceduralMotion>(m =>
         {
             m.PulseAmount = 0.03f;

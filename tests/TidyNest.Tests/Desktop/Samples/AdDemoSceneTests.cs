@@ -63,10 +63,10 @@ public class AdDemoSceneTests
         Assert.False(platform.Overlay.CloseButton.Owner.ActiveInHierarchy);
 
         host.RunFor(5.2);
-        Assert.Equal(1, panel.rewards);
+        Assert.Equal(1, panel.Rewards);
         host.TapScreen(Centre(platform.Overlay.CloseButton.Rect!));
         Assert.Null(platform.Presenting);
-        Assert.Contains("rewards earned: 1", panel.status!.Text, StringComparison.Ordinal);
+        Assert.Contains("rewards earned: 1", panel.Status!.Text, StringComparison.Ordinal);
     }
 
     [Fact]

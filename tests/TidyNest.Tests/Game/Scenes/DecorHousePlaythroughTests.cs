@@ -38,6 +38,9 @@ public class DecorHousePlaythroughTests
         Assert.Contains(SortingLayers.UI, stuck);
         Assert.Contains(run.Player.Journal, j => j.EndsWith("onto nowhere", StringComparison.Ordinal));
 
+        // Every sticker that stuck got its sparkle and chime; the one thrown away none.
+        Assert.Equal(4, run.Host.World.Effects.Plays.Count(p => p.Name == "StickerSparkles"));
+
         var next = run.Host.Get("NextBtn").GetComponent<UiElement>()!.Rect!.ScreenRect;
         run.Host.TapScreen(new(next.X + (next.Width / 2), next.Y + (next.Height / 2)));
         run.Host.Step(2);

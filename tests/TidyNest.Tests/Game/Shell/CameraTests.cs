@@ -152,6 +152,20 @@ public class CameraTests
         Assert.Equal(0, host.World.MainCamera!.Transform.Position.X);
     }
 
+    [Fact]
+    public void AClickShorterThanAFrameLeavesNoPanOn()
+    {
+        // Down and up between two frames, then the mouse moves with no button held: the view stays.
+        var host = Host(1280, 720, (b, c) => Pan(b, c, 40, withButton: false));
+        host.World.Input.FeedPointer(new Vector2(700, 300), true);
+        host.World.Input.FeedPointer(new Vector2(700, 300), false);
+        host.Step();
+        Assert.False(CameraController.instance!.onTouchMove);
+        host.World.Input.FeedPointer(new Vector2(300, 300), false);
+        host.Step();
+        Assert.Equal(0, host.World.MainCamera!.Transform.Position.X);
+    }
+
     private sealed class Scene(Action<SceneBuilder, Camera> build) : SceneDefinition
     {
         public override void Build(SceneBuilder scene)
