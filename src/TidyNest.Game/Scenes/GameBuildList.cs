@@ -72,6 +72,7 @@ public static class GameBuildList
             .Add<MiniGame1Scene>(MiniGame1, MiniGame1Scene.Name)
             .Add<BallonMiniGameScene>(BallonMiniGameScene.Index, BallonMiniGameScene.Name)
             .Add<MiniGame2Scene>(MiniGame2Scene.Index, MiniGame2Scene.Name)
+            .Add<MemoryCardsScene>(MemoryCardsScene.Index, MemoryCardsScene.Name)
             .Add<StoreSceneData>(StoreScene, StoreSceneData.Name)
             .Add<BillingSceneData>(BillingScene, BillingSceneData.Name)
             .Add<CashierSceneData>(CashierScene, CashierSceneData.Name)

@@ -55,7 +55,7 @@ public static class WorldPages
             new("Match It", "MiniGames/toy_teddy", MiniGame1.OwnScene),
             new("Balloon Pop", "MiniGames/balloon_coral", BallonMiniGameScene.Index),
             new("Catch Them", "MiniGames/basket", MiniGame2Scene.Index, LockKey: PrefKeys.Rewarded104),
-            new("Memory Cards", "Common/particle_heart"),
+            new("Memory Cards", "MiniGames/card_back", MemoryCardsScene.Index),
             new("Tidy the Toys", "Common/sparkle"),
             new("Count Along", "Common/star", LockKey: PrefKeys.Rewarded101),
             new("Needle Puzzle", "Common/sparkle", LockKey: PrefKeys.Rewarded102),

@@ -12,6 +12,7 @@ public class MiniGameFrameTests
         { "MiniGame1", "Next", 7.0, null },
         { "BallonMiniGame", "Next", 9.0, PrefKeys.Rewarded104 },
         { "MiniGame2", "Next", 7.0, PrefKeys.Rewarded100 },
+        { "MemoryCards", "Next", 7.0, null },
     };
 
     [Theory]
