@@ -57,7 +57,7 @@ public static class WorldPages
             new("Catch Them", "MiniGames/basket", MiniGame2Scene.Index, LockKey: PrefKeys.Rewarded104),
             new("Memory Cards", "MiniGames/card_back", MemoryCardsScene.Index),
             new("Tidy the Toys", "Common/sparkle"),
-            new("Count Along", "Common/star", LockKey: PrefKeys.Rewarded101),
+            new("Count Along", "MiniGames/strawberry", MiniGame6Scene.Index, LockKey: PrefKeys.Rewarded101),
             new("Needle Puzzle", "Common/sparkle", LockKey: PrefKeys.Rewarded102),
             new("Find It", "Common/particle_heart"),
         ]),

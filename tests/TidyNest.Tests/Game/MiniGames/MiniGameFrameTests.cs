@@ -13,6 +13,7 @@ public class MiniGameFrameTests
         { "BallonMiniGame", "Next", 9.0, PrefKeys.Rewarded104 },
         { "MiniGame2", "Next", 7.0, PrefKeys.Rewarded100 },
         { "MemoryCards", "Next", 7.0, null },
+        { "MiniGame6", "Next", 7.0, PrefKeys.Rewarded102 },
     };
 
     [Theory]
