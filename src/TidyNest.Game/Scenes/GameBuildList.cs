@@ -74,6 +74,7 @@ public static class GameBuildList
             .Add<MiniGame2Scene>(MiniGame2Scene.Index, MiniGame2Scene.Name)
             .Add<MemoryCardsScene>(MemoryCardsScene.Index, MemoryCardsScene.Name)
             .Add<MiniGame6Scene>(MiniGame6Scene.Index, MiniGame6Scene.Name)
+            .Add<MiniGame10Scene>(MiniGame10Scene.Index, MiniGame10Scene.Name)
             .Add<StoreSceneData>(StoreScene, StoreSceneData.Name)
             .Add<BillingSceneData>(BillingScene, BillingSceneData.Name)
             .Add<CashierSceneData>(CashierScene, CashierSceneData.Name)

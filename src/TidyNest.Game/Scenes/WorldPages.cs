@@ -56,7 +56,7 @@ public static class WorldPages
             new("Balloon Pop", "MiniGames/balloon_coral", BallonMiniGameScene.Index),
             new("Catch Them", "MiniGames/basket", MiniGame2Scene.Index, LockKey: PrefKeys.Rewarded104),
             new("Memory Cards", "MiniGames/card_back", MemoryCardsScene.Index),
-            new("Tidy the Toys", "Common/sparkle"),
+            new("Tidy the Toys", "MiniGames/toy_duck", MiniGame10Scene.Index),
             new("Count Along", "MiniGames/strawberry", MiniGame6Scene.Index, LockKey: PrefKeys.Rewarded101),
             new("Needle Puzzle", "Common/sparkle", LockKey: PrefKeys.Rewarded102),
             new("Find It", "Common/particle_heart"),

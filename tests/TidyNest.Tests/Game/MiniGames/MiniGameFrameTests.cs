@@ -14,6 +14,7 @@ public class MiniGameFrameTests
         { "MiniGame2", "Next", 7.0, PrefKeys.Rewarded100 },
         { "MemoryCards", "Next", 7.0, null },
         { "MiniGame6", "Next", 7.0, PrefKeys.Rewarded102 },
+        { "MiniGame10", "Next", 7.0, PrefKeys.Rewarded101 },
     };
 
     [Theory]
