@@ -75,6 +75,7 @@ public static class GameBuildList
             .Add<MemoryCardsScene>(MemoryCardsScene.Index, MemoryCardsScene.Name)
             .Add<MiniGame6Scene>(MiniGame6Scene.Index, MiniGame6Scene.Name)
             .Add<MiniGame10Scene>(MiniGame10Scene.Index, MiniGame10Scene.Name)
+            .Add<MiniGame9Scene>(MiniGame9Scene.Index, MiniGame9Scene.Name)
             .Add<StoreSceneData>(StoreScene, StoreSceneData.Name)
             .Add<BillingSceneData>(BillingScene, BillingSceneData.Name)
             .Add<CashierSceneData>(CashierScene, CashierSceneData.Name)

@@ -59,7 +59,7 @@ public static class WorldPages
             new("Tidy the Toys", "MiniGames/toy_duck", MiniGame10Scene.Index),
             new("Count Along", "MiniGames/strawberry", MiniGame6Scene.Index, LockKey: PrefKeys.Rewarded101),
             new("Needle Puzzle", "Common/sparkle", LockKey: PrefKeys.Rewarded102),
-            new("Find It", "Common/particle_heart"),
+            new("Find It", "MiniGames/bee", MiniGame9Scene.Index),
         ]),
     ];
 

@@ -15,6 +15,7 @@ public class MiniGameFrameTests
         { "MemoryCards", "Next", 7.0, null },
         { "MiniGame6", "Next", 7.0, PrefKeys.Rewarded102 },
         { "MiniGame10", "Next", 7.0, PrefKeys.Rewarded101 },
+        { "MiniGame9", "Next", 7.0, null },
     };
 
     [Theory]
