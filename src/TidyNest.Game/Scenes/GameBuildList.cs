@@ -76,6 +76,7 @@ public static class GameBuildList
             .Add<MiniGame6Scene>(MiniGame6Scene.Index, MiniGame6Scene.Name)
             .Add<MiniGame10Scene>(MiniGame10Scene.Index, MiniGame10Scene.Name)
             .Add<MiniGame9Scene>(MiniGame9Scene.Index, MiniGame9Scene.Name)
+            .Add<MiniGame3Scene>(MiniGame3Scene.Index, MiniGame3Scene.Name)
             .Add<StoreSceneData>(StoreScene, StoreSceneData.Name)
             .Add<BillingSceneData>(BillingScene, BillingSceneData.Name)
             .Add<CashierSceneData>(CashierScene, CashierSceneData.Name)

@@ -58,7 +58,7 @@ public static class WorldPages
             new("Memory Cards", "MiniGames/card_back", MemoryCardsScene.Index),
             new("Tidy the Toys", "MiniGames/toy_duck", MiniGame10Scene.Index),
             new("Count Along", "MiniGames/strawberry", MiniGame6Scene.Index, LockKey: PrefKeys.Rewarded101),
-            new("Needle Puzzle", "Common/sparkle", LockKey: PrefKeys.Rewarded102),
+            new("Needle Puzzle", "MiniGames/clock_face", MiniGame3Scene.Index, LockKey: PrefKeys.Rewarded102),
             new("Find It", "MiniGames/bee", MiniGame9Scene.Index),
         ]),
     ];

@@ -1,4 +1,5 @@
 using TidyNest.Core;
+using TidyNest.MiniGames;
 using TidyNest.Tests.Game.Autoplay;
 
 namespace TidyNest.Tests.Game.MiniGames;
@@ -14,6 +15,9 @@ public class CounterTargetTests
         { "MiniGame10", [8], false },
         { "MiniGame10", [8, 10], false },
         { "MiniGame10", [10, 9], true },
+        { "MiniGame3", [2], true },
+        { "MiniGame3", [1, 3], false },
+        { "MiniGame9", [5], false },
     };
 
     [Theory]
@@ -28,11 +32,13 @@ public class CounterTargetTests
             rig.Host.Step();
         }
 
+        rig.Host.RunFor(MiniGame3.Sweep + 0.1);
         Assert.Equal(won, rig.EndShown("Next"));
     }
 
     [Theory]
     [InlineData("MiniGame10")]
+    [InlineData("MiniGame3")]
     public void TheAutoplayerWinsThroughThePointerAlone(string scene)
     {
         var run = new AutoplayRun(scene);

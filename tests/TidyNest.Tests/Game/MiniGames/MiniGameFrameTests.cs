@@ -16,6 +16,7 @@ public class MiniGameFrameTests
         { "MiniGame6", "Next", 7.0, PrefKeys.Rewarded102 },
         { "MiniGame10", "Next", 7.0, PrefKeys.Rewarded101 },
         { "MiniGame9", "Next", 7.0, null },
+        { "MiniGame3", "Next", 7.0, null },
     };
 
     [Theory]
