@@ -10,7 +10,7 @@ public sealed partial class Autoplayer
 {
     /// <summary>A mini-game's move: a picture onto its shadow, a good balloon popped, the catcher steered.</summary>
     private IEnumerable<PointerFrame>? MiniGameGesture() =>
-        FinalButtonShowing() ? null : MatchGesture() ?? BalloonGesture() ?? CatchGesture() ?? MemoryGesture() ?? CountGesture();
+        FinalButtonShowing() ? null : MatchGesture() ?? BalloonGesture() ?? CatchGesture() ?? MemoryGesture() ?? CountGesture() ?? SprayGesture();
 
     /// <summary>A wobbling picture that waits to be dragged onto the shadow named after it.</summary>
     private IEnumerable<PointerFrame>? MatchGesture()

@@ -77,6 +77,8 @@ public static class GameBuildList
             .Add<MiniGame10Scene>(MiniGame10Scene.Index, MiniGame10Scene.Name)
             .Add<MiniGame9Scene>(MiniGame9Scene.Index, MiniGame9Scene.Name)
             .Add<MiniGame3Scene>(MiniGame3Scene.Index, MiniGame3Scene.Name)
+            .Add<MiniGame7Scene>(MiniGame7Scene.Index, MiniGame7Scene.Name)
+            .Add<MinGame8Scene>(MinGame8Scene.Index, MinGame8Scene.Name)
             .Add<StoreSceneData>(StoreScene, StoreSceneData.Name)
             .Add<BillingSceneData>(BillingScene, BillingSceneData.Name)
             .Add<CashierSceneData>(CashierScene, CashierSceneData.Name)

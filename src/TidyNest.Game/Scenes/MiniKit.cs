@@ -5,6 +5,7 @@ using TidyNest.Core;
 using TidyNest.Engine.Audio;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Effects;
+using TidyNest.Engine.Physics;
 using TidyNest.Engine.Scenes;
 using TidyNest.Engine.UI;
 using static TidyNest.Scenes.SceneKit;
@@ -18,14 +19,18 @@ namespace TidyNest.Scenes;
 public static class MiniKit
 {
     public const float HalfHeight = 5;
+
+    /// <summary>The tool games' closer view: 11.4 × 7.6 units, so a tool at x 6.56 is just off it.</summary>
+    public const float CloseUp = 3.8f;
     public const string Folder = "MiniGames/";
 
     /// <summary>The board's canvas and the navigation its buttons call.</summary>
     public readonly record struct Board(SceneObject Canvas, NextSceneCalling Navigation);
 
-    public static Board Open(SceneBuilder b, string background)
+    /// <summary>The board; the tool games use a closer view (<paramref name="halfHeight"/> 3.8) so their tools wait just off it.</summary>
+    public static Board Open(SceneBuilder b, string background, float halfHeight = HalfHeight)
     {
-        Camera(b, HalfHeight);
+        Camera(b, halfHeight);
         SoundDesk(b);
         Picture(b, "Background", Folder + background, 0, 0, 0).Scaled(1.01f, 1.01f);
         Celebration(b);
@@ -95,5 +100,33 @@ public static class MiniKit
         var explosion = Burst(b, "Explosion", "Common/star", 22, tinted: true).Owner;
         b.Object("ExpSound").Add<AudioSource>(s => s.Clip = SoundBank.Pop);
         return explosion;
+    }
+
+    /// <summary>
+    /// A tool waiting off the board to the right, draggable once it has come in: its working end (a
+    /// <see cref="MiniGames.Colider8"/> named <paramref name="contact"/>) is its first child, its particles if any the
+    /// second, then its loop sound.
+    /// </summary>
+    public static SceneObject Tool(SceneBuilder b, string name, string sprite, float y, float scale, string contact, Vector2 contactAt,
+        Vector2 contactSize, AudioClip loop, Func<SceneObject, ParticleSystem>? particles = null)
+    {
+        var tool = Picture(b, name, sprite, 9.5f, y, 20).Scaled(scale);
+        Box(tool);
+        var end = b.Object(contact, contactAt.X, contactAt.Y, tool);
+        end.Add<BoxCollider>(c => c.Size = contactSize);
+        end.Add<MiniGames.Colider8>();
+        var trail = particles?.Invoke(tool);
+        var sound = b.Object(name + "Sound", tool).Add<AudioSource>(a =>
+        {
+            a.Clip = loop;
+            a.Loop = true;
+        });
+        tool.Add<Drag.ToolDrag_Marlo>(t =>
+        {
+            t.AllowToDrag = true;
+            t.pasrs = trail;
+            t.ToolSound = sound;
+        });
+        return tool;
     }
 }

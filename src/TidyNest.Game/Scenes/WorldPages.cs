@@ -41,6 +41,8 @@ public static class WorldPages
             new("Window Shine", "Common/sparkle"),
             new("Paint the House", "Decor/paint_brush", OutDoorScene.Index),
             new("Garden Path", "Common/particle_heart", LockKey: PrefKeys.Rewarded103),
+            new("Mud Splash", "BathRoom1/mud_splat", MiniGame7Scene.Index),
+            new("Spray & Wipe", MiniKit.Folder + "water_drop", MinGame8Scene.Index),
         ]),
         new(2, "2.Supermarket", "Supermarket", "Shell/world_5", "#FF8A80",
         [

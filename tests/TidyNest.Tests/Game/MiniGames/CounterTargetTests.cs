@@ -18,6 +18,9 @@ public class CounterTargetTests
         { "MiniGame3", [2], true },
         { "MiniGame3", [1, 3], false },
         { "MiniGame9", [5], false },
+        { "MiniGame7", [1], true },
+        { "MiniGame7", [0, 2], false },
+        { "MinGame8", [2], false },
     };
 
     [Theory]
@@ -39,6 +42,7 @@ public class CounterTargetTests
     [Theory]
     [InlineData("MiniGame10")]
     [InlineData("MiniGame3")]
+    [InlineData("MiniGame7")]
     public void TheAutoplayerWinsThroughThePointerAlone(string scene)
     {
         var run = new AutoplayRun(scene);

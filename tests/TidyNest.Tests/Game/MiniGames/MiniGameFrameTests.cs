@@ -17,6 +17,8 @@ public class MiniGameFrameTests
         { "MiniGame10", "Next", 7.0, PrefKeys.Rewarded101 },
         { "MiniGame9", "Next", 7.0, null },
         { "MiniGame3", "Next", 7.0, null },
+        { "MiniGame7", "Next", 7.0, null },
+        { "MinGame8", "Next", 7.0, null },
     };
 
     [Theory]
