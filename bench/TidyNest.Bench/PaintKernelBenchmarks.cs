@@ -10,18 +10,16 @@ using TidyNest.Painting.Kernel;
 namespace TidyNest.Bench;
 
 /// <summary>
-/// The canvas's hot paths on a 1024 × 768 canvas next to their peers, one category each; the first of each
-/// category is the baseline of its ratios.
+/// The canvas's hot paths next to their peers, one category each; the first of each category is the baseline of its
+/// ratios. Cases: a 1024 × 768 canvas, and the sizes of the rubbed layers of the levels (a car's soap or water,
+/// the window's foam).
 /// </summary>
 [MemoryDiagnoser]
 [CategoriesColumn]
 [GroupBenchmarksBy(BenchmarkLogicalGroupRule.ByCategory)]
 public class PaintKernelBenchmarks
 {
-    private const int W = 1024;
-    private const int H = 768;
     private const int Radius = 24;
-    private const int DiscRadius = 357;
 
     private static readonly Rgba32 DiscA = new(255, 255, 255, 255);
     private static readonly Rgba32 DiscB = new(30, 144, 255, 255);
@@ -45,37 +43,50 @@ public class PaintKernelBenchmarks
     private bool cvFlip;
     private Point[] lineCentres = [];
 
+    private int width;
+    private int height;
+    private int discRadius;
+    private int lineLength;
+
+    [Params("1024x768", "350x165", "500x320")]
+    public string Canvas { get; set; } = "1024x768";
+
     [GlobalSetup]
     public void Setup()
     {
+        var size = Canvas.Split('x');
+        width = int.Parse(size[0], System.Globalization.CultureInfo.InvariantCulture);
+        height = int.Parse(size[1], System.Globalization.CultureInfo.InvariantCulture);
+        discRadius = Math.Min(357, (Math.Min(width, height) / 2) - 2);
+        lineLength = Math.Min(1000, width - Radius);
         var rng = new Random(1);
-        coverage = new PaintSurface(W, H);
+        coverage = new PaintSurface(width, height);
         rng.NextBytes(coverage.Pixels);
         coverage.RecountTransparent();
 
-        stamps = new PaintSurface(W, H);
+        stamps = new PaintSurface(width, height);
         stamps.ClearTo(new Rgba32(200, 180, 160, 255));
         erase = CircleWrite.TargetAlpha(new Rgba32(0, 0, 0, 0), hasClearingImage: false);
         restore = CircleWrite.TargetAlpha(new Rgba32(0, 0, 0, 255), hasClearingImage: false);
 
-        disc = new PaintSurface(W, H);
+        disc = new PaintSurface(width, height);
         disc.ClearTo(new Rgba32(0, 0, 0, 255));
-        disc.StampCircle(BrushShape.Plain(DiscRadius), W / 2, H / 2, CircleWrite.Solid(DiscA, false));
+        disc.StampCircle(BrushShape.Plain(discRadius), width / 2, height / 2, CircleWrite.Solid(DiscA, false));
 
-        cvCanvas = new Mat(H, W, MatType.CV_8UC4, new Scalar(160, 180, 200, 255));
-        cvDisc = new Mat(H, W, MatType.CV_32SC1);
+        cvCanvas = new Mat(height, width, MatType.CV_8UC4, new Scalar(160, 180, 200, 255));
+        cvDisc = new Mat(height, width, MatType.CV_32SC1);
         Marshal.Copy(disc.Pixels, 0, cvDisc.Data, disc.Pixels.Length);
 
-        skSurface = SKSurface.Create(new SKImageInfo(W, H, SKColorType.Rgba8888, SKAlphaType.Premul));
+        skSurface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
         skSurface.Canvas.Clear(new SKColor(200, 180, 160));
         skPaint = new SKPaint { IsAntialias = false, Style = SKPaintStyle.Fill, Color = new SKColor(0, 0, 0, 0), BlendMode = SKBlendMode.Src };
         skRestore = new SKPaint { IsAntialias = false, Style = SKPaintStyle.Fill, Color = new SKColor(200, 180, 160, 255), BlendMode = SKBlendMode.Src };
 
-        // The stamped pixels of a 1000-pixel line with a stamp every seventh pixel (brush 24).
+        // The stamped pixels of the line with a stamp every seventh pixel (brush 24).
         var centres = new List<Point>();
-        for (int x = 6; x <= 1000; x += 7)
+        for (int x = 6; x <= lineLength; x += 7)
         {
-            centres.Add(new Point(12 + x, H / 2));
+            centres.Add(new Point(12 + x, height / 2));
         }
 
         lineCentres = [.. centres];
@@ -129,7 +140,7 @@ public class PaintKernelBenchmarks
     public int CircleStamp()
     {
         stampFlip = !stampFlip;
-        stamps.StampCircle(BrushShape.Plain(Radius), 500, 400, stampFlip ? erase : restore);
+        stamps.StampCircle(BrushShape.Plain(Radius), width / 2, height / 2, stampFlip ? erase : restore);
         return stamps.TransparentCount;
     }
 
@@ -138,7 +149,7 @@ public class PaintKernelBenchmarks
     public void OpenCvCircle()
     {
         cvStampFlip = !cvStampFlip;
-        Cv2.Circle(cvCanvas, new Point(500, 400), Radius, cvStampFlip ? new Scalar(0, 0, 0, 0) : new Scalar(160, 180, 200, 255), -1, LineTypes.Link8);
+        Cv2.Circle(cvCanvas, new Point(width / 2, height / 2), Radius, cvStampFlip ? new Scalar(0, 0, 0, 0) : new Scalar(160, 180, 200, 255), -1, LineTypes.Link8);
     }
 
     [Benchmark]
@@ -146,17 +157,17 @@ public class PaintKernelBenchmarks
     public void SkiaDrawCircle()
     {
         skFlip = !skFlip;
-        skSurface.Canvas.DrawCircle(500, 400, Radius, skFlip ? skPaint : skRestore);
+        skSurface.Canvas.DrawCircle(width / 2, height / 2, Radius, skFlip ? skPaint : skRestore);
     }
 
-    // ---- 4-connected fill of a 400 k-pixel disc, toggled between two colours so that every call fills ----
+    // ---- 4-connected fill of a disc (400 k pixels, or as large as the canvas holds), toggled between two colours so that every call fills ----
 
     [Benchmark(Baseline = true)]
     [BenchmarkCategory("Disc fill")]
     public int DiscFloodFill()
     {
         discFlip = !discFlip;
-        return disc.FloodFillExact(W / 2, H / 2, discFlip ? DiscB : DiscA);
+        return disc.FloodFillExact(width / 2, height / 2, discFlip ? DiscB : DiscA);
     }
 
     [Benchmark]
@@ -165,17 +176,17 @@ public class PaintKernelBenchmarks
     {
         cvFlip = !cvFlip;
         int value = (int)PixelWord.Pack(cvFlip ? DiscB : DiscA);
-        return Cv2.FloodFill(cvDisc, new Point(W / 2, H / 2), new Scalar(value));
+        return Cv2.FloodFill(cvDisc, new Point(width / 2, height / 2), new Scalar(value));
     }
 
-    // ---- a 1000-pixel line of radius-24 stamps (143 stamps), erasing and restoring in turn ----
+    // ---- a line of radius-24 stamps (1000 pixels, 143 stamps, or the canvas's width less the brush), erasing and restoring in turn ----
 
     [Benchmark(Baseline = true)]
     [BenchmarkCategory("Line 1000 px")]
     public int StampLine()
     {
         lineFlip = !lineFlip;
-        return stamps.DrawCircleLine(BrushShape.Plain(Radius), 12, H / 2, 1012, H / 2, Radius / 4, false, lineFlip ? erase : restore);
+        return stamps.DrawCircleLine(BrushShape.Plain(Radius), 12, height / 2, 12 + lineLength, height / 2, Radius / 4, false, lineFlip ? erase : restore);
     }
 
     [Benchmark]

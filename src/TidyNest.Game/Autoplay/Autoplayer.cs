@@ -128,6 +128,8 @@ public sealed partial class Autoplayer
     /// <summary>The first object the player may pick up now, with the gesture that finishes its task.</summary>
     private IEnumerable<PointerFrame>? FindDraggable()
     {
+        if (DoneButtonGesture() is { } done) return done;
+        if (ColouringGesture() is { } colouringCard) return colouringCard;
         foreach (var c in world.AllComponents)
         {
             if (!c.IsActiveAndEnabled || !Pickable(c.Owner))
@@ -151,6 +153,9 @@ public sealed partial class Autoplayer
                 case ToolDrag { AllowToDrag: true } t when Dirt(t.Owner).Count > 0:
                     Journal.Add($"clean with {t.Name}");
                     return Sweep(t.Owner, () => t.AllowToDrag);
+                case ToolDrag { AllowToDrag: true } t when RubCanvas(t.Owner) is { } canvas: return Rub(t.Owner, canvas, () => t.AllowToDrag);
+                case ToolDrag { AllowToDrag: true } t when DropSpot(t) is { } spot: return DragTo(t.Owner, spot, () => t.AllowToDrag);
+                case ToolDrag { AllowToDrag: true } t when ScrubTargets(t) is [var first, ..]: return Scrub(t.Owner, first, () => t.AllowToDrag);
                 case ToolDrag2 { AllowToDrag: true } t when Dirt(t.Owner).Count > 0:
                     Journal.Add($"clean with {t.Name}");
                     return Sweep(t.Owner, () => t.AllowToDrag);

@@ -29,10 +29,21 @@ public static class GameBuildList
     /// <summary>Build index of the laundry room.</summary>
     public const int BathRoom3 = 10;
 
+    /// <summary>Build index of the first kids room (the number popup).</summary>
+    public const int KidsRoom = 15;
+
+    /// <summary>Build index of the second kids room (the colouring card).</summary>
+    public const int KidsRoom2 = 16;
+
     public const int LevelSelection = 17;
 
     /// <summary>The matching game opens the carousel's third world; the other mini-games follow it.</summary>
     public const int MiniGame1 = TidyNest.MiniGames.MiniGame1.OwnScene;
+    public const int CarWash = 19;
+
+    public const int WindowCleaning = 20;
+
+    public const int DishWashing = 21;
 
     /// <summary>The supermarket levels, in the order of a visit to the shop.</summary>
     public const int StoreScene = 22;
@@ -91,8 +102,13 @@ public static class GameBuildList
             .Add<BedSceneScene>(BedScene, BedSceneScene.Name)
             .Add<BathRoom2Scene>(BathRoom2, BathRoom2Scene.Name)
             .Add<BathRoom3Scene>(BathRoom3, BathRoom3Scene.Name)
+            .Add<KidsRoomScene>(KidsRoom, KidsRoomScene.Name)
+            .Add<KidsRoom2Scene>(KidsRoom2, KidsRoom2Scene.Name)
             .Add<OutDoorScene>(OutDoorScene.Index, OutDoorScene.Name)
             .Add<LevelSelectionScene>(LevelSelection, LevelSelectionScene.Name)
+            .Add<CarWashScene>(CarWash, CarWashScene.Name)
+            .Add<WindowCleaningScene>(WindowCleaning, WindowCleaningScene.Name)
+            .Add<DishWashingScene>(DishWashing, DishWashingScene.Name)
             .Add<LoadingBarScene>(LoadingScene, LoadingBarScene.Name)
             .Add<MainMenuScene>(MainMenu, MainMenuScene.Name);
     }

@@ -55,6 +55,12 @@ public sealed class WorldPageScene(WorldPage world) : SceneDefinition
 
         var grid = Ui(b, "LevelGrid", canvas, new Vector2(0.5f), new Vector2(0, -30), new Vector2(1160, 480));
         int rows = (World.Levels.Count + Columns - 1) / Columns;
+        if (rows > 2)
+        {
+            // The page is laid out for two rows; more rows are drawn smaller so every card and the title show.
+            grid.Transform.LocalScale = new Vector3(2.25f / rows, 2.25f / rows, 1);
+        }
+
         for (int i = 0; i < World.Levels.Count; i++)
         {
             int row = i / Columns;

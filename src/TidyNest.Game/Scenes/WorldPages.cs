@@ -18,6 +18,8 @@ public static class WorldPages
             new("Bedroom", "Shell/level_thumb_bedroom", GameBuildList.BedScene),
             new("Bubbly Bathroom", "Shell/level_thumb_bathroom2", GameBuildList.BathRoom2),
             new("Laundry", "Shell/level_thumb_laundry", GameBuildList.BathRoom3),
+            new("Number Room", "KidsRoom/level_thumb", GameBuildList.KidsRoom),
+            new("Colouring Room", "KidsRoom2/level_thumb", GameBuildList.KidsRoom2),
             new("Cow House", "Decor/cow", 33),
             new("Dog House", "Decor/dog", 34, LockKey: PrefKeys.Button2),
             new("Hippo House", "Decor/hippo", 35, LockKey: PrefKeys.Button3),
@@ -26,7 +28,7 @@ public static class WorldPages
         new(5, "5.KitchenAndLiving", "Kitchen & Living", "Shell/world_2", "#FFE38A",
         [
             new("Kitchen", "Kitchen/thumb", GameBuildList.Kitchen),
-            new("Dish Washing", "Common/particle_bubble"),
+            new("Dish Washing", "DishWashing/plate", GameBuildList.DishWashing),
             new("Lounge", "Lounge1/thumb", GameBuildList.Lounge1),
             new("Cosy Lounge", "Lounge2/thumb", GameBuildList.Lounge2),
             new("Office", "Office/thumb", GameBuildList.Office, LockKey: PrefKeys.Rewarded100),
@@ -37,8 +39,8 @@ public static class WorldPages
         ], IsLevel: true),
         new(6, "6.Outdoors", "Outdoors", "Shell/world_4", "#9EE3C6",
         [
-            new("Car Wash", "Common/particle_bubble"),
-            new("Window Shine", "Common/sparkle"),
+            new("Car Wash", "CarWash/car_1", GameBuildList.CarWash),
+            new("Window Shine", "WindowCleaning/spray", GameBuildList.WindowCleaning),
             new("Paint the House", "Decor/paint_brush", OutDoorScene.Index),
             new("Garden Path", "Common/particle_heart", LockKey: PrefKeys.Rewarded103),
             new("Mud Splash", "BathRoom1/mud_splat", MiniGame7Scene.Index),

@@ -101,8 +101,8 @@ internal sealed partial class GameFixture
         StillBathRoom2();
         StillBathRoom3();
         StillToiletPop().Indication = Object("ToiletMarker", 3, 3);
-        Room<KidsRoom>();
-        Room<KidsRoom2>();
+        StillKidsRoom();
+        StillKidsRoom2();
         LivingStandIns.Room<Kitchen>(World);
         LivingStandIns.Room<Lounge1>(World);
         LivingStandIns.Room<Lounge2>(World);
@@ -148,8 +148,8 @@ internal sealed partial class GameFixture
         Add("BathRoom2", BathRoom2.instance?.Received);
         Add("BathRoom3", BathRoom3.instance?.Received);
         Add("Toilet_Pop", Toilet_Pop.instance?.Received);
-        Add("KidsRoom", KidsRoom.Instance?.Received);
-        Add("KidsRoom2", KidsRoom2.Instance?.Received);
+        Add("KidsRoom", KidsRoom.Instance is { } kids ? KidsRoomRan(kids) : null);
+        Add("KidsRoom2", KidsRoom2.Instance is { } kids2 ? KidsRoom2Ran(kids2) : null);
         all.AddRange(LivingStandIns.Ran());
         Add("DishWashing", DishWashing.Instance?.Received);
         Add("CarWash", CarWash.Instance?.Received);

@@ -30,7 +30,7 @@ public class KitchenAndLivingPageTests
     {
         var page = WorldPages.All.Single(p => p.Name == "5.KitchenAndLiving");
         Assert.Equal(
-            [("Kitchen", GameBuildList.Kitchen), ("Dish Washing", null), ("Lounge", GameBuildList.Lounge1), ("Cosy Lounge", GameBuildList.Lounge2), ("Office", GameBuildList.Office)],
+            [("Kitchen", GameBuildList.Kitchen), ("Dish Washing", (int?)GameBuildList.DishWashing), ("Lounge", GameBuildList.Lounge1), ("Cosy Lounge", GameBuildList.Lounge2), ("Office", GameBuildList.Office)],
             page.Levels.Select(l => (l.Title, l.Scene)));
         Assert.NotNull(page.Levels.Single(l => l.Title == "Office").LockKey);
 
