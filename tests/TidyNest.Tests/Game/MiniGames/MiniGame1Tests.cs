@@ -46,4 +46,17 @@ public class MiniGame1Tests
         Assert.Equal(MiniGame1.OwnScene, rig.World.Scenes.ActiveIndex);
         Assert.Equal(0, rig.World.FindComponent<MiniGame1>()!.Placed);
     }
+
+    [Fact]
+    public void TheCarouselsThirdWorldCardOpensTheMatchingGameThroughTheLoadingScene()
+    {
+        var rig = new Shell.ShellRig().Start(GameBuildList.LevelSelection);
+        rig.Tap("RightArrow");
+        rig.Host.RunFor(0.5);
+        rig.Tap("RightArrow");
+        rig.Host.RunFor(0.5);
+        rig.Tap("WorldCard");
+        rig.RunUntilScene(LoadingBarScene.Name, 2);
+        rig.RunUntilScene(MiniGame1Scene.Name, 8);
+    }
 }
