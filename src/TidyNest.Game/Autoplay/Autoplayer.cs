@@ -59,7 +59,7 @@ public sealed partial class Autoplayer
                 continue;
             }
 
-            if ((EditorGesture() ?? DecorGesture()) is { } decor)
+            if ((EditorGesture() ?? DecorGesture() ?? MiniGameGesture()) is { } decor)
             {
                 foreach (var f in decor)
                 {

@@ -3,8 +3,8 @@ using TidyNest.Engine.Scenes;
 namespace TidyNest.Scenes;
 
 /// <summary>
-/// Every scene of the game with its build index and name. Fixed by the code: 0 the boot scene, 1 to 6 the world
-/// pages the carousel opens, 17 the level selection, 18 the loading scene, 33 to 36 the animal houses, and the main menu by its name "0.MainMenu".
+/// Every scene of the game with its build index and name. Fixed by the code: 0 the boot scene, 1 to 6 what the carousel opens (the world
+/// pages and, at 3, the first mini-game), 17 the level selection, 18 the loading scene, 33 to 36 the animal houses, and the main menu by its name "0.MainMenu".
 /// </summary>
 public static class GameBuildList
 {
@@ -37,6 +37,8 @@ public static class GameBuildList
 
     public const int LevelSelection = 17;
 
+    /// <summary>The matching game opens the carousel's third world; the other mini-games follow it.</summary>
+    public const int MiniGame1 = TidyNest.MiniGames.MiniGame1.OwnScene;
     public const int CarWash = 19;
 
     public const int WindowCleaning = 20;
@@ -64,7 +66,7 @@ public static class GameBuildList
     public static BuildList Create()
     {
         var list = new BuildList().Add<BootScene>(Boot, BootScene.Name);
-        foreach (var world in WorldPages.All)
+        foreach (var world in WorldPages.All.Where(w => !w.IsLevel))
         {
             var page = world;
             list.Add(page.Scene, page.Name, () => new WorldPageScene(page));
@@ -78,6 +80,16 @@ public static class GameBuildList
 
         return list
             .Add<BathRoom1Scene>(BathRoom1, BathRoom1Scene.Name)
+            .Add<MiniGame1Scene>(MiniGame1, MiniGame1Scene.Name)
+            .Add<BallonMiniGameScene>(BallonMiniGameScene.Index, BallonMiniGameScene.Name)
+            .Add<MiniGame2Scene>(MiniGame2Scene.Index, MiniGame2Scene.Name)
+            .Add<MemoryCardsScene>(MemoryCardsScene.Index, MemoryCardsScene.Name)
+            .Add<MiniGame6Scene>(MiniGame6Scene.Index, MiniGame6Scene.Name)
+            .Add<MiniGame10Scene>(MiniGame10Scene.Index, MiniGame10Scene.Name)
+            .Add<MiniGame9Scene>(MiniGame9Scene.Index, MiniGame9Scene.Name)
+            .Add<MiniGame3Scene>(MiniGame3Scene.Index, MiniGame3Scene.Name)
+            .Add<MiniGame7Scene>(MiniGame7Scene.Index, MiniGame7Scene.Name)
+            .Add<MinGame8Scene>(MinGame8Scene.Index, MinGame8Scene.Name)
             .Add<StoreSceneData>(StoreScene, StoreSceneData.Name)
             .Add<BillingSceneData>(BillingScene, BillingSceneData.Name)
             .Add<CashierSceneData>(CashierScene, CashierSceneData.Name)

@@ -1,4 +1,5 @@
 using TidyNest.Core;
+using TidyNest.MiniGames;
 
 namespace TidyNest.Scenes;
 
@@ -32,18 +33,18 @@ public static class WorldPages
             new("Cosy Lounge", "Lounge2/thumb", GameBuildList.Lounge2),
             new("Office", "Office/thumb", GameBuildList.Office, LockKey: PrefKeys.Rewarded100),
         ]),
-        new(3, "3.KidsRooms", "Kids Rooms", "Shell/world_3", "#C9B3F0",
+        new(3, MiniGame1Scene.Name, "Match It", "Shell/world_6", "#C9B3F0",
         [
-            new("Kids Room", "Common/star"),
-            new("Toy Room", "Common/particle_heart"),
-            new("Splash Bathroom", "Common/particle_bubble"),
-        ]),
+            new("Match It", "MiniGames/toy_teddy", MiniGame1.OwnScene),
+        ], IsLevel: true),
         new(6, "6.Outdoors", "Outdoors", "Shell/world_4", "#9EE3C6",
         [
             new("Car Wash", "CarWash/car_1", GameBuildList.CarWash),
             new("Window Shine", "WindowCleaning/spray", GameBuildList.WindowCleaning),
             new("Paint the House", "Decor/paint_brush", OutDoorScene.Index),
             new("Garden Path", "Common/particle_heart", LockKey: PrefKeys.Rewarded103),
+            new("Mud Splash", "BathRoom1/mud_splat", MiniGame7Scene.Index),
+            new("Spray & Wipe", MiniKit.Folder + "water_drop", MinGame8Scene.Index),
         ]),
         new(2, "2.Supermarket", "Supermarket", "Shell/world_5", "#FF8A80",
         [
@@ -53,14 +54,16 @@ public static class WorldPages
             new("Pay with Notes", "Supermarket/note_10", GameBuildList.CashierScene2),
             new("Rotten Food", "Supermarket/rotten_apple", GameBuildList.RottenScene),
         ]),
-        new(4, "4.MiniGames", "Mini-games", "Shell/world_6", "#FFC53D",
+        new(MiniGame1.NextScene, "4.MiniGames", "Mini-games", "Shell/world_6", "#FFC53D",
         [
-            new("Balloon Pop", "Common/particle_bubble"),
-            new("Catch Them", "Common/star"),
-            new("Match It", "Common/sparkle", LockKey: PrefKeys.Rewarded104),
-            new("Memory Cards", "Common/particle_heart"),
-            new("Count Along", "Common/star", LockKey: PrefKeys.Rewarded101),
-            new("Needle Puzzle", "Common/sparkle", LockKey: PrefKeys.Rewarded102),
+            new("Match It", "MiniGames/toy_teddy", MiniGame1.OwnScene),
+            new("Balloon Pop", "MiniGames/balloon_coral", BallonMiniGameScene.Index),
+            new("Catch Them", "MiniGames/basket", MiniGame2Scene.Index, LockKey: PrefKeys.Rewarded104),
+            new("Memory Cards", "MiniGames/card_back", MemoryCardsScene.Index),
+            new("Tidy the Toys", "MiniGames/toy_duck", MiniGame10Scene.Index),
+            new("Count Along", "MiniGames/strawberry", MiniGame6Scene.Index, LockKey: PrefKeys.Rewarded101),
+            new("Needle Puzzle", "MiniGames/clock_face", MiniGame3Scene.Index, LockKey: PrefKeys.Rewarded102),
+            new("Find It", "MiniGames/bee", MiniGame9Scene.Index),
         ]),
     ];
 

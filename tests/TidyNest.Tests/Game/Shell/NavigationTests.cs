@@ -173,7 +173,8 @@ public class NavigationTests
         Assert.Equal(LoadingBarScene.Name, list.Get(18)!.Name);
         Assert.NotNull(list.Get(GameBuildList.MainMenuName));
         Assert.Equal(BathRoom1Scene.Name, list.Get(GameBuildList.BathRoom1)!.Name);
-        Assert.All(Enumerable.Range(1, 6), i => Assert.IsType<WorldPageScene>(list.Get(i)!.Create()));
+        Assert.All((int[])[1, 2, 4, 5, 6], i => Assert.IsType<WorldPageScene>(list.Get(i)!.Create()));
+        Assert.IsType<MiniGame1Scene>(list.Get(3)!.Create());
         Assert.Equal(["CowHouse2", "DogScene", "HippoScene", "DolphineScene"], Enumerable.Range(33, 4).Select(i => list.Get(i)!.Name));
     }
 

@@ -1,0 +1,62 @@
+using TidyNest.Core;
+using TidyNest.Engine.Rendering;
+using TidyNest.MiniGames;
+using TidyNest.Scenes;
+using TidyNest.Tests.Game.Autoplay;
+
+namespace TidyNest.Tests.Game.MiniGames;
+
+[Collection("Game")]
+public class MiniGame1Tests
+{
+    [Fact]
+    public void FourPicturesOnTheirShadowsWinWithACelebrationEachAndTheNextButtonLeadsToSceneFour()
+    {
+        var run = new AutoplayRun(MiniGame1Scene.Name);
+        var game = run.Host.World.FindComponent<MiniGame1>()!;
+        int placedWhenShown = -1;
+        Assert.True(run.PlayToTheEnd(30, () =>
+        {
+            if (placedWhenShown < 0 && run.Host.World.Find("Next") is { } next && next.GetComponent<FinalButtonWatch>()!.Enabled)
+            {
+                placedWhenShown = game.Placed;
+            }
+        }), string.Join("\n", run.Player.Journal));
+
+        Assert.Equal(4, placedWhenShown);
+        Assert.All(Enumerable.Range(1, 4), p => Assert.Equal(Colour.White,
+            run.Host.World.Find(MiniGame1.ItemName(p) + "a")!.GetComponent<SpriteRenderer>()!.Colour));
+        Assert.Equal(4, run.Host.World.Effects.Plays.Count(p => p.Name.StartsWith("pr", StringComparison.Ordinal)));
+        Assert.Equal(1.5f, run.Host.World.MainCamera!.Aspect, 3);
+
+        var rig = new MiniGameRig(run.Host);
+        rig.Tap("Next");
+        run.Host.Step(2);
+        Assert.Equal(MiniGame1.NextScene, run.Host.World.Scenes.ActiveIndex);
+    }
+
+    [Fact]
+    public void TheRestartButtonBesideTheNextButtonReloadsSceneThreeFromTheStart()
+    {
+        var rig = new MiniGameRig(MiniGame1Scene.Name);
+        rig.Idle("PopUp", "Next");
+        rig.World.FindComponent<MiniGame1>()!.step1();
+        rig.Tap("Restart");
+        rig.Host.Step(2);
+        Assert.Equal(MiniGame1.OwnScene, rig.World.Scenes.ActiveIndex);
+        Assert.Equal(0, rig.World.FindComponent<MiniGame1>()!.Placed);
+    }
+
+    [Fact]
+    public void TheCarouselsThirdWorldCardOpensTheMatchingGameThroughTheLoadingScene()
+    {
+        var rig = new Shell.ShellRig().Start(GameBuildList.LevelSelection);
+        rig.Tap("RightArrow");
+        rig.Host.RunFor(0.5);
+        rig.Tap("RightArrow");
+        rig.Host.RunFor(0.5);
+        rig.Tap("WorldCard");
+        rig.RunUntilScene(LoadingBarScene.Name, 2);
+        rig.RunUntilScene(MiniGame1Scene.Name, 8);
+    }
+}
