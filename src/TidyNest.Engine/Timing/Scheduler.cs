@@ -46,13 +46,41 @@ public sealed class Scheduler
         calls.Add(new TimedCall(owner, operation, method, world.Clock.Time + Math.Max(0, seconds), nextCallId++));
     }
 
-    internal void Cancel(Component owner, string operation) =>
-        calls.RemoveAll(c => c.Owner == owner && c.Operation == operation);
+    // Loops rather than predicates: these run whenever an object goes, and a capturing lambda is garbage.
+    internal void Cancel(Component owner, string operation)
+    {
+        for (int i = calls.Count - 1; i >= 0; i--)
+        {
+            if (calls[i].Owner == owner && calls[i].Operation == operation)
+            {
+                calls.RemoveAt(i);
+            }
+        }
+    }
 
-    internal void CancelAll(Component owner) => calls.RemoveAll(c => c.Owner == owner);
+    internal void CancelAll(Component owner)
+    {
+        for (int i = calls.Count - 1; i >= 0; i--)
+        {
+            if (calls[i].Owner == owner)
+            {
+                calls.RemoveAt(i);
+            }
+        }
+    }
 
-    internal bool IsPending(Component owner, string operation) =>
-        calls.Exists(c => c.Owner == owner && c.Operation == operation);
+    internal bool IsPending(Component owner, string operation)
+    {
+        foreach (var c in calls)
+        {
+            if (c.Owner == owner && c.Operation == operation)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     internal Sequence Start(Component owner, IEnumerator steps)
     {
