@@ -12,26 +12,13 @@ namespace TidyNest.Rooms;
 /// The kitchen: rubbish into the bin, the duster, the wall cloth and the floor brush, then the toaster: a tap opens
 /// its close-up, a second cloth wipes it, a tap takes the broken handle off and the new one is put in its place.
 /// </summary>
-public sealed class Kitchen : Component
+public sealed class Kitchen : LivingRoom
 {
     private static readonly Vector3 Parking = new(20, 20, 0);
     private static readonly Vector3 Cloth2In = new(-5.45f, -2.55f, 0);
     private static readonly Vector3 HandleIn = new(-4.32f, -2.98f, 0);
 
     public static Kitchen? Instance => World.CurrentSingle<Kitchen>();
-
-    public SceneObject Bins = null!;
-    public SceneObject WebBrush = null!;
-    public SceneObject Cloth = null!;
-    public SceneObject Brush = null!;
-    public SceneObject Indication = null!;
-    public SceneObject FinalBtn = null!;
-    public List<SceneObject> AllDust_Objects = [];
-    public List<SceneObject> Wall_MudLayer = [];
-    public List<SceneObject> WebLayer = [];
-    public List<SceneObject> GroundDustLayer = [];
-    public int counter;
-    public int B_Counter;
 
     public SceneObject Toaster = null!;
     public SceneObject Pop_Up = null!;
@@ -91,15 +78,13 @@ public sealed class Kitchen : Component
     private BoxCollider? Hit(SceneObject target) =>
         target.GetComponent<BoxCollider>() is { } box && box.TryGetBounds(out var bounds) && bounds.Contains(location) ? box : null;
 
-    public void CallingDustObjects() => LivingSteps.OfferRubbish(AllDust_Objects[counter], Indication);
-
     public void Bin_Complet() =>
         LivingSteps.ItemDone(ref counter, AllDust_Objects.Count, CallingDustObjects, () => LivingSteps.SlideBin(Bins, LivingSteps.BinOut, SprayBottle_Out));
 
     public void SprayBottle_Out()
     {
         B_Counter += 1;
-        LivingSteps.Relay(B_Counter, new RelayTools(WebBrush, Cloth, Brush, WebLayer, Wall_MudLayer, GroundDustLayer), Indication,
+        LivingSteps.Relay(B_Counter, Tools, Indication,
             count => count == 1, ToasterReady);
     }
 

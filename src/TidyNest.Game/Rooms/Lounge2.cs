@@ -8,22 +8,9 @@ namespace TidyNest.Rooms;
 /// The second lounge: rubbish into the bin, the duster, the wall cloth and the floor brush, broken things replaced,
 /// then a surface painted with the paint brush; its progress watcher calls <see cref="SprayEnd"/> when it is done.
 /// </summary>
-public sealed class Lounge2 : Component
+public sealed class Lounge2 : LivingRoom
 {
     public static Lounge2? Instance => World.CurrentSingle<Lounge2>();
-
-    public SceneObject Bins = null!;
-    public SceneObject WebBrush = null!;
-    public SceneObject Cloth = null!;
-    public SceneObject Brush = null!;
-    public SceneObject Indication = null!;
-    public SceneObject FinalBtn = null!;
-    public List<SceneObject> AllDust_Objects = [];
-    public List<SceneObject> Wall_MudLayer = [];
-    public List<SceneObject> WebLayer = [];
-    public List<SceneObject> GroundDustLayer = [];
-    public int counter;
-    public int B_Counter;
 
     public List<SceneObject> AllReplaced_Objects = [];
     public SceneObject PaintBrush = null!;
@@ -35,15 +22,13 @@ public sealed class Lounge2 : Component
         LivingSteps.SlideBin(Bins, LivingSteps.BinIn, CallingDustObjects);
     }
 
-    public void CallingDustObjects() => LivingSteps.OfferRubbish(AllDust_Objects[counter], Indication);
-
     public void Bin_Complet() =>
         LivingSteps.ItemDone(ref counter, AllDust_Objects.Count, CallingDustObjects, () => LivingSteps.SlideBin(Bins, LivingSteps.BinOut, SprayBottle_Out));
 
     public void SprayBottle_Out()
     {
         B_Counter += 1;
-        LivingSteps.Relay(B_Counter, new RelayTools(WebBrush, Cloth, Brush, WebLayer, Wall_MudLayer, GroundDustLayer), Indication,
+        LivingSteps.Relay(B_Counter, Tools, Indication,
             count => count <= 3, AllReplaced_ObjectsActive);
     }
 

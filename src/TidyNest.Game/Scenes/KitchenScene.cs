@@ -45,16 +45,7 @@ public sealed class KitchenScene : SceneDefinition
 
         b.Object("Kitchen").Add<Kitchen>(r =>
         {
-            r.Bins = room.Bin;
-            r.WebBrush = parts.WebBrush;
-            r.Cloth = parts.Cloth;
-            r.Brush = parts.Brush;
-            r.Indication = room.Marker;
-            r.FinalBtn = room.FinalButton;
-            r.AllDust_Objects = parts.Rubbish;
-            r.Wall_MudLayer = parts.Mud;
-            r.WebLayer = parts.Webs;
-            r.GroundDustLayer = parts.Floor;
+            LivingRoomKit.Wire(r, room, parts);
             r.Toaster = toaster;
             r.Pop_Up = popup;
             r.Handle_Rotator = newHandle;

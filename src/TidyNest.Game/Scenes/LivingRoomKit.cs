@@ -48,6 +48,21 @@ internal static class LivingRoomKit
     }
 
     /// <summary>The rubbish, the dirt and the three tools of a room, each component flagged for that room.</summary>
+    /// <summary>The field block every living room takes from its scene: the room's base, its tools and its dirt.</summary>
+    public static void Wire(LivingRoom r, LivingBase room, LivingParts parts)
+    {
+        r.Bins = room.Bin;
+        r.WebBrush = parts.WebBrush;
+        r.Cloth = parts.Cloth;
+        r.Brush = parts.Brush;
+        r.Indication = room.Marker;
+        r.FinalBtn = room.FinalButton;
+        r.AllDust_Objects = parts.Rubbish;
+        r.Wall_MudLayer = parts.Mud;
+        r.WebLayer = parts.Webs;
+        r.GroundDustLayer = parts.Floor;
+    }
+
     public static LivingParts Cleaning(SceneBuilder b, LivingBase room, Action<indiDrag> rubbishFlag, Action<UniversalCollider> toolFlag,
         LivingLayout layout, string mudName = "Mud")
     {

@@ -34,16 +34,7 @@ public sealed class Lounge1Scene : SceneDefinition
 
         b.Object("Lounge1").Add<Lounge1>(r =>
         {
-            r.Bins = room.Bin;
-            r.WebBrush = parts.WebBrush;
-            r.Cloth = parts.Cloth;
-            r.Brush = parts.Brush;
-            r.Indication = room.Marker;
-            r.FinalBtn = room.FinalButton;
-            r.AllDust_Objects = parts.Rubbish;
-            r.Wall_MudLayer = parts.Mud;
-            r.WebLayer = parts.Webs;
-            r.GroundDustLayer = parts.Floor;
+            LivingRoomKit.Wire(r, room, parts);
             r.AllReplaced_Objects = replacements;
         });
     }

@@ -53,16 +53,7 @@ public sealed class Lounge2Scene : SceneDefinition
 
         b.Object("Lounge2").Add<Lounge2>(r =>
         {
-            r.Bins = room.Bin;
-            r.WebBrush = parts.WebBrush;
-            r.Cloth = parts.Cloth;
-            r.Brush = parts.Brush;
-            r.Indication = room.Marker;
-            r.FinalBtn = room.FinalButton;
-            r.AllDust_Objects = parts.Rubbish;
-            r.Wall_MudLayer = parts.Mud;
-            r.WebLayer = parts.Webs;
-            r.GroundDustLayer = parts.Floor;
+            LivingRoomKit.Wire(r, room, parts);
             r.AllReplaced_Objects = replacements;
             r.PaintBrush = paintBrush;
             r.Masked_Obj = sideboard;

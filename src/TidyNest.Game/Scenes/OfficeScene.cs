@@ -29,16 +29,7 @@ public sealed class OfficeScene : SceneDefinition
 
         b.Object("Office").Add<Office>(r =>
         {
-            r.Bins = room.Bin;
-            r.WebBrush = parts.WebBrush;
-            r.Cloth = parts.Cloth;
-            r.Brush = parts.Brush;
-            r.Indication = room.Marker;
-            r.FinalBtn = room.FinalButton;
-            r.AllDust_Objects = parts.Rubbish;
-            r.Wall_MudLayer = parts.Mud;
-            r.WebLayer = parts.Webs;
-            r.GroundDustLayer = parts.Floor;
+            LivingRoomKit.Wire(r, room, parts);
         });
     }
 
