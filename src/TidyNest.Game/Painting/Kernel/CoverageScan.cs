@@ -6,6 +6,9 @@ namespace TidyNest.Painting.Kernel;
 /// <summary>Counting transparent pixels, and the coverage value built from the count.</summary>
 public static class CoverageScan
 {
+    // A byte lane of a block counter grows by at most one a block of 32 pixels: 255 blocks before it could wrap.
+    private const int BlocksPerFlush = 255;
+
     /// <summary>Number of pixels whose alpha byte is 0 in an RGBA buffer of whole pixels.</summary>
     public static int CountTransparent(ReadOnlySpan<byte> rgba)
     {
@@ -16,23 +19,35 @@ public static class CoverageScan
         {
             ref uint w0 = ref MemoryMarshal.GetReference(words);
             var alpha = Vector256.Create(PixelWord.AlphaMask);
-            var acc = Vector256<uint>.Zero;
-            int lastBlock = words.Length - 32;
-            for (; i <= lastBlock; i += 32)
+            var total = Vector256<uint>.Zero;
+            while (words.Length - i >= 32)
             {
-                // Each equal lane is all ones (−1): subtracting counts it.
-                acc -= Vector256.Equals(Vector256.LoadUnsafe(ref w0, (nuint)i) & alpha, Vector256<uint>.Zero);
-                acc -= Vector256.Equals(Vector256.LoadUnsafe(ref w0, (nuint)(i + 8)) & alpha, Vector256<uint>.Zero);
-                acc -= Vector256.Equals(Vector256.LoadUnsafe(ref w0, (nuint)(i + 16)) & alpha, Vector256<uint>.Zero);
-                acc -= Vector256.Equals(Vector256.LoadUnsafe(ref w0, (nuint)(i + 24)) & alpha, Vector256<uint>.Zero);
+                // Four independent counters of zero bytes, one compare and one subtract a vector; only the alpha
+                // bytes are kept when the counters are folded into the total.
+                int blocks = Math.Min((words.Length - i) / 32, BlocksPerFlush);
+                var a = Vector256<byte>.Zero;
+                var b = Vector256<byte>.Zero;
+                var c = Vector256<byte>.Zero;
+                var d = Vector256<byte>.Zero;
+                for (int k = 0; k < blocks; k++, i += 32)
+                {
+                    a -= Vector256.Equals(Vector256.LoadUnsafe(ref w0, (nuint)i).AsByte(), Vector256<byte>.Zero);
+                    b -= Vector256.Equals(Vector256.LoadUnsafe(ref w0, (nuint)(i + 8)).AsByte(), Vector256<byte>.Zero);
+                    c -= Vector256.Equals(Vector256.LoadUnsafe(ref w0, (nuint)(i + 16)).AsByte(), Vector256<byte>.Zero);
+                    d -= Vector256.Equals(Vector256.LoadUnsafe(ref w0, (nuint)(i + 24)).AsByte(), Vector256<byte>.Zero);
+                }
+
+                total += ((a.AsUInt32() & alpha) >>> 24) + ((b.AsUInt32() & alpha) >>> 24)
+                    + ((c.AsUInt32() & alpha) >>> 24) + ((d.AsUInt32() & alpha) >>> 24);
             }
 
             for (; i <= words.Length - 8; i += 8)
             {
-                acc -= Vector256.Equals(Vector256.LoadUnsafe(ref w0, (nuint)i) & alpha, Vector256<uint>.Zero);
+                // Each equal lane is all ones (−1): subtracting counts it.
+                total -= Vector256.Equals(Vector256.LoadUnsafe(ref w0, (nuint)i) & alpha, Vector256<uint>.Zero);
             }
 
-            count = (int)Vector256.Sum(acc);
+            count = (int)Vector256.Sum(total);
         }
 
         for (; i < words.Length; i++)

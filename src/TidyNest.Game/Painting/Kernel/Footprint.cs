@@ -63,6 +63,9 @@ public sealed class Footprint
         {
             rows[i] = new Row(dys[i], los[i], his[i]);
         }
+
+        MinDx = los.Length == 0 ? 0 : los.Min();
+        MaxDx = his.Length == 0 ? -1 : his.Max();
     }
 
     public BrushShape Shape { get; }
@@ -72,6 +75,18 @@ public sealed class Footprint
 
     /// <summary>The rows, bottom first.</summary>
     public ReadOnlySpan<Row> Rows => rows;
+
+    internal Row[] RowArray => rows;
+
+    /// <summary>The lowest and highest dy of a row with cells (0 and −1 for an empty stamp).</summary>
+    public int MinDy => dys.Length == 0 ? 0 : dys[0];
+
+    public int MaxDy => dys.Length == 0 ? -1 : dys[^1];
+
+    /// <summary>The lowest dx and the highest dx of any row (0 and −1 for an empty stamp).</summary>
+    public int MinDx { get; }
+
+    public int MaxDx { get; }
 
     /// <summary>Number of rows that hold at least one cell.</summary>
     public int RowCount => dys.Length;
@@ -132,7 +147,7 @@ public sealed class Footprint
     /// The runs of this stamp that a stamp moved back by (sx, sy) does not cover: the disc at the origin minus the
     /// disc at (−sx, −sy), one or two runs a row. Kept for the few steps a line of stamps takes.
     /// </summary>
-    public ReadOnlySpan<Row> Crescent(int sx, int sy)
+    internal Row[] CrescentRows(int sx, int sy)
     {
         if (crescents.TryGetValue((sx, sy), out var cached))
         {

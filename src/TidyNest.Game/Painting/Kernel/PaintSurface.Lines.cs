@@ -2,11 +2,57 @@ namespace TidyNest.Painting.Kernel;
 
 public sealed partial class PaintSurface
 {
-    /// <summary>A line of circle stamps from (x0, y0) to (x1, y1), one every <paramref name="every"/> + 1 pixels.</summary>
+    private StrokeSpans? stroke;
+
+    /// <summary>
+    /// A line of circle stamps from (x0, y0) to (x1, y1), one every <paramref name="every"/> + 1 pixels; returns
+    /// the number of stamps. An overwrite is written as the row runs of the union of its stamps, each pixel once;
+    /// a blend stamps every disc in turn, since each stamp blends over the one before.
+    /// </summary>
     public int DrawCircleLine(BrushShape shape, int x0, int y0, int x1, int y1, int every, bool stampEachPixel, in CircleWrite write)
     {
-        var stamp = new CircleStamp(this, shape, write);
-        return LineWalk.Walk(x0, y0, x1, y1, every, stampEachPixel, ref stamp);
+        var w = Effective(write);
+        if (w.Additive)
+        {
+            var walk = new CircleStamp(this, shape, w);
+            return LineWalk.Walk(x0, y0, x1, y1, every, stampEachPixel, ref walk);
+        }
+
+        var spans = stroke ??= new StrokeSpans();
+        var gather = new StrokeGather(this, FootprintOf(shape), w, spans);
+        spans.Clear();
+        int count = LineWalk.Walk(x0, y0, x1, y1, every, stampEachPixel, ref gather);
+        gather.Flush();
+        return count;
+    }
+
+    /// <summary>
+    /// The stamp walk of a line: each stamp through <see cref="StampCircle(BrushShape, int, int, in CircleWrite, ref StampTrail)"/>
+    /// with the line's trail.
+    /// </summary>
+    public int StampCircleLine(BrushShape shape, int x0, int y0, int x1, int y1, int every, bool stampEachPixel, in CircleWrite write)
+    {
+        var walk = new CircleStamp(this, shape, write);
+        return LineWalk.Walk(x0, y0, x1, y1, every, stampEachPixel, ref walk);
+    }
+
+    /// <summary>The write as this surface can do it: without a clearing image nothing is taken from one.</summary>
+    private CircleWrite Effective(in CircleWrite write) =>
+        write.NeedsClearingImage && ClearPixels is null ? write with { ClearSelect = 0 } : write;
+
+    /// <summary>Writes the gathered stamps of a line as row runs.</summary>
+    private void WriteStroke(StrokeSpans spans, Footprint fp, in CircleWrite w)
+    {
+        // Locking without a lock mask: the mask is empty, so nothing is inside it.
+        if (spans.Count == 0 || (w.UseLock && LockMaskPixels is null))
+        {
+            return;
+        }
+
+        spans.Plan(fp, Width, Height);
+        TransparentCount += spans.Write(Words(Pixels), ClearPixels is null ? default : Words(ClearPixels),
+            LockMaskPixels is null ? default : Words(LockMaskPixels), w);
+        Edits++;
     }
 
     private struct CircleStamp(PaintSurface surface, BrushShape shape, CircleWrite write) : ILineStamp
@@ -14,5 +60,35 @@ public sealed partial class PaintSurface
         private StampTrail trail;
 
         public void Stamp(int x, int y) => surface.StampCircle(shape, x, y, write, ref trail);
+    }
+
+    /// <summary>Gathers the stamps of a line that reach the canvas, writing them in parts when there are many.</summary>
+    private readonly struct StrokeGather(PaintSurface surface, Footprint fp, CircleWrite write, StrokeSpans spans) : ILineStamp
+    {
+        private readonly int xLo = -fp.MaxDx;
+        private readonly int xHi = surface.Width - 1 - fp.MinDx;
+        private readonly int yLo = -fp.MaxDy;
+        private readonly int yHi = surface.Height - 1 - fp.MinDy;
+
+        public void Stamp(int x, int y)
+        {
+            // A stamp with no cell on the canvas adds nothing; far outside, the row arithmetic would not stay in range.
+            if (x < xLo || x > xHi || y < yLo || y > yHi || x < -(1 << 28) || x > 1 << 28 || y < -(1 << 28) || y > 1 << 28)
+            {
+                return;
+            }
+
+            spans.Add(x, y);
+            if (spans.Count == StrokeSpans.MaxStamps)
+            {
+                Flush();
+            }
+        }
+
+        public void Flush()
+        {
+            surface.WriteStroke(spans, fp, write);
+            spans.Clear();
+        }
     }
 }

@@ -121,7 +121,7 @@ public sealed partial class PaintSurface
             return;
         }
 
-        var w = write.NeedsClearingImage && ClearPixels is null ? write with { ClearSelect = 0 } : write;
+        var w = Effective(write);
 
         // Locking without a lock mask: the mask is empty, so nothing is inside it.
         if (w.UseLock && LockMaskPixels is null)

@@ -29,19 +29,37 @@ internal static class SpanWriter
     ];
 
     /// <summary>
-    /// The rows of one overwrite stamp; returns the change in the number of transparent pixels. An overwrite gives
-    /// the same word when applied twice, so a run's last eight pixels are one vector overlapping the one before
-    /// (the count leaves the overlap out), and a run shorter than eight is one masked vector. With a previous stamp
-    /// of the same write (<paramref name="follow"/>) each row leaves out the previous disc's row. Vectors that
-    /// already hold their result are not stored again.
+    /// The rows of one overwrite stamp; returns the change in the number of transparent pixels. With a previous
+    /// stamp of the same write (<paramref name="follow"/>) each row leaves out the previous disc's row.
     /// </summary>
     public static int OverwriteStamp(Footprint fp, int cx, int cy, int width, int height, Span<uint> px, Span<uint> clear,
         Span<uint> lockMask, in CircleWrite w, bool follow, int prevX, int prevY)
     {
-        var job = new StampJob(fp, cx, cy, width, height, follow, prevX, prevY);
+        var runs = new StampRuns(follow ? fp.CrescentRows(cx - prevX, cy - prevY) : fp.RowArray, cx, cy, width, height);
+        return Overwrite(ref runs, px, clear, lockMask, w);
+    }
+
+    /// <summary>
+    /// Runs already clipped to the canvas, each written once: <paramref name="starts"/>[i] is a run's first pixel
+    /// and <paramref name="counts"/>[i] its length. Returns the change in the number of transparent pixels.
+    /// </summary>
+    public static int OverwriteRuns(int[] starts, int[] counts, int count, Span<uint> px, Span<uint> clear, Span<uint> lockMask, in CircleWrite w)
+    {
+        var runs = new ListRuns(starts, counts, count);
+        return Overwrite(ref runs, px, clear, lockMask, w);
+    }
+
+    /// <summary>
+    /// Writes the runs; returns the change in the number of transparent pixels. An overwrite gives the same word
+    /// when applied twice, so a run's last eight pixels may be one vector overlapping the one before (the count
+    /// leaves the overlap out), and a run shorter than eight is one masked vector.
+    /// </summary>
+    private static int Overwrite<TRuns>(ref TRuns runs, Span<uint> px, Span<uint> clear, Span<uint> lockMask, in CircleWrite w)
+        where TRuns : struct, IRuns
+    {
         if (!Vector256.IsHardwareAccelerated || px.Length < 16)
         {
-            return OverwriteStampScalar(job, px, clear, lockMask, w);
+            return OverwriteScalar(ref runs, px, clear, lockMask, w);
         }
 
         bool useLock = w.UseLock && !lockMask.IsEmpty;
@@ -52,18 +70,57 @@ internal static class SpanWriter
         bool fixedAlpha = !useLock && ((w.Keep | sel) & PixelWord.AlphaMask) == 0;
         return (useLock, useClear, fixedAlpha) switch
         {
-            (false, false, true) => Rows<Off, Off, On>(job, px, clear, lockMask, w),
-            (false, false, false) => Rows<Off, Off, Off>(job, px, clear, lockMask, w),
-            (false, true, true) => Rows<Off, On, On>(job, px, clear, lockMask, w),
-            (false, true, false) => Rows<Off, On, Off>(job, px, clear, lockMask, w),
-            (true, false, _) => Rows<On, Off, Off>(job, px, clear, lockMask, w),
-            _ => Rows<On, On, Off>(job, px, clear, lockMask, w),
+            (false, false, true) => Rows<TRuns, Off, Off, On>(ref runs, px, clear, lockMask, w),
+            (false, false, false) => Rows<TRuns, Off, Off, Off>(ref runs, px, clear, lockMask, w),
+            (false, true, true) => Rows<TRuns, Off, On, On>(ref runs, px, clear, lockMask, w),
+            (false, true, false) => Rows<TRuns, Off, On, Off>(ref runs, px, clear, lockMask, w),
+            (true, false, _) => Rows<TRuns, On, Off, Off>(ref runs, px, clear, lockMask, w),
+            _ => Rows<TRuns, On, On, Off>(ref runs, px, clear, lockMask, w),
         };
     }
 
-    internal readonly record struct StampJob(Footprint Fp, int Cx, int Cy, int Width, int Height, bool Follow, int PrevX, int PrevY);
+    /// <summary>A list of runs to write: run i clipped to the canvas, or false when nothing of it is inside.</summary>
+    internal interface IRuns
+    {
+        int Count { get; }
 
-    private static int Rows<TLock, TClear, TFixed>(StampJob job, Span<uint> pixels, Span<uint> clearPixels, Span<uint> lockPixels, in CircleWrite w)
+        bool Get(int i, out int start, out int n);
+    }
+
+    /// <summary>The rows of a stamp at (cx, cy), clipped as they are read.</summary>
+    private readonly struct StampRuns(Footprint.Row[] rows, int cx, int cy, int width, int height) : IRuns
+    {
+        public int Count => rows.Length;
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public bool Get(int i, out int start, out int n)
+        {
+            var r = rows[i];
+            int y = cy + r.Dy;
+            int x0 = Math.Max(cx + r.Lo, 0);
+            int x1 = Math.Min(cx + r.Hi, width - 1);
+            n = x1 - x0 + 1;
+            start = (y * width) + x0;
+            return (uint)y < (uint)height && n > 0;
+        }
+    }
+
+    /// <summary>Runs given as first pixel and length, already inside the canvas.</summary>
+    private readonly struct ListRuns(int[] starts, int[] counts, int count) : IRuns
+    {
+        public int Count => count;
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public bool Get(int i, out int start, out int n)
+        {
+            start = starts[i];
+            n = counts[i];
+            return true;
+        }
+    }
+
+    private static int Rows<TRuns, TLock, TClear, TFixed>(ref TRuns runs, Span<uint> pixels, Span<uint> clearPixels, Span<uint> lockPixels, in CircleWrite w)
+        where TRuns : struct, IRuns
         where TLock : struct, ISwitch
         where TClear : struct, ISwitch
         where TFixed : struct, ISwitch
@@ -81,24 +138,14 @@ internal static class SpanWriter
         var vSel = Vector256.Create(sel & ~keep);
         var acc = Vector256<uint>.Zero;
         int written = 0;
-        var rows = job.Follow ? job.Fp.Crescent(job.Cx - job.PrevX, job.Cy - job.PrevY) : job.Fp.Rows;
-        int cx = job.Cx;
-        int cy = job.Cy;
-        int width = job.Width;
-        int height = job.Height;
-        for (int row = 0; row < rows.Length; row++)
+        int count = runs.Count;
+        for (int k = 0; k < count; k++)
         {
-            var r = rows[row];
-            int y = cy + r.Dy;
-            int x0 = Math.Max(cx + r.Lo, 0);
-            int x1 = Math.Min(cx + r.Hi, width - 1);
-            int n = x1 - x0 + 1;
-            if ((uint)y >= (uint)height || n <= 0)
+            if (!runs.Get(k, out int start, out int n))
             {
                 continue;
             }
 
-            int start = (y * width) + x0;
             written += n;
             ref uint p = ref Unsafe.Add(ref px, start);
             ref uint c = ref Unsafe.Add(ref clear, start);
@@ -206,7 +253,8 @@ internal static class SpanWriter
         return Count<TFixed>(old, nw, lanes);
     }
 
-    private static int OverwriteStampScalar(StampJob job, Span<uint> pixels, Span<uint> clearPixels, Span<uint> lockPixels, in CircleWrite w)
+    private static int OverwriteScalar<TRuns>(ref TRuns runs, Span<uint> pixels, Span<uint> clearPixels, Span<uint> lockPixels, in CircleWrite w)
+        where TRuns : struct, IRuns
     {
         ref uint px = ref MemoryMarshal.GetReference(pixels);
         ref uint clear = ref clearPixels.IsEmpty ? ref px : ref MemoryMarshal.GetReference(clearPixels);
@@ -214,9 +262,9 @@ internal static class SpanWriter
         uint sel = clearPixels.IsEmpty ? 0 : w.ClearSelect;
         bool useLock = w.UseLock && !lockPixels.IsEmpty;
         int delta = 0;
-        for (int row = 0; row < job.Fp.RowCount; row++)
+        for (int k = 0; k < runs.Count; k++)
         {
-            if (job.Fp.Clip(row, job.Cx, job.Cy, job.Width, job.Height, out int start, out int n))
+            if (runs.Get(k, out int start, out int n))
             {
                 delta += OverwriteScalar(ref Unsafe.Add(ref px, start), ref Unsafe.Add(ref clear, start), ref Unsafe.Add(ref lk, start), n, w.Keep, w.Source, sel, useLock);
             }

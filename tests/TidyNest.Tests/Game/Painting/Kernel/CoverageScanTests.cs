@@ -26,12 +26,28 @@ public class CoverageScanTests
     [Fact]
     public void VectorCountEqualsTheByteLoopOnOddSizes()
     {
+        // Around the vector, the block and the 255-block fold of the counters, with noise, with every pixel
+        // transparent (each counter lane full) and with none, and with zero colour bytes on opaque pixels.
         var rng = new Random(5);
-        foreach (int pixels in new[] { 1, 7, 8, 9, 31, 32, 33, 100, 1023, 4097 })
+        foreach (int pixels in new[] { 1, 7, 8, 9, 31, 32, 33, 100, 1023, 4097, 8159, 8160, 8161, 8192, 16_351, 350 * 165 })
         {
-            var px = TestBuffers.Noise(rng, pixels, 1);
-            int count = CoverageScan.CountTransparent(px);
-            Assert.Equal(LiteralPaint.AlphaBalance(px), CoverageScan.Balance(count, px.Length));
+            var noise = TestBuffers.Noise(rng, pixels, 1);
+            var all = new byte[pixels * 4];
+            var none = new byte[pixels * 4];
+            for (int i = 3; i < none.Length; i += 4)
+            {
+                none[i] = (byte)(1 + (i % 255));
+            }
+
+            foreach (var (name, px) in new[] { ("noise", noise), ("all", all), ("none", none) })
+            {
+                int count = CoverageScan.CountTransparent(px);
+                Assert.True(LiteralPaint.AlphaBalance(px) == CoverageScan.Balance(count, px.Length), $"{name}, {pixels} pixels");
+            }
+
+            // A view that starts off the buffer's start and ends short of its end.
+            var inner = noise.AsSpan(4, Math.Max(0, noise.Length - 8));
+            Assert.Equal(LiteralPaint.AlphaBalance(inner.ToArray()), CoverageScan.Balance(CoverageScan.CountTransparent(inner), inner.Length));
         }
     }
 

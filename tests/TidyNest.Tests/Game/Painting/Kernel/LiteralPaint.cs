@@ -12,6 +12,12 @@ internal static class LiteralPaint
     /// <summary>The cell walk n = 0 … X4 − 1 of a circle stamp; calls <paramref name="pixel"/> with each kept canvas byte offset.</summary>
     public static void CircleCells(BrushShape b, int x, int y, int texWidth, int texHeight, Action<int> pixel)
     {
+        // A row width of zero or less has no cell walk: such a brush paints nothing.
+        if (b.X1 <= 0)
+        {
+            return;
+        }
+
         for (int n = 0; n < b.X4; n++)
         {
             int dx = (n % b.X1) - b.Size;
@@ -46,6 +52,10 @@ internal static class LiteralPaint
                 px[o + 3] = p.A;
             }
         });
+
+    /// <summary>The picture eraser's circle: every byte from the clearing image.</summary>
+    public static void CircleImage(byte[] px, byte[] clear, int w, int h, BrushShape b, int x, int y) =>
+        CircleCells(b, x, y, w, h, o => Array.Copy(clear, o, px, o, 4));
 
     /// <summary>The colouring canvas's circle.</summary>
     public static void CircleT2(byte[] px, byte[]? clear, byte[]? lockMask, int w, int h, BrushShape b, int x, int y, Rgba32 p,

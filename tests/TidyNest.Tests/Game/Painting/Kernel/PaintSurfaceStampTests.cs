@@ -206,48 +206,134 @@ public class PaintSurfaceStampTests
         bare.EraseWithImage(BrushShape.Plain(10), 1, 1, new Rgba32(1, 2, 3, 4));
         Assert.All(Enumerable.Range(0, 16), p => Assert.Equal(new byte[] { 1, 2, 3, 4 }, bare.Pixels.AsSpan(p * 4, 4).ToArray()));
     }
+
+    /// <summary>Line ends on a 97 × 71 canvas: every direction, short and long, inside, across each edge and corner, and outside.</summary>
+    private static readonly (int X0, int Y0, int X1, int Y1)[] LineEnds =
+    [
+        (48, 35, 48, 35), (48, 35, 49, 35), (48, 35, 48, 34), (10, 10, 12, 13),
+        (5, 35, 90, 35), (90, 35, 5, 35), (48, 3, 48, 68), (48, 68, 48, 3),
+        (3, 3, 93, 67), (93, 67, 3, 3), (3, 67, 93, 3), (93, 3, 3, 67),
+        (10, 20, 80, 31), (80, 60, 20, 41), (40, 5, 51, 66), (60, 66, 49, 2),
+        (-30, 35, 40, 35), (60, 35, 130, 35), (48, -30, 48, 30), (48, 40, 48, 110),
+        (-20, -20, 30, 30), (120, 90, 70, 40), (-40, 80, 130, -10), (-5, 60, 100, 75),
+        (-60, 35, -20, 35), (150, -40, 140, 120), (-(1 << 28) - 8, 20, -(1 << 28) + 8, 20),
+    ];
+
+    private static readonly BrushShape[] OddShapes =
+    [
+        new(5, 3, 30, 40), new(10, 25, 50, 700), new(7, 14, 200, 150), new(6, 1, 40, 13), new(4, 12, 9, 144),
+        new(3, 0, 9, 36), new(3, 6, -1, 36), new(3, 6, 9, 0), BrushShape.Wide(9),
+    ];
+
+    private delegate void LiteralStamp(byte[] px, int x, int y);
+
     [Fact]
-    public void LinesWriteTheBytesOfStampingEveryDiscInFull()
+    public void LinesWriteTheBytesOfTheLiteralPainterStampingEveryDisc()
     {
+        const int w = 97, h = 71;
         var rng = new Random(13);
-        for (int round = 0; round < 80; round++)
+        var shapes = new List<BrushShape>();
+        shapes.AddRange(Enumerable.Range(1, 64).Select(r => r % 3 == 0 ? BrushShape.Wide(r) : BrushShape.Plain(r)));
+        shapes.AddRange(OddShapes);
+        foreach (var shape in shapes)
         {
-            int r = rng.Next(1, 16);
-            var shape = rng.Next(2) == 0 ? BrushShape.Plain(r) : BrushShape.Wide(r);
             var paint = TestBuffers.RandomColour(rng);
-            var clear = TestBuffers.Noise(rng, W, H);
-            var lockMask = new byte[W * H * 4];
+            var clear = TestBuffers.Noise(rng, w, h);
+            var lockMask = new byte[w * h * 4];
             for (int i = 0; i < lockMask.Length; i += 4)
             {
                 lockMask[i] = (byte)rng.Next(2);
             }
 
-            var writes = new[]
+            bool alphaOnly = rng.Next(2) == 0;
+            float t = (float)rng.NextDouble();
+            var writes = new (string Name, CircleWrite Write, byte[]? Clear, LiteralStamp Literal)[]
             {
-                CircleWrite.TargetAlpha(paint, true),
-                CircleWrite.Solid(paint, true),
-                CircleWrite.Overwrite(paint, true, rng.Next(2) == 0, rng.Next(2) == 0),
-                CircleWrite.Image(),
+                ("erase", CircleWrite.TargetAlpha(paint with { A = 0 }, true), clear, (px, x, y) => LiteralPaint.CircleT1(px, clear, w, h, shape, x, y, paint with { A = 0 })),
+                ("restore", CircleWrite.TargetAlpha(paint with { A = 255 }, true), clear, (px, x, y) => LiteralPaint.CircleT1(px, clear, w, h, shape, x, y, paint with { A = 255 })),
+                ("alpha, no picture", CircleWrite.TargetAlpha(paint with { A = 255 }, false), null, (px, x, y) => LiteralPaint.CircleT1(px, null, w, h, shape, x, y, paint with { A = 255 })),
+                ("solid in lock", CircleWrite.Solid(paint, true), clear, (px, x, y) => LiteralPaint.CircleSolid(px, lockMask, w, h, shape, x, y, paint, true)),
+                ("overwrite", CircleWrite.Overwrite(paint, true, alphaOnly, false), clear,
+                    (px, x, y) => LiteralPaint.CircleT2(px, clear, lockMask, w, h, shape, x, y, paint, false, false, alphaOnly, t)),
+                ("overwrite in lock", CircleWrite.Overwrite(paint with { A = 255 }, true, !alphaOnly, true), clear,
+                    (px, x, y) => LiteralPaint.CircleT2(px, clear, lockMask, w, h, shape, x, y, paint with { A = 255 }, true, false, !alphaOnly, t)),
+                ("picture", CircleWrite.Image(), clear, (px, x, y) => LiteralPaint.CircleImage(px, clear, w, h, shape, x, y)),
+                ("blend", CircleWrite.Blend(paint, t, alphaOnly, rng.Next(2) == 0), clear, null!),
             };
-            var write = writes[rng.Next(writes.Length)];
-            int x0 = rng.Next(-20, W + 20), y0 = rng.Next(-20, H + 20), x1 = rng.Next(-20, W + 20), y1 = rng.Next(-20, H + 20);
-            int every = rng.Next(0, 5);
-            var start = TestBuffers.Noise(rng, W, H);
+            var blend = writes[^1].Write;
+            writes[^1].Literal = (px, x, y) => LiteralPaint.CircleT2(px, clear, lockMask, w, h, shape, x, y, paint, blend.UseLock, true, alphaOnly, t);
 
-            var expected = TestBuffers.Surface(start, W, H, clear);
-            expected.LockMaskPixels = lockMask;
-            foreach (var (x, y) in LiteralPaint.Line(x0, y0, x1, y1, every, false))
+            // Each shape draws a few of the lines with each write; over all shapes every line is drawn many times.
+            for (int k = 0; k < 4; k++)
             {
-                expected.StampCircle(shape, x, y, write);
+                var (x0, y0, x1, y1) = LineEnds[rng.Next(LineEnds.Length)];
+                var (name, write, withClear, literal) = writes[rng.Next(writes.Length)];
+                int every = rng.Next(0, (shape.Size / 4) + 2);
+                bool each = rng.Next(6) == 0;
+                var start = TestBuffers.Noise(rng, w, h);
+
+                var expected = (byte[])start.Clone();
+                var centres = LiteralPaint.Line(x0, y0, x1, y1, every, each);
+                foreach (var (x, y) in centres)
+                {
+                    literal(expected, x, y);
+                }
+
+                var line = TestBuffers.Surface(start, w, h, withClear);
+                line.LockMaskPixels = lockMask;
+                int stamps = line.DrawCircleLine(shape, x0, y0, x1, y1, every, each, write);
+
+                string what = $"{name}, {shape}, ({x0}, {y0}) → ({x1}, {y1}), every {every}{(each ? ", each pixel" : "")}";
+                Assert.True(expected.AsSpan().SequenceEqual(line.Pixels), what);
+                Assert.True(CoverageScan.CountTransparent(expected) == line.TransparentCount, what);
+                Assert.Equal(centres.Count, stamps);
             }
-
-            var line = TestBuffers.Surface(start, W, H, clear);
-            line.LockMaskPixels = lockMask;
-            line.DrawCircleLine(shape, x0, y0, x1, y1, every, false, write);
-
-            Assert.True(expected.Pixels.AsSpan().SequenceEqual(line.Pixels), $"round {round}");
-            Assert.Equal(CoverageScan.CountTransparent(line.Pixels), line.TransparentCount);
         }
+    }
+
+    [Fact]
+    public void ALineOfMoreStampsThanOnePartHoldsIsWrittenWhole()
+    {
+        // Over 1300 stamps reach the canvas: the line is written in parts, each going over the last one's edge.
+        const int w = 1300, h = 24;
+        var rng = new Random(3);
+        var start = TestBuffers.Noise(rng, w, h);
+        var shape = BrushShape.Plain(3);
+        var paint = new Rgba32(9, 8, 7, 0);
+        var expected = (byte[])start.Clone();
+        foreach (var (x, y) in LiteralPaint.Line(-50, 4, 1350, 19, 0, false))
+        {
+            LiteralPaint.CircleT1(expected, null, w, h, shape, x, y, paint);
+        }
+
+        var line = TestBuffers.Surface(start, w, h);
+        Assert.Equal(1416, line.DrawCircleLine(shape, -50, 4, 1350, 19, 0, false, CircleWrite.TargetAlpha(paint, false)));
+        Assert.True(expected.AsSpan().SequenceEqual(line.Pixels));
+        Assert.Equal(CoverageScan.CountTransparent(expected), line.TransparentCount);
+    }
+
+    [Fact]
+    public void ALineLockedWithoutALockMaskWritesNothingAndStillCountsItsStamps()
+    {
+        var s = new PaintSurface(30, 20);
+        s.ClearTo(new Rgba32(1, 2, 3, 4));
+        var before = (byte[])s.Pixels.Clone();
+        Assert.Equal(15, s.DrawCircleLine(BrushShape.Plain(4), 0, 10, 29, 10, 1, false, CircleWrite.Solid(new Rgba32(0, 0, 0, 0), true)));
+        Assert.Equal(before, s.Pixels);
+        Assert.Equal(0, s.TransparentCount);
+    }
+
+    [Fact]
+    public void TheStampWalkWritesWhatTheRowRunsWrite()
+    {
+        var rng = new Random(8);
+        var start = TestBuffers.Noise(rng, W, H);
+        var write = CircleWrite.TargetAlpha(new Rgba32(0, 0, 0, 0), false);
+        var walk = TestBuffers.Surface(start, W, H);
+        var runs = TestBuffers.Surface(start, W, H);
+        Assert.Equal(walk.StampCircleLine(BrushShape.Plain(6), -4, 3, 60, 37, 1, false, write), runs.DrawCircleLine(BrushShape.Plain(6), -4, 3, 60, 37, 1, false, write));
+        Assert.Equal(walk.Pixels, runs.Pixels);
+        Assert.Equal(walk.TransparentCount, runs.TransparentCount);
     }
 
     [Fact]
