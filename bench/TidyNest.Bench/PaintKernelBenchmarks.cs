@@ -34,10 +34,14 @@ public class PaintKernelBenchmarks
     private CircleWrite erase;
     private CircleWrite restore;
     private SKPaint skRestore = null!;
+    private SKPaint skStrokeErase = null!;
+    private SKPaint skStrokeRestore = null!;
     private bool stampFlip;
     private bool cvStampFlip;
     private bool skFlip;
     private bool lineFlip;
+    private bool walkFlip;
+    private bool skLineFlip;
     private bool cvLineFlip;
     private bool discFlip;
     private bool cvFlip;
@@ -81,6 +85,8 @@ public class PaintKernelBenchmarks
         skSurface.Canvas.Clear(new SKColor(200, 180, 160));
         skPaint = new SKPaint { IsAntialias = false, Style = SKPaintStyle.Fill, Color = new SKColor(0, 0, 0, 0), BlendMode = SKBlendMode.Src };
         skRestore = new SKPaint { IsAntialias = false, Style = SKPaintStyle.Fill, Color = new SKColor(200, 180, 160, 255), BlendMode = SKBlendMode.Src };
+        skStrokeErase = RoundCapStroke(new SKColor(0, 0, 0, 0));
+        skStrokeRestore = RoundCapStroke(new SKColor(200, 180, 160, 255));
 
         // The stamped pixels of the line with a stamp every seventh pixel (brush 24).
         var centres = new List<Point>();
@@ -100,7 +106,19 @@ public class PaintKernelBenchmarks
         skSurface.Dispose();
         skPaint.Dispose();
         skRestore.Dispose();
+        skStrokeErase.Dispose();
+        skStrokeRestore.Dispose();
     }
+
+    private static SKPaint RoundCapStroke(SKColor colour) => new()
+    {
+        IsAntialias = false,
+        Style = SKPaintStyle.Stroke,
+        StrokeCap = SKStrokeCap.Round,
+        StrokeWidth = 2 * Radius,
+        Color = colour,
+        BlendMode = SKBlendMode.Src,
+    };
 
     // ---- coverage: the count of transparent pixels against a plain vectorised read of the same buffer ----
 
@@ -183,10 +201,26 @@ public class PaintKernelBenchmarks
 
     [Benchmark(Baseline = true)]
     [BenchmarkCategory("Line 1000 px")]
-    public int StampLine()
+    public int RowRunLine()
     {
         lineFlip = !lineFlip;
         return stamps.DrawCircleLine(BrushShape.Plain(Radius), 12, height / 2, 12 + lineLength, height / 2, Radius / 4, false, lineFlip ? erase : restore);
+    }
+
+    [Benchmark]
+    [BenchmarkCategory("Line 1000 px")]
+    public int StampWalkLine()
+    {
+        walkFlip = !walkFlip;
+        return stamps.StampCircleLine(BrushShape.Plain(Radius), 12, height / 2, 12 + lineLength, height / 2, Radius / 4, false, walkFlip ? erase : restore);
+    }
+
+    [Benchmark]
+    [BenchmarkCategory("Line 1000 px")]
+    public void SkiaRoundCapLine()
+    {
+        skLineFlip = !skLineFlip;
+        skSurface.Canvas.DrawLine(12, height / 2, 12 + lineLength, height / 2, skLineFlip ? skStrokeErase : skStrokeRestore);
     }
 
     [Benchmark]

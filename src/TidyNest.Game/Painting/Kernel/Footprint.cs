@@ -13,6 +13,7 @@ public sealed class Footprint
     private readonly int[] rowByDy;
     private readonly int minDy;
     private readonly Dictionary<(int, int), Row[]> crescents = [];
+    private readonly Dictionary<(int, int), int[]> loose = [];
 
     public Footprint(BrushShape shape)
     {
@@ -64,6 +65,19 @@ public sealed class Footprint
             rows[i] = new Row(dys[i], los[i], his[i]);
         }
 
+        // Every dy from the lowest row to the highest, with an empty run where a row has no cell, and eight
+        // empty rows before the first and after the last so that a vector may read past either end.
+        DenseLo = new int[rowByDy.Length + (2 * DensePad)];
+        DenseHi = new int[rowByDy.Length + (2 * DensePad)];
+        Array.Fill(DenseLo, NoLo);
+        Array.Fill(DenseHi, NoHi);
+        for (int i = 0; i < dys.Length; i++)
+        {
+            DenseLo[DensePad + dys[i] - minDy] = los[i];
+            DenseHi[DensePad + dys[i] - minDy] = his[i];
+        }
+
+        Contiguous = dys.Length == rowByDy.Length;
         MinDx = los.Length == 0 ? 0 : los.Min();
         MaxDx = his.Length == 0 ? -1 : his.Max();
     }
@@ -77,6 +91,23 @@ public sealed class Footprint
     public ReadOnlySpan<Row> Rows => rows;
 
     internal Row[] RowArray => rows;
+
+    /// <summary>The dx range of an empty row in <see cref="DenseLo"/> and <see cref="DenseHi"/>.</summary>
+    internal const int NoLo = 1 << 30;
+
+    internal const int NoHi = -(1 << 30);
+
+    /// <summary>Empty rows before the first row of <see cref="DenseLo"/> and <see cref="DenseHi"/>, and after the last.</summary>
+    internal const int DensePad = 8;
+
+    /// <summary>The first dx of the row at dy = <see cref="MinDy"/> + i − <see cref="DensePad"/>.</summary>
+    internal int[] DenseLo { get; }
+
+    /// <summary>The last dx of the row at dy = <see cref="MinDy"/> + i, like <see cref="DenseLo"/>.</summary>
+    internal int[] DenseHi { get; }
+
+    /// <summary>True when every dy from the lowest row to the highest has cells.</summary>
+    internal bool Contiguous { get; }
 
     /// <summary>The lowest and highest dy of a row with cells (0 and −1 for an empty stamp).</summary>
     public int MinDy => dys.Length == 0 ? 0 : dys[0];
@@ -182,6 +213,45 @@ public sealed class Footprint
         var plan = runs.ToArray();
         crescents[(sx, sy)] = plan;
         return plan;
+    }
+
+    /// <summary>
+    /// The dys of the rows on which this stamp and one moved by (sx, sy) both have cells whose runs neither overlap
+    /// nor touch: on those rows two such stamps may leave a gap between them. Kept per step.
+    /// </summary>
+    internal int[] LooseRows(int sx, int sy)
+    {
+        if (loose.TryGetValue((sx, sy), out var cached))
+        {
+            return cached;
+        }
+
+        var found = new List<int>();
+        int span = rowByDy.Length;
+        for (int i = 0; i < span; i++)
+        {
+            long j = (long)i - sy;
+            if (j < 0 || j >= span || DenseLo[DensePad + i] == NoLo || DenseLo[DensePad + j] == NoLo)
+            {
+                continue;
+            }
+
+            long lo = Math.Max(DenseLo[DensePad + i], (long)sx + DenseLo[DensePad + j]);
+            long hi = Math.Min(DenseHi[DensePad + i], (long)sx + DenseHi[DensePad + j]);
+            if (lo > hi + 1)
+            {
+                found.Add(i + minDy);
+            }
+        }
+
+        if (loose.Count >= 256)
+        {
+            loose.Clear();
+        }
+
+        var rowsOfStep = found.ToArray();
+        loose[(sx, sy)] = rowsOfStep;
+        return rowsOfStep;
     }
 
     /// <summary>Number of cells of the stamp (before clipping to a canvas).</summary>

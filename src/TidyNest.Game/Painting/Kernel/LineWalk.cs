@@ -7,6 +7,11 @@ namespace TidyNest.Painting.Kernel;
 public static class LineWalk
 {
     /// <summary>Walks the line; returns the number of stamps put down.</summary>
+    /// <remarks>
+    /// A step from a pixel a x-steps and b y-steps along goes along x when (2a + 1)·dy &lt; 2(b + 1)·dx, so after t
+    /// steps the path has taken ⌈(2(t + 1)·dx + dy) / 2(dx + dy)⌉ − 1 x-steps (at most t and dx). The walk goes
+    /// from stamp to stamp with that count kept as a quotient and a remainder, without visiting the pixels between.
+    /// </remarks>
     public static int Walk<T>(int x0, int y0, int x1, int y1, int every, bool stampEachPixel, ref T stamp)
         where T : struct, ILineStamp
     {
@@ -14,41 +19,40 @@ public static class LineWalk
         long dy = Math.Abs((long)y1 - y0);
         int sx = x0 < x1 ? 1 : -1;
         int sy = y0 < y1 ? 1 : -1;
-        long err = dx - dy;
-        int count = 0;
-        int stamps = 0;
-        int x = x0;
-        int y = y0;
-
-        // The path has exactly dx + dy + 1 pixels; the bound only guards against a walk that would not end.
-        for (long step = 0; step <= dx + dy; step++)
+        long steps = dx + dy;
+        long period = stampEachPixel || every < 0 ? 1 : (long)every + 1;
+        long t = period - 1;
+        if (t > steps)
         {
-            if (stampEachPixel)
-            {
-                stamp.Stamp(x, y);
-                stamps++;
-            }
-            else if (++count > every)
-            {
-                stamp.Stamp(x, y);
-                stamps++;
-                count = 0;
-            }
+            return 0;
+        }
 
-            if (x == x1 && y == y1)
-            {
-                break;
-            }
+        if (steps == 0)
+        {
+            stamp.Stamp(x0, y0);
+            return 1;
+        }
 
-            if (2 * err > -dy)
+        // a(t) = ⌊(2(t + 1)·dx + dy − 1) / den⌋; each stamp moves t by the period and the numerator by 2·period·dx.
+        long den = 2 * steps;
+        Int128 num = (2 * ((Int128)t + 1) * dx) + dy - 1;
+        Int128 add = 2 * (Int128)period * dx;
+        long q = (long)(num / den);
+        long r = (long)(num % den);
+        long addQ = (long)(add / den);
+        long addR = (long)(add % den);
+        int stamps = 0;
+        for (; t <= steps; t += period)
+        {
+            long a = Math.Min(Math.Min(q, t), dx);
+            stamp.Stamp((int)(x0 + (sx * a)), (int)(y0 + (sy * (t - a))));
+            stamps++;
+            q += addQ;
+            r += addR;
+            if (r >= den)
             {
-                err -= dy;
-                x += sx;
-            }
-            else
-            {
-                err += dx;
-                y += sy;
+                r -= den;
+                q++;
             }
         }
 

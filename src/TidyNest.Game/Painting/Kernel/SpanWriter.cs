@@ -138,6 +138,8 @@ internal static class SpanWriter
         var vSel = Vector256.Create(sel & ~keep);
         var acc = Vector256<uint>.Zero;
         int written = 0;
+        int scalar = 0;
+        int stored = int.MinValue;
         int count = runs.Count;
         for (int k = 0; k < count; k++)
         {
@@ -150,6 +152,15 @@ internal static class SpanWriter
             ref uint p = ref Unsafe.Add(ref px, start);
             ref uint c = ref Unsafe.Add(ref clear, start);
             ref uint l = ref Unsafe.Add(ref lk, start);
+            if (n < 8 && start < stored)
+            {
+                // A short run within a vector of the last store (runs of one row a few pixels apart): a vector
+                // load would wait for that store, so these pixels go one by one.
+                scalar += ShortRun<TLock, TClear, TFixed>(ref p, ref c, ref l, n, keep, src, sel);
+                continue;
+            }
+
+            stored = start + Math.Max(n, 8);
             if (n < 8)
             {
                 // One masked vector: from the run's start, or ending at the run's end at the end of the buffer.
@@ -162,6 +173,11 @@ internal static class SpanWriter
             // A run's own sum stays in a register; the stamp's sum lives across calls and would not.
             var run = Vector256<uint>.Zero;
             int i = 0;
+            if (TFixed.Value)
+            {
+                i = FixedBody<TClear>(ref p, ref c, n, vKeep, vSrc, vSel, ref run);
+            }
+
             for (; i <= n - 8; i += 8)
             {
                 if (TLock.Value)
@@ -206,7 +222,7 @@ internal static class SpanWriter
             acc += run;
         }
 
-        int sum = (int)Vector256.Sum(acc);
+        int sum = (int)Vector256.Sum(acc) + scalar;
         if (TFixed.Value)
         {
             // acc counted the old transparent pixels among those written.
@@ -215,6 +231,77 @@ internal static class SpanWriter
         }
 
         return -sum;
+    }
+
+    /// <summary>
+    /// The whole vectors of a run of a fixed-alpha write, sixteen pixels a turn: the old transparent pixels are
+    /// counted as zero bytes in two byte counters (one compare and one subtract a vector), of which only the alpha
+    /// bytes are kept, folded into <paramref name="run"/> before a byte could wrap. Returns the pixels done.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static int FixedBody<TClear>(ref uint p, ref uint c, int n, Vector256<uint> vKeep, Vector256<uint> vSrc, Vector256<uint> vSel, ref Vector256<uint> run)
+        where TClear : struct, ISwitch
+    {
+        var alpha = Vector256.Create(PixelWord.AlphaMask);
+        int i = 0;
+        while (n - i >= 16)
+        {
+            int end = i + (Math.Min((n - i) / 16, 255) * 16);
+            var a = Vector256<byte>.Zero;
+            var b = Vector256<byte>.Zero;
+            for (; i < end; i += 16)
+            {
+                var o0 = Vector256.LoadUnsafe(ref p, (nuint)i);
+                var o1 = Vector256.LoadUnsafe(ref p, (nuint)(i + 8));
+                var n0 = (o0 & vKeep) | vSrc;
+                var n1 = (o1 & vKeep) | vSrc;
+                if (TClear.Value)
+                {
+                    n0 |= Vector256.LoadUnsafe(ref c, (nuint)i) & vSel;
+                    n1 |= Vector256.LoadUnsafe(ref c, (nuint)(i + 8)) & vSel;
+                }
+
+                n0.StoreUnsafe(ref p, (nuint)i);
+                n1.StoreUnsafe(ref p, (nuint)(i + 8));
+                a -= Vector256.Equals(o0.AsByte(), Vector256<byte>.Zero);
+                b -= Vector256.Equals(o1.AsByte(), Vector256<byte>.Zero);
+            }
+
+            run += ((a.AsUInt32() & alpha) >>> 24) + ((b.AsUInt32() & alpha) >>> 24);
+        }
+
+        return i;
+    }
+
+    /// <summary>A run written pixel by pixel; returns what its vectors would have added to the stamp's sum.</summary>
+    private static int ShortRun<TLock, TClear, TFixed>(ref uint p, ref uint c, ref uint l, int n, uint keep, uint src, uint sel)
+        where TLock : struct, ISwitch
+        where TClear : struct, ISwitch
+        where TFixed : struct, ISwitch
+    {
+        int sum = 0;
+        for (int i = 0; i < n; i++)
+        {
+            if (TLock.Value && (Unsafe.Add(ref l, i) & 0xFF) != 1)
+            {
+                continue;
+            }
+
+            ref uint word = ref Unsafe.Add(ref p, i);
+            uint old = word;
+            uint nw = (old & keep) | (src & ~sel & ~keep);
+            if (TClear.Value)
+            {
+                nw |= Unsafe.Add(ref c, i) & sel & ~keep;
+            }
+
+            word = nw;
+
+            // Fixed alpha: the old transparent pixels; otherwise old minus new, as the vector sums count.
+            sum += (PixelWord.IsTransparent(old) ? 1 : 0) - (TFixed.Value || !PixelWord.IsTransparent(nw) ? 0 : 1);
+        }
+
+        return sum;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

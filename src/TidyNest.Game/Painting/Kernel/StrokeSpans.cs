@@ -1,3 +1,6 @@
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
+
 namespace TidyNest.Painting.Kernel;
 
 /// <summary>
@@ -11,20 +14,32 @@ internal sealed class StrokeSpans
     /// <summary>Stamps gathered before they are written; a longer line is written in parts of this many.</summary>
     public const int MaxStamps = 1024;
 
+    private const int MemoSize = 4;
+
     private readonly int[] xs = new int[MaxStamps];
     private readonly int[] ys = new int[MaxStamps];
 
-    // Stamps of one row of centres (equal y, in walk order): y, x range, largest x step, first stamp and count.
+    // Stamps of one row of centres: their y and their leftmost and rightmost x.
     private readonly int[] groupY = new int[MaxStamps];
-    private readonly int[] groupMinX = new int[MaxStamps];
-    private readonly int[] groupMaxX = new int[MaxStamps];
-    private readonly int[] groupGap = new int[MaxStamps];
-    private readonly int[] groupFirst = new int[MaxStamps];
-    private readonly int[] groupCount = new int[MaxStamps];
+    private readonly int[] groupMin = new int[MaxStamps];
+    private readonly int[] groupMax = new int[MaxStamps];
 
     // The runs of one canvas row before they are merged: at most one a stamp.
     private readonly int[] runLo = new int[MaxStamps];
     private readonly int[] runHi = new int[MaxStamps];
+
+    // The last steps between neighbouring stamps and the rows on which they may leave a gap.
+    private readonly int[] memoX = new int[MemoSize];
+    private readonly int[] memoY = new int[MemoSize];
+    private readonly int[][] memoRows = new int[MemoSize][];
+    private Footprint? memoFor;
+    private int memoNext;
+
+    // Per canvas row (eight spare at the end for the vectors): the first and last column any stamp reaches, and
+    // whether the row's runs must be merged one by one.
+    private int[] rowMin = [];
+    private int[] rowMax = [];
+    private bool[] exact = [];
 
     private int[] starts = new int[256];
     private int[] counts = new int[256];
@@ -61,47 +76,103 @@ internal sealed class StrokeSpans
             Array.Reverse(ys, 0, stamps);
         }
 
-        int groups = Group();
-        bool leftward = xs[stamps - 1] < xs[0];
         int yLo = Math.Max(0, ys[0] + fp.MinDy);
         int yHi = Math.Min(height - 1, ys[stamps - 1] + fp.MaxDy);
+        if (yLo > yHi)
+        {
+            return;
+        }
+
+        if (rowMin.Length < height + 8)
+        {
+            rowMin = new int[height + 8];
+            rowMax = new int[height + 8];
+            exact = new bool[height + 8];
+        }
+
+        // A row is one run from its first to its last column when every two neighbouring stamps that reach it
+        // overlap or touch on it; the rows where some do not are merged run by run.
+        exact.AsSpan(yLo, yHi - yLo + 1).Fill(!fp.Contiguous);
+        int groups = 0;
+        int[]? loose = null;
+        int looseX = 0;
+        int looseY = 0;
+        for (int k = 0; k < stamps; k++)
+        {
+            // Stamps on one row of centres widen the rows together: from the leftmost to the rightmost.
+            if (groups > 0 && groupY[groups - 1] == ys[k])
+            {
+                groupMin[groups - 1] = Math.Min(groupMin[groups - 1], xs[k]);
+                groupMax[groups - 1] = Math.Max(groupMax[groups - 1], xs[k]);
+            }
+            else
+            {
+                groupY[groups] = ys[k];
+                groupMin[groups] = xs[k];
+                groupMax[groups] = xs[k];
+                groups++;
+            }
+
+            if (k == 0 || !fp.Contiguous)
+            {
+                continue;
+            }
+
+            int sx = xs[k] - xs[k - 1];
+            int sy = ys[k] - ys[k - 1];
+            if (loose is null || sx != looseX || sy != looseY)
+            {
+                loose = LooseRows(fp, sx, sy);
+                looseX = sx;
+                looseY = sy;
+            }
+            else if (sy == 0 && k > 1 && ys[k - 2] == ys[k - 1])
+            {
+                // The same step along a row of centres leaves the same rows loose as the step before.
+                continue;
+            }
+
+            foreach (int dy in loose)
+            {
+                int y = ys[k - 1] + dy;
+                if (y >= yLo && y <= yHi)
+                {
+                    exact[y] = true;
+                }
+            }
+        }
+
+        Hull(fp, groups, yLo, yHi);
+
+        bool leftward = xs[stamps - 1] < xs[0];
         int first = 0;
         int end = 0;
         for (int y = yLo; y <= yHi; y++)
         {
-            // The groups whose stamps reach row y: a window that only moves up.
-            while (first < groups && groupY[first] + fp.MaxDy < y)
+            if (!exact[y])
+            {
+                Push(y, rowMin[y], rowMax[y], width);
+                continue;
+            }
+
+            // The stamps whose rows reach row y: a window that only moves up.
+            while (ys[first] + fp.MaxDy < y)
             {
                 first++;
             }
 
-            while (end < groups && groupY[end] + fp.MinDy <= y)
+            while (end < stamps && ys[end] + fp.MinDy <= y)
             {
                 end++;
             }
 
             int n = 0;
-            for (int k = 0; k < end - first; k++)
+            for (int j = 0; j < end - first; j++)
             {
                 // Taken in rising x, so the runs arrive nearly sorted.
-                int g = leftward ? end - 1 - k : first + k;
-                if (!fp.TryRow(y - groupY[g], out int lo, out int hi))
+                int s = leftward ? end - 1 - j : first + j;
+                if (fp.TryRow(y - ys[s], out int lo, out int hi))
                 {
-                    continue;
-                }
-
-                if (groupGap[g] <= hi - lo + 1)
-                {
-                    // Steps no wider than the row: the group's runs on this row touch or overlap, one run.
-                    runLo[n] = groupMinX[g] + lo;
-                    runHi[n] = groupMaxX[g] + hi;
-                    n++;
-                    continue;
-                }
-
-                for (int j = 0; j < groupCount[g]; j++)
-                {
-                    int s = groupFirst[g] + (leftward ? groupCount[g] - 1 - j : j);
                     runLo[n] = xs[s] + lo;
                     runHi[n] = xs[s] + hi;
                     n++;
@@ -116,32 +187,75 @@ internal sealed class StrokeSpans
     public int Write(Span<uint> px, Span<uint> clear, Span<uint> lockMask, in CircleWrite w) =>
         runs == 0 ? 0 : SpanWriter.OverwriteRuns(starts, counts, runs, px, clear, lockMask, w);
 
-    private int Group()
+    /// <summary>
+    /// Each canvas row's first and last column over all groups of stamps, eight rows at a time: each block of
+    /// rows is built in registers from the groups that reach it and stored once.
+    /// </summary>
+    private void Hull(Footprint fp, int groups, int yLo, int yHi)
     {
-        int groups = 0;
-        for (int s = 0; s < stamps; s++)
+        ref int lo = ref MemoryMarshal.GetArrayDataReference(fp.DenseLo);
+        ref int hi = ref MemoryMarshal.GetArrayDataReference(fp.DenseHi);
+        ref int min = ref MemoryMarshal.GetArrayDataReference(rowMin);
+        ref int max = ref MemoryMarshal.GetArrayDataReference(rowMax);
+        int minDy = fp.MinDy;
+        int maxDy = fp.MaxDy;
+        int first = 0;
+        int end = 0;
+        for (int y = yLo; y <= yHi; y += 8)
         {
-            int x = xs[s];
-            if (groups > 0 && groupY[groups - 1] == ys[s])
+            while (groupY[first] + maxDy < y)
             {
-                int g = groups - 1;
-                groupGap[g] = Math.Max(groupGap[g], Math.Abs(x - xs[s - 1]));
-                groupMinX[g] = Math.Min(groupMinX[g], x);
-                groupMaxX[g] = Math.Max(groupMaxX[g], x);
-                groupCount[g]++;
-                continue;
+                first++;
             }
 
-            groupY[groups] = ys[s];
-            groupMinX[groups] = x;
-            groupMaxX[groups] = x;
-            groupGap[groups] = 0;
-            groupFirst[groups] = s;
-            groupCount[groups] = 1;
-            groups++;
+            while (end < groups && groupY[end] + minDy <= y + 7)
+            {
+                end++;
+            }
+
+            var vMin = Vector256.Create(Footprint.NoLo);
+            var vMax = Vector256.Create(Footprint.NoHi);
+            for (int g = first; g < end; g++)
+            {
+                // The group's dense rows from canvas row y: at least seven rows before its first, never past its last.
+                var at = (nuint)(y - groupY[g] - minDy + Footprint.DensePad);
+                vMin = Vector256.Min(vMin, Vector256.LoadUnsafe(ref lo, at) + Vector256.Create(groupMin[g]));
+                vMax = Vector256.Max(vMax, Vector256.LoadUnsafe(ref hi, at) + Vector256.Create(groupMax[g]));
+            }
+
+            vMin.StoreUnsafe(ref min, (nuint)y);
+            vMax.StoreUnsafe(ref max, (nuint)y);
+        }
+    }
+
+    /// <summary>The loose rows of a step between two stamps: the last few steps are kept at hand.</summary>
+    private int[] LooseRows(Footprint fp, int sx, int sy)
+    {
+        if (sy > fp.MaxDy - fp.MinDy)
+        {
+            return [];
         }
 
-        return groups;
+        if (memoFor != fp)
+        {
+            Array.Clear(memoRows);
+            memoFor = fp;
+        }
+
+        for (int m = 0; m < MemoSize; m++)
+        {
+            if (memoRows[m] is { } found && memoX[m] == sx && memoY[m] == sy)
+            {
+                return found;
+            }
+        }
+
+        var loose = fp.LooseRows(sx, sy);
+        memoX[memoNext] = sx;
+        memoY[memoNext] = sy;
+        memoRows[memoNext] = loose;
+        memoNext = (memoNext + 1) % MemoSize;
+        return loose;
     }
 
     /// <summary>Sorts the row's n runs by their first column, joins those that touch, and keeps what is inside.</summary>
@@ -163,7 +277,6 @@ internal sealed class StrokeSpans
             runHi[j + 1] = hi;
         }
 
-        int row = y * width;
         int k = 0;
         while (k < n)
         {
@@ -174,25 +287,28 @@ internal sealed class StrokeSpans
                 hi = Math.Max(hi, runHi[k]);
             }
 
-            lo = Math.Max(lo, 0);
-            hi = Math.Min(hi, width - 1);
-            if (lo <= hi)
-            {
-                Push(row + lo, hi - lo + 1);
-            }
+            Push(y, lo, hi, width);
         }
     }
 
-    private void Push(int start, int count)
+    /// <summary>Keeps the part of columns lo … hi of row y inside the canvas, if any.</summary>
+    private void Push(int y, int lo, int hi, int width)
     {
+        lo = Math.Max(lo, 0);
+        hi = Math.Min(hi, width - 1);
+        if (lo > hi)
+        {
+            return;
+        }
+
         if (runs == starts.Length)
         {
             Array.Resize(ref starts, runs * 2);
             Array.Resize(ref counts, runs * 2);
         }
 
-        starts[runs] = start;
-        counts[runs] = count;
+        starts[runs] = (y * width) + lo;
+        counts[runs] = hi - lo + 1;
         runs++;
     }
 }

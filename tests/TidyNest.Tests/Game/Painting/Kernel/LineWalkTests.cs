@@ -62,4 +62,19 @@ public class LineWalkTests
             Assert.Equal(Math.Abs(x1 - x0) + Math.Abs(y1 - y0) + 1, visited.Count);
         }
     }
+
+    [Theory]
+    [InlineData(0, 0, 100_000, 37_011, 0)]
+    [InlineData(5, -9, -61_003, 99_999, 6)]
+    [InlineData(-70_001, 3, 70_001, -3, 999)]
+    [InlineData(0, 0, 3, 200_000, 150_000)]
+    [InlineData(0, 0, 7, 7, 14)]
+    [InlineData(0, 0, 7, 7, 15)]
+    [InlineData(2, 2, 40, -9, -3)]
+    [InlineData(int.MaxValue - 9, int.MinValue + 4, int.MaxValue, int.MinValue, 0)]
+    [InlineData(int.MinValue, int.MaxValue - 2, int.MinValue + 12, int.MaxValue, 1)]
+    public void LongLinesCountsPastTheEndAndTheIntegerLimitsMatchTheLiteralLoop(int x0, int y0, int x1, int y1, int every)
+    {
+        Assert.Equal(LiteralPaint.Line(x0, y0, x1, y1, every, false), Walk(x0, y0, x1, y1, every));
+    }
 }
