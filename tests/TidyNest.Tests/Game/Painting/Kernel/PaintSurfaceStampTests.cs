@@ -313,6 +313,27 @@ public class PaintSurfaceStampTests
     }
 
     [Fact]
+    public void RunsLongerThanAByteCounterHoldsKeepTheCountExact()
+    {
+        // Rows of 9000 pixels in one run each (290 stamps, one part), every byte zero at first: each byte counter
+        // fills to its limit more than once.
+        const int w = 9000, h = 5;
+        var s = new PaintSurface(w, h);
+        foreach (var paint in new[] { new Rgba32(0, 0, 0, 255), new Rgba32(7, 0, 0, 0), new Rgba32(0, 0, 0, 0) })
+        {
+            var expected = (byte[])s.Pixels.Clone();
+            foreach (var (x, y) in LiteralPaint.Line(-5, 2, w + 5, 2, 30, false))
+            {
+                LiteralPaint.CircleSolid(expected, null, w, h, BrushShape.Plain(20), x, y, paint, false);
+            }
+
+            s.DrawCircleLine(BrushShape.Plain(20), -5, 2, w + 5, 2, 30, false, CircleWrite.Solid(paint, false));
+            Assert.True(expected.AsSpan().SequenceEqual(s.Pixels));
+            Assert.Equal(CoverageScan.CountTransparent(expected), s.TransparentCount);
+        }
+    }
+
+    [Fact]
     public void ALineLockedWithoutALockMaskWritesNothingAndStillCountsItsStamps()
     {
         var s = new PaintSurface(30, 20);
