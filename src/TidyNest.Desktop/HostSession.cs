@@ -87,7 +87,7 @@ public sealed class HostSession : IDisposable
             }));
         }
         Log.Info(string.Create(CultureInfo.InvariantCulture,
-            $"TidyNest starting: seed {Seed}, ads {options.Ads}{(options.Offline ? ", offline" : "")}{(options.Autoplay ? ", autoplay" : "")}; data folder {DataFolder}"));
+            $"TidyNest starting: seed {Seed}, ads {options.Ads}{(options.Offline ? ", offline" : "")}{(options.Tour ? ", tour" : options.Autoplay ? ", autoplay" : "")}; data folder {DataFolder}"));
     }
 
     public HostOptions Options { get; }

@@ -62,7 +62,7 @@ public sealed partial class WindowedRun : IDisposable
         renderer = new FrameRenderer(textures, fonts);
         audio = AudioOutput.Open(session.Log);
         sound = new AudioMirror(session.World, audio);
-        autoplay = session.Options.Autoplay ? new DesktopAutoplay(session.World) : null;
+        autoplay = DesktopAutoplay.For(session.Options, session.World);
 
         if (session.Options.ScreenshotFolder is { } folder)
         {
@@ -126,7 +126,11 @@ public sealed partial class WindowedRun : IDisposable
     {
         var world = session.World;
         UpdateScreenSize();
-        world.Scenes.LoadNow(session.StartScene.Index);
+        if (autoplay?.StartTour() != true)
+        {
+            world.Scenes.LoadNow(session.StartScene.Index);
+        }
+
         double last = clock.Elapsed.TotalSeconds;
         double deadline = last;
         long frames = 0;
