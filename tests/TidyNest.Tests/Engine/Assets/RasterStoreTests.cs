@@ -1,4 +1,5 @@
 using TidyNest.Engine.Assets;
+using TidyNest.Engine.Rendering;
 
 namespace TidyNest.Tests.Engine.Assets;
 
@@ -158,5 +159,42 @@ public sealed class RasterStoreTests : IDisposable
         store.Prune(Today.AddDays(2), long.MaxValue, TimeSpan.FromDays(30));
         Assert.True(File.Exists(kept));
         Assert.False(File.Exists(old));
+    }
+
+    [Fact]
+    public void ARasterLetGoAfterUploadIsReadBackWhenSomethingReadsIt()
+    {
+        string svg = Svg();
+        var rasteriser = NextLaunch();
+        Assert.True(rasteriser.TryRasterise(svg, 1f, out var texture, out _));
+        byte[] before = [.. texture.Pixels];
+
+        Assert.True(texture.ReleasePixels());
+        Assert.False(texture.HasPixels);
+        Assert.Equal(before, texture.Pixels);
+        Assert.Equal(1, texture.Restores);
+
+        // Changed bytes belong to nobody else: they stay.
+        texture.SetPixel(0, 0, new Rgba32(1, 2, 3, 4));
+        texture.Apply();
+        Assert.False(texture.ReleasePixels());
+        Assert.True(texture.HasPixels);
+
+        // A texture made in code has nowhere to come back from.
+        Assert.False(new Texture(4, 4).ReleasePixels());
+    }
+
+    [Fact]
+    public void ARasterWhoseFileWentComesBackClearRatherThanFailing()
+    {
+        string svg = Svg();
+        var rasteriser = new SvgRasteriser();
+        Assert.True(rasteriser.TryRasterise(svg, 1f, out var texture, out _));
+        Assert.True(texture.ReleasePixels());
+        File.Delete(svg);
+        rasteriser.ReleaseParsed();
+
+        Assert.Equal(texture.Width * texture.Height * 4, texture.Pixels.Length);
+        Assert.All(texture.Pixels, b => Assert.Equal(0, b));
     }
 }
