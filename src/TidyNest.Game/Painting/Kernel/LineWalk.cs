@@ -34,13 +34,26 @@ public static class LineWalk
         }
 
         // a(t) = ⌊(2(t + 1)·dx + dy − 1) / den⌋; each stamp moves t by the period and the numerator by 2·period·dx.
+        // The products fit a long for any line a canvas holds; the 128-bit form covers the rest.
         long den = 2 * steps;
-        Int128 num = (2 * ((Int128)t + 1) * dx) + dy - 1;
-        Int128 add = 2 * (Int128)period * dx;
-        long q = (long)(num / den);
-        long r = (long)(num % den);
-        long addQ = (long)(add / den);
-        long addR = (long)(add % den);
+        long q, r, addQ, addR;
+        if (steps < 1 << 30 && period < 1 << 30)
+        {
+            long num = (2 * (t + 1) * dx) + dy - 1;
+            long add = 2 * period * dx;
+            (q, r) = Math.DivRem(num, den);
+            (addQ, addR) = Math.DivRem(add, den);
+        }
+        else
+        {
+            Int128 num = (2 * ((Int128)t + 1) * dx) + dy - 1;
+            Int128 add = 2 * (Int128)period * dx;
+            q = (long)(num / den);
+            r = (long)(num % den);
+            addQ = (long)(add / den);
+            addR = (long)(add % den);
+        }
+
         int stamps = 0;
         for (; t <= steps; t += period)
         {

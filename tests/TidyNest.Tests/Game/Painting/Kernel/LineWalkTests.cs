@@ -63,6 +63,16 @@ public class LineWalkTests
         }
     }
 
+    [Fact]
+    public void LinesAcrossTheWholeIntegerRangeFindTheirFewStamps()
+    {
+        // 2³² and 2³³ steps, a stamp every 2³¹ − 1 pixels; the diagonal alternates its steps, x first.
+        Assert.Equal([(-2, 5), (int.MaxValue - 2, 5)], Walk(int.MinValue, 5, int.MaxValue, 5, int.MaxValue - 1));
+        Assert.Equal(
+            [(-(1 << 30) - 1, -(1 << 30) - 1), (-1, -2), ((1 << 30) - 2, (1 << 30) - 2), (int.MaxValue - 1, int.MaxValue - 2)],
+            Walk(int.MinValue, int.MinValue, int.MaxValue, int.MaxValue, int.MaxValue - 1));
+    }
+
     [Theory]
     [InlineData(0, 0, 100_000, 37_011, 0)]
     [InlineData(5, -9, -61_003, 99_999, 6)]
