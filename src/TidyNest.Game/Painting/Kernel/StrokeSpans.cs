@@ -167,11 +167,21 @@ internal sealed class StrokeSpans
             }
 
             int n = 0;
+            int rowOf = int.MinValue;
+            bool has = false;
+            int lo = 0;
+            int hi = -1;
             for (int j = 0; j < end - first; j++)
             {
-                // Taken in rising x, so the runs arrive nearly sorted.
+                // Taken in rising x, so the runs arrive nearly sorted; stamps on one row of centres share a row.
                 int s = leftward ? end - 1 - j : first + j;
-                if (fp.TryRow(y - ys[s], out int lo, out int hi))
+                if (ys[s] != rowOf)
+                {
+                    rowOf = ys[s];
+                    has = fp.TryRow(y - rowOf, out lo, out hi);
+                }
+
+                if (has)
                 {
                     runLo[n] = xs[s] + lo;
                     runHi[n] = xs[s] + hi;

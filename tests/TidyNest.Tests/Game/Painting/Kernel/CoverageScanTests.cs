@@ -26,10 +26,10 @@ public class CoverageScanTests
     [Fact]
     public void VectorCountEqualsTheByteLoopOnOddSizes()
     {
-        // Around the vector, the block and the 255-block fold of the counters, with noise, with every pixel
+        // Around the vector, the block and the fold of the counters, with noise, with every pixel
         // transparent (each counter lane full) and with none, and with zero colour bytes on opaque pixels.
         var rng = new Random(5);
-        foreach (int pixels in new[] { 1, 7, 8, 9, 31, 32, 33, 100, 1023, 4097, 8159, 8160, 8161, 8192, 16_351, 350 * 165 })
+        foreach (int pixels in new[] { 1, 7, 8, 9, 31, 32, 33, 63, 64, 65, 100, 1023, 4097, 8127, 8128, 8129, 8160, 8192, 16_257, 350 * 165 })
         {
             var noise = TestBuffers.Noise(rng, pixels, 1);
             var all = new byte[pixels * 4];
