@@ -10,13 +10,16 @@ namespace TidyNest.Bench;
 /// about one and a half contacts each): at rest (every contact stays), and with a quarter of them sliding so
 /// contacts begin and end. <see cref="ContactLayout.Grid"/> spreads the field twice as wide as it is tall;
 /// <see cref="ContactLayout.Columns"/> stacks it in 20 columns, however many colliders there are. At 200 colliders
-/// both are the same 20 by 10 field.
+/// both are the same 20 by 10 field. Peers on the same field, without delivering anything: the pairs found by the
+/// contact pass's grid, and by a sweep on x alone (the pass before the grid).
 /// </summary>
 [MemoryDiagnoser]
 public class ContactPassBench
 {
     private World world = null!;
     private readonly List<Transform> sliders = [];
+    private readonly ContactGrid grid = new();
+    private readonly XSweep xSweep = new();
     private int step;
 
     [Params(200, 800, 3200, 12800)]
@@ -84,6 +87,23 @@ public class ContactPassBench
         world.Physics.FixedStep(0.02f);
         return world.Physics.ContactCount;
     }
+
+    [Benchmark]
+    public int GridPairs()
+    {
+        var colliders = world.Physics.Colliders;
+        grid.Clear();
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            grid.Add(colliders[i]);
+        }
+
+        grid.Find();
+        return grid.PairCount;
+    }
+
+    [Benchmark]
+    public int XSweepPairs() => xSweep.Find(world.Physics.Colliders);
 }
 
 /// <summary>How <see cref="ContactPassBench"/> lays its colliders out.</summary>

@@ -28,6 +28,7 @@ internal sealed class ContactGrid
     private int[] entryItem = new int[64];
     private long[] entryCell = new long[64];
     private int bucketShift;
+    private int denseWidth;
 
     private int[] partners = new int[16];
     private int[] firsts = new int[64];
@@ -35,6 +36,7 @@ internal sealed class ContactGrid
     private int pairCount;
 
     private float originX, originY, inverseCell;
+    private int cellsX, cellsY;
 
     /// <summary>Pairs found by the last <see cref="Find"/>.</summary>
     public int PairCount => pairCount;
@@ -118,6 +120,8 @@ internal sealed class ContactGrid
 
         // Everything in one cell when the field is a single point or too wide to measure.
         inverseCell = cell > 0 && float.IsFinite(cell) ? 1 / cell : 0;
+        cellsX = CellOf(maxX, originX) + 1;
+        cellsY = CellOf(maxY, originY) + 1;
     }
 
     private int CellOf(float v, float origin)
@@ -155,15 +159,29 @@ internal sealed class ContactGrid
             ranges[i] = r;
         }
 
-        int buckets = 16;
-        int bits = 4;
-        while (buckets < entries * 2)
+        // A field that fits a table a few times its entries gets one bucket per cell, row by row, so neighbours
+        // stay near in memory; a sparse one (groups far apart) hashes its cells.
+        int buckets;
+        long area = (long)cellsX * cellsY;
+        if (area <= Math.Max(64, entries * 4))
         {
-            buckets *= 2;
-            bits++;
+            buckets = (int)area;
+            denseWidth = cellsX;
+        }
+        else
+        {
+            buckets = 16;
+            int bits = 4;
+            while (buckets < entries * 2)
+            {
+                buckets *= 2;
+                bits++;
+            }
+
+            bucketShift = 32 - bits;
+            denseWidth = 0;
         }
 
-        bucketShift = 32 - bits;
         if (bucketStart.Length < buckets + 1)
         {
             bucketStart = new int[buckets + 1];
@@ -222,7 +240,9 @@ internal sealed class ContactGrid
         }
     }
 
-    private int Bucket(int x, int y) => (int)((((uint)x * 0x9E3779B1u) ^ ((uint)y * 0x85EBCA77u)) * 0xC2B2AE3Du >> bucketShift);
+    private int Bucket(int x, int y) => denseWidth > 0
+        ? (y * denseWidth) + x
+        : (int)((((uint)x * 0x9E3779B1u) ^ ((uint)y * 0x85EBCA77u)) * 0xC2B2AE3Du >> bucketShift);
 
     private static long Key(int x, int y) => ((long)x << 32) | (uint)y;
 
