@@ -1,42 +1,45 @@
 namespace TidyNest.Engine.Physics;
 
 /// <summary>
-/// Finds the pairs of colliders whose shapes overlap, through a hashed uniform grid rebuilt at every step. The
-/// cell is about the size of a typical collider (the geometric mean of their extents, so a few huge or tiny ones do
-/// not set it), so each collider meets only its neighbours however the colliders are laid out. Colliders that span
-/// too many cells are kept apart and tested against every other. Pairs come out ordered by the first collider's
-/// place, then the second's, each pair once, the first collider earlier. Nothing is allocated once the buffers
-/// have grown.
+/// Finds the pairs of colliders whose shapes overlap, through levels of uniform grids rebuilt at every step. The
+/// finest cell is about the size of a typical collider (the geometric mean of their extents, so a few huge or tiny
+/// ones do not set it) and each level's cell is eight times the one below; a collider lives on the finest level
+/// where it spans at most eight cells each way, and looks for partners on its own level and the coarser ones. So
+/// each collider meets only its neighbours, however the colliders are laid out and whatever their sizes. Pairs come
+/// out ordered by the first collider's place, then the second's, each pair once, the first collider earlier.
+/// Nothing is allocated once the buffers have grown.
 /// </summary>
 internal sealed class ContactGrid
 {
-    /// <summary>A collider spanning more cells than this is tested against every other instead.</summary>
-    private const int MaxCellsPerCollider = 64;
+    /// <summary>Cells a collider may span each way on its level.</summary>
+    private const int MaxSpan = 8;
 
     /// <summary>Cells per axis at most, so cell numbers stay small however far apart colliders lie.</summary>
     private const float MaxCellsPerAxis = 1 << 22;
+
+    /// <summary>Enough levels that the top one holds any collider in at most two cells each way.</summary>
+    private const int LevelCount = 9;
+
+    private readonly Level[] levels = new Level[LevelCount];
+    private int topLevel;
 
     private Collider[] items = new Collider[64];
     private Box[] boxes = new Box[64];
     private CellRange[] ranges = new CellRange[64];
     private int count;
 
-    private int[] large = new int[16];
-    private int largeCount;
-
     private int[] bucketStart = new int[65];
     private int[] entryItem = new int[64];
     private long[] entryCell = new long[64];
-    private int bucketShift;
-    private int denseWidth;
 
-    private int[] partners = new int[16];
+    private int[] rawFirsts = new int[64];
+    private int[] rawSeconds = new int[64];
+    private int[] groupStart = new int[65];
     private int[] firsts = new int[64];
     private int[] seconds = new int[64];
     private int pairCount;
 
-    private float originX, originY, inverseCell;
-    private int cellsX, cellsY;
+    private float originX, originY;
 
     /// <summary>Pairs found by the last <see cref="Find"/>.</summary>
     public int PairCount => pairCount;
@@ -83,14 +86,16 @@ internal sealed class ContactGrid
 
         SizeCells();
         FillBuckets();
+        int raw = 0;
         for (int i = 0; i < count; i++)
         {
-            int n = ranges[i].Large ? FindLarge(i) : FindSmall(i);
-            AddPairs(i, n);
+            FindPartners(i, ref raw);
         }
+
+        SortPairs(raw);
     }
 
-    /// <summary>Picks the cell size and origin from the colliders' boxes.</summary>
+    /// <summary>Picks the finest cell size and the origin from the colliders' boxes.</summary>
     private void SizeCells()
     {
         float minX = float.PositiveInfinity, minY = float.PositiveInfinity;
@@ -119,72 +124,89 @@ internal sealed class ContactGrid
         originY = minY;
 
         // Everything in one cell when the field is a single point or too wide to measure.
-        inverseCell = cell > 0 && float.IsFinite(cell) ? 1 / cell : 0;
-        cellsX = CellOf(maxX, originX) + 1;
-        cellsY = CellOf(maxY, originY) + 1;
+        float inverse = cell > 0 && float.IsFinite(cell) ? 1 / cell : 0;
+        for (int m = 0; m < LevelCount; m++)
+        {
+            ref var level = ref levels[m];
+            level.Inverse = inverse;
+            level.CellsX = CellOf(maxX, originX, inverse) + 1;
+            level.CellsY = CellOf(maxY, originY, inverse) + 1;
+            level.Entries = 0;
+            inverse /= 8;
+        }
     }
 
-    private int CellOf(float v, float origin)
+    private static int CellOf(float v, float origin, float inverse)
     {
         // Monotone in v, so a pair's shared cells can be told from their own ranges alone.
-        float t = MathF.Floor((v - origin) * inverseCell);
+        float t = MathF.Floor((v - origin) * inverse);
         return t >= 0 ? (int)MathF.Min(t, MaxCellsPerAxis) : 0;
     }
 
-    /// <summary>Sorts every cell of every collider that is not large into its hash bucket.</summary>
+    private CellRange RangeOf(in Box b, int m)
+    {
+        float inverse = levels[m].Inverse;
+        return new CellRange(
+            CellOf(b.MinX, originX, inverse), CellOf(b.MinY, originY, inverse),
+            CellOf(b.MaxX, originX, inverse), CellOf(b.MaxY, originY, inverse), m);
+    }
+
+    /// <summary>Puts each collider on its level and sorts its cells there into their buckets.</summary>
     private void FillBuckets()
     {
-        largeCount = 0;
+        topLevel = 0;
         long entries = 0;
         for (int i = 0; i < count; i++)
         {
             ref readonly var b = ref boxes[i];
-            var r = new CellRange(CellOf(b.MinX, originX), CellOf(b.MinY, originY), CellOf(b.MaxX, originX), CellOf(b.MaxY, originY));
-            long cells = (long)(r.X1 - r.X0 + 1) * (r.Y1 - r.Y0 + 1);
-            if (cells > MaxCellsPerCollider)
+            int m = 0;
+            var r = RangeOf(b, 0);
+            while (m < LevelCount - 1 && (r.X1 - r.X0 >= MaxSpan || r.Y1 - r.Y0 >= MaxSpan))
             {
-                r.Large = true;
-                if (largeCount == large.Length)
-                {
-                    Array.Resize(ref large, largeCount * 2);
-                }
-
-                large[largeCount++] = i;
-            }
-            else
-            {
-                entries += cells;
+                r = RangeOf(b, ++m);
             }
 
             ranges[i] = r;
+            int cells = (r.X1 - r.X0 + 1) * (r.Y1 - r.Y0 + 1);
+            levels[m].Entries += cells;
+            entries += cells;
+            topLevel = Math.Max(topLevel, m);
         }
 
-        // A field that fits a table a few times its entries gets one bucket per cell, row by row, so neighbours
-        // stay near in memory; a sparse one (groups far apart) hashes its cells.
-        int buckets;
-        long area = (long)cellsX * cellsY;
-        if (area <= Math.Max(64, entries * 4))
+        // A level whose field fits a table a few times its entries gets one bucket per cell, row by row, so
+        // neighbours stay near in memory; a sparse one (groups far apart) hashes its cells.
+        int slots = 0;
+        for (int m = 0; m <= topLevel; m++)
         {
-            buckets = (int)area;
-            denseWidth = cellsX;
-        }
-        else
-        {
-            buckets = 16;
-            int bits = 4;
-            while (buckets < entries * 2)
+            ref var level = ref levels[m];
+            long area = (long)level.CellsX * level.CellsY;
+            if (area <= Math.Max(64, level.Entries * 4L))
             {
-                buckets *= 2;
-                bits++;
+                level.Buckets = (int)area;
+                level.DenseWidth = level.CellsX;
+            }
+            else
+            {
+                int buckets = 16, bits = 4;
+                while (buckets < level.Entries * 2)
+                {
+                    buckets *= 2;
+                    bits++;
+                }
+
+                level.Buckets = buckets;
+                level.Shift = 32 - bits;
+                level.DenseWidth = 0;
             }
 
-            bucketShift = 32 - bits;
-            denseWidth = 0;
+            // Each level's buckets follow the last one's, with one more slot that ends its last bucket.
+            level.Offset = slots;
+            slots += level.Buckets + 1;
         }
 
-        if (bucketStart.Length < buckets + 1)
+        if (bucketStart.Length < slots)
         {
-            bucketStart = new int[buckets + 1];
+            bucketStart = new int[Math.Max(slots, bucketStart.Length * 2)];
         }
 
         if (entryItem.Length < entries)
@@ -195,26 +217,22 @@ internal sealed class ContactGrid
         }
 
         // Counts, then each bucket's end, then filled back to front so a bucket ends up starting at its slot.
-        Array.Clear(bucketStart, 0, buckets + 1);
+        Array.Clear(bucketStart, 0, slots);
         for (int i = 0; i < count; i++)
         {
             var r = ranges[i];
-            if (r.Large)
-            {
-                continue;
-            }
-
+            ref readonly var level = ref levels[r.Level];
             for (int y = r.Y0; y <= r.Y1; y++)
             {
                 for (int x = r.X0; x <= r.X1; x++)
                 {
-                    bucketStart[Bucket(x, y)]++;
+                    bucketStart[level.Bucket(x, y)]++;
                 }
             }
         }
 
         int sum = 0;
-        for (int h = 0; h <= buckets; h++)
+        for (int h = 0; h < slots; h++)
         {
             sum += bucketStart[h];
             bucketStart[h] = sum;
@@ -223,16 +241,12 @@ internal sealed class ContactGrid
         for (int i = count - 1; i >= 0; i--)
         {
             var r = ranges[i];
-            if (r.Large)
-            {
-                continue;
-            }
-
+            ref readonly var level = ref levels[r.Level];
             for (int y = r.Y0; y <= r.Y1; y++)
             {
                 for (int x = r.X0; x <= r.X1; x++)
                 {
-                    int e = --bucketStart[Bucket(x, y)];
+                    int e = --bucketStart[level.Bucket(x, y)];
                     entryItem[e] = i;
                     entryCell[e] = Key(x, y);
                 }
@@ -240,119 +254,147 @@ internal sealed class ContactGrid
         }
     }
 
-    private int Bucket(int x, int y) => denseWidth > 0
-        ? (y * denseWidth) + x
-        : (int)((((uint)x * 0x9E3779B1u) ^ ((uint)y * 0x85EBCA77u)) * 0xC2B2AE3Du >> bucketShift);
-
     private static long Key(int x, int y) => ((long)x << 32) | (uint)y;
 
-    /// <summary>The later colliders that overlap collider <paramref name="i"/>, met in the cells it covers.</summary>
-    private int FindSmall(int i)
+    /// <summary>
+    /// Collider <paramref name="i"/>'s partners on its own level (the later ones only) and on every coarser level
+    /// (all of them: those colliders never look down).
+    /// </summary>
+    private void FindPartners(int i, ref int raw)
     {
-        var r = ranges[i];
         ref readonly var a = ref boxes[i];
         var self = items[i];
-        int n = 0;
-        for (int y = r.Y0; y <= r.Y1; y++)
+        int own = ranges[i].Level;
+        for (int m = own; m <= topLevel; m++)
         {
-            for (int x = r.X0; x <= r.X1; x++)
+            ref readonly var level = ref levels[m];
+            if (level.Entries == 0)
             {
-                long key = Key(x, y);
-                int h = Bucket(x, y);
-                int end = bucketStart[h + 1];
-                for (int e = bucketStart[h]; e < end; e++)
+                continue;
+            }
+
+            var r = m == own ? ranges[i] : RangeOf(a, m);
+            for (int y = r.Y0; y <= r.Y1; y++)
+            {
+                for (int x = r.X0; x <= r.X1; x++)
                 {
-                    int j = entryItem[e];
-                    if (j <= i || entryCell[e] != key)
+                    long key = Key(x, y);
+                    int h = level.Bucket(x, y);
+                    int end = bucketStart[h + 1];
+                    for (int e = bucketStart[h]; e < end; e++)
                     {
-                        continue;
-                    }
+                        int j = entryItem[e];
+                        if ((m == own && j <= i) || entryCell[e] != key)
+                        {
+                            continue;
+                        }
 
-                    // Each pair is taken in one cell only: the one holding the lower-left corner of where their boxes meet.
-                    var s = ranges[j];
-                    if (Math.Max(r.X0, s.X0) != x || Math.Max(r.Y0, s.Y0) != y || !boxes[j].Meets(a))
-                    {
-                        continue;
-                    }
+                        // Each pair is taken in one cell only: the one holding the lower-left corner of where their boxes meet.
+                        var s = ranges[j];
+                        if (Math.Max(r.X0, s.X0) != x || Math.Max(r.Y0, s.Y0) != y || !boxes[j].Meets(a))
+                        {
+                            continue;
+                        }
 
-                    if (Touch(self, items[j]))
-                    {
-                        AddPartner(ref n, j);
+                        if (self.Owner != items[j].Owner && Shapes.Overlap(self, items[j], PhysicsWorld.Tolerance))
+                        {
+                            AddRaw(ref raw, Math.Min(i, j), Math.Max(i, j));
+                        }
                     }
                 }
             }
         }
+    }
 
-        for (int k = 0; k < largeCount; k++)
+    private void AddRaw(ref int raw, int first, int second)
+    {
+        if (raw == rawFirsts.Length)
         {
-            int j = large[k];
-            if (j > i && boxes[j].Meets(a) && Touch(self, items[j]))
+            Array.Resize(ref rawFirsts, raw * 2);
+            Array.Resize(ref rawSeconds, raw * 2);
+        }
+
+        rawFirsts[raw] = first;
+        rawSeconds[raw] = second;
+        raw++;
+    }
+
+    /// <summary>Orders the pairs by first collider (counting), then each first's few partners by place.</summary>
+    private void SortPairs(int raw)
+    {
+        if (groupStart.Length < count + 1)
+        {
+            groupStart = new int[Math.Max(count + 1, groupStart.Length * 2)];
+        }
+
+        if (firsts.Length < raw)
+        {
+            int size = Math.Max(raw, firsts.Length * 2);
+            firsts = new int[size];
+            seconds = new int[size];
+        }
+
+        Array.Clear(groupStart, 0, count + 1);
+        for (int k = 0; k < raw; k++)
+        {
+            groupStart[rawFirsts[k]]++;
+        }
+
+        int sum = 0;
+        for (int i = 0; i <= count; i++)
+        {
+            sum += groupStart[i];
+            groupStart[i] = sum;
+        }
+
+        for (int k = raw - 1; k >= 0; k--)
+        {
+            int at = --groupStart[rawFirsts[k]];
+            firsts[at] = rawFirsts[k];
+            seconds[at] = rawSeconds[k];
+        }
+
+        for (int i = 0; i < count; i++)
+        {
+            var group = seconds.AsSpan(groupStart[i], groupStart[i + 1] - groupStart[i]);
+            if (group.Length > 16)
             {
-                AddPartner(ref n, j);
+                group.Sort();
+                continue;
+            }
+
+            for (int k = 1; k < group.Length; k++)
+            {
+                int v = group[k];
+                int m = k - 1;
+                while (m >= 0 && group[m] > v)
+                {
+                    group[m + 1] = group[m];
+                    m--;
+                }
+
+                group[m + 1] = v;
             }
         }
 
-        // Few partners, met cell by cell: put them in order.
-        for (int k = 1; k < n; k++)
-        {
-            int v = partners[k];
-            int m = k - 1;
-            while (m >= 0 && partners[m] > v)
-            {
-                partners[m + 1] = partners[m];
-                m--;
-            }
-
-            partners[m + 1] = v;
-        }
-
-        return n;
+        pairCount = raw;
     }
 
-    /// <summary>The later colliders that overlap large collider <paramref name="i"/>, already in order.</summary>
-    private int FindLarge(int i)
+    /// <summary>One grid level: its cell size and where its buckets lie.</summary>
+    private struct Level
     {
-        ref readonly var a = ref boxes[i];
-        var self = items[i];
-        int n = 0;
-        for (int j = i + 1; j < count; j++)
-        {
-            if (boxes[j].Meets(a) && Touch(self, items[j]))
-            {
-                AddPartner(ref n, j);
-            }
-        }
+        public float Inverse;
+        public int CellsX;
+        public int CellsY;
+        public int Entries;
+        public int Buckets;
+        public int Offset;
+        public int DenseWidth;
+        public int Shift;
 
-        return n;
-    }
-
-    private static bool Touch(Collider a, Collider b) => a.Owner != b.Owner && Shapes.Overlap(a, b, PhysicsWorld.Tolerance);
-
-    private void AddPartner(ref int n, int j)
-    {
-        if (n == partners.Length)
-        {
-            Array.Resize(ref partners, n * 2);
-        }
-
-        partners[n++] = j;
-    }
-
-    private void AddPairs(int i, int n)
-    {
-        if (pairCount + n > firsts.Length)
-        {
-            int size = Math.Max(pairCount + n, firsts.Length * 2);
-            Array.Resize(ref firsts, size);
-            Array.Resize(ref seconds, size);
-        }
-
-        for (int k = 0; k < n; k++)
-        {
-            firsts[pairCount] = i;
-            seconds[pairCount] = partners[k];
-            pairCount++;
-        }
+        public readonly int Bucket(int x, int y) => Offset + (DenseWidth > 0
+            ? (y * DenseWidth) + x
+            : (int)((((uint)x * 0x9E3779B1u) ^ ((uint)y * 0x85EBCA77u)) * 0xC2B2AE3Du >> Shift));
     }
 
     /// <summary>A collider's world box, its top and right edges pushed out by the touching tolerance.</summary>
@@ -366,13 +408,13 @@ internal sealed class ContactGrid
         public bool Meets(in Box o) => MinX <= o.MaxX && o.MinX <= MaxX && MinY <= o.MaxY && o.MinY <= MaxY;
     }
 
-    /// <summary>The cells a box covers, corners included.</summary>
-    private struct CellRange(int x0, int y0, int x1, int y1)
+    /// <summary>The cells a box covers on a level, corners included.</summary>
+    private readonly struct CellRange(int x0, int y0, int x1, int y1, int level)
     {
         public readonly int X0 = x0;
         public readonly int Y0 = y0;
         public readonly int X1 = x1;
         public readonly int Y1 = y1;
-        public bool Large;
+        public readonly int Level = level;
     }
 }
