@@ -67,6 +67,45 @@ public class ContactPassReferenceTests
         Assert.True(pairsSeen > count / 4, $"only {pairsSeen} pairs over the whole run");
     }
 
+    [Theory]
+    [InlineData(Field.Crowd)]
+    [InlineData(Field.Huge)]
+    [InlineData(Field.FarApart)]
+    public void StepsAllocateNothingOnceTheBuffersHaveGrown(Field field)
+    {
+        var world = new World();
+        var rng = new Random(11);
+        var all = new List<Collider>();
+        for (int i = 0; i < 300; i++)
+        {
+            var o = world.CreateObject($"O{i}");
+            Place(o.Transform, field, i, rng);
+            var c = o.AddComponent<CircleCollider>();
+            Shape(c, field, i, rng);
+            all.Add(c);
+        }
+
+        void Steps(int n)
+        {
+            for (int s = 0; s < n; s++)
+            {
+                float dx = s % 2 == 0 ? 0.3f : -0.3f;
+                for (int i = 0; i < all.Count; i += 3)
+                {
+                    all[i].Transform.Position += new Vector3(dx, 0, 0);
+                }
+
+                world.Physics.FixedStep(0.02f);
+            }
+        }
+
+        Steps(10);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Steps(10);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(world.Physics.ContactCount > 0);
+    }
+
     /// <summary>Pairs in contact, ordered by their first collider then their second, the one created first as A.</summary>
     private static List<(Collider A, Collider B)> AllPairs(IReadOnlyList<Collider> colliders)
     {
