@@ -14,6 +14,8 @@ namespace TidyNest.Bench;
 /// contact pass's grid, and by a sweep on x alone (the pass before the grid).
 /// </summary>
 [MemoryDiagnoser]
+[MinColumn]
+[MedianColumn]
 public class ContactPassBench
 {
     private World world = null!;
