@@ -1,5 +1,6 @@
 using System.Globalization;
 using TidyNest.Autoplay;
+using TidyNest.Desktop.Options;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Scenes;
 
@@ -17,19 +18,36 @@ public sealed class DesktopAutoplay : IDisposable
     private const int Linger = 90;
 
     private readonly World world;
+    private readonly DesktopTour? tour;
     private Autoplayer? player;
     private long finishedAt = -1;
 
-    public DesktopAutoplay(World world)
+    /// <param name="tour">Under --tour: the scenes to visit one after another; null plays the start scene's level.</param>
+    public DesktopAutoplay(World world, DesktopTour? tour = null)
     {
         this.world = world;
+        this.tour = tour;
         world.Scenes.Loaded += SceneLoaded;
     }
 
+    /// <summary>The run's autoplay, as its options ask (none, one level, or a tour).</summary>
+    public static DesktopAutoplay? For(HostOptions options, World world) => !options.Autoplay
+        ? null
+        : new DesktopAutoplay(world, options.Tour ? new DesktopTour(world, DesktopScenes.GameScenes(), DesktopScenes.TourEnd) : null);
+
     public bool Finished => finishedAt >= 0;
 
-    /// <summary>True once the finish has lingered long enough for the run to end.</summary>
-    public bool Done(long frame) => Finished && frame >= finishedAt + Linger;
+    /// <summary>True once the finish has lingered long enough for the run to end (under a tour: the tour ended).</summary>
+    public bool Done(long frame) => tour?.Done ?? Lingered(frame);
+
+    private bool Lingered(long frame) => Finished && frame >= finishedAt + Linger;
+
+    /// <summary>Under a tour, loads its first scene instead of the start scene.</summary>
+    public bool StartTour()
+    {
+        tour?.Start(0);
+        return tour is not null;
+    }
 
     /// <summary>Feeds the autoplayer's pointer for the coming frame.</summary>
     public void Feed()
@@ -55,14 +73,19 @@ public sealed class DesktopAutoplay : IDisposable
             // The finished state too, for scenes whose final button shows long before the end (a level's own picture
             // of its celebration, asked for a moment later, replaces this one).
             world.Host.RequestScreenshot("final");
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"autoplay: {world.Scenes.ActiveName} finished in {frame} frames"));
+            if (tour is null)
+            {
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"autoplay: {world.Scenes.ActiveName} finished in {frame} frames"));
+            }
         }
+
+        tour?.AfterStep(frame, Lingered(frame));
     }
 
     /// <summary>The exit code of the run: 0 when the level was finished, else 1 (with the message).</summary>
     public int ExitCode()
     {
-        if (Finished)
+        if (tour is not null ? tour.LastFinished : Finished)
         {
             return 0;
         }
@@ -78,5 +101,13 @@ public sealed class DesktopAutoplay : IDisposable
 
     public void Dispose() => world.Scenes.Loaded -= SceneLoaded;
 
-    private void SceneLoaded(BuildEntry entry) => player = null;
+    private void SceneLoaded(BuildEntry entry)
+    {
+        player = null;
+        if (tour is not null)
+        {
+            // Each scene of a tour is played afresh.
+            finishedAt = -1;
+        }
+    }
 }

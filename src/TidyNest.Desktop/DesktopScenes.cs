@@ -13,6 +13,12 @@ public static class DesktopScenes
     /// <summary>Build index of the ad demonstration scene (desktop only, by name "AdDemo").</summary>
     public const int AdDemoIndex = 998;
 
+    /// <summary>The game's own scenes (no samples), in build order: the stops of a tour.</summary>
+    public static IReadOnlyList<int> GameScenes() => [.. GameBuildList.Create().Entries.Select(e => e.Index).Order()];
+
+    /// <summary>The scene a tour plays last.</summary>
+    public const string TourEnd = "BathRoom1";
+
     public static BuildList Create() => GameBuildList.Create()
         .Add<DemoScene>(Demo, DemoScene.Name)
         .Add<AdDemoScene>(AdDemoIndex, AdDemoScene.Name)

@@ -27,11 +27,15 @@ public static class HeadlessRun
             session.Log.Warning("Screenshots need a window: --screenshots is ignored with --headless.");
         }
 
-        using var autoplay = options.Autoplay ? new DesktopAutoplay(world) : null;
+        using var autoplay = DesktopAutoplay.For(options, world);
         using var art = new SceneArt(world);
-        world.Scenes.LoadNow(session.StartScene.Index);
+        if (autoplay?.StartTour() != true)
+        {
+            world.Scenes.LoadNow(session.StartScene.Index);
+        }
+
         var list = new DrawList();
-        int frames = options.Frames ?? (options.Autoplay ? AutoplayFrames : DefaultFrames);
+        int frames = options.Frames ?? (options.Tour ? int.MaxValue : options.Autoplay ? AutoplayFrames : DefaultFrames);
         var sw = Stopwatch.StartNew();
         int done = 0;
         for (; done < frames && !session.ShouldStop; done++)

@@ -87,7 +87,7 @@ public sealed class HostSession : IDisposable
             }));
         }
         Log.Info(string.Create(CultureInfo.InvariantCulture,
-            $"TidyNest starting: seed {Seed}, ads {options.Ads}{(options.Offline ? ", offline" : "")}{(options.Autoplay ? ", autoplay" : "")}; data folder {DataFolder}"));
+            $"TidyNest starting: seed {Seed}, ads {options.Ads}{(options.Offline ? ", offline" : "")}{(options.Tour ? ", tour" : options.Autoplay ? ", autoplay" : "")}; data folder {DataFolder}"));
     }
 
     public HostOptions Options { get; }
@@ -116,6 +116,7 @@ public sealed class HostSession : IDisposable
         }
 
         World.Shutdown();
+        StartUp.PruneRasters(Log);
         if (World.Preferences is FilePreferences { HasUnsavedChanges: true } unsaved)
         {
             Log.Error($"Preferences could not be saved to {unsaved.Path} before exit: this run's progress is lost.");

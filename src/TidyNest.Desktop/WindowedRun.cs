@@ -3,6 +3,7 @@ using System.Globalization;
 using Raylib_cs;
 using TidyNest.Desktop.Backend;
 using TidyNest.Desktop.Options;
+using TidyNest.Engine.Diagnostics;
 using TidyNest.Engine.Rendering;
 using TidyNest.Engine.Scenes;
 
@@ -36,34 +37,60 @@ public sealed partial class WindowedRun : IDisposable
     private readonly ScreenshotPlanner? screenshots;
     private readonly SceneArt art;
     private FrameStats stats = new();
+    private readonly double sessionReadyMs;
+    private readonly double windowReadyMs;
+    private readonly double sceneReadyMs;
     private int framesSinceLoad;
     private string sceneLabel = "";
 
-    private WindowedRun(HostSession session, Stopwatch clock)
+    private WindowedRun(HostOptions options, Stopwatch clock, Task<Start> starting)
     {
-        this.session = session;
         this.clock = clock;
         var flags = ConfigFlags.ResizableWindow;
-        if (!session.Options.Uncapped)
+        if (!options.Uncapped)
         {
             flags |= ConfigFlags.VSyncHint;
         }
 
+        // What the window says before the session's log exists is kept here and handed on.
+        var windowLog = new DeviceLog();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "TidyNest");
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
-        WindowIcon.Apply(session.Log);
+        WindowIcon.Apply(windowLog);
 
         string? fontPath = FontLocator.Find();
         fonts = new FontLibrary(fontPath);
-        session.Log.Info(fontPath is null ? "No TrueType font found: text uses the built-in font." : $"Text font: {fontPath}");
+        windowLog.Info(fontPath is null ? "No TrueType font found: text uses the built-in font." : $"Text font: {fontPath}");
         renderer = new FrameRenderer(textures, fonts);
-        audio = AudioOutput.Open(session.Log);
-        sound = new AudioMirror(session.World, audio);
-        autoplay = session.Options.Autoplay ? new DesktopAutoplay(session.World) : null;
+        audio = AudioOutput.Open(windowLog);
+        windowReadyMs = clock.Elapsed.TotalMilliseconds;
 
+        Start start;
+        try
+        {
+            start = starting.GetAwaiter().GetResult();
+        }
+        catch
+        {
+            audio.Dispose();
+            fonts.Dispose();
+            Raylib.CloseWindow();
+            throw;
+        }
+
+        session = start.Session;
+        autoplay = start.Autoplay;
+        sessionReadyMs = start.SessionMs;
+        sceneReadyMs = start.SceneMs;
+        foreach (var line in windowLog.Lines)
+        {
+            session.Log.Write(line.Level, line.Text);
+        }
+
+        sound = new AudioMirror(session.World, audio);
         if (session.Options.ScreenshotFolder is { } folder)
         {
             try
@@ -82,6 +109,42 @@ public sealed partial class WindowedRun : IDisposable
         art = new SceneArt(world, textures.Sweep, () => textures.Count);
         world.Scenes.Loaded += SceneLoaded;
         world.Host.ScreenshotRequested += label => screenshots?.Request(label);
+        if (world.Scenes.BuildList.Get(world.Scenes.ActiveIndex) is { } first)
+        {
+            SceneLoaded(first);
+        }
+    }
+
+    /// <summary>The session made and its first scene built, with the clock readings when each was done.</summary>
+    private sealed record Start(HostSession Session, DesktopAutoplay? Autoplay, double SessionMs, double SceneMs);
+
+    /// <summary>
+    /// Makes the session and builds the first scene. Runs on another core while the window opens: nothing here
+    /// touches the window, and the world is stepped only on the window's thread once this is done.
+    /// </summary>
+    private static Start Begin(HostOptions options, BuildList scenes, Stopwatch clock)
+    {
+        var session = new HostSession(options, scenes);
+        try
+        {
+            double sessionMs = clock.Elapsed.TotalMilliseconds;
+
+            // The window opens at its default size; from the first frame on the layout follows its real size.
+            session.World.Device.ScreenWidth = DefaultWidth;
+            session.World.Device.ScreenHeight = DefaultHeight;
+            var autoplay = DesktopAutoplay.For(options, session.World);
+            if (autoplay?.StartTour() != true)
+            {
+                session.World.Scenes.LoadNow(session.StartScene.Index);
+            }
+
+            return new Start(session, autoplay, sessionMs, clock.Elapsed.TotalMilliseconds);
+        }
+        catch
+        {
+            session.Dispose();
+            throw;
+        }
     }
 
     /// <summary>Opens the window and runs until it closes, the game quits or the frame count is reached.</summary>
@@ -93,8 +156,9 @@ public sealed partial class WindowedRun : IDisposable
             return 1;
         }
 
-        using var session = new HostSession(options, scenes);
-        using var run = new WindowedRun(session, sinceStart);
+        // The world and its first scene are made on another core while this thread opens the window.
+        var starting = Task.Run(() => Begin(options, scenes, sinceStart));
+        using var run = new WindowedRun(options, sinceStart, starting);
         try
         {
             return run.Loop();
@@ -102,7 +166,7 @@ public sealed partial class WindowedRun : IDisposable
         catch (Exception e)
         {
             // The game's own faults are caught by the world; this is the host failing. Still shut down and save.
-            session.Log.Error($"The desktop host stopped: {e}");
+            run.session.Log.Error($"The desktop host stopped: {e}");
             return 1;
         }
     }
@@ -120,13 +184,13 @@ public sealed partial class WindowedRun : IDisposable
         fonts.Dispose();
         UnloadCaptureTarget();
         Raylib.CloseWindow();
+        session.Dispose();
     }
 
     private int Loop()
     {
         var world = session.World;
         UpdateScreenSize();
-        world.Scenes.LoadNow(session.StartScene.Index);
         double last = clock.Elapsed.TotalSeconds;
         double deadline = last;
         long frames = 0;
@@ -168,7 +232,7 @@ public sealed partial class WindowedRun : IDisposable
                 SceneArt.MapLargeBlocksApart();
                 var store = Engine.Assets.SvgRasteriser.Shared.Store;
                 session.Log.Info(string.Create(CultureInfo.InvariantCulture,
-                    $"First frame after {clock.Elapsed.TotalMilliseconds:0} ms ({(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms since the process started); rasters {store?.Hits ?? 0} from the cache, {store?.Misses ?? 0} drawn"));
+                    $"First frame after {clock.Elapsed.TotalMilliseconds:0} ms ({(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms since the process started; session made at {sessionReadyMs:0} ms and first scene built at {sceneReadyMs:0} ms beside the window, open at {windowReadyMs:0} ms); rasters {store?.Hits ?? 0} from the cache, {store?.Misses ?? 0} drawn"));
             }
 
             double work = clock.Elapsed.TotalSeconds - start;

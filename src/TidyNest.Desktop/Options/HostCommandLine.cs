@@ -62,6 +62,7 @@ public static class HostCommandLine
             CustomParser = r => WholeNumber(r, "--seed", min: int.MinValue),
         };
         var autoplay = new Option<bool>("--autoplay") { Description = "Let the game play itself." };
+        var tour = new Option<bool>("--tour") { Description = "Let the game play itself through every scene, then the first bathroom again (implies --autoplay)." };
         var ads = new Option<string>("--ads")
         {
             Description = "Simulated ad networks: fill, nofill, slow or fail (default: fill).",
@@ -73,7 +74,7 @@ public static class HostCommandLine
 
         var root = new RootCommand("TidyNest: a house-cleaning game for young children.")
         {
-            scene, sceneOption, headless, frames, screenshots, offline, seed, autoplay, ads, uncapped,
+            scene, sceneOption, headless, frames, screenshots, offline, seed, autoplay, tour, ads, uncapped,
         };
         root.SetAction(result => run(new HostOptions
         {
@@ -83,7 +84,8 @@ public static class HostCommandLine
             ScreenshotFolder = result.GetValue(screenshots),
             Offline = result.GetValue(offline),
             Seed = result.GetValue(seed),
-            Autoplay = result.GetValue(autoplay),
+            Autoplay = result.GetValue(autoplay) || result.GetValue(tour),
+            Tour = result.GetValue(tour),
             Ads = AdModes[result.GetValue(ads) ?? "fill"],
             Uncapped = result.GetValue(uncapped),
         }));

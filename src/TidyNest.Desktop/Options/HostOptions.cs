@@ -24,6 +24,9 @@ public sealed record HostOptions
 
     public bool Autoplay { get; init; }
 
+    /// <summary>Autoplay through every scene of the game, then the first bathroom again (implies <see cref="Autoplay"/>).</summary>
+    public bool Tour { get; init; }
+
     public AdSimulationMode Ads { get; init; } = AdSimulationMode.Fill;
 
     /// <summary>Draw as fast as possible instead of at 60 frames a second (for measuring).</summary>

@@ -57,6 +57,10 @@ public class HostCommandLineTests
         }, o);
     }
 
+    [Fact]
+    public void ATourIsAnAutoplay() =>
+        Assert.Equal(new HostOptions { Autoplay = true, Tour = true }, Parse("--tour").Options);
+
     [Theory]
     [InlineData("fill", AdSimulationMode.Fill)]
     [InlineData("nofill", AdSimulationMode.NoFill)]
@@ -144,7 +148,7 @@ public class HostCommandLineTests
         var (code, o, output, _) = Parse("--help");
         Assert.Equal(0, code);
         Assert.Null(o);
-        foreach (string name in new[] { "<scene>", "--headless", "--frames", "--screenshots", "--offline", "--seed", "--autoplay", "--ads", "--uncapped" })
+        foreach (string name in new[] { "<scene>", "--headless", "--frames", "--screenshots", "--offline", "--seed", "--autoplay", "--tour", "--ads", "--uncapped" })
         {
             Assert.Contains(name, output, StringComparison.Ordinal);
         }
