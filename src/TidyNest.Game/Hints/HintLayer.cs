@@ -160,9 +160,10 @@ public sealed class HintLayer : Component
 
     private static bool TouchBegan(InputState input)
     {
-        foreach (var t in input.Touches)
+        // By index: a foreach over the read-only list would box its enumerator every frame a finger is down.
+        for (int i = 0; i < input.TouchCount; i++)
         {
-            if (t.Phase == TouchPhase.Began)
+            if (input.GetTouch(i).Phase == TouchPhase.Began)
             {
                 return true;
             }

@@ -100,7 +100,9 @@ public sealed class FrameAllocationTests
         for (int frame = 0; frame < 240 * 60 && !run.Player.Finished; frame++)
         {
             var f = run.Player.Next();
+            // As the window feeds it: the mouse and finger 0.
             world.Input.FeedPointer(f.Screen, f.Held);
+            world.Input.FeedTouch(0, f.Screen, f.Held);
             long before = GC.GetAllocatedBytesForCurrentThread();
             run.Host.Step();
             FrameDraw.Build(world, list);
