@@ -3,22 +3,23 @@ namespace TidyNest.Engine.Physics;
 /// <summary>
 /// Finds the pairs of colliders whose shapes overlap, through levels of uniform grids rebuilt at every step. The
 /// finest cell is about the size of a typical collider (the geometric mean of their extents, so a few huge or tiny
-/// ones do not set it) and each level's cell is eight times the one below; a collider lives on the finest level
-/// where it spans at most eight cells each way, and looks for partners on its own level and the coarser ones. So
+/// ones do not set it) and each level's cell is four times the one below; a collider lives on the finest level
+/// where it spans at most four cells each way, and looks for partners on its own level and the coarser ones. So
 /// each collider meets only its neighbours, however the colliders are laid out and whatever their sizes. Pairs come
 /// out ordered by the first collider's place, then the second's, each pair once, the first collider earlier.
-/// Nothing is allocated once the buffers have grown.
+/// The buffers are sized from the number of colliders alone, so they grow only when more colliders take part than
+/// ever before (or more pairs touch), never because colliders move or change size.
 /// </summary>
 internal sealed class ContactGrid
 {
     /// <summary>Cells a collider may span each way on its level.</summary>
-    private const int MaxSpan = 8;
+    private const int MaxSpan = 4;
 
     /// <summary>Cells per axis at most, so cell numbers stay small however far apart colliders lie.</summary>
     private const float MaxCellsPerAxis = 1 << 22;
 
     /// <summary>Enough levels that the top one holds any collider in at most two cells each way.</summary>
-    private const int LevelCount = 9;
+    private const int LevelCount = 13;
 
     private readonly Level[] levels = new Level[LevelCount];
     private int topLevel;
@@ -28,9 +29,9 @@ internal sealed class ContactGrid
     private CellRange[] ranges = new CellRange[64];
     private int count;
 
-    private int[] bucketStart = new int[65];
-    private int[] entryItem = new int[64];
-    private long[] entryCell = new long[64];
+    private int[] bucketStart = [];
+    private int[] entryItem = [];
+    private long[] entryCell = [];
 
     private int[] rawFirsts = new int[64];
     private int[] rawSeconds = new int[64];
@@ -132,7 +133,7 @@ internal sealed class ContactGrid
             level.CellsX = CellOf(maxX, originX, inverse) + 1;
             level.CellsY = CellOf(maxY, originY, inverse) + 1;
             level.Entries = 0;
-            inverse /= 8;
+            inverse /= 4;
         }
     }
 
@@ -155,7 +156,6 @@ internal sealed class ContactGrid
     private void FillBuckets()
     {
         topLevel = 0;
-        long entries = 0;
         for (int i = 0; i < count; i++)
         {
             ref readonly var b = ref boxes[i];
@@ -169,7 +169,6 @@ internal sealed class ContactGrid
             ranges[i] = r;
             int cells = (r.X1 - r.X0 + 1) * (r.Y1 - r.Y0 + 1);
             levels[m].Entries += cells;
-            entries += cells;
             topLevel = Math.Max(topLevel, m);
         }
 
@@ -204,16 +203,14 @@ internal sealed class ContactGrid
             slots += level.Buckets + 1;
         }
 
-        if (bucketStart.Length < slots)
+        // At most MaxSpan² entries a collider; per level a dense table of at most four slots an entry (or 64) or a
+        // hashed one of under four, and one closing slot: room for all of it follows from the count.
+        int most = count * MaxSpan * MaxSpan;
+        if (entryItem.Length < most)
         {
-            bucketStart = new int[Math.Max(slots, bucketStart.Length * 2)];
-        }
-
-        if (entryItem.Length < entries)
-        {
-            int size = (int)Math.Max(entries, entryItem.Length * 2L);
-            entryItem = new int[size];
-            entryCell = new long[size];
+            entryItem = new int[most];
+            entryCell = new long[most];
+            bucketStart = new int[(4 * most) + (65 * LevelCount)];
         }
 
         // Counts, then each bucket's end, then filled back to front so a bucket ends up starting at its slot.
