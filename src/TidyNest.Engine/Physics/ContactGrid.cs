@@ -18,6 +18,9 @@ internal sealed class ContactGrid
     /// <summary>Cells per axis at most, so cell numbers stay small however far apart colliders lie.</summary>
     private const float MaxCellsPerAxis = 1 << 22;
 
+    /// <summary>Up to this many colliders, comparing every pair's boxes costs less than building the grid.</summary>
+    private const int AllPairsUpTo = 24;
+
     /// <summary>Enough levels that the top one holds any collider in at most two cells each way.</summary>
     private const int LevelCount = 13;
 
@@ -85,15 +88,42 @@ internal sealed class ContactGrid
             return;
         }
 
+        int raw = 0;
+        if (count <= AllPairsUpTo)
+        {
+            FindAllPairs(ref raw);
+            return;
+        }
+
         SizeCells();
         FillBuckets();
-        int raw = 0;
         for (int i = 0; i < count; i++)
         {
             FindPartners(i, ref raw);
         }
 
         SortPairs(raw);
+    }
+
+    /// <summary>A small room: every pair's boxes compared, in order already.</summary>
+    private void FindAllPairs(ref int raw)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            ref readonly var a = ref boxes[i];
+            var self = items[i];
+            for (int j = i + 1; j < count; j++)
+            {
+                if (boxes[j].Meets(a) && self.Owner != items[j].Owner && Shapes.Overlap(self, items[j], PhysicsWorld.Tolerance))
+                {
+                    AddRaw(ref raw, i, j);
+                }
+            }
+        }
+
+        (firsts, rawFirsts) = (rawFirsts, firsts);
+        (seconds, rawSeconds) = (rawSeconds, seconds);
+        pairCount = raw;
     }
 
     /// <summary>Picks the finest cell size and the origin from the colliders' boxes.</summary>

@@ -24,6 +24,7 @@ public class ContactPassReferenceTests
 
     [Theory]
     [InlineData(Field.Pair, 2, 1)]
+    [InlineData(Field.Room, 20, 9)]
     [InlineData(Field.Room, 40, 2)]
     [InlineData(Field.Crowd, 300, 3)]
     [InlineData(Field.Columns, 300, 4)]
