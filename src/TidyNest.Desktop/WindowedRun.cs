@@ -41,6 +41,7 @@ public sealed partial class WindowedRun : IDisposable
     private readonly double windowReadyMs;
     private readonly double sceneReadyMs;
     private int framesSinceLoad;
+    private bool packDue;
     private string sceneLabel = "";
 
     private WindowedRun(HostOptions options, Stopwatch clock, Task<Start> starting)
@@ -65,6 +66,7 @@ public sealed partial class WindowedRun : IDisposable
         fonts = new FontLibrary(fontPath);
         windowLog.Info(fontPath is null ? "No TrueType font found: text uses the built-in font." : $"Text font: {fontPath}");
         renderer = new FrameRenderer(textures, fonts);
+        textures.MaxPageSize = CardLimits.MaxTextureSize();
         audio = AudioOutput.Open(windowLog);
         windowReadyMs = clock.Elapsed.TotalMilliseconds;
 
@@ -264,6 +266,12 @@ public sealed partial class WindowedRun : IDisposable
         }
 
         DrawListSource.Fill(world, drawList);
+        if (packDue)
+        {
+            packDue = false;
+            PackSceneArt();
+        }
+
         double built = clock.Elapsed.TotalSeconds;
         var view = ViewTransform.Of(camera, world.Device.ScreenWidth, world.Device.ScreenHeight);
         Raylib.BeginDrawing();
@@ -289,8 +297,18 @@ public sealed partial class WindowedRun : IDisposable
         ReportStats();
         stats = new FrameStats();
         framesSinceLoad = 0;
+        packDue = true;
         sceneLabel = string.Create(CultureInfo.InvariantCulture, $"{entry.Index} \"{entry.Name}\"");
         screenshots?.SceneLoaded(entry.Index, entry.Name, session.World.Clock.UnscaledTime);
+    }
+
+    /// <summary>Packs the art of the scene just loaded into atlas pages, before its first frame is drawn.</summary>
+    private void PackSceneArt()
+    {
+        double start = clock.Elapsed.TotalMilliseconds;
+        textures.Pack(SceneTextures.Collect(session.World, TidyNest.Assets.GameSprites.Catalogue, drawList));
+        session.Log.Info(string.Create(CultureInfo.InvariantCulture,
+            $"Atlas: {textures.PackedCount} textures in {textures.PageCount} pages of {textures.PageBytes / 1048576.0:0.0} MB (at most {Math.Min(textures.MaxPageSize, TextureCache.PageLimit)} px a side), {textures.Count - textures.PageCount} textures on their own, packed in {clock.Elapsed.TotalMilliseconds - start:0} ms"));
     }
 
     private void ReportStats()

@@ -98,7 +98,10 @@ public sealed unsafe class FrameRenderer(TextureCache textures, FontLibrary font
 
     private void DrawQuad(in DrawItem item, in ViewTransform view)
     {
-        uint id = item.Texture is { IsDestroyed: false } t ? textures.Get(t).Id : Rlgl.GetTextureIdDefault();
+        var spot = item.Texture is { IsDestroyed: false } t
+            ? textures.Bind(t, AtlasImage.OnPicture(item.Uv0) && AtlasImage.OnPicture(item.Uv1) && AtlasImage.OnPicture(item.Uv2) && AtlasImage.OnPicture(item.Uv3))
+            : new CardSpot(Rlgl.GetTextureIdDefault(), false, default, 0, 0);
+        uint id = spot.TextureId;
         bool world = item.Space == DrawSpace.World;
         var a = Premultiply.Tint(item.Tint);
         var b = Premultiply.Tint(item.TintEnd);
@@ -112,10 +115,10 @@ public sealed unsafe class FrameRenderer(TextureCache textures, FontLibrary font
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(id);
         Rlgl.Begin((int)DrawMode.Quads);
-        Corner(world ? view.WorldToWindow(item.P0) : view.ScreenToWindow(item.P0), item.Uv0, a);
-        Corner(world ? view.WorldToWindow(item.P1) : view.ScreenToWindow(item.P1), item.Uv1, b);
-        Corner(world ? view.WorldToWindow(item.P2) : view.ScreenToWindow(item.P2), item.Uv2, b);
-        Corner(world ? view.WorldToWindow(item.P3) : view.ScreenToWindow(item.P3), item.Uv3, a);
+        Corner(world ? view.WorldToWindow(item.P0) : view.ScreenToWindow(item.P0), spot.Map(item.Uv0), a);
+        Corner(world ? view.WorldToWindow(item.P1) : view.ScreenToWindow(item.P1), spot.Map(item.Uv1), b);
+        Corner(world ? view.WorldToWindow(item.P2) : view.ScreenToWindow(item.P2), spot.Map(item.Uv2), b);
+        Corner(world ? view.WorldToWindow(item.P3) : view.ScreenToWindow(item.P3), spot.Map(item.Uv3), a);
         Rlgl.End();
         Rlgl.SetTexture(0);
     }

@@ -9,16 +9,19 @@ namespace TidyNest.Desktop.Backend;
 /// The card's copies of the engine's textures, keyed by texture id, uploaded premultiplied. A texture goes up
 /// again only when its version moved; a texture that keeps changing keeps a copy of what was sent, so only the
 /// band of rows that changed is sent (a paint canvas touched by one brush stroke sends a few rows, not all).
+/// <para>A scene's textures are packed into atlas pages when it loads (<see cref="Pack"/>), so that drawing
+/// seldom changes texture; a texture in a page has no card texture of its own. Textures that change, repeat, are
+/// sampled by point or are too big for a page stay on their own.</para>
 /// </summary>
-public sealed unsafe class TextureCache : IDisposable
+public sealed unsafe partial class TextureCache : IDisposable
 {
     private const int SweepEveryFrames = 300;
     private readonly Dictionary<long, Entry> entries = [];
     private readonly List<long> gone = [];
     private int framesToSweep = SweepEveryFrames;
 
-    /// <summary>Textures on the card now.</summary>
-    public int Count => entries.Count;
+    /// <summary>Card textures now: single textures and atlas pages.</summary>
+    public int Count => entries.Count + pages.Count;
 
     /// <summary>Bytes uploaded so far, for the frame statistics.</summary>
     public long BytesUploaded { get; private set; }
@@ -36,9 +39,11 @@ public sealed unsafe class TextureCache : IDisposable
                 break;
             case UploadKind.Full:
                 UploadAll(entry!, texture);
+                entry!.Changed = true;
                 break;
             case UploadKind.Rows:
                 UploadRows(entry!, texture, decision.FirstRow, decision.RowCount);
+                entry!.Changed = true;
                 break;
         }
 
@@ -50,6 +55,7 @@ public sealed unsafe class TextureCache : IDisposable
     /// <summary>Once a frame: frees the copies of textures that are destroyed or no longer alive.</summary>
     public void EndFrame()
     {
+        FreeEmptyPages();
         if (--framesToSweep > 0)
         {
             return;
@@ -76,6 +82,8 @@ public sealed unsafe class TextureCache : IDisposable
             Raylib.UnloadTexture(entries[id].Gpu);
             entries.Remove(id);
         }
+
+        SweepSlots();
     }
 
     public void Dispose()
@@ -86,6 +94,7 @@ public sealed unsafe class TextureCache : IDisposable
         }
 
         entries.Clear();
+        DisposePages();
     }
 
     private Entry Create(EngineTexture texture)
@@ -173,5 +182,8 @@ public sealed unsafe class TextureCache : IDisposable
 
         /// <summary>The straight bytes sent last; kept only for textures that change.</summary>
         public byte[]? Sent { get; set; }
+
+        /// <summary>The texture changed after its first upload: it stays out of atlas pages.</summary>
+        public bool Changed { get; set; }
     }
 }
