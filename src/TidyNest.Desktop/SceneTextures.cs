@@ -24,7 +24,7 @@ public static class SceneTextures
         var components = world.AllComponents;
         for (int i = 0; i < components.Count; i++)
         {
-            if (components[i].IsDestroyed)
+            if (components[i].IsDestroyed || components[i].Owner is not { IsDestroyed: false })
             {
                 continue;
             }

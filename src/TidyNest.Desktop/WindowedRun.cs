@@ -308,7 +308,7 @@ public sealed partial class WindowedRun : IDisposable
         double start = clock.Elapsed.TotalMilliseconds;
         textures.Pack(SceneTextures.Collect(session.World, TidyNest.Assets.GameSprites.Catalogue, drawList));
         session.Log.Info(string.Create(CultureInfo.InvariantCulture,
-            $"Atlas: {textures.PackedCount} textures in {textures.PageCount} pages of {textures.PageBytes / 1048576.0:0.0} MB (at most {Math.Min(textures.MaxPageSize, TextureCache.PageLimit)} px a side), {textures.Count - textures.PageCount} textures on their own, packed in {clock.Elapsed.TotalMilliseconds - start:0} ms"));
+            $"Atlas: {textures.PackedCount} textures in {textures.PageCount} pages (the last scene's go once its art is collected) of {textures.PageBytes / 1048576.0:0.0} MB (at most {Math.Min(textures.MaxPageSize, TextureCache.PageLimit)} px a side), {textures.Count - textures.PageCount} textures on their own, packed in {clock.Elapsed.TotalMilliseconds - start:0} ms"));
     }
 
     private void ReportStats()

@@ -17,21 +17,19 @@ public readonly record struct CardSpot(uint TextureId, bool InPage, AtlasPlaceme
 public sealed unsafe partial class TextureCache
 {
     /// <summary>Pages are cut to their pictures; no side is longer than this, nor than the card allows.</summary>
-    public const int PageLimit = 4096;
+    public const int PageLimit = 8192;
 
-    private readonly Dictionary<long, Slot> slots = [];
-    private readonly List<Page> pages = [];
-    private readonly List<long> lostSlots = [];
-    private bool pageEmptied;
+    private readonly AtlasLedger<Page> ledger = new();
+    private readonly List<Page> emptyPages = [];
 
     /// <summary>Longest side of an atlas page; the window sets it from the card's limit.</summary>
     public int MaxPageSize { get; set; } = 4096;
 
     /// <summary>Atlas pages on the card now.</summary>
-    public int PageCount => pages.Count;
+    public int PageCount => ledger.PageCount;
 
     /// <summary>Textures drawn from atlas pages now.</summary>
-    public int PackedCount => slots.Count;
+    public int PackedCount => ledger.Count;
 
     /// <summary>Bytes the atlas pages hold on the card.</summary>
     public long PageBytes
@@ -39,7 +37,7 @@ public sealed unsafe partial class TextureCache
         get
         {
             long n = 0;
-            foreach (var p in pages)
+            foreach (var p in ledger.Pages)
             {
                 n += (long)p.Width * p.Height * 4;
             }
@@ -54,12 +52,12 @@ public sealed unsafe partial class TextureCache
     /// </summary>
     public CardSpot Bind(EngineTexture texture, bool onPicture)
     {
-        if (slots.TryGetValue(texture.Id, out var slot))
+        if (ledger.TryGet(texture.Id, out var slot))
         {
             if (texture.Version != slot.Version || texture.Filter != EngineFilter.Bilinear || texture.Wrap != EngineWrap.Clamp)
             {
                 // It changed: from now on it lives on its own, and later packs leave it out.
-                Unslot(texture.Id, slot);
+                ledger.Remove(texture.Id);
                 var own = Get(texture);
                 entries[texture.Id].Changed = true;
                 return new CardSpot(own.Id, false, default, 0, 0);
@@ -84,7 +82,7 @@ public sealed unsafe partial class TextureCache
         var chosen = new Dictionary<long, EngineTexture>();
         foreach (var t in textures)
         {
-            if (Packable(t))
+            if (IsPackable(t, entries.TryGetValue(t.Id, out var e) && e.Changed))
             {
                 chosen.TryAdd(t.Id, t);
             }
@@ -118,15 +116,7 @@ public sealed unsafe partial class TextureCache
                 Parallel.For(0, placed.Length, i =>
                     AtlasImage.Write(new Span<byte>((void*)start, length), width, placed[i], chosen[placed[i].Key].Pixels));
 
-                var image = new Image
-                {
-                    Data = bytes,
-                    Width = page.Width,
-                    Height = page.Height,
-                    Mipmaps = 1,
-                    Format = PixelFormat.UncompressedR8G8B8A8,
-                };
-                page.Gpu = Raylib.LoadTextureFromImage(image);
+                page.Gpu = Upload(bytes, page.Width, page.Height);
             }
             finally
             {
@@ -136,17 +126,10 @@ public sealed unsafe partial class TextureCache
             Raylib.SetTextureFilter(page.Gpu, TextureFilter.Bilinear);
             Raylib.SetTextureWrap(page.Gpu, TextureWrap.Clamp);
             BytesUploaded += (long)size;
-            pages.Add(page);
             foreach (var at in group)
             {
                 var t = chosen[at.Key];
-                if (slots.TryGetValue(t.Id, out var old))
-                {
-                    Unslot(t.Id, old);
-                }
-
-                slots[t.Id] = new Slot(new WeakReference<EngineTexture>(t), page, at, t.Version);
-                page.Members++;
+                ledger.Add(t, page, at);
 
                 // Drawn from the page now: its own copy goes.
                 if (entries.Remove(t.Id, out var single))
@@ -159,66 +142,40 @@ public sealed unsafe partial class TextureCache
         FreeEmptyPages();
     }
 
-    private bool Packable(EngineTexture t) =>
-        !t.IsDestroyed && t.Filter == EngineFilter.Bilinear && t.Wrap == EngineWrap.Clamp &&
-        !(entries.TryGetValue(t.Id, out var e) && e.Changed);
-
-    private void Unslot(long id, Slot slot)
-    {
-        slots.Remove(id);
-        if (--slot.Page.Members == 0)
-        {
-            pageEmptied = true;
-        }
-    }
+    /// <summary>
+    /// Whether a texture may go into an atlas page: pages are sampled bilinear and clamped, and hold pictures
+    /// that do not change once sent.
+    /// </summary>
+    public static bool IsPackable(EngineTexture t, bool changedSinceUpload) =>
+        !t.IsDestroyed && t.Filter == EngineFilter.Bilinear && t.Wrap == EngineWrap.Clamp && !changedSinceUpload;
 
     /// <summary>Drops the slots of textures that went, and frees the pages left empty.</summary>
     private void SweepSlots()
     {
-        lostSlots.Clear();
-        foreach (var (id, s) in slots)
-        {
-            if (!s.Source.TryGetTarget(out var t) || t.IsDestroyed)
-            {
-                lostSlots.Add(id);
-            }
-        }
-
-        foreach (long id in lostSlots)
-        {
-            Unslot(id, slots[id]);
-        }
-
+        ledger.Sweep();
         FreeEmptyPages();
     }
 
     private void FreeEmptyPages()
     {
-        if (!pageEmptied)
-        {
-            return;
-        }
-
-        pageEmptied = false;
-        for (int i = pages.Count - 1; i >= 0; i--)
-        {
-            if (pages[i].Members == 0)
-            {
-                Raylib.UnloadTexture(pages[i].Gpu);
-                pages.RemoveAt(i);
-            }
-        }
-    }
-
-    private void DisposePages()
-    {
-        foreach (var p in pages)
+        emptyPages.Clear();
+        ledger.TakeEmpty(emptyPages);
+        foreach (var p in emptyPages)
         {
             Raylib.UnloadTexture(p.Gpu);
         }
 
-        pages.Clear();
-        slots.Clear();
+        emptyPages.Clear();
+    }
+
+    private void DisposePages()
+    {
+        foreach (var p in ledger.Pages)
+        {
+            Raylib.UnloadTexture(p.Gpu);
+        }
+
+        ledger.Clear();
     }
 
     private sealed class Page(int width, int height)
@@ -228,10 +185,5 @@ public sealed unsafe partial class TextureCache
         public int Height { get; } = height;
 
         public Texture2D Gpu { get; set; }
-
-        /// <summary>Textures drawn from this page now.</summary>
-        public int Members { get; set; }
     }
-
-    private sealed record Slot(WeakReference<EngineTexture> Source, Page Page, AtlasPlacement At, long Version);
 }

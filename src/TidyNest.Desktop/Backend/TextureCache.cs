@@ -21,7 +21,7 @@ public sealed unsafe partial class TextureCache : IDisposable
     private int framesToSweep = SweepEveryFrames;
 
     /// <summary>Card textures now: single textures and atlas pages.</summary>
-    public int Count => entries.Count + pages.Count;
+    public int Count => entries.Count + PageCount;
 
     /// <summary>Bytes uploaded so far, for the frame statistics.</summary>
     public long BytesUploaded { get; private set; }
@@ -104,20 +104,22 @@ public sealed unsafe partial class TextureCache : IDisposable
         Texture2D gpu;
         fixed (byte* p = staging)
         {
-            var image = new Image
-            {
-                Data = p,
-                Width = texture.Width,
-                Height = texture.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            gpu = Raylib.LoadTextureFromImage(image);
+            gpu = Upload(p, texture.Width, texture.Height);
         }
 
         BytesUploaded += staging.Length;
         return new Entry(new WeakReference<EngineTexture>(texture), gpu);
     }
+
+    /// <summary>Makes a card texture of premultiplied RGBA bytes.</summary>
+    private static Texture2D Upload(byte* pixels, int width, int height) => Raylib.LoadTextureFromImage(new Image
+    {
+        Data = pixels,
+        Width = width,
+        Height = height,
+        Mipmaps = 1,
+        Format = PixelFormat.UncompressedR8G8B8A8,
+    });
 
     private void UploadAll(Entry e, EngineTexture texture)
     {
