@@ -266,14 +266,14 @@ public sealed partial class WindowedRun : IDisposable
         }
 
         DrawListSource.Fill(world, drawList);
+        var view = ViewTransform.Of(camera, world.Device.ScreenWidth, world.Device.ScreenHeight);
         if (packDue)
         {
             packDue = false;
-            PackSceneArt();
+            PackSceneArt(view);
         }
 
         double built = clock.Elapsed.TotalSeconds;
-        var view = ViewTransform.Of(camera, world.Device.ScreenWidth, world.Device.ScreenHeight);
         Raylib.BeginDrawing();
         renderer.Draw(drawList, view, Background(camera));
         SaveDueScreenshots();
@@ -303,10 +303,12 @@ public sealed partial class WindowedRun : IDisposable
     }
 
     /// <summary>Packs the art of the scene just loaded into atlas pages, before its first frame is drawn.</summary>
-    private void PackSceneArt()
+    private void PackSceneArt(in ViewTransform view)
     {
         double start = clock.Elapsed.TotalMilliseconds;
-        textures.Pack(SceneTextures.Collect(session.World, TidyNest.Assets.GameSprites.Catalogue, drawList));
+        var art = SceneTextures.Collect(session.World, TidyNest.Assets.GameSprites.Catalogue, drawList);
+        renderer.CollectGlyphs(drawList, view, art);
+        textures.Pack(art);
         session.Log.Info(string.Create(CultureInfo.InvariantCulture,
             $"Atlas: {textures.PackedCount} textures in {textures.PageCount} pages (the last scene's go once its art is collected) of {textures.PageBytes / 1048576.0:0.0} MB (at most {Math.Min(textures.MaxPageSize, TextureCache.PageLimit)} px a side), {textures.Count - textures.PageCount} textures on their own, packed in {clock.Elapsed.TotalMilliseconds - start:0} ms"));
     }

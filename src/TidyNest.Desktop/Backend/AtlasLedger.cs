@@ -51,6 +51,24 @@ public sealed class AtlasLedger<TPage>
         }
     }
 
+    /// <summary>Takes every texture out of the pages not in a set (a new pack replaces the pages before it).</summary>
+    public void KeepOnly(IReadOnlySet<TPage> keep)
+    {
+        lost.Clear();
+        foreach (var (id, s) in slots)
+        {
+            if (!keep.Contains(s.Page))
+            {
+                lost.Add(id);
+            }
+        }
+
+        foreach (long id in lost)
+        {
+            Remove(id);
+        }
+    }
+
     /// <summary>Takes out the textures that are destroyed or no longer alive.</summary>
     public void Sweep()
     {

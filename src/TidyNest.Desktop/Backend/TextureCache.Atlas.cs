@@ -22,6 +22,9 @@ public sealed unsafe partial class TextureCache
     private readonly AtlasLedger<Page> ledger = new();
     private readonly List<Page> emptyPages = [];
 
+    // Plain quads take their colour from this, so that they are drawn from the page too.
+    private readonly EngineTexture white = White();
+
     /// <summary>Longest side of an atlas page; the window sets it from the card's limit.</summary>
     public int MaxPageSize { get; set; } = 4096;
 
@@ -72,14 +75,27 @@ public sealed unsafe partial class TextureCache
         return new CardSpot(Get(texture).Id, false, default, 0, 0);
     }
 
+    /// <summary>Where a plain quad gets its white from: the page, once packed; raylib's white texture till then.</summary>
+    public CardSpot BindWhite() => ledger.TryGet(white.Id, out var slot)
+        ? new CardSpot(slot.Page.Gpu.Id, true, slot.At, slot.Page.Width, slot.Page.Height)
+        : new CardSpot(Rlgl.GetTextureIdDefault(), false, default, 0, 0);
+
+    private static EngineTexture White()
+    {
+        var t = new EngineTexture(2, 2, "white");
+        Array.Fill(t.Pixels, (byte)255);
+        return t;
+    }
+
     /// <summary>
-    /// Packs these textures into new atlas pages (call between frames). Textures already in a page move to the
-    /// new ones; a page left with no texture is freed. Left out, and drawn on their own as before: destroyed,
-    /// repeating, point-sampled and changing textures, and those too big for a page.
+    /// Packs these textures into new atlas pages (call between frames); they replace the pages before, which are
+    /// freed (a texture of theirs not packed again is drawn on its own if it is drawn at all). Left out, and drawn
+    /// on their own as before: destroyed, repeating, point-sampled and changing textures, and those too big for a
+    /// page.
     /// </summary>
     public void Pack(IReadOnlyList<EngineTexture> textures)
     {
-        var chosen = new Dictionary<long, EngineTexture>();
+        var chosen = new Dictionary<long, EngineTexture> { [white.Id] = white };
         foreach (var t in textures)
         {
             if (IsPackable(t, entries.TryGetValue(t.Id, out var e) && e.Changed))
@@ -139,6 +155,8 @@ public sealed unsafe partial class TextureCache
             }
         }
 
+        // The pages before are done with: what they still hold and this pack did not take is drawn on its own.
+        ledger.KeepOnly(new HashSet<Page>(made, ReferenceEqualityComparer.Instance));
         FreeEmptyPages();
     }
 
