@@ -110,15 +110,7 @@ public sealed unsafe class FrameRenderer(TextureCache textures, FontLibrary font
         var a = Premultiply.Tint(item.Tint);
         var b = Premultiply.Tint(item.TintEnd);
 
-        if (id != lastTexture)
-        {
-            TextureSwitches++;
-            lastTexture = id;
-        }
-
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(id);
-        Rlgl.Begin((int)DrawMode.Quads);
+        BeginQuad(id);
         var white = spot.Map(new Vector2(0.5f, 0.5f));
         Corner(world ? view.WorldToWindow(item.P0) : view.ScreenToWindow(item.P0), plain ? white : spot.Map(item.Uv0), a);
         Corner(world ? view.WorldToWindow(item.P1) : view.ScreenToWindow(item.P1), plain ? white : spot.Map(item.Uv1), b);
@@ -245,7 +237,8 @@ public sealed unsafe class FrameRenderer(TextureCache textures, FontLibrary font
         }
     }
 
-    private void GlyphQuad(uint id, Vector2 topLeft, Vector2 extent, Vector2 uvTopLeft, Vector2 uvBottomRight, (byte R, byte G, byte B, byte A) c)
+    /// <summary>Starts a quad from a card texture, counting a switch when the texture changes.</summary>
+    private void BeginQuad(uint id)
     {
         if (id != lastTexture)
         {
@@ -256,6 +249,11 @@ public sealed unsafe class FrameRenderer(TextureCache textures, FontLibrary font
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(id);
         Rlgl.Begin((int)DrawMode.Quads);
+    }
+
+    private void GlyphQuad(uint id, Vector2 topLeft, Vector2 extent, Vector2 uvTopLeft, Vector2 uvBottomRight, (byte R, byte G, byte B, byte A) c)
+    {
+        BeginQuad(id);
         Corner(topLeft, uvTopLeft, c);
         Corner(new Vector2(topLeft.X, topLeft.Y + extent.Y), new Vector2(uvTopLeft.X, uvBottomRight.Y), c);
         Corner(topLeft + extent, uvBottomRight, c);
