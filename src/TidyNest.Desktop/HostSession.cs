@@ -116,6 +116,7 @@ public sealed class HostSession : IDisposable
         }
 
         World.Shutdown();
+        StartUp.PruneRasters(Log);
         if (World.Preferences is FilePreferences { HasUnsavedChanges: true } unsaved)
         {
             Log.Error($"Preferences could not be saved to {unsaved.Path} before exit: this run's progress is lost.");

@@ -67,7 +67,7 @@ public sealed class SceneArt : IDisposable
         }
 
         world.Log.Info(string.Create(CultureInfo.InvariantCulture,
-            $"Scene art: {GameSprites.Catalogue.HeldCount} sprites held{(cardTextures is null ? "" : $", {cardTextures()} textures on the card")}, managed heap {GC.GetTotalMemory(false) / 1048576.0:0} MB, resident {Environment.WorkingSet / 1048576.0:0} MB"));
+            $"Scene art: {GameSprites.Catalogue.HeldCount} sprites held{(cardTextures is null ? "" : $", {cardTextures()} textures on the card")}, managed heap {GC.GetTotalMemory(false) / 1048576.0:0} MB ({GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0:0} MB committed), resident {Environment.WorkingSet / 1048576.0:0} MB"));
     }
 
     /// <summary>

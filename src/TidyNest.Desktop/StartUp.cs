@@ -10,9 +10,31 @@ public static class StartUp
     /// <summary>The raster cache's folder under the user's cache folder.</summary>
     public static string RasterFolder => Path.Combine(CacheFolder.Default(), "rasters");
 
+    /// <summary>The raster cache may hold this much; beyond it the rasters read longest ago go.</summary>
+    public const long RasterCacheBytes = 1L << 30;
+
+    /// <summary>Rasters no launch has read for this long are removed (art that changed leaves its old ones behind).</summary>
+    public static readonly TimeSpan RasterCacheUnused = TimeSpan.FromDays(30);
+
+    /// <summary>At the end of a run: keeps the raster cache from growing without end.</summary>
+    public static void PruneRasters(Engine.Diagnostics.DeviceLog log)
+    {
+        if (SvgRasteriser.Shared.Store is not { } store)
+        {
+            return;
+        }
+
+        var (files, bytes) = store.Prune(DateTime.UtcNow, RasterCacheBytes, RasterCacheUnused);
+        if (files > 0)
+        {
+            log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"Raster cache: {files} files no launch used lately removed ({bytes / 1048576.0:0.0} MB)."));
+        }
+    }
+
     public static void Prepare()
     {
-        SvgRasteriser.Shared.Store = new RasterStore(RasterFolder);
+        SvgRasteriser.Shared.Store = new RasterStore(RasterFolder, static () => DateTime.UtcNow);
 
         // The sounds take about half a second to make: each on a core of its own, while the window opens and the
         // first scene's art loads, so the first frame does not wait for them (a clip asked for before it is ready

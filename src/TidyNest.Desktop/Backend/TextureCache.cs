@@ -30,6 +30,13 @@ public sealed unsafe partial class TextureCache : IDisposable
     public Texture2D Get(EngineTexture texture)
     {
         entries.TryGetValue(texture.Id, out var entry);
+        if (entry is not null && entry.Version == texture.Version)
+        {
+            // Nothing changed: the bytes are not looked at (they may have been let go).
+            ApplySampling(entry, texture);
+            return entry.Gpu;
+        }
+
         var decision = UploadPlanner.Decide(entry?.Version, texture.Version, entry?.Sent ?? [], texture.Pixels, texture.Width * 4);
         switch (decision.Kind)
         {
@@ -108,6 +115,9 @@ public sealed unsafe partial class TextureCache : IDisposable
         }
 
         BytesUploaded += staging.Length;
+
+        // The card holds the picture now; a texture read from a file lets go of its bytes until something reads them.
+        texture.ReleasePixels();
         return new Entry(new WeakReference<EngineTexture>(texture), gpu);
     }
 

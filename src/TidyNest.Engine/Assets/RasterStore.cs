@@ -10,10 +10,20 @@ namespace TidyNest.Engine.Assets;
 /// again. A file names the SHA-256 of the SVG's bytes and the scale; inside, a header (size, source hash,
 /// SHA-256 of the pixels) guards the pixels. A file that is short, foreign, of another source or damaged is
 /// ignored (and written again); files are written to a temporary name and renamed, so a reader never sees a
-/// half-written one. Deleting the folder is always safe. Never throws.
+/// half-written one. Deleting the folder is always safe. Never throws. A file read back has its write time moved
+/// to the day it was used (when a clock is given), so that <see cref="Prune"/> can tell the rasters in use from the
+/// ones that changed art left behind.
 /// </summary>
-public sealed class RasterStore(string folder)
+/// <param name="folder">The folder the rasters are kept in (made when first written).</param>
+/// <param name="utcNow">The host's clock, for marking files used; null marks nothing.</param>
+public sealed class RasterStore(string folder, Func<DateTime>? utcNow = null)
 {
+    /// <summary>A file's write time is moved when it is this far behind the day it is read.</summary>
+    private static readonly TimeSpan MarkEvery = TimeSpan.FromDays(1);
+
+    /// <summary>A temporary file this old belongs to a writer that was stopped midway.</summary>
+    private static readonly TimeSpan StrayAfter = TimeSpan.FromHours(1);
+
     private const int Version = 1;
     private const int HeaderBytes = 4 + 4 + 4 + 4 + 4 + 32 + 32;
     private static readonly byte[] Magic = "TNRS"u8.ToArray();
@@ -85,6 +95,7 @@ public sealed class RasterStore(string folder)
             loaded.Apply();
             texture = loaded;
             Hits++;
+            MarkUsed(path);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
@@ -131,6 +142,100 @@ public sealed class RasterStore(string folder)
             }
 
             return false;
+        }
+    }
+
+    /// <summary>
+    /// Removes the rasters no launch has read for <paramref name="unusedFor"/>, then, while the folder holds more
+    /// than <paramref name="maxBytes"/>, the ones read longest ago; and temporary files a stopped writer left.
+    /// Other files are left alone. Never throws; returns what was removed.
+    /// </summary>
+    public (int Files, long Bytes) Prune(DateTime nowUtc, long maxBytes, TimeSpan unusedFor)
+    {
+        int files = 0;
+        long bytes = 0;
+        try
+        {
+            if (!Directory.Exists(Folder))
+            {
+                return (0, 0);
+            }
+
+            var kept = new List<FileInfo>();
+            var directory = new DirectoryInfo(Folder);
+            foreach (var file in directory.EnumerateFiles("*.tmp"))
+            {
+                if (nowUtc - file.LastWriteTimeUtc > StrayAfter)
+                {
+                    Remove(file, ref files, ref bytes);
+                }
+            }
+
+            foreach (var file in directory.EnumerateFiles("*.raster"))
+            {
+                if (nowUtc - file.LastWriteTimeUtc > unusedFor)
+                {
+                    Remove(file, ref files, ref bytes);
+                }
+                else
+                {
+                    kept.Add(file);
+                }
+            }
+
+            long total = kept.Sum(f => f.Length);
+            kept.Sort(static (a, b) => a.LastWriteTimeUtc.CompareTo(b.LastWriteTimeUtc));
+            for (int i = 0; i < kept.Count && total > maxBytes; i++)
+            {
+                long length = kept[i].Length;
+                if (Remove(kept[i], ref files, ref bytes))
+                {
+                    total -= length;
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Security.SecurityException)
+        {
+            // A folder that cannot be listed is pruned another day.
+        }
+
+        return (files, bytes);
+    }
+
+    private static bool Remove(FileInfo file, ref int files, ref long bytes)
+    {
+        try
+        {
+            long length = file.Length;
+            file.Delete();
+            files++;
+            bytes += length;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    private void MarkUsed(string path)
+    {
+        if (utcNow is null)
+        {
+            return;
+        }
+
+        try
+        {
+            var now = utcNow();
+            if (now - File.GetLastWriteTimeUtc(path) >= MarkEvery)
+            {
+                File.SetLastWriteTimeUtc(path, now);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Read-only cache: it is pruned by age alone.
         }
     }
 

@@ -57,35 +57,56 @@ public sealed class SvgRasteriser
                 return true;
             }
 
-            string name = System.IO.Path.GetFileNameWithoutExtension(full);
-            var store = Store;
-            byte[]? source = store is null ? null : RasterStore.SourceHash(full);
-            if (source is not null && store!.TryLoad(source, scale, name, out texture))
-            {
-                textures[(full, scale)] = new WeakReference<Texture>(texture);
-                error = "";
-                return true;
-            }
-
-            var svg = Parse(full);
-            if (svg.Error is { } parseError)
-            {
-                error = parseError;
-                return false;
-            }
-
-            if (!TryRender(svg.Picture!, scale, name, out texture, out error))
+            if (!TryMake(full, scale, out texture, out error))
             {
                 return false;
-            }
-
-            if (source is not null)
-            {
-                store!.Save(source, scale, texture);
             }
 
             textures[(full, scale)] = new WeakReference<Texture>(texture);
+            texture.SetSource(() => Reread(full, scale));
             return true;
+        }
+    }
+
+    /// <summary>The raster read from the cache, or drawn (and kept in the cache).</summary>
+    private bool TryMake(string full, float scale, out Texture texture, out string error)
+    {
+        string name = System.IO.Path.GetFileNameWithoutExtension(full);
+        var store = Store;
+        byte[]? source = store is null ? null : RasterStore.SourceHash(full);
+        if (source is not null && store!.TryLoad(source, scale, name, out texture))
+        {
+            error = "";
+            return true;
+        }
+
+        var svg = Parse(full);
+        if (svg.Error is { } parseError)
+        {
+            texture = null!;
+            error = parseError;
+            return false;
+        }
+
+        if (!TryRender(svg.Picture!, scale, name, out texture, out error))
+        {
+            return false;
+        }
+
+        if (source is not null)
+        {
+            store!.Save(source, scale, texture);
+        }
+
+        return true;
+    }
+
+    /// <summary>The bytes of a raster made before and let go since: from the cache, else drawn again.</summary>
+    private byte[]? Reread(string full, float scale)
+    {
+        lock (gate)
+        {
+            return TryMake(full, scale, out var again, out _) ? again.Pixels : null;
         }
     }
 

@@ -4,10 +4,15 @@ namespace TidyNest.Engine.Rendering;
 /// A CPU texture: width × height RGBA8 pixels with straight alpha, row 0 at the bottom, so pixel (x, y) starts at
 /// byte (x + y × width) × 4. Writes go to <see cref="Pixels"/>; <see cref="Apply"/> bumps <see cref="Version"/>,
 /// which the backend watches to upload the texture again.
+/// <para>A texture read from a file can let go of its bytes once the window holds its copy
+/// (<see cref="ReleasePixels"/>); reading <see cref="Pixels"/> later reads them back from the file.</para>
 /// </summary>
 public sealed class Texture
 {
     private static long nextId;
+    private byte[]? pixels;
+    private Func<byte[]?>? source;
+    private long sourceVersion = -1;
 
     public Texture(int width, int height, string name = "")
     {
@@ -19,7 +24,7 @@ public sealed class Texture
         Width = width;
         Height = height;
         Name = name;
-        Pixels = new byte[width * height * 4];
+        pixels = new byte[width * height * 4];
         Id = Interlocked.Increment(ref nextId);
     }
 
@@ -32,8 +37,17 @@ public sealed class Texture
 
     public int Height { get; }
 
-    /// <summary>The raw bytes, RGBA, row 0 at the bottom.</summary>
-    public byte[] Pixels { get; }
+    /// <summary>The raw bytes, RGBA, row 0 at the bottom (read back from the source when they were let go).</summary>
+    public byte[] Pixels => pixels ?? Restore();
+
+    /// <summary>False while the bytes are let go (see <see cref="ReleasePixels"/>).</summary>
+    public bool HasPixels => pixels is not null;
+
+    /// <summary>True when the bytes may be let go: they are still those of a source they can be read back from.</summary>
+    public bool CanReleasePixels => pixels is not null && source is not null && Version == sourceVersion;
+
+    /// <summary>Times the bytes were read back after being let go.</summary>
+    public int Restores { get; private set; }
 
     public FilterMode Filter { get; set; } = FilterMode.Bilinear;
 
@@ -101,6 +115,37 @@ public sealed class Texture
 
     /// <summary>Marks the pixels changed, for the backend to upload.</summary>
     public void Apply() => Version++;
+
+    /// <summary>
+    /// Says where the bytes as they stand now can be read again (a file); any change after this (a new
+    /// <see cref="Version"/>) means they can no longer be let go.
+    /// </summary>
+    public void SetSource(Func<byte[]?> read)
+    {
+        source = read;
+        sourceVersion = Version;
+    }
+
+    /// <summary>Lets go of the bytes when <see cref="CanReleasePixels"/>; false (and nothing changed) otherwise.</summary>
+    public bool ReleasePixels()
+    {
+        if (!CanReleasePixels)
+        {
+            return false;
+        }
+
+        pixels = null;
+        return true;
+    }
+
+    private byte[] Restore()
+    {
+        // A source that cannot be read any more (the file went) leaves the texture clear rather than failing.
+        var read = source?.Invoke();
+        Restores++;
+        pixels = read is not null && read.Length == Width * Height * 4 ? read : new byte[Width * Height * 4];
+        return pixels;
+    }
 
     public void Destroy() => IsDestroyed = true;
 

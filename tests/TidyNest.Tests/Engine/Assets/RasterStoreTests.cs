@@ -1,4 +1,5 @@
 using TidyNest.Engine.Assets;
+using TidyNest.Engine.Rendering;
 
 namespace TidyNest.Tests.Engine.Assets;
 
@@ -107,5 +108,93 @@ public sealed class RasterStoreTests : IDisposable
         var rasteriser = new SvgRasteriser { Store = new RasterStore(Path.Combine(blocked, "cache")) };
         Assert.True(rasteriser.TryRasterise(svg, 1f, out var texture, out string error), error);
         Assert.Equal(40, texture.Width);
+    }
+
+    private static readonly DateTime Today = new(2026, 12, 25, 12, 0, 0, DateTimeKind.Utc);
+
+    private string Cached(string name, int kilobytes, double daysOld)
+    {
+        Directory.CreateDirectory(StoreFolder);
+        string path = Path.Combine(StoreFolder, name);
+        File.WriteAllBytes(path, new byte[kilobytes * 1024]);
+        File.SetLastWriteTimeUtc(path, Today.AddDays(-daysOld));
+        return path;
+    }
+
+    private string[] Left() => [.. Directory.GetFiles(StoreFolder).Select(Path.GetFileName).Order(StringComparer.Ordinal)!];
+
+    [Fact]
+    public void PruningRemovesRastersUnusedForLongThenTheOldestBeyondTheSizeAndStrayTemporaryFiles()
+    {
+        Cached("a.raster", 10, daysOld: 40); // unused too long
+        Cached("b.raster", 10, daysOld: 20); // oldest of the rest: goes for the size
+        Cached("c.raster", 10, daysOld: 5);
+        Cached("d.raster", 10, daysOld: 0);
+        Cached("e.raster.1.2.tmp", 1, daysOld: 0.5); // a writer stopped midway
+        Cached("f.raster.1.3.tmp", 1, daysOld: 0.01); // one that may still be writing
+        Cached("notes.txt", 1, daysOld: 400); // not ours to remove
+
+        var (files, bytes) = new RasterStore(StoreFolder).Prune(Today, maxBytes: 25 * 1024, unusedFor: TimeSpan.FromDays(30));
+
+        Assert.Equal(["c.raster", "d.raster", "f.raster.1.3.tmp", "notes.txt"], Left());
+        Assert.Equal(3, files);
+        Assert.Equal(21 * 1024, bytes);
+        Assert.Equal((0, 0L), new RasterStore(Path.Combine(folder, "none")).Prune(Today, 0, TimeSpan.Zero));
+    }
+
+    [Fact]
+    public void ARasterReadBackIsMarkedUsedSoPruningKeepsIt()
+    {
+        string svg = Svg();
+        Assert.True(NextLaunch().TryRasterise(svg, 1f, out _, out _));
+        string kept = OnlyFile();
+        File.SetLastWriteTimeUtc(kept, Today.AddDays(-29));
+        string old = Cached("old.raster", 1, daysOld: 29);
+
+        var store = new RasterStore(StoreFolder, () => Today.AddDays(2));
+        Assert.True(new SvgRasteriser { Store = store }.TryRasterise(svg, 1f, out _, out _));
+        Assert.Equal(1, store.Hits);
+        Assert.Equal(Today.AddDays(2), File.GetLastWriteTimeUtc(kept));
+
+        store.Prune(Today.AddDays(2), long.MaxValue, TimeSpan.FromDays(30));
+        Assert.True(File.Exists(kept));
+        Assert.False(File.Exists(old));
+    }
+
+    [Fact]
+    public void ARasterLetGoAfterUploadIsReadBackWhenSomethingReadsIt()
+    {
+        string svg = Svg();
+        var rasteriser = NextLaunch();
+        Assert.True(rasteriser.TryRasterise(svg, 1f, out var texture, out _));
+        byte[] before = [.. texture.Pixels];
+
+        Assert.True(texture.ReleasePixels());
+        Assert.False(texture.HasPixels);
+        Assert.Equal(before, texture.Pixels);
+        Assert.Equal(1, texture.Restores);
+
+        // Changed bytes belong to nobody else: they stay.
+        texture.SetPixel(0, 0, new Rgba32(1, 2, 3, 4));
+        texture.Apply();
+        Assert.False(texture.ReleasePixels());
+        Assert.True(texture.HasPixels);
+
+        // A texture made in code has nowhere to come back from.
+        Assert.False(new Texture(4, 4).ReleasePixels());
+    }
+
+    [Fact]
+    public void ARasterWhoseFileWentComesBackClearRatherThanFailing()
+    {
+        string svg = Svg();
+        var rasteriser = new SvgRasteriser();
+        Assert.True(rasteriser.TryRasterise(svg, 1f, out var texture, out _));
+        Assert.True(texture.ReleasePixels());
+        File.Delete(svg);
+        rasteriser.ReleaseParsed();
+
+        Assert.Equal(texture.Width * texture.Height * 4, texture.Pixels.Length);
+        Assert.All(texture.Pixels, b => Assert.Equal(0, b));
     }
 }
