@@ -147,6 +147,9 @@ public sealed unsafe partial class TextureCache
                 var t = chosen[at.Key];
                 ledger.Add(t, page, at);
 
+                // The page holds the picture now; a texture read from a file lets go of its bytes.
+                t.ReleasePixels();
+
                 // Drawn from the page now: its own copy goes.
                 if (entries.Remove(t.Id, out var single))
                 {

@@ -236,6 +236,23 @@ public class AtlasImageTests
     }
 }
 
+public class FontSizeStepTests
+{
+    [Theory]
+    [InlineData(5.6f, 64f, 24f)] // drawn at 16 now, next 24
+    [InlineData(24f, 64f, 32f)]
+    [InlineData(40f, 64f, 64f)]
+    [InlineData(48f, 64f, 64f)]
+    [InlineData(64f, 64f, 0f)]
+    [InlineData(100f, 500f, 192f)]
+    [InlineData(300f, 500f, 0f)]
+    public void ALabelsGlyphsAreCutAtTheSizesAboveUpToTheLimit(float px, float upTo, float next) =>
+        Assert.Equal(next, new FontLibrary("font.ttf").NextSize(px, upTo));
+
+    [Fact]
+    public void TheBuiltInFontHasNoOtherSize() => Assert.Equal(0f, new FontLibrary(null).NextSize(10, 500));
+}
+
 public class AtlasLedgerTests
 {
     private static Texture Tex() => new(4, 4);
@@ -267,6 +284,23 @@ public class AtlasLedgerTests
         Assert.Equal(["first"], freed);
         Assert.Equal(2, ledger.Count);
         Assert.Equal(1, ledger.PageCount);
+    }
+
+    [Fact]
+    public void ANewPackRetiresThePagesBeforeItEvenWhileTheirTexturesLive()
+    {
+        var ledger = new AtlasLedger<string>();
+        var freed = new List<string>();
+        var kept = Tex();
+        var moved = Tex();
+        ledger.Add(kept, "old", default);
+        ledger.Add(moved, "old", default);
+        ledger.Add(moved, "new", default);
+        ledger.KeepOnly(new HashSet<string> { "new" });
+        ledger.TakeEmpty(freed);
+        Assert.Equal(["old"], freed);
+        Assert.False(ledger.TryGet(kept.Id, out _));
+        Assert.True(ledger.TryGet(moved.Id, out _));
     }
 
     [Fact]
