@@ -15,6 +15,9 @@ public sealed unsafe class FrameRenderer(TextureCache textures, FontLibrary font
     // Pixel size up to which the glyphs of a label are cut at the sizes above the one it has when a scene is packed.
     private const float GrowingLabelsUpTo = 64;
 
+    // A label drawn smaller than this when a scene is packed is taken to be growing into its place.
+    private const float PoppingBelow = 16;
+
     private readonly TextCache texts = new();
 
     /// <summary>Colour of the bars around a letterboxed view.</summary>
@@ -183,8 +186,15 @@ public sealed unsafe class FrameRenderer(TextureCache textures, FontLibrary font
         foreach (ref readonly var item in list.Items)
         {
             float px = TextPixels(item, view, out _, out _);
-            // A label that pops in is small now: its glyphs are cut at the larger sizes it grows through as well.
-            for (float size = px; size > 0; size = fonts.NextSize(size, GrowingLabelsUpTo))
+            if (px <= 0)
+            {
+                continue;
+            }
+
+            // A label smaller than any font is popping in: its glyphs are cut at the sizes it grows through as
+            // well. Others only at their own size: each size is a font of its own on the card.
+            fonts.CutGlyphs(fonts.For(px), item.Text!, into);
+            for (float size = px < PoppingBelow ? fonts.NextSize(px, GrowingLabelsUpTo) : 0; size > 0; size = fonts.NextSize(size, GrowingLabelsUpTo))
             {
                 fonts.CutGlyphs(fonts.For(size), item.Text!, into);
             }
