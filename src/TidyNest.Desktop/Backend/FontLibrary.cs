@@ -88,6 +88,20 @@ public sealed unsafe class FontLibrary : IDisposable
         return 0;
     }
 
+    /// <summary>True when the font that text of this pixel size is drawn with is loaded already.</summary>
+    public bool HasLoaded(float pixelSize)
+    {
+        foreach (int s in Sizes)
+        {
+            if (s >= pixelSize)
+            {
+                return loaded.ContainsKey(s);
+            }
+        }
+
+        return loaded.ContainsKey(Sizes[^1]);
+    }
+
     /// <summary>A glyph cut out of a font's atlas with its padding (white, straight alpha, top row first), or null.</summary>
     public EngineTexture? Glyph(in Font font, int codepoint) =>
         glyphs.TryGetValue((font.Texture.Id, codepoint), out var t) ? t : null;

@@ -192,11 +192,14 @@ public sealed unsafe class FrameRenderer(TextureCache textures, FontLibrary font
             }
 
             // A label smaller than any font is popping in: its glyphs are cut at the sizes it grows through as
-            // well. Others only at their own size: each size is a font of its own on the card.
+            // well, where that font is loaded already (each size is a font of its own on the card).
             fonts.CutGlyphs(fonts.For(px), item.Text!, into);
             for (float size = px < PoppingBelow ? fonts.NextSize(px, GrowingLabelsUpTo) : 0; size > 0; size = fonts.NextSize(size, GrowingLabelsUpTo))
             {
-                fonts.CutGlyphs(fonts.For(size), item.Text!, into);
+                if (fonts.HasLoaded(size))
+                {
+                    fonts.CutGlyphs(fonts.For(size), item.Text!, into);
+                }
             }
         }
     }
