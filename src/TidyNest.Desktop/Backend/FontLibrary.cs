@@ -102,6 +102,9 @@ public sealed unsafe class FontLibrary : IDisposable
         return loaded.ContainsKey(Sizes[^1]);
     }
 
+    /// <summary>Adds every glyph cut so far to a list.</summary>
+    public void CollectCut(List<EngineTexture> into) => into.AddRange(glyphs.Values);
+
     /// <summary>A glyph cut out of a font's atlas with its padding (white, straight alpha, top row first), or null.</summary>
     public EngineTexture? Glyph(in Font font, int codepoint) =>
         glyphs.TryGetValue((font.Texture.Id, codepoint), out var t) ? t : null;

@@ -179,10 +179,13 @@ public sealed unsafe class FrameRenderer(TextureCache textures, FontLibrary font
     }
 
     /// <summary>
-    /// Cuts out the glyphs of the texts in a draw list and adds them to a list, for the scene's atlas pages.
+    /// Cuts out the glyphs of the texts in a draw list and adds them, and those cut before, to a list, for the
+    /// scene's atlas pages.
     /// </summary>
     public void CollectGlyphs(DrawList list, in ViewTransform view, List<Texture> into)
     {
+        // Glyphs cut for the scenes before come along, for texts this scene shows later.
+        fonts.CollectCut(into);
         foreach (ref readonly var item in list.Items)
         {
             float px = TextPixels(item, view, out _, out _);
@@ -205,8 +208,8 @@ public sealed unsafe class FrameRenderer(TextureCache textures, FontLibrary font
     }
 
     /// <summary>
-    /// One line of text, glyph by glyph as raylib lays it out. A glyph cut out for the atlas is drawn like any
-    /// quad (premultiplied, from its page when it is in one); any other glyph is drawn from the font's own atlas.
+    /// One line of text, glyph by glyph as raylib lays it out. A line whose glyphs are all in the scene's page is
+    /// drawn from it like any quad (premultiplied); any other line is drawn from the font's own atlas.
     /// </summary>
     private void DrawLine(in Font font, byte[] utf8, Vector2 at, float px, float spacing, Colour tint)
     {
@@ -215,6 +218,7 @@ public sealed unsafe class FrameRenderer(TextureCache textures, FontLibrary font
         var straight = (Byte(tint.R), Byte(tint.G), Byte(tint.B), Byte(tint.A));
         var premultiplied = Premultiply.Tint(tint);
         float x = 0;
+        bool fromPage = AllInPage(font, utf8);
         fixed (byte* text = utf8)
         {
             int i = 0;
@@ -229,10 +233,9 @@ public sealed unsafe class FrameRenderer(TextureCache textures, FontLibrary font
                 {
                     var topLeft = new Vector2(at.X + x + glyph.OffsetX * scale - pad * scale, at.Y + glyph.OffsetY * scale - pad * scale);
                     var extent = new Vector2((rec.Width + 2 * pad) * scale, (rec.Height + 2 * pad) * scale);
-                    if (fonts.Glyph(font, codepoint) is { } cut)
+                    if (fromPage && fonts.Glyph(font, codepoint) is { } cut && textures.TryPage(cut, out var spot))
                     {
                         Blend(BlendMode.AlphaPremultiply);
-                        var spot = textures.Bind(cut, onPicture: true);
                         GlyphQuad(spot.TextureId, topLeft, extent, spot.Map(Vector2.Zero), spot.Map(Vector2.One), premultiplied);
                     }
                     else
@@ -262,6 +265,28 @@ public sealed unsafe class FrameRenderer(TextureCache textures, FontLibrary font
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(id);
         Rlgl.Begin((int)DrawMode.Quads);
+    }
+
+    /// <summary>True when every glyph of a line is in the page: a line is drawn all from the page or all from the font.</summary>
+    private bool AllInPage(in Font font, byte[] utf8)
+    {
+        fixed (byte* text = utf8)
+        {
+            int i = 0;
+            while (i < utf8.Length && text[i] != 0)
+            {
+                int bytes = 0;
+                int codepoint = Raylib.GetCodepointNext((sbyte*)text + i, &bytes);
+                if (codepoint is not (' ' or '\t') && !(fonts.Glyph(font, codepoint) is { } cut && textures.TryPage(cut, out _)))
+                {
+                    return false;
+                }
+
+                i += Math.Max(1, bytes);
+            }
+        }
+
+        return true;
     }
 
     private void GlyphQuad(uint id, Vector2 topLeft, Vector2 extent, Vector2 uvTopLeft, Vector2 uvBottomRight, (byte R, byte G, byte B, byte A) c)

@@ -75,10 +75,21 @@ public sealed unsafe partial class TextureCache
         return new CardSpot(Get(texture).Id, false, default, 0, 0);
     }
 
+    /// <summary>Where a texture is in a page, when it is there and unchanged; nothing is uploaded.</summary>
+    public bool TryPage(EngineTexture texture, out CardSpot spot)
+    {
+        if (ledger.TryGet(texture.Id, out var slot) && texture.Version == slot.Version)
+        {
+            spot = new CardSpot(slot.Page.Gpu.Id, true, slot.At, slot.Page.Width, slot.Page.Height);
+            return true;
+        }
+
+        spot = default;
+        return false;
+    }
+
     /// <summary>Where a plain quad gets its white from: the page, once packed; raylib's white texture till then.</summary>
-    public CardSpot BindWhite() => ledger.TryGet(white.Id, out var slot)
-        ? new CardSpot(slot.Page.Gpu.Id, true, slot.At, slot.Page.Width, slot.Page.Height)
-        : new CardSpot(Rlgl.GetTextureIdDefault(), false, default, 0, 0);
+    public CardSpot BindWhite() => TryPage(white, out var spot) ? spot : new CardSpot(Rlgl.GetTextureIdDefault(), false, default, 0, 0);
 
     private static EngineTexture White()
     {
