@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace TidyNest.Desktop.Backend;
 
 /// <summary>A picture to pack: its key (the texture id) and size in pixels.</summary>
@@ -154,6 +156,8 @@ public static class AtlasPacker
     {
         private readonly List<(int X, int Y, int Width)> runs = [(0, 0, width)];
 
+        // Called thousands of times in a scene's first frame, before tiered compilation would have optimised it.
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public bool TryPlace(int w, int h, out int x, out int y)
         {
             int bestRun = -1;
