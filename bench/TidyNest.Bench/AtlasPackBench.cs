@@ -6,8 +6,8 @@ using TidyNest.Engine.Rendering;
 namespace TidyNest.Bench;
 
 /// <summary>
-/// The CPU side of putting the first bathroom's art on the card when it loads (its 45 or so sprites, rasterised
-/// at scale 1): premultiplying each into a staging copy of its own (what uploading each as a texture of its own
+/// The CPU side of putting the first bathroom's art on the card when it loads (the sprites of its own folder,
+/// rasterised at scale 1): premultiplying each into a staging copy of its own (what uploading each as a texture of its own
 /// costs) against laying out the atlas page alone, and laying it out and writing every picture into the page
 /// with its extruded padding (what the pack costs before its one upload).
 /// </summary>
