@@ -27,7 +27,7 @@ public sealed partial class WindowedRun : IDisposable
     private readonly HostSession session;
     private readonly Stopwatch clock;
     private readonly DrawList drawList = new();
-    private readonly InputFeeder input = new(rawClicks: true);
+    private readonly InputFeeder input;
     private readonly TextureCache textures = new();
     private readonly FontLibrary fonts;
     private readonly FrameRenderer renderer;
@@ -44,7 +44,7 @@ public sealed partial class WindowedRun : IDisposable
     private bool packDue;
     private string sceneLabel = "";
 
-    private WindowedRun(HostOptions options, Stopwatch clock, Task<Start> starting)
+    private WindowedRun(HostOptions options, Stopwatch clock, Task<Start> starting, Task<InputFeeder> inputStarting)
     {
         this.clock = clock;
         var flags = ConfigFlags.ResizableWindow;
@@ -68,6 +68,7 @@ public sealed partial class WindowedRun : IDisposable
         renderer = new FrameRenderer(textures, fonts);
         textures.MaxPageSize = CardLimits.MaxTextureSize();
         audio = AudioOutput.Open(windowLog);
+        input = inputStarting.GetAwaiter().GetResult();
         windowReadyMs = clock.Elapsed.TotalMilliseconds;
 
         Start start;
@@ -77,6 +78,7 @@ public sealed partial class WindowedRun : IDisposable
         }
         catch
         {
+            input.Dispose();
             audio.Dispose();
             fonts.Dispose();
             Raylib.CloseWindow();
@@ -159,8 +161,10 @@ public sealed partial class WindowedRun : IDisposable
         }
 
         // The world and its first scene are made on another core while this thread opens the window.
+        // The X server's raw clicks are asked for on a connection of their own, beside the window's.
         var starting = Task.Run(() => Begin(options, scenes, sinceStart));
-        using var run = new WindowedRun(options, sinceStart, starting);
+        var inputStarting = Task.Run(static () => new InputFeeder(rawClicks: true));
+        using var run = new WindowedRun(options, sinceStart, starting, inputStarting);
         try
         {
             return run.Loop();
