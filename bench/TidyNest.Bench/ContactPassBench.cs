@@ -6,24 +6,40 @@ using TidyNest.Engine.Physics;
 namespace TidyNest.Bench;
 
 /// <summary>
-/// One fixed step's contact pass over 200 colliders (boxes, turned boxes, circles and triangles on a grid, about
-/// one contact each): at rest (every contact stays), and with a quarter of them sliding so contacts begin and end.
+/// One fixed step's contact pass over a field of colliders (boxes, turned boxes, circles and triangles 1.1 apart,
+/// about one and a half contacts each): at rest (every contact stays), and with a quarter of them sliding so
+/// contacts begin and end. <see cref="ContactLayout.Grid"/> spreads the field twice as wide as it is tall;
+/// <see cref="ContactLayout.Columns"/> stacks it in 20 columns, however many colliders there are. At 200 colliders
+/// both are the same 20 by 10 field. Peers on the same field, without delivering anything: the pairs found by the
+/// contact pass's grid, and by a sweep on x alone (the pass before the grid).
 /// </summary>
 [MemoryDiagnoser]
+[MinColumn]
+[MedianColumn]
 public class ContactPassBench
 {
     private World world = null!;
     private readonly List<Transform> sliders = [];
+    private readonly ContactGrid grid = new();
+    private readonly XSweep xSweep = new();
     private int step;
+
+    [Params(200, 800, 3200, 12800)]
+    public int Count { get; set; }
+
+    [Params(ContactLayout.Grid, ContactLayout.Columns)]
+    public ContactLayout Layout { get; set; }
 
     [GlobalSetup]
     public void Setup()
     {
         world = new World();
-        for (int i = 0; i < 200; i++)
+        sliders.Clear();
+        int columns = Layout == ContactLayout.Columns ? 20 : (int)MathF.Round(MathF.Sqrt(2 * Count));
+        for (int i = 0; i < Count; i++)
         {
             var o = world.CreateObject($"C{i}");
-            float x = i % 20 * 1.1f, y = i / 20 * 1.1f;
+            float x = i % columns * 1.1f, y = i / columns * 1.1f;
             o.Transform.Position = new Vector3(x, y, 0);
             o.Transform.LocalEuler = new Vector3(0, 0, i * 17 % 90);
             switch (i % 4)
@@ -73,4 +89,28 @@ public class ContactPassBench
         world.Physics.FixedStep(0.02f);
         return world.Physics.ContactCount;
     }
+
+    [Benchmark]
+    public int GridPairs()
+    {
+        var colliders = world.Physics.Colliders;
+        grid.Clear();
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            grid.Add(colliders[i]);
+        }
+
+        grid.Find();
+        return grid.PairCount;
+    }
+
+    [Benchmark]
+    public int XSweepPairs() => xSweep.Find(world.Physics.Colliders);
+}
+
+/// <summary>How <see cref="ContactPassBench"/> lays its colliders out.</summary>
+public enum ContactLayout
+{
+    Grid,
+    Columns,
 }

@@ -7,7 +7,8 @@ namespace TidyNest.Bench;
 
 /// <summary>
 /// One settled frame of a scene (the world's step and its draw list, as the window makes them), for its cost and
-/// the bytes it allocates. Scenes that stay where they are while nobody plays: the menus and the first bathroom.
+/// the bytes it allocates. Scenes that stay where they are while nobody plays (the menus and the first bathroom, its
+/// hint layer showing) and the catching game, which drops a thing every second.
 /// </summary>
 [MemoryDiagnoser]
 [SimpleJob(warmupCount: 3, iterationCount: 10)]
@@ -16,7 +17,7 @@ public class IdleFrameBench
     private readonly DrawList list = new();
     private HeadlessHost host = null!;
 
-    [Params("0.MainMenu", "LevelSelection", "1.Home", "BathRoom1")]
+    [Params("0.MainMenu", "LevelSelection", "1.Home", "BathRoom1", "MiniGame2")]
     public string Scene { get; set; } = "";
 
     [GlobalSetup]
@@ -24,7 +25,7 @@ public class IdleFrameBench
     {
         host = new HeadlessHost(GameBuildList.Create(), policy: TidyNest.Engine.Core.ExceptionPolicy.LogAndContinue);
         host.Load(Scene);
-        for (int i = 0; i < 300; i++)
+        for (int i = 0; i < 600; i++)
         {
             Frame();
         }

@@ -3,6 +3,7 @@ using TidyNest.Autoplay;
 using TidyNest.Desktop.Options;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Scenes;
+using TidyNest.Scenes;
 
 namespace TidyNest.Desktop;
 
@@ -52,7 +53,7 @@ public sealed class DesktopAutoplay : IDisposable
     /// <summary>Feeds the autoplayer's pointer for the coming frame.</summary>
     public void Feed()
     {
-        player ??= new Autoplayer(world);
+        player ??= NewPlayer();
         var f = player.Next();
         if (world.FindComponent<ISelfPlaying>() is not null)
         {
@@ -100,6 +101,22 @@ public sealed class DesktopAutoplay : IDisposable
     }
 
     public void Dispose() => world.Scenes.Loaded -= SceneLoaded;
+
+    /// <summary>
+    /// On a tour a world page opens its first open level (as a child would pick one), so the tour goes on from
+    /// it; otherwise the autoplayer heads for its usual level.
+    /// </summary>
+    private Autoplayer NewPlayer()
+    {
+        var next = new Autoplayer(world);
+        if (tour is not null && WorldPages.All.FirstOrDefault(p => p.Scene == world.Scenes.ActiveIndex && !p.IsLevel) is { } page &&
+            page.Levels.FirstOrDefault(l => l.Scene is not null && l.LockKey is null) is { Scene: int level })
+        {
+            next.TargetLevel = level;
+        }
+
+        return next;
+    }
 
     private void SceneLoaded(BuildEntry entry)
     {

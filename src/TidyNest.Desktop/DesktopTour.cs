@@ -6,8 +6,8 @@ namespace TidyNest.Desktop;
 /// <summary>
 /// Under --tour the autoplayer visits the game's scenes one after another, in build order, and then plays the
 /// first bathroom once more: a way to see what a long session leaves behind (memory, art, leaks). A scene is left
-/// when its level is finished, when it moves on to another scene by itself (the menus do), or after a minute of
-/// play. Each visit prints one "tour:" line; the end prints the resident memory after the tour and after the
+/// when its level is finished, when it moves on to another scene by itself (the menus do; a world page opens its
+/// first open level), or after a minute of play. Each visit prints one "tour:" line; the end prints the resident memory after the tour and after the
 /// bathroom.
 /// </summary>
 public sealed class DesktopTour

@@ -27,7 +27,7 @@ public sealed partial class WindowedRun : IDisposable
     private readonly HostSession session;
     private readonly Stopwatch clock;
     private readonly DrawList drawList = new();
-    private readonly InputFeeder input = new(rawClicks: true);
+    private readonly InputFeeder input;
     private readonly TextureCache textures = new();
     private readonly FontLibrary fonts;
     private readonly FrameRenderer renderer;
@@ -41,9 +41,10 @@ public sealed partial class WindowedRun : IDisposable
     private readonly double windowReadyMs;
     private readonly double sceneReadyMs;
     private int framesSinceLoad;
+    private bool packDue;
     private string sceneLabel = "";
 
-    private WindowedRun(HostOptions options, Stopwatch clock, Task<Start> starting)
+    private WindowedRun(HostOptions options, Stopwatch clock, Task<Start> starting, Task<InputFeeder> inputStarting)
     {
         this.clock = clock;
         var flags = ConfigFlags.ResizableWindow;
@@ -65,7 +66,9 @@ public sealed partial class WindowedRun : IDisposable
         fonts = new FontLibrary(fontPath);
         windowLog.Info(fontPath is null ? "No TrueType font found: text uses the built-in font." : $"Text font: {fontPath}");
         renderer = new FrameRenderer(textures, fonts);
+        textures.MaxPageSize = CardLimits.MaxTextureSize();
         audio = AudioOutput.Open(windowLog);
+        input = inputStarting.GetAwaiter().GetResult();
         windowReadyMs = clock.Elapsed.TotalMilliseconds;
 
         Start start;
@@ -75,6 +78,7 @@ public sealed partial class WindowedRun : IDisposable
         }
         catch
         {
+            input.Dispose();
             audio.Dispose();
             fonts.Dispose();
             Raylib.CloseWindow();
@@ -157,8 +161,10 @@ public sealed partial class WindowedRun : IDisposable
         }
 
         // The world and its first scene are made on another core while this thread opens the window.
+        // The X server's raw clicks are asked for on a connection of their own, beside the window's.
         var starting = Task.Run(() => Begin(options, scenes, sinceStart));
-        using var run = new WindowedRun(options, sinceStart, starting);
+        var inputStarting = Task.Run(static () => new InputFeeder(rawClicks: true));
+        using var run = new WindowedRun(options, sinceStart, starting, inputStarting);
         try
         {
             return run.Loop();
@@ -264,8 +270,14 @@ public sealed partial class WindowedRun : IDisposable
         }
 
         DrawListSource.Fill(world, drawList);
-        double built = clock.Elapsed.TotalSeconds;
         var view = ViewTransform.Of(camera, world.Device.ScreenWidth, world.Device.ScreenHeight);
+        if (packDue)
+        {
+            packDue = false;
+            PackSceneArt(view);
+        }
+
+        double built = clock.Elapsed.TotalSeconds;
         Raylib.BeginDrawing();
         renderer.Draw(drawList, view, Background(camera));
         SaveDueScreenshots();
@@ -289,8 +301,20 @@ public sealed partial class WindowedRun : IDisposable
         ReportStats();
         stats = new FrameStats();
         framesSinceLoad = 0;
+        packDue = true;
         sceneLabel = string.Create(CultureInfo.InvariantCulture, $"{entry.Index} \"{entry.Name}\"");
         screenshots?.SceneLoaded(entry.Index, entry.Name, session.World.Clock.UnscaledTime);
+    }
+
+    /// <summary>Packs the art of the scene just loaded into atlas pages, before its first frame is drawn.</summary>
+    private void PackSceneArt(in ViewTransform view)
+    {
+        double start = clock.Elapsed.TotalMilliseconds;
+        var art = SceneTextures.Collect(session.World, TidyNest.Assets.GameSprites.Catalogue, drawList);
+        renderer.CollectGlyphs(drawList, view, art);
+        textures.Pack(art);
+        session.Log.Info(string.Create(CultureInfo.InvariantCulture,
+            $"Atlas: {textures.PackedCount} textures in {textures.PageCount} pages (the last scene's go once its art is collected) of {textures.PageBytes / 1048576.0:0.0} MB (at most {Math.Min(textures.MaxPageSize, TextureCache.PageLimit)} px a side), {textures.Count - textures.PageCount} textures on their own, packed in {clock.Elapsed.TotalMilliseconds - start:0} ms"));
     }
 
     private void ReportStats()

@@ -1,5 +1,6 @@
 using System.Globalization;
-using System.Net.Sockets;
+using System.Runtime.InteropServices;
+using System.Text;
 
 namespace TidyNest.Desktop.Backend;
 
@@ -7,7 +8,7 @@ namespace TidyNest.Desktop.Backend;
 /// Checks that a window can be opened before raylib tries: opening a window with no reachable X display crashes
 /// the process instead of failing.
 /// </summary>
-public static class DisplayCheck
+public static partial class DisplayCheck
 {
     /// <summary>Why no window can be opened, or null when the display looks reachable.</summary>
     public static string? Problem()
@@ -33,7 +34,7 @@ public static class DisplayCheck
         }
 
         string socket = string.Create(CultureInfo.InvariantCulture, $"/tmp/.X11-unix/X{number}");
-        return CanConnect(socket)
+        return IsListening(socket)
             ? null
             : $"The X display {display} is not reachable (no server at {socket}). Start one (xvfb-run) or use --headless.";
     }
@@ -63,17 +64,48 @@ public static class DisplayCheck
         return int.TryParse(rest, NumberStyles.None, CultureInfo.InvariantCulture, out int n) ? n : null;
     }
 
-    private static bool CanConnect(string socketPath)
+    private const int UnixFamily = 1;
+    private const int StreamSocket = 1;
+    private const int PathBytes = 108;
+
+    /// <summary>True when something listens on the socket (straight through the C library: quick at start-up).</summary>
+    public static unsafe bool IsListening(string socketPath)
     {
-        try
-        {
-            using var s = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
-            s.Connect(new UnixDomainSocketEndPoint(socketPath));
-            return true;
-        }
-        catch (SocketException)
+        int length = Encoding.UTF8.GetByteCount(socketPath);
+        if (length >= PathBytes)
         {
             return false;
         }
+
+        Span<byte> address = stackalloc byte[2 + PathBytes];
+        address.Clear();
+        address[0] = UnixFamily; // sa_family, little end first
+        Encoding.UTF8.GetBytes(socketPath, address[2..]);
+        int fd = Socket(UnixFamily, StreamSocket, 0);
+        if (fd < 0)
+        {
+            return false;
+        }
+
+        try
+        {
+            fixed (byte* a = address)
+            {
+                return Connect(fd, a, 2 + length + 1) == 0;
+            }
+        }
+        finally
+        {
+            _ = Close(fd);
+        }
     }
+
+    [LibraryImport("libc", EntryPoint = "socket")]
+    private static partial int Socket(int domain, int type, int protocol);
+
+    [LibraryImport("libc", EntryPoint = "connect")]
+    private static unsafe partial int Connect(int fd, byte* address, int length);
+
+    [LibraryImport("libc", EntryPoint = "close")]
+    private static partial int Close(int fd);
 }

@@ -1,16 +1,21 @@
 using System.Numerics;
 using Raylib_cs;
+using EngineTexture = TidyNest.Engine.Rendering.Texture;
 
 namespace TidyNest.Desktop.Backend;
 
 /// <summary>
 /// The text font at a few fixed pixel sizes, each loaded on first use; text is drawn from the nearest size at or
 /// above the one asked for, scaled down with bilinear filtering, so it stays sharp at any size.
+/// <para>The glyphs a scene shows can be cut out as small textures of their own (<see cref="CutGlyphs"/>), so
+/// that they go into the scene's atlas page and text is drawn without leaving it.</para>
 /// </summary>
-public sealed class FontLibrary : IDisposable
+public sealed unsafe class FontLibrary : IDisposable
 {
     private static readonly int[] Sizes = [16, 24, 32, 48, 64, 96, 128, 192];
     private readonly Dictionary<int, Font> loaded = [];
+    private readonly Dictionary<(uint Font, int Codepoint), EngineTexture> glyphs = [];
+    private readonly HashSet<int> wanted = [];
     private readonly int[] codepoints;
 
     public FontLibrary(string? path)
@@ -60,6 +65,120 @@ public sealed class FontLibrary : IDisposable
         return font;
     }
 
+    /// <summary>
+    /// The pixel size of the next font above the one text of this size is drawn with, or 0 when there is none
+    /// up to a limit (nor any other than the built-in font).
+    /// </summary>
+    public float NextSize(float pixelSize, float upTo)
+    {
+        if (Path is null)
+        {
+            return 0;
+        }
+
+        foreach (int s in Sizes)
+        {
+            if (s >= pixelSize)
+            {
+                int i = Array.IndexOf(Sizes, s) + 1;
+                return i < Sizes.Length && Sizes[i] <= upTo ? Sizes[i] : 0;
+            }
+        }
+
+        return 0;
+    }
+
+    /// <summary>True when the font that text of this pixel size is drawn with is loaded already.</summary>
+    public bool HasLoaded(float pixelSize)
+    {
+        foreach (int s in Sizes)
+        {
+            if (s >= pixelSize)
+            {
+                return loaded.ContainsKey(s);
+            }
+        }
+
+        return loaded.ContainsKey(Sizes[^1]);
+    }
+
+    /// <summary>Adds every glyph cut so far to a list.</summary>
+    public void CollectCut(List<EngineTexture> into) => into.AddRange(glyphs.Values);
+
+    /// <summary>A glyph cut out of a font's atlas with its padding (white, straight alpha, top row first), or null.</summary>
+    public EngineTexture? Glyph(in Font font, int codepoint) =>
+        glyphs.TryGetValue((font.Texture.Id, codepoint), out var t) ? t : null;
+
+    /// <summary>
+    /// Cuts out the glyphs of a text in a font that are not cut yet (one read back of the font's atlas) and adds
+    /// every glyph of the text to a list.
+    /// </summary>
+    public void CutGlyphs(in Font font, string text, List<EngineTexture> into)
+    {
+        wanted.Clear();
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (rune.Value is not (' ' or '\t' or '\n'))
+            {
+                wanted.Add(rune.Value);
+            }
+        }
+
+        Image image = default;
+        bool read = false;
+        foreach (int codepoint in wanted)
+        {
+            if (Glyph(font, codepoint) is { } known)
+            {
+                into.Add(known);
+                continue;
+            }
+
+            if (!read)
+            {
+                image = Raylib.LoadImageFromTexture(font.Texture);
+                Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+                read = true;
+            }
+
+            if (Cut(font, image, codepoint) is { } glyph)
+            {
+                glyphs[(font.Texture.Id, codepoint)] = glyph;
+                into.Add(glyph);
+            }
+        }
+
+        if (read)
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private static EngineTexture? Cut(in Font font, in Image atlas, int codepoint)
+    {
+        int index = Raylib.GetGlyphIndex(font, codepoint);
+        var rec = font.Recs[index];
+        int pad = font.GlyphPadding;
+        int x0 = (int)rec.X - pad;
+        int y0 = (int)rec.Y - pad;
+        int w = (int)rec.Width + 2 * pad;
+        int h = (int)rec.Height + 2 * pad;
+        if (atlas.Data is null || w <= 0 || h <= 0 || x0 < 0 || y0 < 0 || x0 + w > atlas.Width || y0 + h > atlas.Height)
+        {
+            return null;
+        }
+
+        var glyph = new EngineTexture(w, h, $"glyph:{codepoint}");
+        var source = new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * 4);
+        for (int r = 0; r < h; r++)
+        {
+            source.Slice(((y0 + r) * atlas.Width + x0) * 4, w * 4).CopyTo(glyph.Pixels.AsSpan(r * w * 4, w * 4));
+        }
+
+        glyph.Apply();
+        return glyph;
+    }
+
     /// <summary>Spacing between letters at a pixel size (the built-in font needs some; TrueType fonts carry their own).</summary>
     public float Spacing(float pixelSize) => Path is null ? pixelSize / 10f : 0f;
 
@@ -77,5 +196,6 @@ public sealed class FontLibrary : IDisposable
         }
 
         loaded.Clear();
+        glyphs.Clear();
     }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace TidyNest.Desktop.Backend;
@@ -8,6 +9,8 @@ namespace TidyNest.Desktop.Backend;
 /// </summary>
 public static class Premultiply
 {
+    // Runs over a scene's every pixel in its first frame, before tiered compilation would have optimised it.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Copy(ReadOnlySpan<byte> straight, Span<byte> premultiplied)
     {
         if (premultiplied.Length < straight.Length)

@@ -9,16 +9,19 @@ namespace TidyNest.Desktop.Backend;
 /// The card's copies of the engine's textures, keyed by texture id, uploaded premultiplied. A texture goes up
 /// again only when its version moved; a texture that keeps changing keeps a copy of what was sent, so only the
 /// band of rows that changed is sent (a paint canvas touched by one brush stroke sends a few rows, not all).
+/// <para>A scene's textures are packed into atlas pages when it loads (<see cref="Pack"/>), so that drawing
+/// seldom changes texture; a texture in a page has no card texture of its own. Textures that change, repeat, are
+/// sampled by point or are too big for a page stay on their own.</para>
 /// </summary>
-public sealed unsafe class TextureCache : IDisposable
+public sealed unsafe partial class TextureCache : IDisposable
 {
     private const int SweepEveryFrames = 300;
     private readonly Dictionary<long, Entry> entries = [];
     private readonly List<long> gone = [];
     private int framesToSweep = SweepEveryFrames;
 
-    /// <summary>Textures on the card now.</summary>
-    public int Count => entries.Count;
+    /// <summary>Card textures now: single textures and atlas pages.</summary>
+    public int Count => entries.Count + PageCount;
 
     /// <summary>Bytes uploaded so far, for the frame statistics.</summary>
     public long BytesUploaded { get; private set; }
@@ -43,9 +46,11 @@ public sealed unsafe class TextureCache : IDisposable
                 break;
             case UploadKind.Full:
                 UploadAll(entry!, texture);
+                entry!.Changed = true;
                 break;
             case UploadKind.Rows:
                 UploadRows(entry!, texture, decision.FirstRow, decision.RowCount);
+                entry!.Changed = true;
                 break;
         }
 
@@ -57,6 +62,7 @@ public sealed unsafe class TextureCache : IDisposable
     /// <summary>Once a frame: frees the copies of textures that are destroyed or no longer alive.</summary>
     public void EndFrame()
     {
+        FreeEmptyPages();
         if (--framesToSweep > 0)
         {
             return;
@@ -83,6 +89,8 @@ public sealed unsafe class TextureCache : IDisposable
             Raylib.UnloadTexture(entries[id].Gpu);
             entries.Remove(id);
         }
+
+        SweepSlots();
     }
 
     public void Dispose()
@@ -93,6 +101,7 @@ public sealed unsafe class TextureCache : IDisposable
         }
 
         entries.Clear();
+        DisposePages();
     }
 
     private Entry Create(EngineTexture texture)
@@ -102,15 +111,7 @@ public sealed unsafe class TextureCache : IDisposable
         Texture2D gpu;
         fixed (byte* p = staging)
         {
-            var image = new Image
-            {
-                Data = p,
-                Width = texture.Width,
-                Height = texture.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            gpu = Raylib.LoadTextureFromImage(image);
+            gpu = Upload(p, texture.Width, texture.Height);
         }
 
         BytesUploaded += staging.Length;
@@ -119,6 +120,16 @@ public sealed unsafe class TextureCache : IDisposable
         texture.ReleasePixels();
         return new Entry(new WeakReference<EngineTexture>(texture), gpu);
     }
+
+    /// <summary>Makes a card texture of premultiplied RGBA bytes.</summary>
+    private static Texture2D Upload(byte* pixels, int width, int height) => Raylib.LoadTextureFromImage(new Image
+    {
+        Data = pixels,
+        Width = width,
+        Height = height,
+        Mipmaps = 1,
+        Format = PixelFormat.UncompressedR8G8B8A8,
+    });
 
     private void UploadAll(Entry e, EngineTexture texture)
     {
@@ -183,5 +194,8 @@ public sealed unsafe class TextureCache : IDisposable
 
         /// <summary>The straight bytes sent last; kept only for textures that change.</summary>
         public byte[]? Sent { get; set; }
+
+        /// <summary>The texture changed after its first upload: it stays out of atlas pages.</summary>
+        public bool Changed { get; set; }
     }
 }

@@ -107,6 +107,21 @@ public sealed class SpriteCatalogue
         }
     }
 
+    /// <summary>Adds the sprites held now (those the scene asked for since the last release) to a list.</summary>
+    public void CollectHeld(List<Sprite> into)
+    {
+        lock (gate)
+        {
+            foreach (var e in sprites.Values)
+            {
+                if (e.Held is { } held)
+                {
+                    into.Add(held);
+                }
+            }
+        }
+    }
+
     /// <summary>
     /// Stops holding every sprite: those that live objects still use stay and are handed out again; the rest go
     /// with the next garbage collection, CPU pixels and (once the backend notices) the card's copy alike.

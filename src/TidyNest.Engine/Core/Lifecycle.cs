@@ -4,6 +4,12 @@ namespace TidyNest.Engine.Core;
 internal sealed class Lifecycle(World world)
 {
     private readonly List<Component> pendingStarts = [];
+    private readonly List<Component> startBatch = [];
+
+    // Hooks may add or remove components and children while a walk is on them: the walks go over copies, reused
+    // by depth of nesting so that turning things on and off makes no garbage.
+    private readonly CopyStack<Component> componentCopies = new();
+    private readonly CopyStack<SceneObject> childCopies = new();
 
     /// <summary>While a scene is being built, hooks wait until the whole scene exists.</summary>
     public bool Building { get; set; }
@@ -26,20 +32,39 @@ internal sealed class Lifecycle(World world)
             return;
         }
 
-        foreach (var c in o.Components.ToArray())
+        int n = o.Components.Count;
+        var components = componentCopies.Push(o.Components);
+        try
         {
-            if (!c.IsDestroyed && o.ActiveInHierarchy)
+            for (int i = 0; i < n; i++)
             {
-                Bring(c);
+                var c = components[i];
+                if (!c.IsDestroyed && o.ActiveInHierarchy)
+                {
+                    Bring(c);
+                }
             }
         }
-
-        foreach (var child in o.Children.ToArray())
+        finally
         {
-            if (child.ActiveSelf)
+            componentCopies.Pop(components, n);
+        }
+
+        int m = o.Children.Count;
+        var children = childCopies.Push(o.Children);
+        try
+        {
+            for (int i = 0; i < m; i++)
             {
-                Activated(child);
+                if (children[i].ActiveSelf)
+                {
+                    Activated(children[i]);
+                }
             }
+        }
+        finally
+        {
+            childCopies.Pop(children, m);
         }
     }
 
@@ -65,18 +90,37 @@ internal sealed class Lifecycle(World world)
 
     private void DisableTree(SceneObject o)
     {
-        foreach (var c in o.Components.ToArray())
+        int n = o.Components.Count;
+        var components = componentCopies.Push(o.Components);
+        try
         {
-            if (c.EnabledHookCalled)
+            for (int i = 0; i < n; i++)
             {
-                c.EnabledHookCalled = false;
-                Call(c, static x => x.OnDisabled(), "OnDisabled");
+                var c = components[i];
+                if (c.EnabledHookCalled)
+                {
+                    c.EnabledHookCalled = false;
+                    Call(c, static x => x.OnDisabled(), "OnDisabled");
+                }
             }
         }
-
-        foreach (var child in o.Children.ToArray())
+        finally
         {
-            DisableTree(child);
+            componentCopies.Pop(components, n);
+        }
+
+        int m = o.Children.Count;
+        var children = childCopies.Push(o.Children);
+        try
+        {
+            for (int i = 0; i < m; i++)
+            {
+                DisableTree(children[i]);
+            }
+        }
+        finally
+        {
+            childCopies.Pop(children, m);
         }
     }
 
@@ -123,11 +167,13 @@ internal sealed class Lifecycle(World world)
     {
         while (pendingStarts.Count > 0)
         {
-            var batch = pendingStarts.ToArray();
+            startBatch.Clear();
+            startBatch.AddRange(pendingStarts);
             pendingStarts.Clear();
-            Array.Sort(batch, static (a, b) => a.Order.CompareTo(b.Order));
-            foreach (var c in batch)
+            startBatch.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+            for (int i = 0; i < startBatch.Count; i++)
             {
+                var c = startBatch[i];
                 if (!c.Started && c.IsActiveAndEnabled)
                 {
                     c.Started = true;
@@ -135,6 +181,8 @@ internal sealed class Lifecycle(World world)
                 }
             }
         }
+
+        startBatch.Clear();
     }
 
     public void DestroyComponent(Component c)
@@ -178,14 +226,32 @@ internal sealed class Lifecycle(World world)
 
     private void FinishTree(SceneObject o)
     {
-        foreach (var child in o.Children.ToArray())
+        int m = o.Children.Count;
+        var children = childCopies.Push(o.Children);
+        try
         {
-            FinishTree(child);
+            for (int i = 0; i < m; i++)
+            {
+                FinishTree(children[i]);
+            }
+        }
+        finally
+        {
+            childCopies.Pop(children, m);
         }
 
-        foreach (var c in o.Components.ToArray())
+        int n = o.Components.Count;
+        var components = componentCopies.Push(o.Components);
+        try
         {
-            Finish(c);
+            for (int i = 0; i < n; i++)
+            {
+                Finish(components[i]);
+            }
+        }
+        finally
+        {
+            componentCopies.Pop(components, n);
         }
 
         o.IsDestroyed = true;
@@ -217,5 +283,44 @@ internal sealed class Lifecycle(World world)
         {
             world.Report(e, $"{c}.{name}");
         }
+    }
+}
+
+/// <summary>Copies of lists, one array per depth of nesting, kept for the next walk and cleared after each.</summary>
+internal sealed class CopyStack<T>
+    where T : class
+{
+    private readonly List<T[]> arrays = [];
+    private int depth;
+
+    /// <summary>A copy of the items, good until the matching <see cref="Pop"/>.</summary>
+    public T[] Push(ListView<T> items)
+    {
+        if (depth == arrays.Count)
+        {
+            arrays.Add(new T[Math.Max(8, items.Count)]);
+        }
+
+        var copy = arrays[depth];
+        if (copy.Length < items.Count)
+        {
+            copy = new T[Math.Max(items.Count, copy.Length * 2)];
+            arrays[depth] = copy;
+        }
+
+        for (int i = 0; i < items.Count; i++)
+        {
+            copy[i] = items[i];
+        }
+
+        depth++;
+        return copy;
+    }
+
+    /// <summary>Hands the copy back, cleared so that it holds nothing alive.</summary>
+    public void Pop(T[] copy, int count)
+    {
+        Array.Clear(copy, 0, count);
+        depth--;
     }
 }

@@ -236,8 +236,16 @@ public sealed partial class SceneObject
         where T : class
     {
         var list = new List<T>();
-        Collect(this, list, includeInactive);
+        GetComponentsInChildren(list, includeInactive);
         return list;
+    }
+
+    /// <summary>As <see cref="GetComponentsInChildren{T}(bool)"/>, into a list the caller keeps (cleared first).</summary>
+    public void GetComponentsInChildren<T>(List<T> into, bool includeInactive = false)
+        where T : class
+    {
+        into.Clear();
+        Collect(this, into, includeInactive);
 
         static void Collect(SceneObject o, List<T> into, bool inactive)
         {
@@ -246,7 +254,14 @@ public sealed partial class SceneObject
                 return;
             }
 
-            into.AddRange(o.GetComponents<T>());
+            foreach (var c in o.components)
+            {
+                if (c is T t && !c.IsDestroyed)
+                {
+                    into.Add(t);
+                }
+            }
+
             foreach (var child in o.children)
             {
                 Collect(child, into, inactive);

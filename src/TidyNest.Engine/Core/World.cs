@@ -28,6 +28,7 @@ public sealed partial class World
     private const int MaxFixedStepsPerFrame = 8;
 
     private readonly List<Component> components = [];
+    private readonly Dictionary<Type, TypedComponentsBase> typed = [];
     private Component[] frameSnapshot = new Component[64];
     private long nextObjectId;
     private long nextComponentOrder;
@@ -156,7 +157,39 @@ public sealed partial class World
 
     internal long NextComponentOrder() => nextComponentOrder++;
 
-    internal void Register(Component c) => components.Add(c);
+    internal void Register(Component c)
+    {
+        components.Add(c);
+        ComponentsChanged++;
+    }
+
+    /// <summary>Counts every change to the list of live components (one joined, or destroyed ones left): a cache
+    /// of components read off the world is good while this stays the same.</summary>
+    public long ComponentsChanged { get; private set; }
+
+    /// <summary>
+    /// The live components of type <typeparamref name="T"/>, in creation order: <see cref="AllComponents"/> with the
+    /// others left out (inactive and just-destroyed ones included, as there). Kept from frame to frame and built
+    /// again only after <see cref="ComponentsChanged"/> moved, so reading it every frame makes no garbage.
+    /// </summary>
+    public ListView<T> ComponentsOf<T>()
+        where T : class
+    {
+        if (!typed.TryGetValue(typeof(T), out var found))
+        {
+            found = new TypedComponents<T>();
+            typed.Add(typeof(T), found);
+        }
+
+        var cache = (TypedComponents<T>)found;
+        if (cache.Seen != ComponentsChanged)
+        {
+            cache.Fill(components);
+            cache.Seen = ComponentsChanged;
+        }
+
+        return new ListView<T>(cache.Items);
+    }
 
     /// <summary>Creates an empty, active object at the root of the scene (or under a parent).</summary>
     public SceneObject CreateObject(string name, SceneObject? parent = null)
@@ -227,7 +260,15 @@ public sealed partial class World
         Tweens.Advance(scaled, dt);
         Scenes.RunPendingLoad();
         Preferences.FlushDue(Clock.UnscaledTime);
-        components.RemoveAll(static c => c.IsDestroyed);
+        if (components.RemoveAll(static c => c.IsDestroyed) > 0)
+        {
+            ComponentsChanged++;
+            // Let go of the destroyed ones now: a type nobody asks for again would keep them alive.
+            foreach (var cache in typed.Values)
+            {
+                cache.Release();
+            }
+        }
     }
 
     private void RunFrameHooks()
@@ -305,5 +346,37 @@ public sealed partial class World
 
         var w = cam.ScreenToWorld(new Vector3(screen, 0));
         return w with { Z = 0 };
+    }
+}
+
+/// <summary>One type's share of the world's components, for <see cref="World.ComponentsOf{T}"/>.</summary>
+internal abstract class TypedComponentsBase
+{
+    public long Seen = -1;
+
+    public abstract void Release();
+}
+
+internal sealed class TypedComponents<T> : TypedComponentsBase
+    where T : class
+{
+    public readonly List<T> Items = [];
+
+    public override void Release()
+    {
+        Items.Clear();
+        Seen = -1;
+    }
+
+    public void Fill(List<Component> all)
+    {
+        Items.Clear();
+        foreach (var c in all)
+        {
+            if (c is T t)
+            {
+                Items.Add(t);
+            }
+        }
     }
 }

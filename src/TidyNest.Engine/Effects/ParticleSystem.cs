@@ -123,9 +123,29 @@ public sealed partial class ParticleSystem : Renderer
         cycleTime = -Math.Max(0f, StartDelay);
         rateCarry = 0;
         BeginCycle();
+        MakeRoom();
         var clock = World.Clock;
         pendingPlay = new ParticlePlay(Name, clock.Time, clock.UnscaledTime, Transform.Position);
         World.Effects.Record(pendingPlay);
+    }
+
+    /// <summary>
+    /// Room for the particles still alive and what a cycle puts out (its bursts and a lifetime of its rate), made at
+    /// the play rather than while they fly.
+    /// </summary>
+    private void MakeRoom()
+    {
+        int expected = count + (int)MathF.Ceiling(Math.Max(0, Rate) * Math.Max(0, Lifetime.Max)) + 1;
+        foreach (var burst in Bursts)
+        {
+            expected += Math.Max(0, burst.Count);
+        }
+
+        expected = Math.Min(expected, Math.Max(0, MaxParticles));
+        if (particles.Length < expected)
+        {
+            Array.Resize(ref particles, expected);
+        }
     }
 
     /// <summary>Stops emitting; live particles finish their lives (or vanish at once when <paramref name="clear"/> is set).</summary>

@@ -34,9 +34,6 @@ public abstract class Collider : Component
 
     internal bool Registered { get; set; }
 
-    /// <summary>Place in the registry at the last contact pass.</summary>
-    internal int Rank { get; set; }
-
     internal bool IsCircle { get; private protected set; }
 
     internal Vector2 WorldCentre { get; private protected set; }

@@ -6,6 +6,10 @@ internal struct ContactPair(Collider a, Collider b)
     public Collider A = a;
     public Collider B = b;
 
+    // Kept with the pair so that ordering pairs reads no collider.
+    private readonly long orderA = a.Order;
+    private readonly long orderB = b.Order;
+
     /// <summary>Found this step and not in contact the step before.</summary>
     public bool New;
 
@@ -17,7 +21,7 @@ internal struct ContactPair(Collider a, Collider b)
 
     public readonly int CompareTo(in ContactPair other)
     {
-        int c = A.Order.CompareTo(other.A.Order);
-        return c != 0 ? c : B.Order.CompareTo(other.B.Order);
+        int c = orderA.CompareTo(other.orderA);
+        return c != 0 ? c : orderB.CompareTo(other.orderB);
     }
 }

@@ -4,11 +4,8 @@ namespace TidyNest.Engine.Physics;
 
 public sealed partial class PhysicsWorld
 {
-    private static readonly Comparison<Collider> ByMinX = static (a, b) => a.MinX.CompareTo(b.MinX);
-
-    private readonly List<Collider> sweep = [];
+    private readonly ContactGrid grid = new();
     private ContactPair[] found = new ContactPair[64];
-    private long[] foundKeys = new long[64];
     private int foundCount;
     private List<ContactPair> contacts = [];
     private List<ContactPair> next = [];
@@ -94,53 +91,31 @@ public sealed partial class PhysicsWorld
 
     private void FindOverlaps()
     {
-        sweep.Clear();
+        grid.Clear();
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
             if (c.IsActiveAndEnabled && c.UpdateWorldShape())
             {
-                // The registry is in creation order, so ranks sort pairs as their orders do.
-                c.Rank = i;
-                sweep.Add(c);
+                grid.Add(c);
             }
         }
 
-        sweep.Sort(ByMinX);
-        foundCount = 0;
-        for (int i = 0; i < sweep.Count; i++)
+        // The registry is in creation order and the grid gives pairs in the order added: the found list is sorted.
+        grid.Find();
+        int n = grid.PairCount;
+        if (found.Length < n)
         {
-            var a = sweep[i];
-            float reach = a.MaxX + Tolerance;
-            for (int j = i + 1; j < sweep.Count; j++)
-            {
-                var b = sweep[j];
-                if (b.MinX > reach)
-                {
-                    break;
-                }
-
-                if (a.MinY <= b.MaxY + Tolerance && b.MinY <= a.MaxY + Tolerance && a.Owner != b.Owner && Shapes.Overlap(a, b, Tolerance))
-                {
-                    AddFound(a.Rank < b.Rank ? a : b, a.Rank < b.Rank ? b : a);
-                }
-            }
+            found = new ContactPair[Math.Max(n, found.Length * 2)];
         }
 
-        Array.Sort(foundKeys, found, 0, foundCount);
-    }
-
-    private void AddFound(Collider first, Collider second)
-    {
-        if (foundCount == found.Length)
+        for (int i = 0; i < n; i++)
         {
-            Array.Resize(ref found, found.Length * 2);
-            Array.Resize(ref foundKeys, foundKeys.Length * 2);
+            found[i] = new ContactPair(grid.Item(grid.First(i)), grid.Item(grid.Second(i)));
         }
 
-        found[foundCount] = new ContactPair(first, second);
-        foundKeys[foundCount] = ((long)first.Rank << 32) | (uint)second.Rank;
-        foundCount++;
+        foundCount = n;
+        grid.Clear();
     }
 
     /// <summary>Walks last step's contacts and this step's overlaps (both sorted) into the new contact list and the ends.</summary>

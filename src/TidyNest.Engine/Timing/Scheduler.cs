@@ -225,5 +225,6 @@ public sealed class Scheduler
             return null;
         });
 
-    private sealed record TimedCall(Component Owner, string Operation, MethodInfo Method, double Due, long Id);
+    // A value, so that a timed call makes no garbage; its id tells equal calls apart.
+    private readonly record struct TimedCall(Component Owner, string Operation, MethodInfo Method, double Due, long Id);
 }

@@ -145,6 +145,27 @@ public abstract class Tween
             Apply(0);
         }
 
+        Rewind();
+    }
+
+    /// <summary>
+    /// As <see cref="Restart"/>, but the start value is read afresh once the delay is over (where the target is then):
+    /// a loop that puts its target back between rounds plays one tween again instead of making a new one.
+    /// </summary>
+    public void Replay()
+    {
+        if (IsKilled || TargetGone)
+        {
+            return;
+        }
+
+        HasBegun = false;
+        Rewind();
+    }
+
+    /// <summary>Back to the start of the delay, unpaused, and running again if it had completed.</summary>
+    private void Rewind()
+    {
         elapsed = 0;
         delayLeft = StartDelay;
         inDelay = true;

@@ -31,10 +31,14 @@ public sealed class TweenRunner
         }
     }
 
+    /// <summary>Tweens started so far, for tests and diagnostics.</summary>
+    public long Started { get; private set; }
+
     /// <summary>Starts running a tween made for this world; it first advances in the tween stage of this frame.</summary>
     public T Start<T>(T tween)
         where T : Tween
     {
+        Started++;
         tween.Runner = this;
         Requeue(tween);
         return tween;

@@ -8,6 +8,10 @@ public sealed partial class UiSystem
 {
     private readonly Dictionary<int, Press> presses = [];
 
+    // Ended presses are kept for the next ones, and handlers are called over a reused copy: pressing makes no garbage.
+    private readonly Stack<Press> sparePresses = new();
+    private readonly CopyStack<Component> handlerCopies = new();
+
     /// <summary>
     /// This frame's UI input: the primary pointer as finger 0, then every other finger's touch. Runs in the
     /// pointer-routing stage, before the world's colliders are routed.
@@ -71,12 +75,9 @@ public sealed partial class UiSystem
     {
         var hit = HitTest(position);
         var target = hit?.Owner;
-        var press = new Press(finger, position, target)
-        {
-            Button = FindUp<UiButton>(target),
-            PointerObject = FindHandlerObject<IUiPointerHandler>(target),
-            DragObject = FindHandlerObject<IUiDragHandler>(target),
-        };
+        var press = sparePresses.Count > 0 ? sparePresses.Pop() : new Press();
+        press.Begin(finger, position, target, FindUp<UiButton>(target), FindHandlerObject<IUiPointerHandler>(target),
+            FindHandlerObject<IUiDragHandler>(target));
         presses[finger] = press;
         pressesThisFrame[finger] = (World.Clock.FrameCount, target is not null);
 
@@ -162,6 +163,9 @@ public sealed partial class UiSystem
                 button.Press();
             }
         }
+
+        press.Begin(0, Vector2.Zero, null, null, null, null);
+        sparePresses.Push(press);
     }
 
     /// <summary>True when the topmost hit target at the point is the object or inside it.</summary>
@@ -221,42 +225,67 @@ public sealed partial class UiSystem
             return;
         }
 
-        foreach (var c in o.Components.ToArray())
+        int n = o.Components.Count;
+        var components = handlerCopies.Push(o.Components);
+        try
         {
-            if (c is T handler && c.IsActiveAndEnabled)
+            for (int i = 0; i < n; i++)
             {
-                try
+                var c = components[i];
+                if (c is T handler && c.IsActiveAndEnabled)
                 {
-                    hook(handler, e);
-                }
-                catch (Exception ex) when (World.ExceptionPolicy == ExceptionPolicy.LogAndContinue)
-                {
-                    World.Report(ex, $"{c}.{name}");
+                    try
+                    {
+                        hook(handler, e);
+                    }
+                    catch (Exception ex) when (World.ExceptionPolicy == ExceptionPolicy.LogAndContinue)
+                    {
+                        World.Report(ex, $"{c}.{name}");
+                    }
                 }
             }
         }
+        finally
+        {
+            handlerCopies.Pop(components, n);
+        }
     }
 
-    private sealed class Press(int finger, Vector2 position, SceneObject? target)
+    private sealed class Press
     {
-        public int Finger { get; } = finger;
+        public int Finger { get; private set; }
 
-        public Vector2 PressPosition { get; } = position;
+        public Vector2 PressPosition { get; private set; }
 
-        public SceneObject? Target { get; } = target;
+        public SceneObject? Target { get; private set; }
 
-        public Vector2 LastPosition { get; set; } = position;
+        public Vector2 LastPosition { get; set; }
 
-        public Vector2 LastEventPosition { get; set; } = position;
+        public Vector2 LastEventPosition { get; set; }
 
-        public UiButton? Button { get; init; }
+        public UiButton? Button { get; private set; }
 
-        public SceneObject? PointerObject { get; init; }
+        public SceneObject? PointerObject { get; private set; }
 
-        public SceneObject? DragObject { get; init; }
+        public SceneObject? DragObject { get; private set; }
 
         public bool OverButton { get; set; }
 
         public bool Dragging { get; set; }
+
+        /// <summary>Starts the press afresh (and, with nulls, lets go of what the last one held).</summary>
+        public void Begin(int finger, Vector2 position, SceneObject? target, UiButton? button, SceneObject? pointerObject, SceneObject? dragObject)
+        {
+            Finger = finger;
+            PressPosition = position;
+            Target = target;
+            LastPosition = position;
+            LastEventPosition = position;
+            Button = button;
+            PointerObject = pointerObject;
+            DragObject = dragObject;
+            OverButton = false;
+            Dragging = false;
+        }
     }
 }

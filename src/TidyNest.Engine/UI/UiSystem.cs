@@ -41,8 +41,10 @@ public sealed partial class UiSystem
     /// <summary>True when the primary pointer (finger 0) or the touch of a finger is over a UI hit target.</summary>
     public bool IsPointerOverUi(int fingerId = 0)
     {
-        foreach (var t in World.Input.Touches)
+        var input = World.Input;
+        for (int i = 0; i < input.TouchCount; i++)
         {
+            var t = input.GetTouch(i);
             if (t.FingerId == fingerId)
             {
                 return IsOverUi(t.Position);

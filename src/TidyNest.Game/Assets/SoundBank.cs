@@ -60,6 +60,29 @@ public static partial class SoundBank
     /// <summary>A gentle music-box tune for the menus (loop, 12 seconds).</summary>
     public static AudioClip MenuMusic => menuMusic.Value;
 
+    private static int menuMusicStarted;
+
+    /// <summary>
+    /// The menu music when it is made; otherwise false, having started its making on another core (once), so
+    /// that a scene being built never waits for it.
+    /// </summary>
+    public static bool TryMenuMusic(out AudioClip clip)
+    {
+        if (menuMusic.IsValueCreated)
+        {
+            clip = menuMusic.Value;
+            return true;
+        }
+
+        if (Interlocked.Exchange(ref menuMusicStarted, 1) == 0)
+        {
+            _ = Task.Run(static () => menuMusic.Value);
+        }
+
+        clip = null!;
+        return false;
+    }
+
     /// <summary>The clips meant to be played looping.</summary>
     public static IReadOnlyList<AudioClip> Loops => [BroomLoop, SprayLoop, ScrubLoop, WaterLoop, VacuumLoop, MenuMusic];
 

@@ -56,39 +56,13 @@ public sealed partial class Autoplayer
     }
 
     /// <summary>The object that touches the dirt: a named contact child, or the tool itself.</summary>
-    private SceneObject ContactOf(SceneObject tool)
-    {
-        if (ToolVocabulary.Cleans(world, tool.Name).Count > 0)
-        {
-            return tool;
-        }
+    private SceneObject ContactOf(SceneObject tool) => ToolVocabulary.ContactOf(world, tool);
 
-        foreach (string name in ToolVocabulary.ContactNames(world))
-        {
-            if (tool.FindDescendant(name) is { } child)
-            {
-                return child;
-            }
-        }
-
-        return tool;
-    }
-
-    /// <summary>The dirt still to clean for a tool: active, collider on, of the kind its contact object cleans.</summary>
+    /// <summary>The dirt still to clean for a tool: active, collider on, of the kind its contact object cleans (a list kept for the next call).</summary>
     private List<SceneObject> Dirt(SceneObject tool)
     {
-        var rules = ToolVocabulary.Cleans(world, ContactOf(tool).Name);
-        var found = new List<SceneObject>();
-        foreach (var c in world.AllComponents)
-        {
-            if (c is BoxCollider { Enabled: true } box && box.IsActiveAndEnabled && !box.Owner.IsInside(tool) &&
-                rules.Any(r => r.Matches(box.Owner)) && InView(box.Owner.Transform.Position))
-            {
-                found.Add(box.Owner);
-            }
-        }
-
-        return found;
+        ToolVocabulary.DirtFor(world, tool, dirtFound);
+        return dirtFound;
     }
 
     /// <summary>Picks the tool up and scrubs over each dirt in turn until it is gone, then lets go.</summary>

@@ -19,6 +19,7 @@ public sealed partial class Autoplayer
     private const float FrameSeconds = 1f / 60f;
     private readonly World world;
     private readonly IEnumerator<PointerFrame> plan;
+    private readonly List<SceneObject> dirtFound = [];
     private Vector2 last;
 
     public Autoplayer(World world)
@@ -171,16 +172,7 @@ public sealed partial class Autoplayer
     private bool Pickable(SceneObject o) =>
         !o.IsTweening() && o.GetComponent<Collider>() is { Enabled: true } && InView(o.Transform.Position);
 
-    private bool InView(Vector3 p)
-    {
-        if (world.MainCamera is not { } cam)
-        {
-            return false;
-        }
-
-        var (min, size) = cam.ViewRect;
-        return p.X >= min.X && p.Y >= min.Y && p.X <= min.X + size.X && p.Y <= min.Y + size.Y;
-    }
+    private bool InView(Vector3 p) => ToolVocabulary.InView(world, p);
 
     private Vector3? VisibleMarkerPoint()
     {

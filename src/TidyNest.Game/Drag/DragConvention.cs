@@ -56,10 +56,20 @@ public static class DragConvention
     public static List<Renderer> Renderers(SceneObject o)
     {
         var list = new List<Renderer>();
-        Collect(o, list, root: true);
+        EachRenderer(o, list, static (r, into) => into.Add(r));
         return list;
+    }
 
-        static void Collect(SceneObject x, List<Renderer> into, bool root)
+    public static void SetLayer(SceneObject o, string layer) => EachRenderer(o, layer, static (r, l) => r.SortingLayer = l);
+
+    public static void RaiseOrder(SceneObject o, int by) => EachRenderer(o, by, static (r, n) => r.SortingOrder += n);
+
+    /// <summary>Visits the renderers of <see cref="Renderers"/> in place: presses and releases make no garbage.</summary>
+    private static void EachRenderer<TState>(SceneObject o, TState state, Action<Renderer, TState> visit)
+    {
+        Visit(o, state, visit, root: true);
+
+        static void Visit(SceneObject x, TState state, Action<Renderer, TState> visit, bool root)
         {
             if (!root && !x.ActiveSelf)
             {
@@ -70,30 +80,14 @@ public static class DragConvention
             {
                 if (c is Renderer r && !r.IsDestroyed)
                 {
-                    into.Add(r);
+                    visit(r, state);
                 }
             }
 
             foreach (var child in x.Children)
             {
-                Collect(child, into, root: false);
+                Visit(child, state, visit, root: false);
             }
-        }
-    }
-
-    public static void SetLayer(SceneObject o, string layer)
-    {
-        foreach (var r in Renderers(o))
-        {
-            r.SortingLayer = layer;
-        }
-    }
-
-    public static void RaiseOrder(SceneObject o, int by)
-    {
-        foreach (var r in Renderers(o))
-        {
-            r.SortingOrder += by;
         }
     }
 

@@ -16,6 +16,8 @@ public sealed class StickerHint : Component
     public Vector3 Lawn;
 
     private bool running;
+    private Tween? sweep;
+    private Action? sweepAgain;
 
     protected override void OnFrame()
     {
@@ -47,7 +49,14 @@ public sealed class StickerHint : Component
         }
 
         Hand.Transform.Position = ButtonInWorld();
-        Hand.Transform.MoveTo(Lawn, 1.2f).Delay(0.4f).Ease(Easing.InOutSine).OnDone(Sweep);
+        // Round after round the same tween plays again (a killed one is made anew): the hint makes no garbage.
+        if (sweep is { IsKilled: false, IsComplete: true })
+        {
+            sweep.Replay();
+            return;
+        }
+
+        sweep = Hand.Transform.MoveTo(Lawn, 1.2f).Delay(0.4f).Ease(Easing.InOutSine).OnDone(sweepAgain ??= Sweep);
     }
 
     private Vector3 ButtonInWorld()

@@ -139,9 +139,9 @@ public sealed class HintLayer : Component
     /// <summary>With a tool held: the nearest dirt it still has to clean.</summary>
     private Hint? HeldHint()
     {
-        foreach (var c in World.AllComponents)
+        foreach (var drag in World.ComponentsOf<DragComponent>())
         {
-            if (c is DragComponent { Held: true, AllowToDrag: true } drag && drag is not (indiDrag or IndividualDrag or SingleObjectDrag) &&
+            if (drag is { Held: true, AllowToDrag: true } && drag is not (indiDrag or IndividualDrag or SingleObjectDrag) &&
                 HintReader.NearestDirt(World, drag.Owner) is { } dirt)
             {
                 heldDirt = dirt;
@@ -160,9 +160,10 @@ public sealed class HintLayer : Component
 
     private static bool TouchBegan(InputState input)
     {
-        foreach (var t in input.Touches)
+        // By index: a foreach over the read-only list would box its enumerator every frame a finger is down.
+        for (int i = 0; i < input.TouchCount; i++)
         {
-            if (t.Phase == TouchPhase.Began)
+            if (input.GetTouch(i).Phase == TouchPhase.Began)
             {
                 return true;
             }

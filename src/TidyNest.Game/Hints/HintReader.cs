@@ -29,9 +29,9 @@ public static class HintReader
             return done;
         }
 
-        foreach (var c in world.AllComponents)
+        foreach (var drag in world.ComponentsOf<DragComponent>())
         {
-            if (c is not DragComponent { AllowToDrag: true } drag || !drag.IsActiveAndEnabled || !Pickable(world, drag.Owner))
+            if (!drag.AllowToDrag || !drag.IsActiveAndEnabled || !Pickable(world, drag.Owner))
             {
                 continue;
             }
@@ -85,9 +85,9 @@ public static class HintReader
             return null;
         }
 
-        foreach (var watcher in world.FindComponents<terynaam>())
+        foreach (var watcher in world.ComponentsOf<terynaam>())
         {
-            if (watcher.DoneBtn is { ActiveInHierarchy: true } done && done.GetComponent<UiButton>() is { Interactable: true } button &&
+            if (!watcher.IsDestroyed && watcher.IsActiveAndEnabled && watcher.DoneBtn is { ActiveInHierarchy: true } done && done.GetComponent<UiButton>() is { Interactable: true } button &&
                 button.Rect is { } rect)
             {
                 var r = rect.ScreenRect;
@@ -99,59 +99,53 @@ public static class HintReader
         return null;
     }
 
-    /// <summary>The dirt still there for a tool that nearest its contact object, or null.</summary>
+    /// <summary>The dirt still there for a tool that is nearest its contact object, or null.</summary>
     public static SceneObject? NearestDirt(World world, SceneObject tool)
     {
-        var dirt = DirtFor(world, tool);
-        var origin = Centre(ContactOf(world, tool));
-        return dirt.Count == 0 ? null : dirt.MinBy(d => Vector3.DistanceSquared(d.Transform.Position with { Z = 0 }, origin));
-    }
-
-    /// <summary>The dirt a tool may clean now: its own list for a multi-target tool, else what its contact rules match.</summary>
-    public static List<SceneObject> DirtFor(World world, SceneObject tool)
-    {
-        if (tool.GetComponent<MultiToolDrag>() is { } multi)
+        var dirt = world.Service<Scratch>().Dirt;
+        DirtFor(world, tool, dirt);
+        var origin = Centre(ToolVocabulary.ContactOf(world, tool));
+        SceneObject? nearest = null;
+        float best = float.PositiveInfinity;
+        foreach (var d in dirt)
         {
-            return [.. multi.otherGameObject.Where(d => d is { ActiveInHierarchy: true } && InView(world, d.Transform.Position))];
-        }
-
-        var rules = ToolVocabulary.Cleans(world, ContactOf(world, tool).Name);
-        var found = new List<SceneObject>();
-        if (rules.Count == 0)
-        {
-            return found;
-        }
-
-        foreach (var c in world.AllComponents)
-        {
-            if (c is BoxCollider { Enabled: true } box && box.IsActiveAndEnabled && !box.Owner.IsInside(tool) &&
-                rules.Any(r => r.Matches(box.Owner)) && InView(world, box.Owner.Transform.Position))
+            float distance = Vector3.DistanceSquared(d.Transform.Position with { Z = 0 }, origin);
+            if (nearest is null || distance < best)
             {
-                found.Add(box.Owner);
+                nearest = d;
+                best = distance;
             }
         }
 
-        return found;
+        // Nothing kept between reads: the list must not hold a scene's objects past its unloading.
+        dirt.Clear();
+        return nearest;
+    }
+
+    /// <summary>
+    /// Fills <paramref name="into"/> (cleared first) with the dirt a tool may clean now: its own list for a
+    /// multi-target tool, else what its contact rules match.
+    /// </summary>
+    public static void DirtFor(World world, SceneObject tool, List<SceneObject> into)
+    {
+        if (tool.GetComponent<MultiToolDrag>() is not { } multi)
+        {
+            ToolVocabulary.DirtFor(world, tool, into);
+            return;
+        }
+
+        into.Clear();
+        foreach (var d in multi.otherGameObject)
+        {
+            if (d is { ActiveInHierarchy: true } && InView(world, d.Transform.Position))
+            {
+                into.Add(d);
+            }
+        }
     }
 
     /// <summary>What touches the dirt: the tool itself when it is a contact object, else its child of a contact name.</summary>
-    public static SceneObject ContactOf(World world, SceneObject tool)
-    {
-        if (ToolVocabulary.Cleans(world, tool.Name).Count > 0)
-        {
-            return tool;
-        }
-
-        foreach (string name in ToolVocabulary.ContactNames(world))
-        {
-            if (tool.FindDescendant(name) is { } child)
-            {
-                return child;
-            }
-        }
-
-        return tool;
-    }
+    public static SceneObject ContactOf(World world, SceneObject tool) => ToolVocabulary.ContactOf(world, tool);
 
     /// <summary>The middle of an object as drawn (its collider, else its sprite, else its position).</summary>
     public static Vector3 Centre(SceneObject o)
@@ -176,14 +170,11 @@ public static class HintReader
         !o.IsTweening() && o.GetComponent<Collider>() is { Enabled: true } && InView(world, o.Transform.Position);
 
     /// <summary>Inside the camera's view.</summary>
-    public static bool InView(World world, Vector3 p)
-    {
-        if (world.MainCamera is not { } cam)
-        {
-            return false;
-        }
+    public static bool InView(World world, Vector3 p) => ToolVocabulary.InView(world, p);
 
-        var (min, size) = cam.ViewRect;
-        return p.X >= min.X && p.Y >= min.Y && p.X <= min.X + size.X && p.Y <= min.Y + size.Y;
+    /// <summary>A world's list for the dirt read, reused from one read to the next.</summary>
+    private sealed class Scratch
+    {
+        public readonly List<SceneObject> Dirt = [];
     }
 }

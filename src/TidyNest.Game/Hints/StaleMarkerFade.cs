@@ -19,6 +19,7 @@ public sealed class StaleMarkerFade : Component
     public float Speed = 3f;
 
     private readonly Dictionary<SceneObject, double> staleSince = [];
+    private readonly List<SpriteRenderer> hands = [];
 
     /// <summary>How visible a marker's hand is now (1 shown, 0 faded), for tests.</summary>
     public float Visibility(SceneObject marker) =>
@@ -26,7 +27,7 @@ public sealed class StaleMarkerFade : Component
 
     protected override void OnFrame()
     {
-        bool placing = World.AllComponents.Any(c => c is IndividualDrag { Held: true } or SingleObjectDrag { Held: true } or indiDrag { Held: true });
+        bool placing = Placing();
         foreach (string name in HintReader.MarkerNames)
         {
             if (World.Find(name) is not { } marker)
@@ -46,7 +47,8 @@ public sealed class StaleMarkerFade : Component
             }
 
             float target = stale && World.Clock.Time - staleSince[marker] >= After ? 0 : 1;
-            foreach (var r in marker.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
+            marker.GetComponentsInChildren(hands, includeInactive: true);
+            foreach (var r in hands)
             {
                 float a = r.Colour.A;
                 float next = a < target ? Math.Min(target, a + Speed * World.Clock.DeltaTime) : Math.Max(target, a - Speed * World.Clock.DeltaTime);
@@ -56,5 +58,19 @@ public sealed class StaleMarkerFade : Component
                 }
             }
         }
+    }
+
+    /// <summary>True while a placement drag is held.</summary>
+    private bool Placing()
+    {
+        foreach (var drag in World.ComponentsOf<DragComponent>())
+        {
+            if (drag is IndividualDrag { Held: true } or SingleObjectDrag { Held: true } or indiDrag { Held: true })
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 }

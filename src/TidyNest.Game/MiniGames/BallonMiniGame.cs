@@ -15,9 +15,14 @@ public sealed class BallonMiniGame : Component
     public const string BadTag = "Fruit4";
     public const int Templates = 4;
 
+    /// <summary>Balloons of each look kept ready: one a second, three seconds each, so never more up at once.</summary>
+    public const int PoolPerTemplate = 4;
+
     public SceneObject FillingBar = null!;
     public List<SceneObject> Objs = [];
     public SceneObject point = null!;
+
+    private DropPool? pool;
     public SceneObject? Next;
     public SceneObject? PopUp;
 
@@ -30,7 +35,12 @@ public sealed class BallonMiniGame : Component
         MiniGameFrame.Intro(PopUp, StartGame);
     }
 
-    private void StartGame() => CallAfter(nameof(step), 2);
+    private void StartGame()
+    {
+        pool ??= new DropPool(Templates, PoolPerTemplate, NewCopy);
+        pool.Fill();
+        CallAfter(nameof(step), 2);
+    }
 
     public void step()
     {
@@ -50,13 +60,28 @@ public sealed class BallonMiniGame : Component
 
     private void Spawn()
     {
-        var template = Objs[World.Random.Range(0, Templates)];
-        var balloon = World.Copy(template, point.Transform.Position);
-        var p = balloon.Transform.Position;
+        int template = World.Random.Range(0, Templates);
+        var balloon = pool!.Take(template);
+        var p = point.Transform.Position;
         balloon.Transform.Position = new System.Numerics.Vector3(World.Random.Range(-FillBar.SpawnHalfWidth, FillBar.SpawnHalfWidth), p.Y, 0);
         balloon.SetActive(true);
         CallAfter(nameof(step2), 1);
     }
+
+    private SceneObject NewCopy(int template)
+    {
+        var copy = World.Copy(Objs[template], point.Transform.Position);
+        if (copy.GetComponent<GeneratingBalons>() is { } balloon)
+        {
+            balloon.Game = this;
+            balloon.Template = template;
+        }
+
+        return copy;
+    }
+
+    /// <summary>A balloon is done (popped, or flown off): it rests until it is let go again.</summary>
+    public void Rest(GeneratingBalons balloon) => pool?.Rest(balloon.Owner, balloon.Template);
 
     protected override void OnFrame()
     {

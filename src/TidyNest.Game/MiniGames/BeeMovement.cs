@@ -17,8 +17,13 @@ public sealed class BeeMovement : Component
     /// <summary>The waypoint of the leg being flown.</summary>
     public int Leg => counter;
 
+    private Vector3 legFrom;
+    private float legTime;
+    private bool flying;
+
     protected override void OnStarted() => Fly();
 
+    // Each leg eases out to its waypoint, moved here rather than by a new tween per leg, so the loop makes no garbage.
     private void Fly()
     {
         if (Moves.Count == 0 || time.Count == 0)
@@ -26,25 +31,45 @@ public sealed class BeeMovement : Component
             return;
         }
 
-        bee.Transform.MoveTo(Moves[counter], time[counter]).OnDone(() =>
+        legFrom = bee.Transform.Position;
+        legTime = 0;
+        flying = true;
+    }
+
+    protected override void OnFrame()
+    {
+        if (!flying || bee.IsDestroyed)
         {
-            if (bee.GetComponent<SpriteRenderer>() is { } r)
-            {
-                r.FlipX = !r.FlipX;
-            }
+            return;
+        }
 
-            counter++;
-            if (counter == time.Count)
-            {
-                counter = 0;
-            }
+        legTime += World.Clock.DeltaTime;
+        float duration = time[counter];
+        if (duration > 0 && legTime < duration - 1e-6f)
+        {
+            bee.Transform.Position = Vector3.Lerp(legFrom, Moves[counter], Easings.Evaluate(Easing.OutQuad, legTime / duration));
+            return;
+        }
 
-            Fly();
-        });
+        bee.Transform.Position = Moves[counter];
+        if (bee.GetComponent<SpriteRenderer>() is { } r)
+        {
+            r.FlipX = !r.FlipX;
+        }
+
+        counter++;
+        if (counter == time.Count)
+        {
+            counter = 0;
+        }
+
+        flying = false;
+        Fly();
     }
 
     public void MoveOut()
     {
+        flying = false;
         bee.KillTweens();
         bee.Transform.KillTweens();
         bee.GetComponent<SpriteRenderer>()?.FadeTo(0, 0.5f);

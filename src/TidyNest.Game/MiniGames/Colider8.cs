@@ -4,6 +4,7 @@ using TidyNest.Engine.Core;
 using TidyNest.Engine.Effects;
 using TidyNest.Engine.Physics;
 using TidyNest.Engine.Rendering;
+using TidyNest.Engine.Tweening;
 
 namespace TidyNest.MiniGames;
 
@@ -19,6 +20,9 @@ public sealed class Colider8 : Component
     public const int Sprays = 7;
 
     private int counter;
+
+    /// <summary>Seconds a wiped drop takes to fade and shrink away.</summary>
+    public const float WipeSeconds = 0.25f;
 
     /// <summary>Spots touched so far.</summary>
     public int Touched => counter;
@@ -63,10 +67,25 @@ public sealed class Colider8 : Component
         {
             if (drop is not null)
             {
-                drop.Enabled = false;
+                WipeAway(drop);
             }
 
             counter++;
         }
+    }
+
+    /// <summary>A wiped drop fades and shrinks away, then is switched off (its picture as it was, for a later show).</summary>
+    private static void WipeAway(SpriteRenderer drop)
+    {
+        var transform = drop.Owner.Transform;
+        var size = transform.LocalScale;
+        float alpha = drop.Colour.A;
+        transform.ScaleTo(size * 0.4f, WipeSeconds);
+        drop.FadeTo(0, WipeSeconds).OnDone(() =>
+        {
+            drop.Enabled = false;
+            drop.Colour = drop.Colour with { A = alpha };
+            transform.LocalScale = size;
+        });
     }
 }

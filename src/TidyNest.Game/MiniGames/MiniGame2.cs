@@ -19,6 +19,9 @@ public sealed class MiniGame2 : Component
     public const int Templates = 4;
     public const int Looks = 3;
 
+    /// <summary>Things of each kind kept ready: one a second, about two seconds' fall each, so never more in the air at once.</summary>
+    public const int PoolPerTemplate = 3;
+
     public SceneObject FillingBar = null!;
     public List<SceneObject> Objs = [];
     public SceneObject point = null!;
@@ -26,6 +29,10 @@ public sealed class MiniGame2 : Component
     public SceneObject? PopUp;
     public SceneObject DragObject = null!;
 
+    /// <summary>A second between drops (one wait, yielded again and again).</summary>
+    private static readonly WaitSeconds DropEvery = new(1);
+
+    private DropPool? pool;
     private int counter;
 
     public override void CheckSceneData(SceneCheck check)
@@ -43,6 +50,8 @@ public sealed class MiniGame2 : Component
 
     private void StartGame()
     {
+        pool ??= new DropPool(Templates, PoolPerTemplate, NewCopy);
+        pool.Fill();
         StartSequence(Spawning());
         CallAfter(nameof(CAlling_NextBTn), MiniGameFrame.NextButtonAfter);
         GameManager.Instance.Scene_CarSelection = 0;
@@ -54,13 +63,33 @@ public sealed class MiniGame2 : Component
         while (GameManager.Instance.p1)
         {
             counter = counter >= Templates - 1 ? 0 : counter + 1;
-            var thing = World.Copy(Objs[counter], point.Transform.Position);
-            var p = thing.Transform.Position;
+            var thing = pool!.Take(counter);
+            if (thing.GetComponent<Body>() is { } body)
+            {
+                body.Velocity = Vector2.Zero;
+            }
+
+            var p = point.Transform.Position;
             thing.Transform.Position = new Vector3(World.Random.Range(-FillBar.SpawnHalfWidth, FillBar.SpawnHalfWidth), p.Y, 0);
             thing.SetActive(true);
-            yield return new WaitSeconds(1);
+            yield return DropEvery;
         }
     }
+
+    private SceneObject NewCopy(int template)
+    {
+        var copy = World.Copy(Objs[template], point.Transform.Position);
+        if (copy.GetComponent<GeneratingObjects>() is { } falling)
+        {
+            falling.Game = this;
+            falling.Template = template;
+        }
+
+        return copy;
+    }
+
+    /// <summary>A dropped thing is done (caught, or below the catcher): it rests until its next drop.</summary>
+    public void Rest(GeneratingObjects falling) => pool?.Rest(falling.Owner, falling.Template);
 
     protected override void OnFrame()
     {

@@ -29,6 +29,13 @@ public sealed class collider1 : Component
             decr?.Play();
         }
 
-        Destroy(other.Owner);
+        if (other.GetComponent<GeneratingObjects>() is { } falling)
+        {
+            falling.Done();
+        }
+        else
+        {
+            Destroy(other.Owner);
+        }
     }
 }

@@ -190,7 +190,9 @@ public abstract partial class PaintCanvas
                 wentOutside = false;
             }
 
-            StrokePoint(pixelUV, (pixelUV - pixelUVOld).LengthSquared() >= 9.9999994e-11f);
+            // A fill waits for the pointer to move while it is held, but a fresh press fills even on the last spot
+            // (another colour may have been chosen).
+            StrokePoint(pixelUV, input.PointerDown || (pixelUV - pixelUVOld).LengthSquared() >= 9.9999994e-11f);
             textureNeedsUpdate = true;
         }
 

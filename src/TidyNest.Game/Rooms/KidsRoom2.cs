@@ -133,10 +133,6 @@ public sealed partial class KidsRoom2 : Component
 
         var canvas = Canvas;
         canvas.paintColor = PaintBytes(AlotedColor[index]);
-
-        // The card fills only where the pointer moved since its last point; after a new colour the same spot
-        // must take it too.
-        canvas.pixelUV = new Vector2(-1, -1);
         canvas.stopTouch = false;
         PaintCardBoard.GetComponent<MeshCollider>()!.Enabled = true;
     }

@@ -28,13 +28,13 @@ public static class BootServices
         b.Object("Morrow", ads).With<MyMorrow>();
         b.Object("Consent", ads).With<GDPRManager>();
         Internet(b);
+        // The music is given to the source once it is made: the boot scene does not wait for it.
         b.Object("BgSound").With<BgSoundController>().With<AudioSource>(s =>
         {
-            s.Clip = SoundBank.MenuMusic;
             s.Loop = true;
             s.Volume = 0.45f;
             s.PlayWhenEnabled = true;
-        });
+        }).With<MusicWhenMade>();
     }
 
     /// <summary>The unit and placement names of the simulated networks (nothing leaves the machine).</summary>

@@ -33,7 +33,7 @@ public static class WorldPages
             new("Cosy Lounge", "Lounge2/thumb", GameBuildList.Lounge2),
             new("Office", "Office/thumb", GameBuildList.Office, LockKey: PrefKeys.Rewarded100),
         ]),
-        new(3, MiniGame1Scene.Name, "Match It", "Shell/world_6", "#C9B3F0",
+        new(3, MiniGame1Scene.Name, "Match It", "Shell/world_3", "#C9B3F0",
         [
             new("Match It", "MiniGames/toy_teddy", MiniGame1.OwnScene),
         ], IsLevel: true),

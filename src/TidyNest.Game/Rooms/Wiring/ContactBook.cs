@@ -17,6 +17,12 @@ public sealed class ContactBook
     /// <summary>Every rule of both components.</summary>
     public IEnumerable<IContactRule> All => Collider.Cast<IContactRule>().Concat(Universal);
 
+    /// <summary>How many rules <see cref="All"/> holds; with the indexer, a walk over them that makes no garbage.</summary>
+    public int Count => Collider.Count + Universal.Count;
+
+    /// <summary>The rule at this place of <see cref="All"/>.</summary>
+    public IContactRule this[int index] => index < Collider.Count ? Collider[index] : Universal[index - Collider.Count];
+
     /// <summary>The first rule of <paramref name="rules"/> for this contact and dirt, or null.</summary>
     public static ContactRule<T>? Find<T>(List<ContactRule<T>> rules, string contact, SceneObject dirt)
         where T : Component

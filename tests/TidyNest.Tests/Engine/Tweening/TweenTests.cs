@@ -129,6 +129,27 @@ public class TweenTests
         Assert.Equal(3, rounds);
     }
 
+    [Fact]
+    public void ReplayPlaysTheSameTweenAgainFromWhereTheTargetNowIs()
+    {
+        var t = Thing();
+        var tween = t.MoveXTo(10, 1).Ease(Easing.Linear);
+        host.Step(10);
+        t.Position = new Vector3(6, 0, 0);
+        tween.Replay();
+        host.Step(5);
+        Assert.Equal(8f, t.Position.X, 4);
+        host.Step(5);
+        Assert.Equal(10f, t.Position.X, 4);
+        Assert.True(tween.IsComplete);
+
+        // A killed tween stays dead.
+        tween.Kill();
+        tween.Replay();
+        host.Step(2);
+        Assert.False(t.IsTweening());
+    }
+
     [Theory]
     [InlineData(350f, 10f, RotateMode.Shortest, 360f, 10f)]
     [InlineData(10f, 350f, RotateMode.Shortest, 0f, 350f)]

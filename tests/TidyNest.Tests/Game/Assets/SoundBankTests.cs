@@ -70,4 +70,27 @@ public class SoundBankTests
         Assert.Same(SoundBank.Pop, SoundBank.Pop);
         Assert.Same(SoundBank.TaskDone[2], SoundBank.TaskDone[2]);
     }
+
+    [Fact]
+    public void TheBootMusicIsGivenToItsSourceOnceMadeAndPlaysWithoutTheSceneWaiting()
+    {
+        var world = new TidyNest.Engine.Core.World();
+        var o = world.CreateObject("BgSound");
+        var source = o.AddComponent<AudioSource>();
+        source.Loop = true;
+        source.PlayWhenEnabled = true;
+        o.AddComponent<MusicWhenMade>();
+
+        for (int i = 0; i < 2000 && !source.IsPlaying; i++)
+        {
+            world.Step(1 / 60f);
+            Thread.Sleep(5);
+        }
+
+        Assert.True(source.IsPlaying);
+        Assert.Same(SoundBank.MenuMusic, source.Clip);
+        Assert.False(o.GetComponent<MusicWhenMade>()!.Enabled);
+        Assert.True(SoundBank.TryMenuMusic(out var again));
+        Assert.Same(source.Clip, again);
+    }
 }

@@ -17,8 +17,12 @@ public class MinGame8Tests
         var game = run.Host.World.FindComponent<MinGame8>()!;
         int shownAtFirstStage = -1;
         bool wipeableBeforeWiper = false;
+        bool seenFading = false;
         Assert.True(run.PlayToTheEnd(40, () =>
         {
+            // A wiped drop fades away rather than vanishing at once.
+            seenFading |= GameManager.Instance.TaskCounter == 1 && game.Drops.Any(d =>
+                d.GetComponent<SpriteRenderer>() is { Enabled: true } r && r.Colour.A is > 0 and < 1 && !d.GetComponent<BoxCollider>()!.Enabled);
             if (shownAtFirstStage < 0 && GameManager.Instance.TaskCounter == 1)
             {
                 shownAtFirstStage = game.Drops.Count(d => d.GetComponent<SpriteRenderer>()!.Enabled);
@@ -28,7 +32,9 @@ public class MinGame8Tests
 
         Assert.Equal(Colider8.Sprays, shownAtFirstStage);
         Assert.False(wipeableBeforeWiper, "the drops become wipeable only when the wiper comes");
+        Assert.True(seenFading);
         Assert.All(game.Drops, d => Assert.False(d.GetComponent<SpriteRenderer>()!.Enabled));
+        Assert.All(game.Drops, d => Assert.Equal(1f, d.GetComponent<SpriteRenderer>()!.Colour.A));
         Assert.Equal(2, GameManager.Instance.TaskCounter);
         Assert.False(game.wieper.GetComponent<ToolDrag_Marlo>()!.AllowToDrag);
         Assert.False(game.bottles.GetComponentInChildren<ToolDrag_Marlo>()!.AllowToDrag);

@@ -255,20 +255,31 @@ public class PaintCanvasStrokeTests
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void EveryColouringTapFillsWithOrWithoutALockArea(bool useLockArea)
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    public void EveryColouringTapFillsWithOrWithoutALockAreaByFingerOrMouse(bool useLockArea, bool touch)
     {
         var rig = new CanvasRig<TamselMasking2>(c =>
         {
-            c.enableTouch = true;
+            c.enableTouch = touch;
             c.useLockArea = useLockArea;
             c.drawMode = DrawMode2.FloodFill;
         }, CanvasRig<TamselMasking2>.Picture(40, 30, Opaque));
-        foreach (var colour in new[] { new Rgba32(200, 10, 10, 255), new Rgba32(10, 200, 10, 255) })
+        foreach (var colour in new[] { new Rgba32(200, 10, 10, 255), new Rgba32(10, 200, 10, 255), new Rgba32(10, 10, 200, 255) })
         {
+            // The same spot each time: a new press after another colour is chosen fills again.
             rig.Canvas.SetPaintColor(colour);
-            rig.TouchStroke((5, 5));
+            if (touch)
+            {
+                rig.TouchStroke((5, 5));
+            }
+            else
+            {
+                rig.Stroke((5, 5));
+            }
+
             Assert.Equal(colour, PixelWord.Unpack(rig.Canvas.Surface!.GetWord(39 + (29 * 40))));
         }
     }

@@ -1,0 +1,31 @@
+using TidyNest.Engine.Audio;
+using TidyNest.Engine.Core;
+
+namespace TidyNest.Assets;
+
+/// <summary>
+/// Gives the object's audio source the menu music once it is made (it is made on another core while the first
+/// scene loads) and starts it when the source plays on being enabled; then switches itself off.
+/// </summary>
+public sealed class MusicWhenMade : Component
+{
+    protected override void OnFrame()
+    {
+        if (!SoundBank.TryMenuMusic(out var clip))
+        {
+            return;
+        }
+
+        Enabled = false;
+        if (Owner.GetComponent<AudioSource>() is not { } source)
+        {
+            return;
+        }
+
+        source.Clip = clip;
+        if (source.PlayWhenEnabled && source.IsActiveAndEnabled && !source.IsPlaying)
+        {
+            source.Play();
+        }
+    }
+}
