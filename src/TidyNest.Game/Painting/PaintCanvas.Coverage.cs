@@ -5,6 +5,9 @@ namespace TidyNest.Painting;
 public abstract partial class PaintCanvas
 {
     /// <summary>Every 30th stamp: the coverage value to the subscribers, and the completion marks.</summary>
+    /// <summary>Stamps between two measurements of the coverage.</summary>
+    private const int CoverageEvery = 30;
+
     public void CheckAlphaPrecentage()
     {
         if (Features.CoverageOffWithSolidColour && PaintSolidColor)
@@ -18,7 +21,7 @@ public abstract partial class PaintCanvas
             return;
         }
 
-        checkAlphaValue = 30;
+        checkAlphaValue = CoverageEvery;
         if (Surface is null || OnPrecentageAlphaChange is null)
         {
             return;

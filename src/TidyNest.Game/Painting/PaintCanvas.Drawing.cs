@@ -90,8 +90,17 @@ public abstract partial class PaintCanvas
 
     private void Walk(int x0, int y0, int x1, int y1, LineTool tool)
     {
+        bool eachPixel = Features.HiQualityBrush && hiQualityBrush;
+        if (tool == LineTool.Circle && Surface is { } surface)
+        {
+            // The circle line goes down row by row (the same bytes as its stamps one by one); the coverage
+            // countdown then counts its stamps and measures once, after the whole line.
+            AfterStamps(surface.DrawCircleLine(Shape, x0, y0, x1, y1, brushSizeDiv4, eachPixel, CurrentCircleWrite()));
+            return;
+        }
+
         var stamp = new ToolStamp(this, tool);
-        LineWalk.Walk(x0, y0, x1, y1, brushSizeDiv4, Features.HiQualityBrush && hiQualityBrush, ref stamp);
+        LineWalk.Walk(x0, y0, x1, y1, brushSizeDiv4, eachPixel, ref stamp);
     }
 
     public void DrawShapeLinePreview(int x, int y)
@@ -178,6 +187,26 @@ public abstract partial class PaintCanvas
         {
             CheckAlphaPrecentage();
         }
+    }
+
+    /// <summary>After a line of stamps: the countdown moves by all of them, measuring once when it ran out.</summary>
+    private void AfterStamps(int stamps)
+    {
+        if (!Features.Coverage || stamps <= 0 || (Features.CoverageOffWithSolidColour && PaintSolidColor))
+        {
+            return;
+        }
+
+        if (stamps < checkAlphaValue)
+        {
+            checkAlphaValue -= stamps;
+            return;
+        }
+
+        int left = CoverageEvery - ((stamps - checkAlphaValue) % CoverageEvery);
+        checkAlphaValue = 1;
+        CheckAlphaPrecentage();
+        checkAlphaValue = left;
     }
 
     private enum LineTool

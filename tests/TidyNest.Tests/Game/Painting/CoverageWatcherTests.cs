@@ -260,4 +260,42 @@ public sealed class CoverageWatcherTests : IDisposable
         int transparent = CoverageScan.CountTransparent(rig.Pixels);
         Assert.Equal([CoverageScan.Value(CoverageScan.Balance(transparent, 400), 400)], values);
     }
+
+    private struct StampPoints : TidyNest.Painting.Kernel.ILineStamp
+    {
+        public List<(int X, int Y)> Points;
+
+        public readonly void Stamp(int x, int y) => Points.Add((x, y));
+    }
+
+    [Fact]
+    public void ALineGoesDownAsItsStampsDidAndItsStampsMoveTheCountdownMeasuringOnceALine()
+    {
+        var lines = new[] { ((3, 4), (90, 40)), ((90, 40), (10, 55)), ((10, 55), (11, 2)), ((40, 30), (40, 30)) };
+        var stamped = Canvas(100, 60, c => c.brushSizeDiv4 = 2);
+        var drawn = Canvas(100, 60, c => c.brushSizeDiv4 = 2);
+        var measured = new List<float>();
+        drawn.Canvas.OnPrecentageAlphaChange += measured.Add;
+        int measuresOneByOne = 0;
+        stamped.Canvas.OnPrecentageAlphaChange += _ => measuresOneByOne++;
+        int linesThatMeasured = 0;
+        foreach (var ((x0, y0), (x1, y1)) in lines)
+        {
+            var walk = new StampPoints { Points = [] };
+            TidyNest.Painting.Kernel.LineWalk.Walk(x0, y0, x1, y1, stamped.Canvas.brushSizeDiv4, false, ref walk);
+            int before = measuresOneByOne;
+            foreach (var (x, y) in walk.Points)
+            {
+                stamped.Canvas.DrawCircle(x, y);
+            }
+
+            linesThatMeasured += measuresOneByOne > before ? 1 : 0;
+            drawn.Canvas.DrawLine(x0, y0, x1, y1);
+            Assert.Equal(stamped.Canvas.checkAlphaValue, drawn.Canvas.checkAlphaValue);
+        }
+
+        Assert.Equal(stamped.Pixels, drawn.Pixels);
+        Assert.True(measuresOneByOne >= 2);
+        Assert.Equal(linesThatMeasured, measured.Count);
+    }
 }
