@@ -7,7 +7,8 @@ namespace TidyNest.Desktop;
 
 /// <summary>
 /// The textures a scene uses, for packing when it has loaded: the sprites the catalogue handed it, what its
-/// renderers, images and particles refer to (shown or not yet), and what the frame about to be drawn shows.
+/// renderers, images and particles refer to (shown or not yet; of the objects kept across loads only what shows),
+/// and what the frame about to be drawn shows.
 /// </summary>
 public static class SceneTextures
 {
@@ -24,7 +25,14 @@ public static class SceneTextures
         var components = world.AllComponents;
         for (int i = 0; i < components.Count; i++)
         {
-            if (components[i].IsDestroyed || components[i].Owner is not { IsDestroyed: false })
+            if (components[i].IsDestroyed || components[i].Owner is not { IsDestroyed: false } owner)
+            {
+                continue;
+            }
+
+            // What lives through loads brings only what it shows now: a hidden ad card, shown now and then, is
+            // drawn from a texture of its own when it shows rather than packed into every scene's page.
+            if (!owner.ActiveInHierarchy && KeptAcrossLoads(owner))
             {
                 continue;
             }
@@ -52,5 +60,15 @@ public static class SceneTextures
         }
 
         return textures;
+    }
+
+    private static bool KeptAcrossLoads(SceneObject o)
+    {
+        while (o.Parent is { } parent)
+        {
+            o = parent;
+        }
+
+        return o.SurvivesLoads;
     }
 }

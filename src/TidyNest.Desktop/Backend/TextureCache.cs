@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using EngineTexture = TidyNest.Engine.Rendering.Texture;
 using EngineFilter = TidyNest.Engine.Rendering.FilterMode;
@@ -19,6 +20,7 @@ public sealed unsafe partial class TextureCache : IDisposable
     private readonly Dictionary<long, Entry> entries = [];
     private readonly List<long> gone = [];
     private int framesToSweep = SweepEveryFrames;
+    private long frame;
 
     /// <summary>Card textures now: single textures and atlas pages.</summary>
     public int Count => entries.Count + PageCount;
@@ -33,6 +35,7 @@ public sealed unsafe partial class TextureCache : IDisposable
         if (entry is not null && entry.Version == texture.Version)
         {
             // Nothing changed: the bytes are not looked at (they may have been let go).
+            entry.LastDrawn = frame;
             ApplySampling(entry, texture);
             return entry.Gpu;
         }
@@ -55,6 +58,7 @@ public sealed unsafe partial class TextureCache : IDisposable
         }
 
         entry!.Version = texture.Version;
+        entry.LastDrawn = frame;
         ApplySampling(entry, texture);
         return entry.Gpu;
     }
@@ -62,6 +66,7 @@ public sealed unsafe partial class TextureCache : IDisposable
     /// <summary>Once a frame: frees the copies of textures that are destroyed or no longer alive.</summary>
     public void EndFrame()
     {
+        frame++;
         FreeEmptyPages();
         if (--framesToSweep > 0)
         {
@@ -71,14 +76,18 @@ public sealed unsafe partial class TextureCache : IDisposable
         Sweep();
     }
 
-    /// <summary>Frees the copies of textures that are destroyed or no longer alive, now.</summary>
+    /// <summary>
+    /// Frees the copies of textures that are destroyed or no longer alive, now; and of those not drawn since the
+    /// last sweep that can be read again from their file (an ad's frame, shown now and then): drawn again, they go
+    /// up again.
+    /// </summary>
     public void Sweep()
     {
         framesToSweep = SweepEveryFrames;
         gone.Clear();
         foreach (var (id, e) in entries)
         {
-            if (!e.Source.TryGetTarget(out var t) || t.IsDestroyed)
+            if (!e.Source.TryGetTarget(out var t) || t.IsDestroyed || (frame - e.LastDrawn >= SweepEveryFrames && CanComeBack(t, e.Staging is not null)))
             {
                 gone.Add(id);
             }
@@ -104,17 +113,30 @@ public sealed unsafe partial class TextureCache : IDisposable
         DisposePages();
     }
 
+    /// <summary>
+    /// True when a texture's card copy can be made again as it is: read from its file and unchanged since (a live
+    /// texture, one that keeps changing, never).
+    /// </summary>
+    public static bool CanComeBack(EngineTexture t, bool live) => !live && (t.CanReleasePixels || !t.HasPixels);
+
     private Entry Create(EngineTexture texture)
     {
-        var staging = new byte[texture.Pixels.Length];
-        Premultiply.Copy(texture.Pixels, staging);
+        // The premultiplied copy lives outside the managed heap for the moment of the upload: no garbage.
+        var pixels = texture.Pixels;
+        nuint size = (nuint)pixels.Length;
+        byte* staging = (byte*)NativeMemory.Alloc(size);
         Texture2D gpu;
-        fixed (byte* p = staging)
+        try
         {
-            gpu = Upload(p, texture.Width, texture.Height);
+            Premultiply.Copy(pixels, new Span<byte>(staging, pixels.Length));
+            gpu = Upload(staging, texture.Width, texture.Height);
+        }
+        finally
+        {
+            NativeMemory.Free(staging);
         }
 
-        BytesUploaded += staging.Length;
+        BytesUploaded += pixels.Length;
 
         // The card holds the picture now; a texture read from a file lets go of its bytes until something reads them.
         texture.ReleasePixels();
@@ -194,6 +216,9 @@ public sealed unsafe partial class TextureCache : IDisposable
 
         /// <summary>The straight bytes sent last; kept only for textures that change.</summary>
         public byte[]? Sent { get; set; }
+
+        /// <summary>The frame it was last drawn in.</summary>
+        public long LastDrawn { get; set; }
 
         /// <summary>The texture changed after its first upload: it stays out of atlas pages.</summary>
         public bool Changed { get; set; }

@@ -351,3 +351,45 @@ public class AtlasLedgerTests
         Assert.True(TextureCache.IsPackable(t, changed) == packable, kind);
     }
 }
+
+public class SceneTexturesTests
+{
+    [Fact]
+    public void WhatLivesThroughLoadsBringsOnlyWhatItShowsToTheScenesPage()
+    {
+        var world = new TidyNest.Engine.Core.World();
+        var catalogue = new TidyNest.Engine.Assets.SpriteCatalogue(Path.Combine(Path.GetTempPath(), "tidynest-no-sprites"));
+        Sprite Art(string name) => new(new Texture(4, 4, name), name);
+
+        var kept = world.CreateObject("Ads");
+        world.KeepAcrossLoads(kept);
+        var banner = world.CreateObject("Banner", kept);
+        banner.AddComponent<TidyNest.Engine.UI.UiImage>().Sprite = Art("banner");
+        var card = world.CreateObject("Card", kept);
+        card.AddComponent<TidyNest.Engine.UI.UiImage>().Sprite = Art("card");
+        card.SetActive(false);
+        var later = world.CreateObject("Later");
+        later.AddComponent<SpriteRenderer>().Sprite = Art("later");
+        later.SetActive(false);
+
+        var names = TidyNest.Desktop.SceneTextures.Collect(world, catalogue, new DrawList()).Select(t => t.Name).Order().ToArray();
+        Assert.Equal(["banner", "later"], names);
+    }
+
+    [Fact]
+    public void OnlyAFileTextureUnchangedSinceCanHaveItsCardCopyMadeAgain()
+    {
+        var made = new Texture(2, 2);
+        Assert.False(TextureCache.CanComeBack(made, live: false));
+
+        var read = new Texture(2, 2);
+        read.SetSource(() => new byte[16]);
+        Assert.True(TextureCache.CanComeBack(read, live: false));
+        Assert.False(TextureCache.CanComeBack(read, live: true));
+        read.ReleasePixels();
+        Assert.True(TextureCache.CanComeBack(read, live: false));
+        read.SetPixel(0, 0, new Rgba32(1, 1, 1, 1));
+        read.Apply();
+        Assert.False(TextureCache.CanComeBack(read, live: false));
+    }
+}
