@@ -41,23 +41,10 @@ public sealed class FrameAllocationTests
     [MemberData(nameof(Scenes))]
     public void ASettledFrameAllocatesNothing(string scene, int settleFrames, int measuredFrames)
     {
-        var rig = new ShellRig();
-        rig.Host.Load(scene);
-        var list = new DrawList();
-        // First frames start components, grow lists and run the scene's opening tweens.
-        for (int i = 0; i < settleFrames; i++)
-        {
-            rig.Host.Step();
-            FrameDraw.Build(rig.World, list);
-        }
-
-        Assert.Equal(scene, rig.Scene);
-        // The catcher stands aside: things keep dropping and falling out, and the game is never won meanwhile.
-        if (rig.World.FindComponent<collider1>() is { } catcher)
-        {
-            catcher.Enabled = false;
-        }
-
+        // A first run warms what the process makes once, whichever test gets there first (a sound made on its
+        // first play, a cached picture or delegate): only the second run is measured.
+        Settled(scene, settleFrames + measuredFrames, out _);
+        var rig = Settled(scene, settleFrames, out var list);
         var worst = (Frame: -1, Bytes: 0L);
         for (int i = 0; i < measuredFrames; i++)
         {
@@ -73,6 +60,28 @@ public sealed class FrameAllocationTests
 
         Assert.Equal((-1, 0L), worst);
         Assert.Equal(scene, rig.Scene);
+    }
+
+    /// <summary>The scene stepped and drawn for some frames (its opening motions and one-off steps done).</summary>
+    private static ShellRig Settled(string scene, int frames, out DrawList list)
+    {
+        var rig = new ShellRig();
+        rig.Host.Load(scene);
+        list = new DrawList();
+        for (int i = 0; i < frames; i++)
+        {
+            rig.Host.Step();
+            FrameDraw.Build(rig.World, list);
+        }
+
+        Assert.Equal(scene, rig.Scene);
+        // The catcher stands aside: things keep dropping and falling out, and the game is never won meanwhile.
+        if (rig.World.FindComponent<collider1>() is { } catcher)
+        {
+            catcher.Enabled = false;
+        }
+
+        return rig;
     }
 
     /// <summary>
