@@ -32,39 +32,24 @@ internal sealed class Lifecycle(World world)
             return;
         }
 
-        int n = o.Components.Count;
-        var components = componentCopies.Push(o.Components);
-        try
+        using (var components = componentCopies.Push(o.Components))
         {
-            for (int i = 0; i < n; i++)
+            foreach (var c in components.Items)
             {
-                var c = components[i];
                 if (!c.IsDestroyed && o.ActiveInHierarchy)
                 {
                     Bring(c);
                 }
             }
         }
-        finally
-        {
-            componentCopies.Pop(components, n);
-        }
 
-        int m = o.Children.Count;
-        var children = childCopies.Push(o.Children);
-        try
+        using var children = childCopies.Push(o.Children);
+        foreach (var child in children.Items)
         {
-            for (int i = 0; i < m; i++)
+            if (child.ActiveSelf)
             {
-                if (children[i].ActiveSelf)
-                {
-                    Activated(children[i]);
-                }
+                Activated(child);
             }
-        }
-        finally
-        {
-            childCopies.Pop(children, m);
         }
     }
 
@@ -90,13 +75,10 @@ internal sealed class Lifecycle(World world)
 
     private void DisableTree(SceneObject o)
     {
-        int n = o.Components.Count;
-        var components = componentCopies.Push(o.Components);
-        try
+        using (var components = componentCopies.Push(o.Components))
         {
-            for (int i = 0; i < n; i++)
+            foreach (var c in components.Items)
             {
-                var c = components[i];
                 if (c.EnabledHookCalled)
                 {
                     c.EnabledHookCalled = false;
@@ -104,23 +86,11 @@ internal sealed class Lifecycle(World world)
                 }
             }
         }
-        finally
-        {
-            componentCopies.Pop(components, n);
-        }
 
-        int m = o.Children.Count;
-        var children = childCopies.Push(o.Children);
-        try
+        using var children = childCopies.Push(o.Children);
+        foreach (var child in children.Items)
         {
-            for (int i = 0; i < m; i++)
-            {
-                DisableTree(children[i]);
-            }
-        }
-        finally
-        {
-            childCopies.Pop(children, m);
+            DisableTree(child);
         }
     }
 
@@ -226,32 +196,20 @@ internal sealed class Lifecycle(World world)
 
     private void FinishTree(SceneObject o)
     {
-        int m = o.Children.Count;
-        var children = childCopies.Push(o.Children);
-        try
+        using (var children = childCopies.Push(o.Children))
         {
-            for (int i = 0; i < m; i++)
+            foreach (var child in children.Items)
             {
-                FinishTree(children[i]);
+                FinishTree(child);
             }
-        }
-        finally
-        {
-            childCopies.Pop(children, m);
         }
 
-        int n = o.Components.Count;
-        var components = componentCopies.Push(o.Components);
-        try
+        using (var components = componentCopies.Push(o.Components))
         {
-            for (int i = 0; i < n; i++)
+            foreach (var c in components.Items)
             {
-                Finish(components[i]);
+                Finish(c);
             }
-        }
-        finally
-        {
-            componentCopies.Pop(components, n);
         }
 
         o.IsDestroyed = true;
@@ -293,8 +251,8 @@ internal sealed class CopyStack<T>
     private readonly List<T[]> arrays = [];
     private int depth;
 
-    /// <summary>A copy of the items, good until the matching <see cref="Pop"/>.</summary>
-    public T[] Push(ListView<T> items)
+    /// <summary>A copy of the items, good until it is disposed (copies nest: the last taken goes back first).</summary>
+    public Copy Push(ListView<T> items)
     {
         if (depth == arrays.Count)
         {
@@ -314,13 +272,18 @@ internal sealed class CopyStack<T>
         }
 
         depth++;
-        return copy;
+        return new Copy(this, copy, items.Count);
     }
 
-    /// <summary>Hands the copy back, cleared so that it holds nothing alive.</summary>
-    public void Pop(T[] copy, int count)
+    /// <summary>A copy taken by <see cref="Push"/>; disposing hands it back, cleared so that it holds nothing alive.</summary>
+    public readonly ref struct Copy(CopyStack<T> owner, T[] array, int count)
     {
-        Array.Clear(copy, 0, count);
-        depth--;
+        public ReadOnlySpan<T> Items => array.AsSpan(0, count);
+
+        public void Dispose()
+        {
+            Array.Clear(array, 0, count);
+            owner.depth--;
+        }
     }
 }

@@ -225,29 +225,20 @@ public sealed partial class UiSystem
             return;
         }
 
-        int n = o.Components.Count;
-        var components = handlerCopies.Push(o.Components);
-        try
+        using var components = handlerCopies.Push(o.Components);
+        foreach (var c in components.Items)
         {
-            for (int i = 0; i < n; i++)
+            if (c is T handler && c.IsActiveAndEnabled)
             {
-                var c = components[i];
-                if (c is T handler && c.IsActiveAndEnabled)
+                try
                 {
-                    try
-                    {
-                        hook(handler, e);
-                    }
-                    catch (Exception ex) when (World.ExceptionPolicy == ExceptionPolicy.LogAndContinue)
-                    {
-                        World.Report(ex, $"{c}.{name}");
-                    }
+                    hook(handler, e);
+                }
+                catch (Exception ex) when (World.ExceptionPolicy == ExceptionPolicy.LogAndContinue)
+                {
+                    World.Report(ex, $"{c}.{name}");
                 }
             }
-        }
-        finally
-        {
-            handlerCopies.Pop(components, n);
         }
     }
 

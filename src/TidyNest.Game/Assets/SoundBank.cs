@@ -74,13 +74,18 @@ public static partial class SoundBank
             return true;
         }
 
+        MakeMenuMusicAside();
+        clip = null!;
+        return false;
+    }
+
+    /// <summary>Starts making the menu music on another core, once per run.</summary>
+    public static void MakeMenuMusicAside()
+    {
         if (Interlocked.Exchange(ref menuMusicStarted, 1) == 0)
         {
             _ = Task.Run(static () => menuMusic.Value);
         }
-
-        clip = null!;
-        return false;
     }
 
     /// <summary>The clips meant to be played looping.</summary>

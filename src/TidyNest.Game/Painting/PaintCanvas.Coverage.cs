@@ -22,6 +22,12 @@ public abstract partial class PaintCanvas
         }
 
         checkAlphaValue = CoverageEvery;
+        MeasureCoverage();
+    }
+
+    /// <summary>Counts the coverage afresh and tells the listeners (the countdown's measurement).</summary>
+    private void MeasureCoverage()
+    {
         if (Surface is null || OnPrecentageAlphaChange is null)
         {
             return;

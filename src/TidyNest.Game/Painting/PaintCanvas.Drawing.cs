@@ -203,10 +203,8 @@ public abstract partial class PaintCanvas
             return;
         }
 
-        int left = CoverageEvery - ((stamps - checkAlphaValue) % CoverageEvery);
-        checkAlphaValue = 1;
-        CheckAlphaPrecentage();
-        checkAlphaValue = left;
+        checkAlphaValue = CoverageEvery - ((stamps - checkAlphaValue) % CoverageEvery);
+        MeasureCoverage();
     }
 
     private enum LineTool
