@@ -68,7 +68,7 @@ public sealed class Kitchen : LivingRoom
                 Handle_Rotator.Transform.MoveTo(HandleIn, 0.5f).Delay(1).OnDone(() =>
                 {
                     Indication.Transform.Position = Handle_Rotator.Transform.Position;
-                    LivingSteps.EnableCollider(Handle_Rotator);
+                    RoomSteps.EnableCollider(Handle_Rotator);
                     Handle_Rotator.GetComponent<IndividualDrag>()!.AllowToDrag = true;
                 }));
         }
@@ -79,7 +79,7 @@ public sealed class Kitchen : LivingRoom
         target.GetComponent<BoxCollider>() is { } box && box.TryGetBounds(out var bounds) && bounds.Contains(location) ? box : null;
 
     public void Bin_Complet() =>
-        LivingSteps.ItemDone(ref counter, AllDust_Objects.Count, CallingDustObjects, () => LivingSteps.SlideBin(Bins, LivingSteps.BinOut, SprayBottle_Out));
+        RoomSteps.Advance(ref counter, AllDust_Objects.Count, CallingDustObjects, () => LivingSteps.SlideBin(Bins, RoomSteps.BinOut, SprayBottle_Out));
 
     public void SprayBottle_Out()
     {
@@ -99,7 +99,7 @@ public sealed class Kitchen : LivingRoom
         LivingSteps.SendOut(Cloth2, () =>
         {
             Indication.Transform.Position = BrokenHandle.Transform.Position;
-            LivingSteps.EnableCollider(BrokenHandle);
+            RoomSteps.EnableCollider(BrokenHandle);
         });
     }
 
@@ -113,5 +113,5 @@ public sealed class Kitchen : LivingRoom
         CallAfter(nameof(FinalBTnCall), 2);
     }
 
-    public void FinalBTnCall() => LivingSteps.Final(FinalBtn);
+    public void FinalBTnCall() => RoomSteps.FinalStep(FinalBtn);
 }

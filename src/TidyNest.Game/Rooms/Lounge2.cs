@@ -23,7 +23,7 @@ public sealed class Lounge2 : LivingRoom
     }
 
     public void Bin_Complet() =>
-        LivingSteps.ItemDone(ref counter, AllDust_Objects.Count, CallingDustObjects, () => LivingSteps.SlideBin(Bins, LivingSteps.BinOut, SprayBottle_Out));
+        RoomSteps.Advance(ref counter, AllDust_Objects.Count, CallingDustObjects, () => LivingSteps.SlideBin(Bins, RoomSteps.BinOut, SprayBottle_Out));
 
     public void SprayBottle_Out()
     {
@@ -35,7 +35,7 @@ public sealed class Lounge2 : LivingRoom
     public void AllReplaced_ObjectsActive() => LivingSteps.OfferReplacement(AllReplaced_Objects[counter], Indication);
 
     public void Replaced_Objective() =>
-        LivingSteps.ItemDone(ref counter, AllReplaced_Objects.Count, AllReplaced_ObjectsActive, () => PaintSteps.BringBrush(PaintBrush, Masked_Obj, Indication, pointAtBrush: true));
+        RoomSteps.Advance(ref counter, AllReplaced_Objects.Count, AllReplaced_ObjectsActive, () => PaintSteps.BringBrush(PaintBrush, Masked_Obj, Indication, pointAtBrush: true));
 
     /// <summary>The surface is painted: a cheer, the marker gone for good, the brush away, the final button 2 s later.</summary>
     public void SprayEnd()
@@ -44,5 +44,5 @@ public sealed class Lounge2 : LivingRoom
         PaintSteps.BrushAway(Indication, PaintBrush, Masked_Obj, () => CallAfter(nameof(FinalBtnCall), 2));
     }
 
-    public void FinalBtnCall() => LivingSteps.Final(FinalBtn);
+    public void FinalBtnCall() => RoomSteps.FinalStep(FinalBtn);
 }

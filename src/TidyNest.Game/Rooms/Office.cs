@@ -24,7 +24,7 @@ public sealed class Office : LivingRoom
     }
 
     public void Bin_Complet() =>
-        LivingSteps.ItemDone(ref counter, AllDust_Objects.Count, CallingDustObjects, () => LivingSteps.SlideBin(Bins, LivingSteps.BinOut, SprayBottle_Out));
+        RoomSteps.Advance(ref counter, AllDust_Objects.Count, CallingDustObjects, () => LivingSteps.SlideBin(Bins, RoomSteps.BinOut, SprayBottle_Out));
 
     public void SprayBottle_Out()
     {
@@ -36,10 +36,10 @@ public sealed class Office : LivingRoom
     public void AllReplaced_ObjectsActive() => LivingSteps.OfferReplacement(AllReplaced_Objects[counter], Indication);
 
     public void Replaced_Objective() =>
-        LivingSteps.ItemDone(ref counter, AllReplaced_Objects.Count, AllReplaced_ObjectsActive, () => PaintSteps.BringBrush(PaintBrush, Masked_Obj, Indication, pointAtBrush: false));
+        RoomSteps.Advance(ref counter, AllReplaced_Objects.Count, AllReplaced_ObjectsActive, () => PaintSteps.BringBrush(PaintBrush, Masked_Obj, Indication, pointAtBrush: false));
 
     /// <summary>The paint brush leaves and the final button shows as soon as it has gone.</summary>
     public void SprayEnd() => PaintSteps.BrushAway(Indication, PaintBrush, Masked_Obj, FinalBtnCall);
 
-    public void FinalBtnCall() => LivingSteps.Final(FinalBtn);
+    public void FinalBtnCall() => RoomSteps.FinalStep(FinalBtn);
 }

@@ -34,7 +34,7 @@ internal static class LivingRoomKit
         Camera(b, LevelHalfHeight);
         SoundDesk(b);
         var marker = Marker(b);
-        var bin = Picture(b, "Bin", "Common/bin", LivingSteps.BinOut, -3.0f, 8);
+        var bin = Picture(b, "Bin", "Common/bin", RoomSteps.BinOut, -3.0f, 8);
         Box(bin, shrink: 0.8f);
         var canvas = Canvas(b);
         var final = RoundButton(b, canvas, "FinalBtn", "Common/icon_next", new Vector2(0.5f, 0.5f), Vector2.Zero, 190);

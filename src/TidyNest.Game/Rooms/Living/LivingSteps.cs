@@ -15,7 +15,6 @@ namespace TidyNest.Rooms.Living;
 internal static class LivingSteps
 {
     public const float BinIn = -4.25f;
-    public const float BinOut = -19.95f;
     public static readonly Vector3 ToolWorkPlace = new(8.28f, -3.16f, 0);
     public static readonly Vector3 ToolParking = new(18.28f, -3.16f, 0);
 
@@ -25,7 +24,7 @@ internal static class LivingSteps
     /// <summary>Rubbish item: collider on, the marker on it, its wobble on, free to drag.</summary>
     public static void OfferRubbish(SceneObject item, SceneObject indication)
     {
-        EnableCollider(item);
+        RoomSteps.EnableCollider(item);
         indication.Transform.Position = item.Transform.Position;
         if (item.GetComponent<ProceduralMotion>() is { } anim)
         {
@@ -39,34 +38,8 @@ internal static class LivingSteps
     public static void OfferReplacement(SceneObject item, SceneObject indication)
     {
         indication.Transform.Position = item.Transform.Position;
-        EnableCollider(item);
+        RoomSteps.EnableCollider(item);
         item.GetComponent<IndividualDrag>()!.AllowToDrag = true;
-    }
-
-    /// <summary>Item sequence step: true when the next item is due, false (and the counter back at 0) after the last.</summary>
-    public static bool Step(ref int counter, int count)
-    {
-        counter += 1;
-        if (counter != count)
-        {
-            return true;
-        }
-
-        counter = 0;
-        return false;
-    }
-
-    /// <summary>Item sequence completion: <paramref name="next"/> offers the next item, <paramref name="after"/> runs after the last.</summary>
-    public static void ItemDone(ref int counter, int count, Action next, Action after)
-    {
-        if (Step(ref counter, count))
-        {
-            next();
-        }
-        else
-        {
-            after();
-        }
     }
 
     /// <summary>
@@ -130,19 +103,5 @@ internal static class LivingSteps
                 box.Enabled = true;
             }
         }
-    }
-
-    public static void EnableCollider(SceneObject o)
-    {
-        if (o.GetComponent<Collider>() is { } c)
-        {
-            c.Enabled = true;
-        }
-    }
-
-    public static void Final(SceneObject finalButton)
-    {
-        SoundManager.instance?.FinalTaskP();
-        finalButton.SetActive(true);
     }
 }
