@@ -1,7 +1,8 @@
 using BenchmarkDotNet.Attributes;
 using TidyNest.Engine.Hosting;
 using TidyNest.Hints;
-using TidyNest.Scenes;
+using TidyNest.Levels;
+using TidyNest.Levels.Home.BathRoom1;
 
 namespace TidyNest.Bench;
 
@@ -19,7 +20,7 @@ public class HintReadBench
     [GlobalSetup]
     public void Setup()
     {
-        host = new HeadlessHost(GameBuildList.Create()).Load(BathRoom1Scene.Name);
+        host = new HeadlessHost(GameBuildList.Create()).Load(BathRoom1Definition.Name);
         host.RunFor(1);
         broom = host.World.Find("Broom")!;
     }

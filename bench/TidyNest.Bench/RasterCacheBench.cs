@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using TidyNest.Engine.Assets;
+using TidyNest.Levels.Home.BathRoom1;
 
 namespace TidyNest.Bench;
 

@@ -3,7 +3,7 @@ using TidyNest.Autoplay;
 using TidyNest.Desktop.Options;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Scenes;
-using TidyNest.Scenes;
+using TidyNest.Shell;
 
 namespace TidyNest.Desktop;
 

@@ -1,6 +1,7 @@
 using TidyNest.Engine.Scenes;
 using TidyNest.Desktop.Samples;
-using TidyNest.Scenes;
+using TidyNest.Levels;
+using TidyNest.Levels.Home.BathRoom1;
 
 namespace TidyNest.Desktop;
 
@@ -20,8 +21,8 @@ public static class DesktopScenes
     public const string TourEnd = "BathRoom1";
 
     public static BuildList Create() => GameBuildList.Create()
-        .Add<DemoScene>(Demo, DemoScene.Name)
-        .Add<AdDemoScene>(AdDemoIndex, AdDemoScene.Name)
-        .Add<StressScene>(StressScene.Index, StressScene.Name)
-        .Add<PaintDemoScene>(PaintDemoScene.Index, PaintDemoScene.Name);
+        .Add<DemoDefinition>(Demo, DemoDefinition.Name)
+        .Add<AdDemoDefinition>(AdDemoIndex, AdDemoDefinition.Name)
+        .Add<StressDefinition>(StressDefinition.Index, StressDefinition.Name)
+        .Add<PaintDemoDefinition>(PaintDemoDefinition.Index, PaintDemoDefinition.Name);
 }

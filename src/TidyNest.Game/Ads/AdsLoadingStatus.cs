@@ -1,3 +1,4 @@
+using TidyNest.Shell;
 namespace TidyNest.Ads;
 
 /// <summary>The loading status of an ad unit.</summary>

@@ -1,6 +1,7 @@
 using System.Globalization;
 using TidyNest.Core;
 using TidyNest.Engine.Ads;
+using TidyNest.Shell;
 
 namespace TidyNest.Ads;
 

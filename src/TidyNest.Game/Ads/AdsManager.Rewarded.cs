@@ -1,5 +1,6 @@
 using System.Globalization;
 using TidyNest.Engine.Ads;
+using TidyNest.Shell;
 
 namespace TidyNest.Ads;
 

@@ -1,6 +1,7 @@
-using TidyNest.Scenes;
 using TidyNest.Core;
 using TidyNest.Engine.Core;
+using TidyNest.Levels;
+using TidyNest.Shell;
 
 namespace TidyNest.Ads;
 
@@ -17,7 +18,7 @@ public sealed class RewardedVideo2 : Component
 
     public void Sucess()
     {
-        World.Scenes.Load(GameBuildList.LoadingScene);
+        World.Scenes.Load(LoadingDefinition.Index);
         Log.Info(RewardedVideo.RewardLine);
         Log.Info("here" + Name);
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using TidyNest.Drag;
 using TidyNest.Engine.Physics;
 using TidyNest.Engine.UI;
+using TidyNest.Levels.Home.DecorHouses;
 
 namespace TidyNest.Autoplay;
 

@@ -3,6 +3,7 @@ using TidyNest.Drag;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.UI;
 using TidyNest.Rooms;
+using TidyNest.Levels.Outdoors.OutDoor;
 
 namespace TidyNest.Autoplay;
 

@@ -3,6 +3,7 @@ using TidyNest.Engine.Physics;
 using TidyNest.Engine.Rendering;
 using TidyNest.Engine.Tweening;
 using TidyNest.MiniGames;
+using TidyNest.Levels.MiniGames.MemoryCards;
 
 namespace TidyNest.Autoplay;
 

@@ -3,6 +3,8 @@ using TidyNest.Drag;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Physics;
 using TidyNest.MiniGames;
+using TidyNest.Levels.MiniGames.BallonMiniGame;
+using TidyNest.Levels.MiniGames.MiniGame2;
 
 namespace TidyNest.Autoplay;
 

@@ -7,6 +7,7 @@ using TidyNest.Engine.Tweening;
 using TidyNest.Engine.UI;
 using TidyNest.Painting;
 using TidyNest.Rooms;
+using TidyNest.Levels.KitchenAndLiving.DishWashing;
 
 namespace TidyNest.Autoplay;
 

@@ -2,7 +2,9 @@ using System.Numerics;
 using TidyNest.Core;
 using TidyNest.Engine.Ads;
 using TidyNest.Engine.UI;
-using TidyNest.Scenes;
+using TidyNest.Levels;
+using TidyNest.Shell;
+using TidyNest.Levels.Home.BathRoom1;
 
 namespace TidyNest.Autoplay;
 
@@ -17,7 +19,7 @@ public sealed partial class Autoplayer
     public double LookSeconds { get; set; } = 2;
 
     /// <summary>The level the walk from the boot scene heads for: the first bathroom unless told otherwise.</summary>
-    public int TargetLevel { get; set; } = GameBuildList.BathRoom1;
+    public int TargetLevel { get; set; } = BathRoom1Definition.Index;
 
     /// <summary>What the screens around the levels ask for: close an ad, retry the connection, play, pick a world, pick a level.</summary>
     private IEnumerable<PointerFrame>? ShellGesture()

@@ -1,6 +1,7 @@
-using TidyNest.Scenes;
 using TidyNest.Engine.Audio;
 using TidyNest.Engine.Core;
+using TidyNest.Levels;
+using TidyNest.Shell;
 
 namespace TidyNest.Core;
 
@@ -33,12 +34,12 @@ public sealed class NextSceneCalling : Component
         GameManager.Instance.TaskCounter = 0;
     }
 
-    public void CallingFromSelectionScene(int temp) => World.Scenes.Load(GameBuildList.Boot);
+    public void CallingFromSelectionScene(int temp) => World.Scenes.Load(BootDefinition.Index);
 
     public void CallingFromOtherScene(int temp)
     {
         GameManager.Instance.sceneNumber = temp;
-        World.Scenes.Load(GameBuildList.LoadingScene);
+        World.Scenes.Load(LoadingDefinition.Index);
     }
 
     public void CallingMiniGame(int temp) => World.Scenes.Load(temp);
@@ -64,7 +65,7 @@ public sealed class NextSceneCalling : Component
     internal static void GoHome(World world)
     {
         GameManager.Instance.AdBool = false;
-        GameManager.Instance.sceneNumber = GameBuildList.LevelSelection;
-        world.Scenes.Load(GameBuildList.LoadingScene);
+        GameManager.Instance.sceneNumber = LevelSelectionDefinition.Index;
+        world.Scenes.Load(LoadingDefinition.Index);
     }
 }

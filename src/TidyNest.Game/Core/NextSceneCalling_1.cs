@@ -1,5 +1,6 @@
-using TidyNest.Scenes;
 using TidyNest.Engine.Core;
+using TidyNest.Levels;
+using TidyNest.Shell;
 
 namespace TidyNest.Core;
 
@@ -22,7 +23,7 @@ public sealed class NextSceneCalling_1 : Component
         CallAfter(nameof(CAllingnextScene2), 0.5);
     }
 
-    public void CAllingnextScene2() => World.Scenes.Load(GameBuildList.LoadingScene);
+    public void CAllingnextScene2() => World.Scenes.Load(LoadingDefinition.Index);
 
     public void Calling_HomeBtn() => NextSceneCalling.GoHome(World);
 

@@ -2,6 +2,7 @@ using TidyNest.Engine.Audio;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.UI;
 using TidyNest.Rooms;
+using TidyNest.Levels.Outdoors.OutDoor;
 
 namespace TidyNest.Drag;
 

@@ -6,6 +6,16 @@ using TidyNest.Engine.Rendering;
 using TidyNest.Engine.Tweening;
 using TidyNest.Rooms;
 using TidyNest.Rooms.Wiring;
+using TidyNest.Levels.Home.BathRoom1;
+using TidyNest.Levels.Home.BathRoom2;
+using TidyNest.Levels.Home.BathRoom3;
+using TidyNest.Levels.Home.BedScene;
+using TidyNest.Levels.Home.KidsRoom;
+using TidyNest.Levels.Home.KidsRoom2;
+using TidyNest.Levels.KitchenAndLiving.Kitchen;
+using TidyNest.Levels.KitchenAndLiving.Lounge1;
+using TidyNest.Levels.KitchenAndLiving.Lounge2;
+using TidyNest.Levels.KitchenAndLiving.Office;
 using Table = TidyNest.Rooms.Wiring.RoomTable<TidyNest.Drag.IndividualDrag>;
 
 namespace TidyNest.Drag;

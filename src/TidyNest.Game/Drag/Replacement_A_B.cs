@@ -7,6 +7,7 @@ using TidyNest.Engine.Rendering;
 using TidyNest.Engine.Scenes;
 using TidyNest.Engine.Tweening;
 using TidyNest.Supermarket;
+using TidyNest.Levels.Supermarket.RottenScene;
 
 namespace TidyNest.Drag;
 

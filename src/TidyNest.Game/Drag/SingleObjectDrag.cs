@@ -5,6 +5,8 @@ using TidyNest.Engine.Rendering;
 using TidyNest.Engine.Tweening;
 using TidyNest.Rooms;
 using TidyNest.Rooms.Wiring;
+using TidyNest.Levels.Home.BathRoom1;
+using TidyNest.Levels.Home.BedScene;
 using Table = TidyNest.Rooms.Wiring.RoomTable<TidyNest.Drag.SingleObjectDrag>;
 
 namespace TidyNest.Drag;

@@ -5,6 +5,7 @@ using TidyNest.Engine.Input;
 using TidyNest.Engine.Rendering;
 using TidyNest.Engine.Tweening;
 using TidyNest.MiniGames;
+using TidyNest.Levels.MiniGames.MiniGame1;
 
 namespace TidyNest.Drag;
 

@@ -9,6 +9,15 @@ using TidyNest.Engine.Scenes;
 using TidyNest.Engine.Tweening;
 using TidyNest.Rooms;
 using TidyNest.Rooms.Wiring;
+using TidyNest.Levels.Home.BathRoom1;
+using TidyNest.Levels.Home.BathRoom2;
+using TidyNest.Levels.Home.BedScene;
+using TidyNest.Levels.Home.KidsRoom;
+using TidyNest.Levels.KitchenAndLiving.Kitchen;
+using TidyNest.Levels.KitchenAndLiving.Lounge1;
+using TidyNest.Levels.KitchenAndLiving.Lounge2;
+using TidyNest.Levels.KitchenAndLiving.Office;
+using TidyNest.Levels.Outdoors.CarWash;
 using Table = TidyNest.Rooms.Wiring.RoomTable<TidyNest.Drag.indiDrag>;
 
 namespace TidyNest.Drag;

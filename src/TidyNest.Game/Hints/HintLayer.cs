@@ -5,6 +5,7 @@ using TidyNest.Engine.Core;
 using TidyNest.Engine.Effects;
 using TidyNest.Engine.Input;
 using TidyNest.Engine.Rendering;
+using TidyNest.Kits;
 
 namespace TidyNest.Hints;
 
@@ -60,7 +61,7 @@ public sealed class HintLayer : Component
 
         var hand = world.CreateObject("HintHand", root);
         var picture = world.CreateObject("Hand", hand);
-        picture.Transform.LocalPosition = new Vector3(Scenes.SceneKit.HandOffset, 0);
+        picture.Transform.LocalPosition = new Vector3(SceneKit.HandOffset, 0);
         var r = picture.AddComponent<SpriteRenderer>();
         r.Sprite = GameSprites.Get("Common/indication_hand");
         r.SortingLayer = SortingLayers.UI;

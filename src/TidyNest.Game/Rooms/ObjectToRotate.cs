@@ -5,6 +5,8 @@ using TidyNest.Engine.Input;
 using TidyNest.Engine.Physics;
 using TidyNest.Engine.Tweening;
 using TidyNest.Rooms.Wiring;
+using TidyNest.Levels.Home.BathRoom1;
+using TidyNest.Levels.Home.BedScene;
 using Table = TidyNest.Rooms.Wiring.RoomTable<TidyNest.Rooms.ObjectToRotate>;
 
 namespace TidyNest.Rooms;

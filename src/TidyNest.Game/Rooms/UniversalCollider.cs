@@ -4,6 +4,10 @@ using TidyNest.Engine.Physics;
 using TidyNest.Engine.Rendering;
 using TidyNest.Rooms.Wiring;
 using static TidyNest.Rooms.ContactVocabulary;
+using TidyNest.Levels.KitchenAndLiving.Kitchen;
+using TidyNest.Levels.KitchenAndLiving.Lounge1;
+using TidyNest.Levels.KitchenAndLiving.Lounge2;
+using TidyNest.Levels.KitchenAndLiving.Office;
 using Table = TidyNest.Rooms.Wiring.RoomTable<TidyNest.Rooms.UniversalCollider>;
 
 namespace TidyNest.Rooms;

@@ -3,6 +3,8 @@ using TidyNest.Engine.Core;
 using TidyNest.Engine.Physics;
 using TidyNest.Engine.Scenes;
 using TidyNest.Rooms;
+using TidyNest.Levels.Home.KidsRoom;
+using TidyNest.Levels.Home.KidsRoom2;
 
 namespace TidyNest.Tests.Game;
 

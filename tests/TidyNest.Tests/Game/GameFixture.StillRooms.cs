@@ -4,6 +4,9 @@ using TidyNest.Engine.Effects;
 using TidyNest.Engine.Physics;
 using TidyNest.Engine.Scenes;
 using TidyNest.Rooms;
+using TidyNest.Levels.Home.BathRoom2;
+using TidyNest.Levels.Home.BathRoom3;
+using TidyNest.Levels.Home.BedScene;
 
 namespace TidyNest.Tests.Game;
 

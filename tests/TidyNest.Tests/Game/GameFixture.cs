@@ -11,6 +11,18 @@ using TidyNest.Engine.Rendering;
 using TidyNest.Engine.Scenes;
 using TidyNest.Rooms;
 using TidyNest.Tests.Game.Rooms;
+using TidyNest.Levels.Home.BathRoom1;
+using TidyNest.Levels.Home.BathRoom2;
+using TidyNest.Levels.Home.BathRoom3;
+using TidyNest.Levels.Home.BedScene;
+using TidyNest.Levels.Home.KidsRoom;
+using TidyNest.Levels.Home.KidsRoom2;
+using TidyNest.Levels.KitchenAndLiving.DishWashing;
+using TidyNest.Levels.KitchenAndLiving.Kitchen;
+using TidyNest.Levels.KitchenAndLiving.Lounge1;
+using TidyNest.Levels.KitchenAndLiving.Lounge2;
+using TidyNest.Levels.KitchenAndLiving.Office;
+using TidyNest.Levels.Outdoors.CarWash;
 
 namespace TidyNest.Tests.Game;
 

@@ -1,4 +1,3 @@
-using TidyNest.Scenes;
 using System.Globalization;
 using System.Numerics;
 using TidyNest.Assets;

@@ -1,4 +1,3 @@
-using TidyNest.Scenes;
 using System.Numerics;
 using TidyNest.Assets;
 using TidyNest.Engine.Audio;

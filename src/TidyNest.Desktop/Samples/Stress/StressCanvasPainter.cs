@@ -1,4 +1,3 @@
-using TidyNest.Scenes;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Rendering;
 

@@ -1,4 +1,3 @@
-using TidyNest.Scenes;
 using System.Numerics;
 using TidyNest.Engine.Core;
 

@@ -1,4 +1,5 @@
 using TidyNest.Engine.Core;
+using TidyNest.Levels.Outdoors.OutDoor;
 
 namespace TidyNest.Rooms.Wiring;
 

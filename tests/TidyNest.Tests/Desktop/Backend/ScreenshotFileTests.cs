@@ -1,5 +1,6 @@
 using TidyNest.Desktop.Backend;
 using TidyNest.Tests.Engine.Storage;
+using TidyNest.Levels.Home.BathRoom1;
 
 namespace TidyNest.Tests.Desktop.Backend;
 

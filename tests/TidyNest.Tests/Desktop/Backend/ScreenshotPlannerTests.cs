@@ -1,4 +1,6 @@
 using TidyNest.Desktop.Backend;
+using TidyNest.Levels.Home.BathRoom1;
+using TidyNest.Levels.KitchenAndLiving.Kitchen;
 
 namespace TidyNest.Tests.Desktop.Backend;
 

@@ -1,6 +1,7 @@
 using TidyNest.Desktop.Options;
 using TidyNest.Engine.Hosting;
 using TidyNest.Engine.Scenes;
+using TidyNest.Levels.KitchenAndLiving.Kitchen;
 
 namespace TidyNest.Tests.Desktop.Options;
 

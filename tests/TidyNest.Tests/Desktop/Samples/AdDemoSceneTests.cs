@@ -7,7 +7,6 @@ using TidyNest.Engine.Ads;
 using TidyNest.Engine.Hosting;
 using TidyNest.Engine.Scenes;
 using TidyNest.Engine.UI;
-using TidyNest.Scenes;
 
 namespace TidyNest.Tests.Desktop.Samples;
 
@@ -17,7 +16,7 @@ public class AdDemoSceneTests
     private static HeadlessHost Open()
     {
         AdRig.ResetProcessState();
-        var host = new HeadlessHost(new BuildList().Add<AdDemoScene>(0, AdDemoScene.Name));
+        var host = new HeadlessHost(new BuildList().Add<AdDemoDefinition>(0, AdDemoDefinition.Name));
         host.Load(0);
         Assert.Empty(host.World.Scenes.LastProblems);
         host.RunFor(4);
@@ -89,7 +88,7 @@ public class AdDemoSceneTests
     public void UnderAutoplayTheDemoShowsEachAdLongEnoughToBeSeenAndFinishes()
     {
         AdRig.ResetProcessState();
-        var host = new HeadlessHost(new BuildList().Add<AdDemoScene>(0, AdDemoScene.Name));
+        var host = new HeadlessHost(new BuildList().Add<AdDemoDefinition>(0, AdDemoDefinition.Name));
         host.World.Host.Autoplay = true;
         var platform = AdPlatform.Of(host.World);
         var pictures = new Dictionary<string, AdFormat?>();

@@ -8,7 +8,6 @@ using TidyNest.Engine.Hosting;
 using TidyNest.Engine.Rendering;
 using TidyNest.Engine.Scenes;
 using TidyNest.Engine.UI;
-using TidyNest.Scenes;
 using TidyNest.Desktop.Samples.Demo;
 
 namespace TidyNest.Tests.Desktop.Samples;
@@ -19,7 +18,7 @@ public class DemoSceneTests
     private static HeadlessHost Start()
     {
         var host = new HeadlessHost(TidyNest.Desktop.DesktopScenes.Create());
-        host.Load(DemoScene.Name);
+        host.Load(DemoDefinition.Name);
         host.Step();
         return host;
     }
@@ -34,7 +33,7 @@ public class DemoSceneTests
     public void TheDemoHasItsOwnIndexAndItsDataIsSound()
     {
         var host = Start();
-        Assert.Equal(DemoScene.Name, host.World.Scenes.ActiveName);
+        Assert.Equal(DemoDefinition.Name, host.World.Scenes.ActiveName);
         Assert.Equal(TidyNest.Desktop.DesktopScenes.Demo, host.World.Scenes.ActiveIndex);
         Assert.Empty(host.World.Scenes.LastProblems);
         Assert.DoesNotContain(host.Log.Lines, l => l.Level == LogLevel.Error);
@@ -81,7 +80,7 @@ public class DemoSceneTests
     {
         var host = new HeadlessHost(TidyNest.Desktop.DesktopScenes.Create());
         host.World.Host.Autoplay = true;
-        host.Load(DemoScene.Name);
+        host.Load(DemoDefinition.Name);
         host.RunFor(8);
         Assert.NotEmpty(host.World.Audio.StartsOf(SoundBank.SparkleChime.Name));
         Assert.True(host.Get("WellDone").ActiveInHierarchy);
@@ -90,13 +89,13 @@ public class DemoSceneTests
     [Fact]
     public void TheStressSceneDrawsItsSpritesAndRepaintsItsCanvasEachFrame()
     {
-        var host = new HeadlessHost(new BuildList().Add<StressScene>(StressScene.Index, StressScene.Name));
-        host.Load(StressScene.Name);
+        var host = new HeadlessHost(new BuildList().Add<StressDefinition>(StressDefinition.Index, StressDefinition.Name));
+        host.Load(StressDefinition.Name);
         host.Step();
         var list = new DrawList();
         FrameDraw.Build(host.World, list);
         var canvas = list.Items.ToArray().Single(i => i.Texture?.Name == "StressCanvas").Texture!;
-        Assert.Equal(StressScene.SpriteCount + 1, list.Count);
+        Assert.Equal(StressDefinition.SpriteCount + 1, list.Count);
         long version = canvas.Version;
         host.Step();
         Assert.Equal(version + 1, canvas.Version);

@@ -2,7 +2,6 @@ using TidyNest.Desktop.Samples;
 using TidyNest.Engine.Hosting;
 using TidyNest.Engine.Scenes;
 using TidyNest.Painting;
-using TidyNest.Scenes;
 
 namespace TidyNest.Tests.Desktop.Samples;
 
@@ -11,8 +10,8 @@ public class PaintDemoSceneTests
     [Fact]
     public void RubbingThePaneWithThePointerClearsItAndAsksForThePicture()
     {
-        var host = new HeadlessHost(new BuildList().Add<PaintDemoScene>(PaintDemoScene.Index, PaintDemoScene.Name));
-        host.Load(PaintDemoScene.Name);
+        var host = new HeadlessHost(new BuildList().Add<PaintDemoDefinition>(PaintDemoDefinition.Index, PaintDemoDefinition.Name));
+        host.Load(PaintDemoDefinition.Name);
         host.Step(2);
         var canvas = host.Get("Pane").GetComponent<TamselMasking>()!;
         var cam = host.World.MainCamera!;

@@ -2,6 +2,7 @@ using TidyNest.Engine.Core;
 using TidyNest.Engine.Diagnostics;
 using TidyNest.Engine.Hosting;
 using TidyNest.Engine.Scenes;
+using TidyNest.Levels.MiniGames.MemoryCards;
 
 namespace TidyNest.Tests.Engine.Scenes;
 

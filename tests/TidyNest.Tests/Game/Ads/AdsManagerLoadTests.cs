@@ -2,6 +2,7 @@ using TidyNest.Ads;
 using TidyNest.Core;
 using TidyNest.Engine.Ads;
 using TidyNest.Engine.Device;
+using TidyNest.Shell;
 
 namespace TidyNest.Tests.Game.Ads;
 

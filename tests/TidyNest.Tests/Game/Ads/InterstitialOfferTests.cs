@@ -1,6 +1,7 @@
 using TidyNest.Ads;
 using TidyNest.Core;
 using TidyNest.Engine.Ads;
+using TidyNest.Shell;
 
 namespace TidyNest.Tests.Game.Ads;
 

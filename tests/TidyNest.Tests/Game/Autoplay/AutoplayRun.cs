@@ -1,8 +1,8 @@
-using TidyNest.Scenes;
 using TidyNest.Autoplay;
 using TidyNest.Core;
 using TidyNest.Engine.Hosting;
 using TidyNest.Rooms;
+using TidyNest.Levels;
 
 namespace TidyNest.Tests.Game.Autoplay;
 

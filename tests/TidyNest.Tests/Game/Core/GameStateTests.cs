@@ -1,5 +1,6 @@
 using TidyNest.Core;
 using TidyNest.Rooms;
+using TidyNest.Levels.Outdoors.CarWash;
 
 namespace TidyNest.Tests.Game.Core;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using TidyNest.Drag;
 using TidyNest.Engine.Core;
+using TidyNest.Levels.MiniGames.MiniGame2;
 
 namespace TidyNest.Tests.Game.Drag;
 

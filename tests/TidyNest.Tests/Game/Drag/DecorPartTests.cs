@@ -9,6 +9,8 @@ using TidyNest.Engine.Physics;
 using TidyNest.Engine.Rendering;
 using TidyNest.Engine.Scenes;
 using TidyNest.Engine.Storage;
+using TidyNest.Levels.Home.BathRoom1;
+using TidyNest.Levels.Home.DecorHouses;
 
 namespace TidyNest.Tests.Game.Drag;
 

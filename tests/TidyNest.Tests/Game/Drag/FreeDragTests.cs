@@ -5,6 +5,9 @@ using TidyNest.Engine.Rendering;
 using TidyNest.Engine.UI;
 using TidyNest.MiniGames;
 using TidyNest.Rooms;
+using TidyNest.Levels.Home.DecorHouses;
+using TidyNest.Levels.MiniGames.MiniGame1;
+using TidyNest.Levels.Outdoors.OutDoor;
 
 namespace TidyNest.Tests.Game.Drag;
 

@@ -4,6 +4,7 @@ using TidyNest.Drag;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Physics;
 using TidyNest.Engine.Rendering;
+using TidyNest.Kits;
 
 namespace TidyNest.Tests.Game.Drag;
 

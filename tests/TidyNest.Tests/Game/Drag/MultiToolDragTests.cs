@@ -4,6 +4,7 @@ using TidyNest.Engine.Core;
 using TidyNest.Engine.Effects;
 using TidyNest.Engine.Rendering;
 using TidyNest.Rooms;
+using TidyNest.Levels.Home.BathRoom2;
 
 namespace TidyNest.Tests.Game.Drag;
 

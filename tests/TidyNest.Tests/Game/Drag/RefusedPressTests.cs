@@ -5,6 +5,7 @@ using TidyNest.Engine.Rendering;
 using TidyNest.Engine.Tweening;
 using TidyNest.Rooms;
 using TidyNest.Tests.Game.Autoplay;
+using TidyNest.Levels.Home.BathRoom1;
 
 namespace TidyNest.Tests.Game.Drag;
 

@@ -4,6 +4,8 @@ using TidyNest.Engine.Core;
 using TidyNest.Engine.Physics;
 using TidyNest.Engine.Rendering;
 using TidyNest.Engine.Tweening;
+using TidyNest.Levels.Home.BathRoom1;
+using TidyNest.Levels.Home.BedScene;
 
 namespace TidyNest.Tests.Game.Drag;
 

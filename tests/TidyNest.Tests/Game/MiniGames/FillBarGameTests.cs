@@ -4,6 +4,8 @@ using TidyNest.Drag;
 using TidyNest.Engine.Core;
 using TidyNest.MiniGames;
 using TidyNest.Tests.Game.Autoplay;
+using TidyNest.Levels.MiniGames.BallonMiniGame;
+using TidyNest.Levels.MiniGames.MiniGame2;
 
 namespace TidyNest.Tests.Game.MiniGames;
 

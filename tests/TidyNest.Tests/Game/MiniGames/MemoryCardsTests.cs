@@ -5,6 +5,7 @@ using TidyNest.Engine.Physics;
 using TidyNest.Engine.Rendering;
 using TidyNest.MiniGames;
 using TidyNest.Tests.Game.Autoplay;
+using TidyNest.Levels.MiniGames.MemoryCards;
 
 namespace TidyNest.Tests.Game.MiniGames;
 

@@ -4,6 +4,7 @@ using TidyNest.Engine.Physics;
 using TidyNest.Engine.Rendering;
 using TidyNest.MiniGames;
 using TidyNest.Tests.Game.Autoplay;
+using TidyNest.Levels.Outdoors.MinGame8;
 
 namespace TidyNest.Tests.Game.MiniGames;
 

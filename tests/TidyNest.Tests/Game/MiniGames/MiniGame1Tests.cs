@@ -1,8 +1,10 @@
 using TidyNest.Core;
 using TidyNest.Engine.Rendering;
 using TidyNest.MiniGames;
-using TidyNest.Scenes;
 using TidyNest.Tests.Game.Autoplay;
+using TidyNest.Levels;
+using TidyNest.Levels.MiniGames.MiniGame1;
+using TidyNest.Shell;
 
 namespace TidyNest.Tests.Game.MiniGames;
 
@@ -12,7 +14,7 @@ public class MiniGame1Tests
     [Fact]
     public void FourPicturesOnTheirShadowsWinWithACelebrationEachAndTheNextButtonLeadsToSceneFour()
     {
-        var run = new AutoplayRun(MiniGame1Scene.Name);
+        var run = new AutoplayRun(MiniGame1Definition.Name);
         var game = run.Host.World.FindComponent<MiniGame1>()!;
         int placedWhenShown = -1;
         Assert.True(run.PlayToTheEnd(30, () =>
@@ -32,31 +34,31 @@ public class MiniGame1Tests
         var rig = new MiniGameRig(run.Host);
         rig.Tap("Next");
         run.Host.Step(2);
-        Assert.Equal(MiniGame1.NextScene, run.Host.World.Scenes.ActiveIndex);
+        Assert.Equal(MiniGame1Definition.Level.Next, run.Host.World.Scenes.ActiveIndex);
     }
 
     [Fact]
     public void TheRestartButtonBesideTheNextButtonReloadsSceneThreeFromTheStart()
     {
-        var rig = new MiniGameRig(MiniGame1Scene.Name);
+        var rig = new MiniGameRig(MiniGame1Definition.Name);
         rig.Idle("PopUp", "Next");
         rig.World.FindComponent<MiniGame1>()!.step1();
         rig.Tap("Restart");
         rig.Host.Step(2);
-        Assert.Equal(MiniGame1.OwnScene, rig.World.Scenes.ActiveIndex);
+        Assert.Equal(MiniGame1Definition.Index, rig.World.Scenes.ActiveIndex);
         Assert.Equal(0, rig.World.FindComponent<MiniGame1>()!.Placed);
     }
 
     [Fact]
     public void TheCarouselsThirdWorldCardOpensTheMatchingGameThroughTheLoadingScene()
     {
-        var rig = new Shell.ShellRig().Start(GameBuildList.LevelSelection);
+        var rig = new Shell.ShellRig().Start(LevelSelectionDefinition.Index);
         rig.Tap("RightArrow");
         rig.Host.RunFor(0.5);
         rig.Tap("RightArrow");
         rig.Host.RunFor(0.5);
         rig.Tap("WorldCard");
-        rig.RunUntilScene(LoadingBarScene.Name, 2);
-        rig.RunUntilScene(MiniGame1Scene.Name, 8);
+        rig.RunUntilScene(LoadingDefinition.Name, 2);
+        rig.RunUntilScene(MiniGame1Definition.Name, 8);
     }
 }

@@ -1,6 +1,7 @@
 using TidyNest.Core;
 using TidyNest.MiniGames;
 using TidyNest.Tests.Game.Autoplay;
+using TidyNest.Levels.MiniGames.MiniGame3;
 
 namespace TidyNest.Tests.Game.MiniGames;
 

@@ -3,6 +3,7 @@ using TidyNest.Core;
 using TidyNest.Engine.UI;
 using TidyNest.MiniGames;
 using TidyNest.Tests.Game.Autoplay;
+using TidyNest.Levels.MiniGames.MiniGame6;
 
 namespace TidyNest.Tests.Game.MiniGames;
 

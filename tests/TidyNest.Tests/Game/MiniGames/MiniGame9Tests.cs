@@ -3,6 +3,7 @@ using TidyNest.Drag;
 using TidyNest.Engine.Rendering;
 using TidyNest.MiniGames;
 using TidyNest.Tests.Game.Autoplay;
+using TidyNest.Levels.MiniGames.MiniGame9;
 
 namespace TidyNest.Tests.Game.MiniGames;
 

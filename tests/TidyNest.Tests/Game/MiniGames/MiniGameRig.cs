@@ -3,7 +3,7 @@ using TidyNest.Core;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Hosting;
 using TidyNest.Engine.UI;
-using TidyNest.Scenes;
+using TidyNest.Levels;
 
 namespace TidyNest.Tests.Game.MiniGames;
 

@@ -3,6 +3,7 @@ using TidyNest.Drag;
 using TidyNest.Engine.Core;
 using TidyNest.Rooms;
 using TidyNest.Tests.Game.Autoplay;
+using TidyNest.Levels.Home.BathRoom1;
 
 namespace TidyNest.Tests.Game.Rooms;
 

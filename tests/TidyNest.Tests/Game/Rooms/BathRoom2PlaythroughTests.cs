@@ -2,6 +2,7 @@ using TidyNest.Core;
 using TidyNest.Engine.Physics;
 using TidyNest.Rooms;
 using TidyNest.Tests.Game.Autoplay;
+using TidyNest.Levels.Home.BathRoom2;
 
 namespace TidyNest.Tests.Game.Rooms;
 

@@ -3,6 +3,7 @@ using TidyNest.Engine.Physics;
 using TidyNest.Engine.Rendering;
 using TidyNest.Rooms;
 using TidyNest.Tests.Game.Autoplay;
+using TidyNest.Levels.Home.BathRoom3;
 
 namespace TidyNest.Tests.Game.Rooms;
 

@@ -1,6 +1,7 @@
 using TidyNest.Drag;
 using TidyNest.Rooms;
 using TidyNest.Tests.Game.Autoplay;
+using TidyNest.Levels.Home.BedScene;
 
 namespace TidyNest.Tests.Game.Rooms;
 

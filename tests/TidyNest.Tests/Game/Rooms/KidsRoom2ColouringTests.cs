@@ -5,7 +5,8 @@ using TidyNest.Engine.Rendering;
 using TidyNest.Engine.UI;
 using TidyNest.Painting;
 using TidyNest.Rooms;
-using TidyNest.Scenes;
+using TidyNest.Levels;
+using TidyNest.Levels.Home.KidsRoom2;
 
 namespace TidyNest.Tests.Game.Rooms;
 
@@ -25,7 +26,7 @@ public class KidsRoom2ColouringTests
     public KidsRoom2ColouringTests()
     {
         GameFixture.ResetProcessState();
-        host = new HeadlessHost(GameBuildList.Create()).Load(KidsRoom2Scene.Name);
+        host = new HeadlessHost(GameBuildList.Create()).Load(KidsRoom2Definition.Name);
         host.Step();
         room = KidsRoom2.Instance!;
         card = room.PaintCardBoard.GetComponent<TamselMasking2>()!;
@@ -38,7 +39,7 @@ public class KidsRoom2ColouringTests
         host.Step();
     }
 
-    private Rgba32 Crayon(int i) => KidsRoom2.PaintBytes(KidsRoom2Scene.Crayons[i]);
+    private Rgba32 Crayon(int i) => KidsRoom2.PaintBytes(KidsRoom2Definition.Crayons[i]);
 
     [Fact]
     public void TheSceneDataPassesItsChecks() => Assert.Empty(host.World.Scenes.LastProblems);

@@ -4,8 +4,8 @@ using TidyNest.Drag;
 using TidyNest.Engine.Rendering;
 using TidyNest.Painting;
 using TidyNest.Rooms;
-using TidyNest.Scenes;
 using TidyNest.Tests.Game.Autoplay;
+using TidyNest.Levels.Home.KidsRoom2;
 
 namespace TidyNest.Tests.Game.Rooms;
 
@@ -15,7 +15,7 @@ public class KidsRoom2PlaythroughTests
     [Fact]
     public void PlaysThroughToTheColouredCardOnTheWall()
     {
-        var run = new AutoplayRun(KidsRoom2Scene.Name);
+        var run = new AutoplayRun(KidsRoom2Definition.Name);
         var room = KidsRoom2.Instance ?? run.Host.World.FindComponent<KidsRoom2>()!;
         var frames = new List<(bool Allowed, Vector3 Brush, Vector3 Marker, bool Leaving)>();
 

@@ -1,8 +1,8 @@
 using TidyNest.Drag;
 using TidyNest.Engine.Rendering;
 using TidyNest.Rooms;
-using TidyNest.Scenes;
 using TidyNest.Tests.Game.Autoplay;
+using TidyNest.Levels.Home.KidsRoom;
 
 namespace TidyNest.Tests.Game.Rooms;
 
@@ -12,7 +12,7 @@ public class KidsRoomPlaythroughTests
     [Fact]
     public void PlaysThroughEveryPhaseInOrderAndTheNumberBoardFillsAtOnce()
     {
-        var run = new AutoplayRun(KidsRoomScene.Name);
+        var run = new AutoplayRun(KidsRoomDefinition.Name);
         var room = KidsRoom.Instance ?? run.Host.World.FindComponent<KidsRoom>()!;
         var checks = new (string Phase, Func<bool> Done)[]
         {

@@ -3,7 +3,8 @@ using TidyNest.Core;
 using TidyNest.Drag;
 using TidyNest.Engine.Hosting;
 using TidyNest.Rooms;
-using TidyNest.Scenes;
+using TidyNest.Levels;
+using TidyNest.Levels.Home.KidsRoom;
 
 namespace TidyNest.Tests.Game.Rooms;
 
@@ -16,7 +17,7 @@ public class KidsRoomTests
     public KidsRoomTests()
     {
         GameFixture.ResetProcessState();
-        host = new HeadlessHost(GameBuildList.Create()).Load(KidsRoomScene.Name);
+        host = new HeadlessHost(GameBuildList.Create()).Load(KidsRoomDefinition.Name);
         host.Step();
         room = KidsRoom.Instance!;
     }

@@ -2,8 +2,11 @@ using TidyNest.Autoplay;
 using TidyNest.Core;
 using TidyNest.Engine.UI;
 using TidyNest.Rooms;
-using TidyNest.Scenes;
 using TidyNest.Tests.Game.Shell;
+using TidyNest.Levels;
+using TidyNest.Levels.Home.KidsRoom;
+using TidyNest.Levels.Home.KidsRoom2;
+using TidyNest.Shell;
 
 namespace TidyNest.Tests.Game.Rooms;
 
@@ -14,24 +17,24 @@ public class KidsRoomsFlowTests
     public void TheHomePageOpensTheNumberRoomWhichLeadsToTheColouringRoomWhichLeadsToTheLevelSelection()
     {
         var rig = new ShellRig().Start(1);
-        var card = rig.World.FindComponents<LevelCard>().Single(c => c.Level == GameBuildList.KidsRoom);
+        var card = rig.World.FindComponents<LevelCard>().Single(c => c.Level == KidsRoomDefinition.Index);
         Assert.True(card.GetComponent<UiButton>()!.Interactable);
         rig.Tap(card.GetComponent<UiButton>()!);
-        Through(rig, KidsRoomScene.Name);
+        Through(rig, KidsRoomDefinition.Name);
 
         Play(rig);
         rig.Tap(KidsRoom.Instance!.FinalBtn.GetComponent<UiButton>()!);
-        Through(rig, KidsRoom2Scene.Name);
+        Through(rig, KidsRoom2Definition.Name);
 
         Play(rig);
         rig.Tap(KidsRoom2.Instance!.FinalBtn.GetComponent<UiButton>()!);
-        Through(rig, LevelSelectionScene.Name);
+        Through(rig, LevelSelectionDefinition.Name);
     }
 
     /// <summary>Through the loading scene (closing its advert) into the scene.</summary>
     private static void Through(ShellRig rig, string scene)
     {
-        rig.RunUntilScene(LoadingBarScene.Name, 1.2);
+        rig.RunUntilScene(LoadingDefinition.Name, 1.2);
         Assert.True(rig.Host.RunUntil(() =>
         {
             if (rig.Ads.Presenting is { CanClose: true })

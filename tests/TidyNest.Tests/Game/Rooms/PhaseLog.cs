@@ -1,3 +1,4 @@
+using TidyNest.Levels.MiniGames.MemoryCards;
 namespace TidyNest.Tests.Game.Rooms;
 
 /// <summary>The frame at which each phase of a playthrough was first seen done, in the order they happened.</summary>

@@ -3,6 +3,7 @@ using TidyNest.Drag;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Rendering;
 using TidyNest.Rooms;
+using TidyNest.Levels.KitchenAndLiving.DishWashing;
 
 namespace TidyNest.Tests.Game.Rooms;
 

@@ -1,6 +1,7 @@
 using TidyNest.Engine.Effects;
 using TidyNest.Engine.Scenes;
 using TidyNest.Rooms;
+using TidyNest.Levels.Home.BathRoom3;
 
 namespace TidyNest.Tests.Game.Rooms;
 

@@ -1,6 +1,9 @@
 using TidyNest.Core;
 using TidyNest.Engine.Core;
 using TidyNest.Rooms;
+using TidyNest.Levels.Home.BedScene;
+using TidyNest.Levels.KitchenAndLiving.Kitchen;
+using TidyNest.Levels.KitchenAndLiving.Office;
 
 namespace TidyNest.Tests.Game.Rooms;
 

@@ -2,6 +2,9 @@ using System.Numerics;
 using TidyNest.Engine.Physics;
 using TidyNest.Engine.Scenes;
 using TidyNest.Rooms;
+using TidyNest.Levels.Home.BathRoom3;
+using TidyNest.Levels.Home.BedScene;
+using TidyNest.Levels.KitchenAndLiving.DishWashing;
 
 namespace TidyNest.Tests.Game.Rooms;
 

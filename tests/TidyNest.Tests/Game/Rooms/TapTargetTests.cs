@@ -1,10 +1,12 @@
-using TidyNest.Scenes;
 using System.Numerics;
 using TidyNest.Assets;
 using TidyNest.Core;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Hosting;
 using TidyNest.Rooms;
+using TidyNest.Levels;
+using TidyNest.Levels.Home.BathRoom1;
+using TidyNest.Levels.Home.BedScene;
 
 namespace TidyNest.Tests.Game.Rooms;
 

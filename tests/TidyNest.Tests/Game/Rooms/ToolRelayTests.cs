@@ -1,10 +1,11 @@
-using TidyNest.Scenes;
 using System.Numerics;
 using TidyNest.Core;
 using TidyNest.Drag;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Hosting;
 using TidyNest.Rooms;
+using TidyNest.Levels;
+using TidyNest.Levels.Home.BathRoom2;
 
 namespace TidyNest.Tests.Game.Rooms;
 

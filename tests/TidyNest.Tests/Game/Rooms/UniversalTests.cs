@@ -8,6 +8,7 @@ using TidyNest.Engine.Rendering;
 using TidyNest.Engine.Scenes;
 using TidyNest.Engine.UI;
 using TidyNest.Rooms;
+using TidyNest.Levels.Outdoors.OutDoor;
 
 namespace TidyNest.Tests.Game.Rooms;
 

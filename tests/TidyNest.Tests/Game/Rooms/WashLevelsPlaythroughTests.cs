@@ -6,8 +6,12 @@ using TidyNest.Engine.Rendering;
 using TidyNest.Engine.UI;
 using TidyNest.Painting;
 using TidyNest.Rooms;
-using TidyNest.Scenes;
 using TidyNest.Tests.Game.Autoplay;
+using TidyNest.Levels;
+using TidyNest.Levels.KitchenAndLiving.DishWashing;
+using TidyNest.Levels.Outdoors.CarWash;
+using TidyNest.Levels.Outdoors.WindowCleaning;
+using TidyNest.Shell;
 
 namespace TidyNest.Tests.Game.Rooms;
 
@@ -17,7 +21,7 @@ public class WashLevelsPlaythroughTests
     [Fact]
     public void CarWashPlaysRubbishSoapWaterAndClothInOrderOnTheChosenCar()
     {
-        var run = new AutoplayRun(CarWashScene.Name);
+        var run = new AutoplayRun(CarWashDefinition.Name);
         var room = run.Host.World.FindComponent<CarWash>()!;
         var phases = new List<string>();
         bool waterTookStrokesBehindTheSoap = false;
@@ -58,19 +62,19 @@ public class WashLevelsPlaythroughTests
         Assert.All(room.Liquid_Masking.GetComponent<TamselMasking>()!.pixels!.Where((_, i) => i % 4 == 3), a => Assert.Equal(0, a));
         Assert.Contains(run.Host.World.Effects.Plays, p => p.Name == "Stars");
         room.FinalBtn.GetComponent<UiButton>()!.Press();
-        Assert.Equal(GameBuildList.LevelSelection, GameManager.Instance.sceneNumber);
+        Assert.Equal(LevelSelectionDefinition.Index, GameManager.Instance.sceneNumber);
     }
 
     [Fact]
     public void SuccessiveCarWashesInOneRunShowTheCarsInTurn()
     {
-        var run = new AutoplayRun(CarWashScene.Name);
+        var run = new AutoplayRun(CarWashDefinition.Name);
         var shown = new List<int>();
         for (int visit = 0; visit < 7; visit++)
         {
             if (visit > 0)
             {
-                run.Host.Load(CarWashScene.Name);
+                run.Host.Load(CarWashDefinition.Name);
             }
 
             var room = run.Host.World.FindComponent<CarWash>()!;
@@ -93,7 +97,7 @@ public class WashLevelsPlaythroughTests
     {
         GameManager.ResetForNewRun();
         GameManager.Instance.Scene_CarSelection = lastRoom;
-        var host = new HeadlessHost(GameBuildList.Create()).Load(CarWashScene.Name);
+        var host = new HeadlessHost(GameBuildList.Create()).Load(CarWashDefinition.Name);
         var final = host.World.FindComponent<CarWash>()!.FinalBtn.GetComponent<UiButton>()!;
         Assert.Equal(wired, final.PressListeners.Count > 0);
     }
@@ -101,7 +105,7 @@ public class WashLevelsPlaythroughTests
     [Fact]
     public void WindowCleaningSpraysThenWipesOnOneCanvas()
     {
-        var run = new AutoplayRun(WindowCleaningScene.Name);
+        var run = new AutoplayRun(WindowCleaningDefinition.Name);
         var room = run.Host.World.FindComponent<WindowCleaning>()!;
         var canvas = room.MaskingObjt.GetComponent<TamselMasking>()!;
         var watcher = room.MaskingObjt.GetComponent<terynaam>()!;
@@ -135,7 +139,7 @@ public class WashLevelsPlaythroughTests
     [Fact]
     public void DishWashingWashesThreePlatesWithTheTapTurningOnAndOff()
     {
-        var run = new AutoplayRun(DishWashingScene.Name);
+        var run = new AutoplayRun(DishWashingDefinition.Name);
         var room = run.Host.World.FindComponent<DishWashing>()!;
         var plates = room.PlatesContainer.Children.ToList();
         var taps = new List<(int Count, bool Water, bool PlateFree)>();
@@ -169,15 +173,15 @@ public class WashLevelsPlaythroughTests
     }
 
     [Theory]
-    [InlineData(6, GameBuildList.CarWash, CarWashScene.Name)]
-    [InlineData(6, GameBuildList.WindowCleaning, WindowCleaningScene.Name)]
-    [InlineData(5, GameBuildList.DishWashing, DishWashingScene.Name)]
+    [InlineData(6, CarWashDefinition.Index, CarWashDefinition.Name)]
+    [InlineData(6, WindowCleaningDefinition.Index, WindowCleaningDefinition.Name)]
+    [InlineData(5, DishWashingDefinition.Index, DishWashingDefinition.Name)]
     public void EachLevelIsALiveCardOfItsPageEnteredThroughTheLoadingScene(int page, int level, string name)
     {
         var rig = new Shell.ShellRig().Start(page);
         var card = rig.World.FindComponents<LevelCard>().Single(c => c.Level == level);
         card.GetComponent<UiButton>()!.Press();
-        rig.RunUntilScene(LoadingBarScene.Name, 2);
+        rig.RunUntilScene(LoadingDefinition.Name, 2);
         rig.RunUntilScene(name, 8);
     }
 }

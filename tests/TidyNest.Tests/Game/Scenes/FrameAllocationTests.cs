@@ -1,8 +1,12 @@
 using TidyNest.Engine.Rendering;
 using TidyNest.MiniGames;
-using TidyNest.Scenes;
 using TidyNest.Tests.Game.Autoplay;
 using TidyNest.Tests.Game.Shell;
+using TidyNest.Levels;
+using TidyNest.Levels.Home.BathRoom1;
+using TidyNest.Levels.KitchenAndLiving.Lounge1;
+using TidyNest.Levels.MiniGames.MiniGame2;
+using TidyNest.Shell;
 
 namespace TidyNest.Tests.Game.Scenes;
 
@@ -25,10 +29,10 @@ public sealed class FrameAllocationTests
         {
             var (settle, measure) = entry.Index switch
             {
-                GameBuildList.LoadingScene => (60, 30),
-                GameBuildList.Boot => (300, 30),
+                LoadingDefinition.Index => (60, 30),
+                BootDefinition.Index => (300, 30),
                 // The physics' contact lists grow to the most things that ever touch the catcher at once.
-                MiniGame2Scene.Index => (1200, 420),
+                MiniGame2Definition.Index => (1200, 420),
                 _ => (600, 420),
             };
             data.Add(entry.Name, settle, measure);
@@ -93,8 +97,8 @@ public sealed class FrameAllocationTests
     /// ever before, as the physics' lists grow.
     /// </summary>
     [Theory]
-    [InlineData(BathRoom1Scene.Name)]
-    [InlineData(Lounge1Scene.Name)]
+    [InlineData(BathRoom1Definition.Name)]
+    [InlineData(Lounge1Definition.Name)]
     public void PlayingARoomAllocatesOnlyWhereSomethingBegins(string scene)
     {
         // A first play warms what the process makes once (cached delegates, first sounds and pictures).

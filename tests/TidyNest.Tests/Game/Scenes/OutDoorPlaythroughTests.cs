@@ -2,6 +2,7 @@ using TidyNest.Core;
 using TidyNest.Engine.UI;
 using TidyNest.Rooms;
 using TidyNest.Tests.Game.Autoplay;
+using TidyNest.Levels.Outdoors.OutDoor;
 
 namespace TidyNest.Tests.Game.Scenes;
 
@@ -39,7 +40,7 @@ public class OutDoorPlaythroughTests
         run.Host.TapScreen(new(final.X + (final.Width / 2), final.Y + (final.Height / 2)));
         run.Host.Step(2);
         Assert.Equal(1, run.Host.World.Preferences.GetInt(PrefKeys.Rewarded103));
-        Assert.Equal(TidyNest.Scenes.GameBuildList.LoadingScene, run.Host.World.Scenes.ActiveIndex);
+        Assert.Equal(TidyNest.Shell.LoadingDefinition.Index, run.Host.World.Scenes.ActiveIndex);
     }
 
     [Fact]

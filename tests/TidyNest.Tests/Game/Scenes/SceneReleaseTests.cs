@@ -1,7 +1,8 @@
 using System.Runtime.CompilerServices;
 using TidyNest.Engine.Rendering;
-using TidyNest.Scenes;
 using TidyNest.Tests.Game.Shell;
+using TidyNest.Levels;
+using TidyNest.Shell;
 
 namespace TidyNest.Tests.Game.Scenes;
 
@@ -57,7 +58,7 @@ public sealed class SceneReleaseTests
             }
         }
 
-        rig.Host.Load(scene == GameBuildList.MainMenuName ? "Loading" : GameBuildList.MainMenuName);
+        rig.Host.Load(scene == MainMenuDefinition.Name ? "Loading" : MainMenuDefinition.Name);
         rig.Host.Step(2);
         FrameDraw.Build(rig.World, list);
         return left;

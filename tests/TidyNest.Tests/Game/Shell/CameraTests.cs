@@ -7,6 +7,7 @@ using TidyNest.Engine.Rendering;
 using TidyNest.Engine.Scenes;
 using TidyNest.Engine.Storage;
 using TidyNest.Engine.UI;
+using TidyNest.Shell;
 
 namespace TidyNest.Tests.Game.Shell;
 

@@ -1,6 +1,8 @@
 using TidyNest.Core;
 using TidyNest.Engine.Device;
-using TidyNest.Scenes;
+using TidyNest.Levels;
+using TidyNest.Levels.MiniGames.MemoryCards;
+using TidyNest.Shell;
 
 namespace TidyNest.Tests.Game.Shell;
 
@@ -23,7 +25,7 @@ public class InternetCheckTests
         rig.Host.RunFor(0.2);
         Assert.True(check.internetPopup.ActiveSelf);
 
-        rig.RunUntilScene(GameBuildList.MainMenuName, 4);
+        rig.RunUntilScene(MainMenuDefinition.Name, 4);
         Assert.True(check.internetPopup.ActiveInHierarchy);
         rig.World.Device.Reachability = Reachability.ViaCarrierData;
         Assert.True(rig.Host.RunUntil(() => !check.internetPopup.ActiveSelf, check.checkInterval + 0.1));
@@ -66,18 +68,18 @@ public class InternetCheckTests
     public void ThePopupCoversTheSceneBelowIt()
     {
         var (rig, check) = Boot();
-        rig.RunUntilScene(GameBuildList.MainMenuName, 7);
+        rig.RunUntilScene(MainMenuDefinition.Name, 7);
         rig.Host.Step();
         check.ShowInternetPopup();
         rig.Tap("Play");
         rig.Host.RunFor(1.2);
-        Assert.Equal(MainMenuScene.Name, rig.Scene);
+        Assert.Equal(MainMenuDefinition.Name, rig.Scene);
     }
 
     [Fact]
     public void ThePrivacyNoticeHidesItsButtonsWhileOpen()
     {
-        var rig = new ShellRig().Start(GameBuildList.LevelSelection);
+        var rig = new ShellRig().Start(LevelSelectionDefinition.Index);
         var policy = rig.World.FindComponent<PrivacyPolicy>()!;
         rig.Tap("PrivacyButton");
         Assert.True(policy.PrivacyImage!.ActiveSelf && policy.CloseBtns!.ActiveSelf);

@@ -1,5 +1,11 @@
 using TidyNest.Autoplay;
-using TidyNest.Scenes;
+using TidyNest.Levels;
+using TidyNest.Levels.KitchenAndLiving.Kitchen;
+using TidyNest.Levels.KitchenAndLiving.Office;
+using TidyNest.Shell;
+using TidyNest.Levels.KitchenAndLiving.Lounge1;
+using TidyNest.Levels.KitchenAndLiving.Lounge2;
+using TidyNest.Levels.KitchenAndLiving.DishWashing;
 
 namespace TidyNest.Tests.Game.Shell;
 
@@ -7,10 +13,10 @@ namespace TidyNest.Tests.Game.Shell;
 public class KitchenAndLivingPageTests
 {
     [Theory]
-    [InlineData(GameBuildList.Kitchen, GameBuildList.Lounge1)]
-    [InlineData(GameBuildList.Lounge1, GameBuildList.Lounge2)]
-    [InlineData(GameBuildList.Lounge2, GameBuildList.Office)]
-    [InlineData(GameBuildList.Office, GameBuildList.LevelSelection)]
+    [InlineData(KitchenDefinition.Index, Lounge1Definition.Index)]
+    [InlineData(Lounge1Definition.Index, Lounge2Definition.Index)]
+    [InlineData(Lounge2Definition.Index, OfficeDefinition.Index)]
+    [InlineData(OfficeDefinition.Index, LevelSelectionDefinition.Index)]
     public void EachFinalButtonLeadsOnThroughTheLoadingScene(int room, int next)
     {
         var rig = new ShellRig().Start(room);
@@ -21,7 +27,7 @@ public class KitchenAndLivingPageTests
         rig.Tap("FinalBtn");
         rig.Host.Step(2);
 
-        Assert.Equal(LoadingBarScene.Name, rig.Scene);
+        Assert.Equal(LoadingDefinition.Name, rig.Scene);
         Assert.Equal(next, rig.State.sceneNumber);
     }
 
@@ -30,7 +36,7 @@ public class KitchenAndLivingPageTests
     {
         var page = WorldPages.All.Single(p => p.Name == "5.KitchenAndLiving");
         Assert.Equal(
-            [("Kitchen", GameBuildList.Kitchen), ("Dish Washing", (int?)GameBuildList.DishWashing), ("Lounge", GameBuildList.Lounge1), ("Cosy Lounge", GameBuildList.Lounge2), ("Office", GameBuildList.Office)],
+            [("Kitchen", KitchenDefinition.Index), ("Dish Washing", (int?)DishWashingDefinition.Index), ("Lounge", Lounge1Definition.Index), ("Cosy Lounge", Lounge2Definition.Index), ("Office", OfficeDefinition.Index)],
             page.Levels.Select(l => (l.Title, l.Scene)));
         Assert.NotNull(page.Levels.Single(l => l.Title == "Office").LockKey);
 
@@ -41,10 +47,10 @@ public class KitchenAndLivingPageTests
         host.World.Scenes.Loaded += _ => player = null;
         bool reached = host.RunUntil(() =>
         {
-            player ??= new Autoplayer(host.World) { TargetLevel = GameBuildList.Kitchen };
+            player ??= new Autoplayer(host.World) { TargetLevel = KitchenDefinition.Index };
             var f = player.Next();
             host.World.Input.FeedPointer(f.Screen, f.Held);
-            return rig.Scene == KitchenScene.Name;
+            return rig.Scene == KitchenDefinition.Name;
         }, 200);
         Assert.True(reached, $"stuck in {rig.Scene}: " + string.Join("; ", player?.Journal.TakeLast(5) ?? []));
     }

@@ -1,6 +1,8 @@
 using TidyNest.Engine.Ads;
 using TidyNest.Engine.UI;
-using TidyNest.Scenes;
+using TidyNest.Levels;
+using TidyNest.Shell;
+using TidyNest.Levels.Home.BathRoom1;
 
 namespace TidyNest.Tests.Game.Shell;
 
@@ -12,7 +14,7 @@ public class LayoutTests
         var data = new TheoryData<int, int, int>();
         foreach (var (w, h) in new[] { (1024, 768), (1280, 720), (2560, 1080), (800, 1000) })
         {
-            foreach (int scene in new[] { GameBuildList.MainMenu, GameBuildList.LevelSelection, 1, GameBuildList.BathRoom1 })
+            foreach (int scene in new[] { MainMenuDefinition.Index, LevelSelectionDefinition.Index, 1, BathRoom1Definition.Index })
             {
                 data.Add(w, h, scene);
             }
@@ -75,8 +77,8 @@ public class LayoutTests
     public void TheLoadingScreenIsCentredWhenNoBannerTakesItsCorner()
     {
         // No ad network started: the medium banner never shows, so nothing needs to keep clear of it.
-        var rig = Open(1280, 720, GameBuildList.LoadingScene);
-        Assert.False(TidyNest.Core.ClearOfBanner.BannerShowing(rig.World));
+        var rig = Open(1280, 720, LoadingDefinition.Index);
+        Assert.False(TidyNest.Shell.ClearOfBanner.BannerShowing(rig.World));
         Assert.Equal(0, rig.Host.Get("Content").GetComponent<UiRect>()!.AnchoredPosition.X, 1);
         var bar = rig.Host.Get("BarFrame").GetComponent<UiRect>()!.ScreenRect;
         Assert.Equal(640, bar.X + bar.Width / 2, 1);
@@ -86,9 +88,9 @@ public class LayoutTests
     public void TheLoadingScreenMovesClearOfTheMediumBannerWhileItShows()
     {
         var rig = new ShellRig().Booted();
-        rig.State.sceneNumber = GameBuildList.BathRoom1;
-        rig.World.Scenes.Load(GameBuildList.LoadingScene);
-        Assert.True(rig.Host.RunUntil(() => rig.Scene == LoadingBarScene.Name && TidyNest.Core.ClearOfBanner.BannerShowing(rig.World), 3));
+        rig.State.sceneNumber = BathRoom1Definition.Index;
+        rig.World.Scenes.Load(LoadingDefinition.Index);
+        Assert.True(rig.Host.RunUntil(() => rig.Scene == LoadingDefinition.Name && TidyNest.Shell.ClearOfBanner.BannerShowing(rig.World), 3));
         rig.Host.RunFor(0.8);
         Assert.Equal(150, rig.Host.Get("Content").GetComponent<UiRect>()!.AnchoredPosition.X, 1);
     }

@@ -1,5 +1,7 @@
 using TidyNest.Engine.Input;
-using TidyNest.Scenes;
+using TidyNest.Levels;
+using TidyNest.Shell;
+using TidyNest.Levels.Home.BathRoom1;
 
 namespace TidyNest.Tests.Game.Shell;
 
@@ -11,7 +13,7 @@ public class LevelHomeTests
     [InlineData("back key")]
     public void ALevelGoesHomeToTheSelectionThroughTheLoadingScene(string way)
     {
-        var rig = new ShellRig().Start(GameBuildList.BathRoom1);
+        var rig = new ShellRig().Start(BathRoom1Definition.Index);
         rig.Host.RunFor(1);
         if (way == "button")
         {
@@ -23,8 +25,8 @@ public class LevelHomeTests
         }
 
         rig.Host.Step(2);
-        Assert.Equal(LoadingBarScene.Name, rig.Scene);
-        Assert.Equal(GameBuildList.LevelSelection, rig.State.sceneNumber);
-        rig.RunUntilScene(LevelSelectionScene.Name);
+        Assert.Equal(LoadingDefinition.Name, rig.Scene);
+        Assert.Equal(LevelSelectionDefinition.Index, rig.State.sceneNumber);
+        rig.RunUntilScene(LevelSelectionDefinition.Name);
     }
 }

@@ -3,7 +3,8 @@ using TidyNest.Engine.Ads;
 using TidyNest.Engine.Hosting;
 using TidyNest.Engine.Scenes;
 using TidyNest.Engine.UI;
-using TidyNest.Scenes;
+using TidyNest.Levels;
+using TidyNest.Shell;
 
 namespace TidyNest.Tests.Game.Shell;
 
@@ -20,7 +21,7 @@ public class LoadingTests
             rig.CloseAd();
         }
 
-        rig.RunUntilScene(GameBuildList.MainMenuName);
+        rig.RunUntilScene(MainMenuDefinition.Name);
         rig.Host.Step();
         return rig;
     }
@@ -30,7 +31,7 @@ public class LoadingTests
     {
         var rig = ReadyForAPass();
         rig.State.sceneNumber = 3;
-        rig.World.Scenes.Load(GameBuildList.LoadingScene);
+        rig.World.Scenes.Load(LoadingDefinition.Index);
         rig.Host.Step();
         var bar = rig.World.FindComponent<loadingSCene>()!.fillBar!;
         double start = rig.Host.Time;
@@ -39,7 +40,7 @@ public class LoadingTests
         rig.State.sceneNumber = 6; // written during the pass: this one counts
         rig.Host.RunUntilTime(start + 3.5);
         Assert.InRange(bar.FillAmount, 0.99f, 1f);
-        Assert.Equal(LoadingBarScene.Name, rig.Scene);
+        Assert.Equal(LoadingDefinition.Name, rig.Scene);
         rig.RunUntilScene(WorldPages.OfScene(6)!.Name, 0.6);
     }
 
@@ -48,7 +49,7 @@ public class LoadingTests
     {
         var rig = ReadyForAPass();
         rig.Tap("Play");
-        rig.RunUntilScene(LevelSelectionScene.Name, 6);
+        rig.RunUntilScene(LevelSelectionDefinition.Name, 6);
         Assert.Equal(0, rig.InterstitialOffers);
         Assert.DoesNotContain(rig.Ads.Shown, a => a.Format == AdFormat.Interstitial);
 
@@ -64,7 +65,7 @@ public class LoadingTests
         var rig = ReadyForAPass(new AdSimulation { FillRate = 0 });
         rig.State.AdBool = true;
         rig.State.sceneNumber = 2;
-        rig.World.Scenes.Load(GameBuildList.LoadingScene);
+        rig.World.Scenes.Load(LoadingDefinition.Index);
         rig.Host.Step();
         double start = rig.Host.Time;
         rig.RunUntilScene(WorldPages.OfScene(2)!.Name, 4.2);
@@ -77,7 +78,7 @@ public class LoadingTests
     public void TheMediumBannerShowsDuringThePassAndMakesWayForTheSmallBannerAtTheEnd()
     {
         var rig = ReadyForAPass();
-        rig.World.Scenes.Load(GameBuildList.LoadingScene);
+        rig.World.Scenes.Load(LoadingDefinition.Index);
         rig.Host.RunFor(1);
         var banners = rig.Ads.Primary.Banners;
         Assert.Contains(banners, v => v.IsOnScreen && v.Size == AdSize.MediumRectangle);
@@ -91,12 +92,12 @@ public class LoadingTests
     {
         ShellRig.ResetProcessState();
         var list = new BuildList()
-            .Add(GameBuildList.LoadingScene, "Pass", () => new PassScene())
-            .Add(GameBuildList.LevelSelection, "Target", () => new PassScene(empty: true));
+            .Add(LoadingDefinition.Index, "Pass", () => new PassScene())
+            .Add(LevelSelectionDefinition.Index, "Target", () => new PassScene(empty: true));
         var host = new HeadlessHost(list);
         TidyNest.Analytics.AnalyticsContext.Bind(host.World);
-        host.Load(GameBuildList.LoadingScene);
-        GameManager.Instance.sceneNumber = GameBuildList.LevelSelection;
+        host.Load(LoadingDefinition.Index);
+        GameManager.Instance.sceneNumber = LevelSelectionDefinition.Index;
         host.RunFor(3.05);
         Assert.Contains(host.Log.Lines, l => l.Text == "Showintrestitial");
         Assert.True(host.RunUntil(() => host.World.Scenes.ActiveName == "Target", 1.1));
@@ -107,9 +108,9 @@ public class LoadingTests
     {
         var rig = new ShellRig(ads: new AdSimulation { FillRate = 0 }).Start();
         rig.Host.RunUntilTime(5.9);
-        Assert.Equal(BootScene.Name, rig.Scene);
+        Assert.Equal(BootDefinition.Name, rig.Scene);
         Assert.Contains(rig.Host.Log.Lines, l => l.Text == "App open ad is not ready yet.");
-        rig.RunUntilScene(GameBuildList.MainMenuName, 0.2);
+        rig.RunUntilScene(MainMenuDefinition.Name, 0.2);
         Assert.Empty(rig.Ads.Shown);
     }
 
@@ -117,16 +118,16 @@ public class LoadingTests
     public void ComingHomeToTheBootSceneKeepsOneOfEachService()
     {
         var rig = new ShellRig(ads: new AdSimulation { FillRate = 0 }).Start();
-        rig.RunUntilScene(GameBuildList.MainMenuName, 7);
-        rig.World.Scenes.Load(GameBuildList.LevelSelection);
+        rig.RunUntilScene(MainMenuDefinition.Name, 7);
+        rig.World.Scenes.Load(LevelSelectionDefinition.Index);
         rig.Host.Step();
         rig.World.FindComponent<SelectionScene>()!.HomeBTn();
         rig.Host.Step();
-        Assert.Equal(BootScene.Name, rig.Scene);
+        Assert.Equal(BootDefinition.Name, rig.Scene);
         Assert.Single(rig.World.FindComponents<TidyNest.Ads.AdsManager>(includeInactive: true));
         Assert.Single(rig.World.FindComponents<internetCheck>(includeInactive: true));
         Assert.Single(rig.World.FindComponents<BgSoundController>(includeInactive: true));
-        rig.RunUntilScene(GameBuildList.MainMenuName, 7);
+        rig.RunUntilScene(MainMenuDefinition.Name, 7);
     }
 
     private sealed class PassScene(bool empty = false) : SceneDefinition

@@ -1,8 +1,9 @@
-using TidyNest.Scenes;
 using TidyNest.Core;
 using TidyNest.Engine.Effects;
 using TidyNest.Engine.Input;
 using TidyNest.Engine.UI;
+using TidyNest.Levels;
+using TidyNest.Shell;
 
 namespace TidyNest.Tests.Game.Shell;
 
@@ -11,7 +12,7 @@ public class MainMenuTests
 {
     private static (ShellRig Rig, MainMenu Menu) Menu()
     {
-        var rig = new ShellRig().Start(GameBuildList.MainMenu);
+        var rig = new ShellRig().Start(MainMenuDefinition.Index);
         return (rig, rig.World.FindComponent<MainMenu>()!);
     }
 
@@ -99,7 +100,7 @@ public class MainMenuTests
     {
         var rig = new ShellRig();
         rig.State.AdBool = true;
-        rig.Start(GameBuildList.MainMenu);
+        rig.Start(MainMenuDefinition.Index);
         Assert.False(rig.State.AdBool);
     }
 }

@@ -3,7 +3,10 @@ using TidyNest.Engine.Cameras;
 using TidyNest.Engine.Hosting;
 using TidyNest.Engine.Scenes;
 using TidyNest.Engine.UI;
-using TidyNest.Scenes;
+using TidyNest.Levels;
+using TidyNest.Levels.Home.BathRoom1;
+using TidyNest.Levels.MiniGames.MiniGame1;
+using TidyNest.Shell;
 
 namespace TidyNest.Tests.Game.Shell;
 
@@ -18,7 +21,7 @@ public class NavigationTests
     [InlineData(3, 7, 3)]
     public void TheCarouselWrapsAroundAndShowsOnlyThePageOnShow(int from, int arrow, int to)
     {
-        var rig = new ShellRig().Start(GameBuildList.LevelSelection);
+        var rig = new ShellRig().Start(LevelSelectionDefinition.Index);
         var selection = rig.World.FindComponent<SelectionScene>()!;
         selection.counter = from;
         selection.BtnCalling(arrow);
@@ -35,7 +38,7 @@ public class NavigationTests
         int[] expected = [1, 5, 3, 6, 2, 4];
         for (int p = 0; p < 6; p++)
         {
-            var rig = new ShellRig().Start(GameBuildList.LevelSelection);
+            var rig = new ShellRig().Start(LevelSelectionDefinition.Index);
             var selection = rig.World.FindComponent<SelectionScene>()!;
             for (int i = 0; i < p; i++)
             {
@@ -46,14 +49,14 @@ public class NavigationTests
             selection.Selection();
             rig.Host.Step();
             Assert.Equal(expected[p], rig.State.sceneNumber);
-            Assert.Equal(GameBuildList.LoadingScene, rig.World.Scenes.ActiveIndex);
+            Assert.Equal(LoadingDefinition.Index, rig.World.Scenes.ActiveIndex);
         }
     }
 
     [Fact]
     public void ChoosingAWorldStopsTheArrows()
     {
-        var rig = new ShellRig().Start(GameBuildList.LevelSelection);
+        var rig = new ShellRig().Start(LevelSelectionDefinition.Index);
         var selection = rig.World.FindComponent<SelectionScene>()!;
         selection.Selection();
         Assert.False(rig.Host.Get("LeftArrow").GetComponent<UiButton>()!.Interactable);
@@ -63,25 +66,25 @@ public class NavigationTests
     [Fact]
     public void OfTwoGridPressesWithinHalfASecondTheSecondWins()
     {
-        var rig = new ShellRig().Start(GameBuildList.LevelSelection);
+        var rig = new ShellRig().Start(LevelSelectionDefinition.Index);
         var selection = rig.World.FindComponent<SelectionScene>()!;
         selection.CAllingFromSelectionGRidView(3);
         rig.Host.RunFor(0.2);
         selection.CAllingFromSelectionGRidView(6);
-        rig.RunUntilScene(LoadingBarScene.Name, 1);
+        rig.RunUntilScene(LoadingDefinition.Name, 1);
         rig.RunUntilScene(WorldPages.OfScene(6)!.Name, 5);
     }
 
     [Fact]
     public void HomeFromALevelClearsTheAdFlagAndGoesToTheSelectionThroughTheLoadingScene()
     {
-        var rig = new ShellRig().Start(GameBuildList.BathRoom1);
+        var rig = new ShellRig().Start(BathRoom1Definition.Index);
         rig.State.AdBool = true;
         rig.World.FindComponent<NextSceneCalling>()!.Calling_HomeBtn();
         rig.Host.Step();
         Assert.False(rig.State.AdBool);
-        Assert.Equal(GameBuildList.LevelSelection, rig.State.sceneNumber);
-        Assert.Equal(LoadingBarScene.Name, rig.Scene);
+        Assert.Equal(LevelSelectionDefinition.Index, rig.State.sceneNumber);
+        Assert.Equal(LoadingDefinition.Name, rig.Scene);
     }
 
     [Fact]
@@ -89,12 +92,12 @@ public class NavigationTests
     {
         var rig = new ShellRig().Start(1);
         var page = rig.World.FindComponent<NextSceneCalling_1>()!;
-        page.SelectAscene(GameBuildList.BathRoom1);
+        page.SelectAscene(BathRoom1Definition.Index);
         Assert.Single(rig.World.Audio.StartsOf(SoundManager.instance!.SingleSound[1].Name));
         rig.Host.RunFor(0.45);
         Assert.Equal(WorldPages.OfScene(1)!.Name, rig.Scene);
         rig.Host.RunFor(0.1);
-        Assert.Equal(LoadingBarScene.Name, rig.Scene);
+        Assert.Equal(LoadingDefinition.Name, rig.Scene);
     }
 
     [Theory]
@@ -123,7 +126,7 @@ public class NavigationTests
         var rig = new ShellRig();
         rig.State.TaskCounter = 4;
         TidyNest.Analytics.AnalyticsContext.Bind(rig.World);
-        rig.Start(GameBuildList.BathRoom1);
+        rig.Start(BathRoom1Definition.Index);
         Assert.Equal(0, rig.State.TaskCounter);
         Assert.Contains("Level_Start_BathRoom1", rig.Events);
     }
@@ -142,7 +145,7 @@ public class NavigationTests
     {
         var rig = new ShellRig();
         rig.World.Device.ApplicationId = "com.tidynest.cleanhouse";
-        rig.Start(GameBuildList.MainMenu);
+        rig.Start(MainMenuDefinition.Index);
         rig.Tap("Rate");
         Assert.Equal(["https://store.tidynest.example/apps/details?id=com.tidynest.cleanhouse"], rig.World.Device.OpenedLinks);
         Assert.Contains(rig.Host.Log.Lines, l => l.Text.StartsWith("This build cannot open links", StringComparison.Ordinal));
@@ -159,8 +162,8 @@ public class NavigationTests
     {
         var rig = new ShellRig();
         rig.State.sceneNumber = 77;
-        rig.Start(GameBuildList.LoadingScene);
-        rig.RunUntilScene(LevelSelectionScene.Name, 5);
+        rig.Start(LoadingDefinition.Index);
+        rig.RunUntilScene(LevelSelectionDefinition.Name, 5);
         Assert.Contains(rig.Host.Log.Lines, l => l.Text.Contains("no scene 77", StringComparison.Ordinal));
     }
 
@@ -168,13 +171,13 @@ public class NavigationTests
     public void TheBuildListHoldsTheFixedScenes()
     {
         var list = GameBuildList.Create();
-        Assert.Equal(BootScene.Name, list.Get(0)!.Name);
-        Assert.Equal(LevelSelectionScene.Name, list.Get(17)!.Name);
-        Assert.Equal(LoadingBarScene.Name, list.Get(18)!.Name);
-        Assert.NotNull(list.Get(GameBuildList.MainMenuName));
-        Assert.Equal(BathRoom1Scene.Name, list.Get(GameBuildList.BathRoom1)!.Name);
-        Assert.All((int[])[1, 2, 4, 5, 6], i => Assert.IsType<WorldPageScene>(list.Get(i)!.Create()));
-        Assert.IsType<MiniGame1Scene>(list.Get(3)!.Create());
+        Assert.Equal(BootDefinition.Name, list.Get(0)!.Name);
+        Assert.Equal(LevelSelectionDefinition.Name, list.Get(17)!.Name);
+        Assert.Equal(LoadingDefinition.Name, list.Get(18)!.Name);
+        Assert.NotNull(list.Get(MainMenuDefinition.Name));
+        Assert.Equal(BathRoom1Definition.Name, list.Get(BathRoom1Definition.Index)!.Name);
+        Assert.All((int[])[1, 2, 4, 5, 6], i => Assert.IsType<WorldPageDefinition>(list.Get(i)!.Create()));
+        Assert.IsType<MiniGame1Definition>(list.Get(3)!.Create());
         Assert.Equal(["CowHouse2", "DogScene", "HippoScene", "DolphineScene"], Enumerable.Range(33, 4).Select(i => list.Get(i)!.Name));
     }
 

@@ -1,6 +1,7 @@
 using TidyNest.Core;
 using TidyNest.Engine.UI;
-using TidyNest.Scenes;
+using TidyNest.Levels;
+using TidyNest.Shell;
 
 namespace TidyNest.Tests.Game.Shell;
 
@@ -25,7 +26,7 @@ public class PressAnswerTests
     [Fact]
     public void ALinkThatCannotBeOpenedSaysSoInAPanelThatGoesAway()
     {
-        const int scene = GameBuildList.MainMenu;
+        const int scene = MainMenuDefinition.Index;
         const string button = "Rate";
         // The headless device has no way to open a link.
         var rig = new ShellRig().Start(scene);

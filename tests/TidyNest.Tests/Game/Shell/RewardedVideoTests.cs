@@ -3,7 +3,9 @@ using TidyNest.Core;
 using TidyNest.Engine.Ads;
 using TidyNest.Engine.Storage;
 using TidyNest.Engine.UI;
-using TidyNest.Scenes;
+using TidyNest.Levels;
+using TidyNest.Shell;
+using TidyNest.Levels.Home.BathRoom1;
 
 namespace TidyNest.Tests.Game.Shell;
 
@@ -15,15 +17,15 @@ public class RewardedVideoTests
     /// <summary>A world page with two bathroom cards locked by one key, one by another, and one open.</summary>
     private static readonly WorldPage Locks = new(Page, "LockPage", "Locks", "Shell/world_1", "#9CD3F2",
     [
-        new("Open", "Common/star", GameBuildList.BathRoom1),
-        new("First", "Common/star", GameBuildList.BathRoom1, PrefKeys.Rewarded102),
-        new("Second", "Common/star", GameBuildList.BathRoom1, PrefKeys.Rewarded102),
-        new("Grid", "Common/star", GameBuildList.BathRoom1, PrefKeys.VideoAd(1)),
+        new("Open", "Common/star", BathRoom1Definition.Index),
+        new("First", "Common/star", BathRoom1Definition.Index, PrefKeys.Rewarded102),
+        new("Second", "Common/star", BathRoom1Definition.Index, PrefKeys.Rewarded102),
+        new("Grid", "Common/star", BathRoom1Definition.Index, PrefKeys.VideoAd(1)),
     ]);
 
     private static ShellRig Rig(MemoryPreferences? prefs = null, AdSimulation? ads = null)
     {
-        var rig = new ShellRig(prefs, ads ?? new AdSimulation { RewardCountdown = 1 }, l => l.Add(Page, Locks.Name, () => new WorldPageScene(Locks)));
+        var rig = new ShellRig(prefs, ads ?? new AdSimulation { RewardCountdown = 1 }, l => l.Add(Page, Locks.Name, () => new WorldPageDefinition(Locks)));
         return rig.Booted();
     }
 
@@ -98,11 +100,11 @@ public class RewardedVideoTests
     {
         var rig = Rig();
         var play = rig.Host.Get("MainMenu").AddComponent<RewardedVideo2>();
-        play.OnPressed(GameBuildList.BathRoom1);
-        Assert.Equal(GameBuildList.BathRoom1, rig.State.sceneNumber);
-        Assert.Equal(GameBuildList.MainMenuName, rig.Scene);
+        play.OnPressed(BathRoom1Definition.Index);
+        Assert.Equal(BathRoom1Definition.Index, rig.State.sceneNumber);
+        Assert.Equal(MainMenuDefinition.Name, rig.Scene);
         rig.CloseAd();
-        rig.RunUntilScene(LoadingBarScene.Name, 1);
+        rig.RunUntilScene(LoadingDefinition.Name, 1);
         Assert.Equal(0, rig.World.Preferences.GetInt(play.Name));
     }
 

@@ -1,8 +1,8 @@
 using System.Globalization;
-using TidyNest.Scenes;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Hosting;
 using Xunit.Abstractions;
+using TidyNest.Levels;
 
 namespace TidyNest.Tests.Game.Shell;
 

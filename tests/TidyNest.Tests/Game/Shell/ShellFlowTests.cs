@@ -3,7 +3,10 @@ using TidyNest.Core;
 using TidyNest.Engine.Ads;
 using TidyNest.Engine.Diagnostics;
 using TidyNest.Engine.UI;
-using TidyNest.Scenes;
+using TidyNest.Levels;
+using TidyNest.Levels.Home.BathRoom1;
+using TidyNest.Levels.Home.BedScene;
+using TidyNest.Shell;
 
 namespace TidyNest.Tests.Game.Shell;
 
@@ -15,7 +18,7 @@ public class ShellFlowTests
     {
         var rig = new ShellRig().Start();
         var host = rig.Host;
-        Assert.Equal(BootScene.Name, rig.Scene);
+        Assert.Equal(BootDefinition.Name, rig.Scene);
 
         // Boot: the app-open ad is offered at 4 s and shown (it loaded meanwhile); the menu opens at 6 s.
         host.RunUntilTime(3.9);
@@ -23,18 +26,18 @@ public class ShellFlowTests
         host.RunUntilTime(4.05);
         Assert.Equal(AdFormat.AppOpen, Assert.Single(rig.Ads.Shown).Format);
         rig.CloseAd();
-        rig.RunUntilScene(GameBuildList.MainMenuName);
+        rig.RunUntilScene(MainMenuDefinition.Name);
         Assert.InRange(host.Time, 6, 6.1);
         Assert.False(rig.State.AdBool);
 
         // Menu: play, and a second later the loading scene on its way to the level selection.
         rig.Tap("Play");
         Assert.Contains("level_start", rig.Events);
-        rig.RunUntilScene(LoadingBarScene.Name, 1.2);
-        Assert.Equal(GameBuildList.LevelSelection, rig.State.sceneNumber);
+        rig.RunUntilScene(LoadingDefinition.Name, 1.2);
+        Assert.Equal(LevelSelectionDefinition.Index, rig.State.sceneNumber);
 
         // First pass after the menu: no interstitial, the flag is raised for the next ones.
-        rig.RunUntilScene(LevelSelectionScene.Name, 4.2);
+        rig.RunUntilScene(LevelSelectionDefinition.Name, 4.2);
         Assert.Equal(0, rig.InterstitialOffers);
         Assert.True(rig.State.AdBool);
 
@@ -51,7 +54,7 @@ public class ShellFlowTests
         Assert.Equal(1, rig.State.sceneNumber);
 
         // Second pass: an interstitial is offered and shown; the world page opens under it.
-        rig.RunUntilScene(LoadingBarScene.Name, 0.2);
+        rig.RunUntilScene(LoadingDefinition.Name, 0.2);
         host.RunFor(3.05);
         Assert.Equal(1, rig.InterstitialOffers);
         rig.CloseAd();
@@ -61,16 +64,16 @@ public class ShellFlowTests
 
         // The page: the bathroom's card; a count left from before must not reach the level.
         rig.State.TaskCounter = 5;
-        var card = host.World.FindComponents<LevelCard>().Single(c => c.Level == GameBuildList.BathRoom1);
+        var card = host.World.FindComponents<LevelCard>().Single(c => c.Level == BathRoom1Definition.Index);
         rig.Tap(card.GetComponent<UiButton>()!);
-        Assert.Equal(GameBuildList.BathRoom1, rig.State.sceneNumber);
-        rig.RunUntilScene(LoadingBarScene.Name, 0.7);
+        Assert.Equal(BathRoom1Definition.Index, rig.State.sceneNumber);
+        rig.RunUntilScene(LoadingDefinition.Name, 0.7);
         host.RunFor(3.05);
         Assert.Equal(2, rig.InterstitialOffers);
         rig.CloseAd();
-        rig.RunUntilScene(BathRoom1Scene.Name, 1.2);
+        rig.RunUntilScene(BathRoom1Definition.Name, 1.2);
         host.Step();
-        Assert.Contains("Level_Start_" + BathRoom1Scene.Name, rig.Events);
+        Assert.Contains("Level_Start_" + BathRoom1Definition.Name, rig.Events);
         Assert.Equal(0, rig.State.TaskCounter);
         Assert.Equal(NextSceneCalling.LevelAspect, host.World.MainCamera!.Aspect);
 
@@ -87,12 +90,12 @@ public class ShellFlowTests
         var final = host.Get("FinalBTn").GetComponent<UiButton>()!;
         host.RunFor(0.6);
         rig.Tap(final);
-        Assert.Equal(GameBuildList.BedScene, rig.State.sceneNumber);
-        rig.RunUntilScene(LoadingBarScene.Name, 0.2);
+        Assert.Equal(BedSceneDefinition.Index, rig.State.sceneNumber);
+        rig.RunUntilScene(LoadingDefinition.Name, 0.2);
         host.RunFor(3.05);
         Assert.Equal(3, rig.InterstitialOffers);
         rig.CloseAd();
-        rig.RunUntilScene(BedSceneScene.Name, 1.2);
+        rig.RunUntilScene(BedSceneDefinition.Name, 1.2);
         Assert.DoesNotContain(host.Log.Lines, l => l.Level == LogLevel.Error && l.Text.StartsWith("Exception", StringComparison.Ordinal));
         Assert.Empty(host.World.Scenes.LastProblems);
     }
@@ -112,6 +115,6 @@ public class ShellFlowTests
             return player.Finished;
         }, 400);
         Assert.True(finished, $"stuck in {rig.Scene}: " + string.Join("; ", player?.Journal.TakeLast(5) ?? []));
-        Assert.Equal(BathRoom1Scene.Name, rig.Scene);
+        Assert.Equal(BathRoom1Definition.Name, rig.Scene);
     }
 }

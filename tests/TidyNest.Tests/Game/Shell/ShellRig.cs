@@ -1,4 +1,3 @@
-using TidyNest.Scenes;
 using System.Numerics;
 using TidyNest.Ads;
 using TidyNest.Analytics;
@@ -10,6 +9,8 @@ using TidyNest.Engine.Hosting;
 using TidyNest.Engine.Scenes;
 using TidyNest.Engine.Storage;
 using TidyNest.Engine.UI;
+using TidyNest.Levels;
+using TidyNest.Shell;
 
 namespace TidyNest.Tests.Game.Shell;
 
@@ -66,12 +67,12 @@ internal sealed class ShellRig
             CloseAd();
         }
 
-        RunUntilScene(GameBuildList.MainMenuName);
+        RunUntilScene(MainMenuDefinition.Name);
         Host.Step();
         return this;
     }
 
-    public ShellRig Start(int index = GameBuildList.Boot)
+    public ShellRig Start(int index = BootDefinition.Index)
     {
         Host.Load(index);
         Host.Step();

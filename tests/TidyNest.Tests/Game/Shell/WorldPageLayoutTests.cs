@@ -1,5 +1,5 @@
 using TidyNest.Engine.UI;
-using TidyNest.Scenes;
+using TidyNest.Shell;
 
 namespace TidyNest.Tests.Game.Shell;
 

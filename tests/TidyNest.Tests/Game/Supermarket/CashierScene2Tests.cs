@@ -2,8 +2,9 @@ using System.Numerics;
 using TidyNest.Core;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Hosting;
-using TidyNest.Scenes;
 using TidyNest.Supermarket;
+using TidyNest.Levels;
+using TidyNest.Levels.Supermarket.CashierScene2;
 
 namespace TidyNest.Tests.Game.Supermarket;
 

@@ -3,9 +3,10 @@ using System.Numerics;
 using TidyNest.Core;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.UI;
-using TidyNest.Scenes;
 using TidyNest.Supermarket;
 using TidyNest.Tests.Game.Autoplay;
+using TidyNest.Levels.Supermarket.BillingScene;
+using TidyNest.Levels.Supermarket.CashierScene;
 
 namespace TidyNest.Tests.Game.Supermarket;
 

@@ -3,8 +3,9 @@ using TidyNest.Core;
 using TidyNest.Drag;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Hosting;
-using TidyNest.Scenes;
 using TidyNest.Supermarket;
+using TidyNest.Levels;
+using TidyNest.Levels.Supermarket.RottenScene;
 
 namespace TidyNest.Tests.Game.Supermarket;
 

@@ -4,8 +4,9 @@ using TidyNest.Drag;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Effects;
 using TidyNest.Engine.Hosting;
-using TidyNest.Scenes;
 using TidyNest.Supermarket;
+using TidyNest.Levels;
+using TidyNest.Levels.Supermarket.StoreScene;
 
 namespace TidyNest.Tests.Game.Supermarket;
 

@@ -1,8 +1,14 @@
 using TidyNest.Core;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.UI;
-using TidyNest.Scenes;
 using TidyNest.Tests.Game.Autoplay;
+using TidyNest.Levels;
+using TidyNest.Levels.Supermarket.BillingScene;
+using TidyNest.Levels.Supermarket.CashierScene;
+using TidyNest.Levels.Supermarket.CashierScene2;
+using TidyNest.Levels.Supermarket.RottenScene;
+using TidyNest.Levels.Supermarket.StoreScene;
+using TidyNest.Shell;
 
 namespace TidyNest.Tests.Game.Supermarket;
 
@@ -11,11 +17,11 @@ public class SupermarketPlaythroughTests
 {
     public static TheoryData<string, int> Levels => new()
     {
-        { "StoreScene", GameBuildList.BillingScene },
-        { "BillingScene", GameBuildList.CashierScene },
-        { "CashierScene", GameBuildList.CashierScene2 },
-        { "CashierScene2", GameBuildList.RottenScene },
-        { "RottenScene", GameBuildList.LevelSelection },
+        { "StoreScene", BillingSceneDefinition.Index },
+        { "BillingScene", CashierSceneDefinition.Index },
+        { "CashierScene", CashierScene2Definition.Index },
+        { "CashierScene2", RottenSceneDefinition.Index },
+        { "RottenScene", LevelSelectionDefinition.Index },
     };
 
     [Theory]
@@ -33,15 +39,15 @@ public class SupermarketPlaythroughTests
         final.GetComponent<UiButton>()!.Press();
         run.Host.Step(2);
         Assert.Equal(next, GameManager.Instance.sceneNumber);
-        Assert.Equal(GameBuildList.LoadingScene, run.Host.World.Scenes.ActiveIndex);
+        Assert.Equal(LoadingDefinition.Index, run.Host.World.Scenes.ActiveIndex);
     }
 
     [Fact]
     public void TheSupermarketPageOffersTheFiveLevelsInTheOrderOfAVisit()
     {
-        var page = TidyNest.Scenes.WorldPages.OfScene(2)!;
+        var page = TidyNest.Shell.WorldPages.OfScene(2)!;
         Assert.Equal(
-            [GameBuildList.StoreScene, GameBuildList.BillingScene, GameBuildList.CashierScene, GameBuildList.CashierScene2, GameBuildList.RottenScene],
+            [StoreSceneDefinition.Index, BillingSceneDefinition.Index, CashierSceneDefinition.Index, CashierScene2Definition.Index, RottenSceneDefinition.Index],
             page.Levels.Select(l => l.Scene ?? -1));
     }
 }

@@ -1,0 +1,140 @@
+using System.Numerics;
+using TidyNest.Core;
+using TidyNest.Drag;
+using TidyNest.Engine.Core;
+using TidyNest.Engine.Scenes;
+using TidyNest.Engine.Effects;
+using TidyNest.Engine.Physics;
+using TidyNest.Engine.Tweening;
+using static TidyNest.Rooms.RoomSteps;
+using TidyNest.Rooms;
+
+namespace TidyNest.Levels.Home.BathRoom2;
+
+/// <summary>
+/// The second bathroom: the spray on the green grime, the cloth on the mud, rubbish into the bin, broken things
+/// replaced, then a tap on the toilet opens its popup (<see cref="Toilet_Pop"/>), whose end shows the final button.
+/// </summary>
+public sealed class BathRoom2 : Component
+{
+    private static readonly Vector3 ToolIn = new(8.28f, -3.16f, 0);
+
+    public static BathRoom2? instance => World.CurrentSingle<BathRoom2>();
+
+    public SceneObject Spray_Bottle = null!;
+    public SceneObject Indication = null!;
+    public SceneObject Cloth = null!;
+    public SceneObject Bins = null!;
+    public SceneObject Toilet = null!;
+    public SceneObject PopUp = null!;
+    public SceneObject FinalBtn = null!;
+    public SceneObject Indication2 = null!;
+    public List<SceneObject> GreenWaste = [];
+    public List<SceneObject> MudLayer = [];
+    public List<SceneObject> AllDust_Objects = [];
+    public List<SceneObject> AllReplaced_Objects = [];
+    public int B_Counter;
+    public int counter;
+    public bool Check_;
+    public Vector3 location;
+
+    /// <summary>The calls the shared tools and contact rules made on this room, in order.</summary>
+    public readonly List<string> Received = [];
+
+    public override void CheckSceneData(SceneCheck check)
+    {
+        check.NotEmpty(AllDust_Objects, this, nameof(AllDust_Objects));
+        check.NotEmpty(AllReplaced_Objects, this, nameof(AllReplaced_Objects));
+        check.Require(Spray_Bottle?.GetComponent<MultiToolDrag>() is not null && Cloth?.GetComponent<MultiToolDrag>() is not null, Owner,
+            "the spray bottle and the cloth need a MultiToolDrag");
+        check.Require(PopUp?.GetComponent<Toilet_Pop>() is not null, PopUp ?? Owner, "the popup needs its Toilet_Pop");
+        check.Require(Toilet?.GetComponent<Collider>() is not null, Toilet ?? Owner, "the toilet needs a collider");
+    }
+
+    protected override void OnStarted()
+    {
+        World.SetSingle(this);
+        GameManager.Instance.Scene_CarSelection = 1;
+        Spray_Bottle.Transform.MoveTo(ToolIn, 0.5f).OnDone(() =>
+        {
+            Offer(Spray_Bottle);
+            OfferDirt(GreenWaste, highlight: false);
+        });
+    }
+
+    protected override void OnFrame()
+    {
+        bool hit = TappedInside(World, Toilet.GetComponent<Collider>(), out location);
+        if (Check_ && hit)
+        {
+            Check_ = false;
+            Indication.Transform.Position = PopupParking;
+            PopUp.SetActive(true);
+        }
+    }
+
+    /// <summary>The tool relay: each emptied tool list moves the room on by one.</summary>
+    public void SprayBottle_Out()
+    {
+        Received.Add(nameof(SprayBottle_Out));
+        B_Counter += 1;
+        switch (B_Counter)
+        {
+            case 1:
+                Spray_Bottle.GetComponent<MultiToolDrag>()!.AllowToDrag = false;
+                Spray_Bottle.Transform.MoveTo(new Vector3(22, -3.16f, 0), 0.5f).OnDone(() =>
+                    Cloth.Transform.MoveTo(ToolIn, 0.5f).OnDone(() =>
+                    {
+                        Offer(Cloth);
+                        OfferDirt(MudLayer, highlight: false);
+                    }));
+                break;
+            case 2:
+                Cloth.GetComponent<MultiToolDrag>()!.AllowToDrag = false;
+                Cloth.Transform.MoveTo(new Vector3(22.28f, -3.16f, 0), 0.5f).OnDone(() =>
+                    SlideBin(Bins, BinIn).OnDone(CallingDustObjects));
+                break;
+        }
+    }
+
+    // ---- rubbish ----
+    public void CallingDustObjects()
+    {
+        OfferRubbish(AllDust_Objects[counter], Indication);
+    }
+
+    public void Bin_Complet()
+    {
+        Received.Add(nameof(Bin_Complet));
+        Advance(ref counter, AllDust_Objects.Count, CallingDustObjects, () => SlideBin(Bins, BinOut).OnDone(AllReplaced_ObjectsActive));
+    }
+
+    // ---- broken things ----
+    public void AllReplaced_ObjectsActive()
+    {
+        OfferReplacement(AllReplaced_Objects[counter], Indication2);
+    }
+
+    public void Replaced_Objective()
+    {
+        Received.Add(nameof(Replaced_Objective));
+        Advance(ref counter, AllReplaced_Objects.Count, AllReplaced_ObjectsActive, () =>
+        {
+            OfferTap(Toilet, Indication);
+            Check_ = true;
+        });
+    }
+
+    public void FinalBTnCalling()
+    {
+        Received.Add(nameof(FinalBTnCalling));
+        FinalStep(FinalBtn);
+    }
+
+    /// <summary>A multi-target tool has arrived: it may be picked up, and the marker shows it.</summary>
+    private void Offer(SceneObject tool)
+    {
+        tool.GetComponent<MultiToolDrag>()!.AllowToDrag = true;
+        PointAt(Indication, tool.Transform.Position);
+    }
+}

@@ -1,0 +1,151 @@
+using TidyNest.Shell;
+using System.Numerics;
+using TidyNest.Core;
+using TidyNest.Engine.Audio;
+using TidyNest.Engine.Cameras;
+using TidyNest.Engine.Core;
+using TidyNest.Engine.Rendering;
+using TidyNest.Engine.Scenes;
+using TidyNest.Engine.Tweening;
+using TidyNest.Drag;
+
+namespace TidyNest.Levels.Home.DecorHouses;
+
+/// <summary>
+/// Sticker decoration of the animal houses: a sticker button makes a sticker under the finger, it follows the
+/// finger while held, and where it is let go decides whether it sticks on the ground ("Ground"), in front
+/// ("ForeGround"), on anything else (keeps its top layer) or is thrown away (over nothing).
+/// </summary>
+public sealed class DecorPart : Component
+{
+    /// <summary>The key each house's finish unlocks, by the house scene's name.</summary>
+    public static readonly IReadOnlyDictionary<string, string> UnlockKeys = new Dictionary<string, string>(StringComparer.Ordinal)
+    {
+        ["CowHouse2"] = PrefKeys.Button2,
+        ["DogScene"] = PrefKeys.Button3,
+        ["HippoScene"] = PrefKeys.Button4,
+        ["DolphineScene"] = PrefKeys.Button5,
+    };
+
+    public const string GroundTag = "Ground";
+    public const string ForeGroundTag = "ForeGround";
+
+    public SceneObject[] arrayOfStickerTextures = [];
+    public SceneObject? nextBtn;
+
+    private Camera? myCamera;
+    private Vector3 location;
+    private SceneObject? selectedItem;
+    private bool stop;
+    private readonly Vector3 offset = Vector3.Zero;
+    private Vector3 curScreenPoint;
+    private Vector3 curPosition;
+
+    /// <summary>Raised when a sticker has stuck somewhere (not when it was thrown away).</summary>
+    public event Action<SceneObject>? StickerStuck;
+
+    /// <summary>The sticker being placed, or null.</summary>
+    public SceneObject? SelectedItem => selectedItem;
+
+    public override void CheckSceneData(SceneCheck check)
+    {
+        check.NotEmpty(arrayOfStickerTextures, this, nameof(arrayOfStickerTextures));
+        check.HasObject("Click", this);
+        check.HasObject("click3", this);
+    }
+
+    protected override void OnStarted() => myCamera = World.MainCamera;
+
+    public void SelectStickerAt(int i)
+    {
+        if (stop)
+        {
+            return;
+        }
+
+        Play("Click");
+        var screen = World.Input.PointerPosition;
+        var w = myCamera?.ScreenToWorld(new Vector3(screen, 0)) ?? new Vector3(screen, 0);
+        location = new Vector3(w.X, w.Y, 0);
+        var copy = World.Copy(arrayOfStickerTextures[i], location);
+        copy.SetActive(true);
+        selectedItem = copy;
+        copy.Transform.Position = location;
+        DragConvention.SetLayer(copy, SortingLayers.UI);
+        stop = true;
+    }
+
+    protected override void OnFrame()
+    {
+        if (World.Input.PointerUp)
+        {
+            EndPlacement();
+        }
+        else if (World.Input.PointerHeld)
+        {
+            Move();
+        }
+    }
+
+    private void Move()
+    {
+        if (selectedItem is null)
+        {
+            return;
+        }
+
+        var screen = World.Input.PointerPosition;
+        curScreenPoint = new Vector3(screen.X, screen.Y, 0);
+        curPosition = (myCamera?.ScreenToWorld(curScreenPoint) ?? curScreenPoint) + offset;
+        selectedItem.Transform.Position = new Vector3(curPosition.X, curPosition.Y, 0);
+    }
+
+    private void EndPlacement()
+    {
+        if (selectedItem is not { } sticker)
+        {
+            return;
+        }
+
+        var at = sticker.Transform.Position;
+        if (World.Physics.OverlapPoint(new Vector2(at.X, at.Y)) is { } area)
+        {
+            Play("click3");
+            if (sticker.GetComponent<SpriteRenderer>() is { } own)
+            {
+                if (area.Tag == GroundTag)
+                {
+                    own.SortingLayer = SortingLayers.Default;
+                }
+                else if (area.Tag == ForeGroundTag)
+                {
+                    own.SortingLayer = SortingLayers.Drag;
+                }
+            }
+
+            sticker.Transform.JumpTo(at, 1, 1, 0.5f);
+            nextBtn?.SetActive(true);
+            StickerStuck?.Invoke(sticker);
+        }
+        else
+        {
+            DragConvention.SetLayer(sticker, SortingLayers.Default);
+            World.Destroy(sticker);
+        }
+
+        selectedItem = null;
+        stop = false;
+    }
+
+    public void NExtSceneCalling()
+    {
+        if (UnlockKeys.TryGetValue(World.Scenes.ActiveName, out var key))
+        {
+            World.Preferences.SetInt(key, 1);
+        }
+
+        World.Scenes.Load(WorldPages.HomePage);
+    }
+
+    private void Play(string source) => Find(source)?.GetComponent<AudioSource>()?.Play();
+}

@@ -1,0 +1,170 @@
+using System.Numerics;
+using TidyNest.Core;
+using TidyNest.Drag;
+using TidyNest.Engine.Core;
+using TidyNest.Engine.Effects;
+using TidyNest.Engine.Physics;
+using TidyNest.Engine.Rendering;
+using TidyNest.Engine.Tweening;
+
+using static TidyNest.Rooms.RoomSteps;
+using TidyNest.Rooms;
+
+namespace TidyNest.Levels.KitchenAndLiving.DishWashing;
+
+/// <summary>
+/// Dish washing, three plates in turn: into the sink, scrubbed with the sponge, rinsed under the tap (one tap
+/// turns the water on, the next turns it off) and stood in the drying rack.
+/// </summary>
+public sealed class DishWashing : Component
+{
+    public const int Plates = 3;
+    private const float Slide = 0.5f;
+    private static readonly Vector3 StackIn = new(-15.07f, -0.28f, 0);
+    private static readonly Vector3 StackOut = new(-29.03f, -1.47f, 0);
+    private static readonly Vector3 SpongeIn = new(-0.3f, 0.8f, 0);
+    private static readonly Vector3 SpongeOut = new(17.15f, 0.8f, 0);
+
+    /// <summary>The running world's single instance, set when the scene starts.</summary>
+    public static DishWashing? Instance => World.CurrentSingle<DishWashing>();
+
+    public SceneObject PlatesContainer = null!;
+    public SceneObject SinkContainer_Collider = null!;
+    public SceneObject? SelectedPlate;
+    public SceneObject Tap = null!;
+    public SceneObject Spounge = null!;
+    public SceneObject Indication = null!;
+    public SceneObject DryerPoint = null!;
+    public SceneObject FinalBtn = null!;
+    public ParticleSystem TapWater_Pars = null!;
+    public int counter;
+    public int TapCounter;
+
+    /// <summary>The operations called on this room so far, in order.</summary>
+    public readonly List<string> Received = [];
+
+    private bool Staged => PlatesContainer is not null;
+
+    protected override void OnStarted()
+    {
+        World.SetSingle(this);
+        if (Staged)
+        {
+            PlatesContainerCalling();
+        }
+
+        GameManager.Instance.Scene_CarSelection = 2;
+    }
+
+    public void PlatesContainerCalling() =>
+        PlatesContainer.Transform.MoveTo(StackIn, Slide).OnDone(() =>
+        {
+            var plate = PlatesContainer.GetChild(0);
+            SelectedPlate = plate;
+            plate.SetParent(null);
+            plate.GetComponent<ToolDrag>()!.AllowToDrag = true;
+            Indication.Transform.Position = plate.Transform.Position;
+            SetCollider(plate, true);
+            SetCollider(SinkContainer_Collider, true);
+        });
+
+    public void Plate_Initial_Placement()
+    {
+        Received.Add(nameof(Plate_Initial_Placement));
+        if (!Staged)
+        {
+            return;
+        }
+
+        PlatesContainer.Transform.MoveTo(StackOut, Slide).OnDone(() =>
+            Spounge.Transform.MoveTo(SpongeIn, Slide).OnDone(() =>
+            {
+                Indication.Transform.Position = Spounge.Transform.Position;
+                var sponge = Spounge.GetComponent<ToolDrag>()!;
+                sponge.pos = Spounge.Transform.Position;
+                sponge.AllowToDrag = true;
+                SetCollider(SelectedPlate!, true);
+            }));
+    }
+
+    public void SpoungeWorkComplete()
+    {
+        Received.Add(nameof(SpoungeWorkComplete));
+        if (!Staged)
+        {
+            return;
+        }
+
+        Spounge.GetComponent<ToolDrag>()!.AllowToDrag = false;
+        Indication.Transform.Position = Spounge.Transform.Position;
+        SetCollider(Spounge, true);
+        Spounge.Transform.MoveTo(SpongeOut, Slide).OnDone(() =>
+        {
+            SetCollider(Tap, true);
+            Indication.Transform.Position = Tap.Transform.Position;
+        });
+    }
+
+    public void OntapingTap()
+    {
+        Received.Add(nameof(OntapingTap));
+        if (!Staged)
+        {
+            return;
+        }
+
+        SetCollider(Tap, false);
+        DirtRubbing.Park(Indication);
+        TapCounter += 1;
+        if (!TapWater_Pars.IsPlaying)
+        {
+            TapWater_Pars.Play();
+            SoundManager.instance?.PlayLoop(SoundManager.instance.LoopSound.ElementAtOrDefault(0));
+        }
+
+        var plate = SelectedPlate!;
+        if (TapCounter % 2 == 1)
+        {
+            CallAfter(nameof(RinseFoam), 2);
+            return;
+        }
+
+        TapWater_Pars.Stop();
+        SoundManager.instance?.StopLoop();
+        var drag = plate.GetComponent<ToolDrag>()!;
+        drag.AllowToDrag = true;
+        SetCollider(plate, true);
+        SetCollider(DryerPoint, true);
+        drag.otherGameObject = DryerPoint;
+        Indication.Transform.Position = plate.Transform.Position;
+    }
+
+    /// <summary>The water washes the foam off the plate; then the tap waits to be turned off.</summary>
+    public void RinseFoam()
+    {
+        var foam = SelectedPlate!.GetChild(1).GetComponent<SpriteRenderer>()!;
+        foam.FadeTo(0, Slide).OnDone(() =>
+        {
+            SetCollider(Tap, true);
+            Indication.Transform.Position = Tap.Transform.Position;
+        });
+    }
+
+    public void PointOfDryer()
+    {
+        Received.Add(nameof(PointOfDryer));
+        if (!Staged)
+        {
+            return;
+        }
+
+        counter += 1;
+        if (counter != Plates)
+        {
+            PlatesContainerCalling();
+            return;
+        }
+
+        FinalStep(FinalBtn);
+    }
+}

@@ -1,0 +1,118 @@
+using System.Numerics;
+using TidyNest.Core;
+using TidyNest.Drag;
+using TidyNest.Engine.Core;
+using TidyNest.Engine.Physics;
+using TidyNest.Engine.Tweening;
+using TidyNest.Rooms.Living;
+using TidyNest.Rooms;
+
+namespace TidyNest.Levels.KitchenAndLiving.Kitchen;
+
+/// <summary>
+/// The kitchen: rubbish into the bin, the duster, the wall cloth and the floor brush, then the toaster: a tap opens
+/// its close-up, a second cloth wipes it, a tap takes the broken handle off and the new one is put in its place.
+/// </summary>
+public sealed class Kitchen : LivingRoom
+{
+    private static readonly Vector3 Parking = new(20, 20, 0);
+    private static readonly Vector3 Cloth2In = new(-5.45f, -2.55f, 0);
+    private static readonly Vector3 HandleIn = new(-4.32f, -2.98f, 0);
+
+    public static Kitchen? Instance => World.CurrentSingle<Kitchen>();
+
+    public SceneObject Toaster = null!;
+    public SceneObject Pop_Up = null!;
+    public SceneObject Handle_Rotator = null!;
+    public SceneObject BrokenHandle = null!;
+    public SceneObject toaterBrokenHandle = null!;
+    public SceneObject AccurateHandle = null!;
+    public SceneObject Cloth2 = null!;
+    public List<SceneObject> Toaster_MudLayer = [];
+    public Vector3 location;
+    public bool Check_;
+
+    protected override void OnStarted()
+    {
+        World.SetSingle(this);
+        LivingSteps.SlideBin(Bins, LivingSteps.BinIn, CallingDustObjects);
+    }
+
+    protected override void OnFrame()
+    {
+        location = World.ScreenToWorld2D(World.Input.PointerPosition);
+        if (!Check_ || !World.Input.PointerDown)
+        {
+            return;
+        }
+
+        if (Hit(Toaster) is { } toaster)
+        {
+            SoundManager.instance?.PlayEffect(SoundManager.instance.buttonClick);
+            toaster.Enabled = false;
+            Pop_Up.SetActive(true);
+            Indication.Transform.Position = Parking;
+            Cloth2.Transform.MoveTo(Cloth2In, 0.5f).OnDone(() =>
+            {
+                Cloth2.GetComponent<MultiToolDrag>()!.AllowToDrag = true;
+                LivingSteps.EnableBoxes(Toaster_MudLayer);
+            });
+        }
+
+        if (Hit(BrokenHandle) is { } handle)
+        {
+            Check_ = false;
+            SoundManager.instance?.PlayEffect(SoundManager.instance.buttonClick);
+            handle.Enabled = false;
+            Indication.Transform.Position = Parking;
+            BrokenHandle.Transform.MoveYTo(-15, 0.5f).OnDone(() =>
+                Handle_Rotator.Transform.MoveTo(HandleIn, 0.5f).Delay(1).OnDone(() =>
+                {
+                    Indication.Transform.Position = Handle_Rotator.Transform.Position;
+                    RoomSteps.EnableCollider(Handle_Rotator);
+                    Handle_Rotator.GetComponent<IndividualDrag>()!.AllowToDrag = true;
+                }));
+        }
+    }
+
+    /// <summary>The target's box collider when it is enabled and the pointer's world point lies inside it.</summary>
+    private BoxCollider? Hit(SceneObject target) =>
+        target.GetComponent<BoxCollider>() is { } box && box.TryGetBounds(out var bounds) && bounds.Contains(location) ? box : null;
+
+    public void Bin_Complet() =>
+        RoomSteps.Advance(ref counter, AllDust_Objects.Count, CallingDustObjects, () => LivingSteps.SlideBin(Bins, RoomSteps.BinOut, SprayBottle_Out));
+
+    public void SprayBottle_Out()
+    {
+        B_Counter += 1;
+        LivingSteps.Relay(B_Counter, Tools, Indication,
+            count => count == 1, ToasterReady);
+    }
+
+    private void ToasterReady()
+    {
+        Check_ = true;
+        Indication.Transform.Position = Toaster.Transform.Position;
+    }
+
+    public void Cloth2OutSide()
+    {
+        LivingSteps.SendOut(Cloth2, () =>
+        {
+            Indication.Transform.Position = BrokenHandle.Transform.Position;
+            RoomSteps.EnableCollider(BrokenHandle);
+        });
+    }
+
+    public void Replaced_Objective() => CallAfter(nameof(PopUpEnd), 0.5);
+
+    public void PopUpEnd()
+    {
+        Pop_Up.SetActive(false);
+        toaterBrokenHandle.SetActive(false);
+        AccurateHandle.SetActive(true);
+        CallAfter(nameof(FinalBTnCall), 2);
+    }
+
+    public void FinalBTnCall() => RoomSteps.FinalStep(FinalBtn);
+}

@@ -1,0 +1,102 @@
+using System.Numerics;
+using TidyNest.Engine.Audio;
+using TidyNest.Engine.Core;
+using TidyNest.Engine.Effects;
+using TidyNest.Engine.Physics;
+using TidyNest.Engine.Tweening;
+using TidyNest.MiniGames;
+
+namespace TidyNest.Levels.MiniGames.BallonMiniGame;
+
+/// <summary>A balloon: it rises 10 units in 3 seconds and is gone; a press on it pops it and tells the game.</summary>
+public sealed class GeneratingBalons : Component
+{
+    public const float Rise = 10;
+    public const float RiseSeconds = 3;
+
+    public SceneObject? Explosion;
+
+    /// <summary>The game that let this balloon go and takes it back, or null for a balloon made some other way.</summary>
+    public BallonMiniGame? Game;
+
+    /// <summary>Which of the game's templates this is a copy of.</summary>
+    public int Template;
+
+    private float fromY;
+    private float risen;
+
+    // Each time it is let go: it rises from where it is now, at an even speed.
+    protected override void OnEnabled()
+    {
+        fromY = Transform.Position.Y;
+        risen = 0;
+    }
+
+    protected override void OnFrame()
+    {
+        if (!Popped())
+        {
+            RiseOn();
+        }
+    }
+
+    private void RiseOn()
+    {
+        risen = Math.Min(RiseSeconds, risen + World.Clock.DeltaTime);
+        var p = Transform.Position;
+        Transform.Position = new Vector3(p.X, fromY + Rise * (risen / RiseSeconds), p.Z);
+        if (risen >= RiseSeconds)
+        {
+            Done();
+        }
+    }
+
+    /// <summary>Gone from play: back to its game to rise again, else destroyed.</summary>
+    private void Done()
+    {
+        if (Game is { IsDestroyed: false } game)
+        {
+            game.Rest(this);
+        }
+        else
+        {
+            Destroy(Owner);
+        }
+    }
+
+    private bool Popped()
+    {
+        if (!World.Input.PointerDown || World.MainCamera is not { } cam || GetComponent<BoxCollider>() is not { } box ||
+            !box.TryGetBounds(out var bounds))
+        {
+            return false;
+        }
+
+        var w = cam.ScreenToWorld(new Vector3(World.Input.PointerPosition, 0));
+        if (!bounds.Contains(new Vector3(w.X, w.Y, 0)))
+        {
+            return false;
+        }
+
+        if (Explosion is not null)
+        {
+            Explosion.Transform.Position = Transform.Position;
+        }
+
+        Owner.KillTweens();
+        Done();
+        Explosion?.GetComponent<ParticleSystem>()?.Play();
+        Find("ExpSound")?.GetComponent<AudioSource>()?.Play();
+        var game = Find("bg")?.GetComponent<BallonMiniGame>();
+        if (Tag == BallonMiniGame.BadTag)
+        {
+            game?.DecrementOFBar();
+        }
+        else
+        {
+            game?.IncrementOFBar();
+        }
+
+        return true;
+    }
+}

@@ -1,0 +1,74 @@
+using TidyNest.Core;
+using TidyNest.Engine.Core;
+using TidyNest.Engine.Physics;
+using TidyNest.Engine.Rendering;
+using TidyNest.Engine.Scenes;
+using TidyNest.Painting;
+using TidyNest.Rooms;
+
+namespace TidyNest.Levels.Outdoors.OutDoor;
+
+/// <summary>
+/// The outdoor painting: a roof and a house front, each a paint canvas; choosing a colour for one makes it the
+/// canvas that takes the brush, in that colour's picture, and locks the other.
+/// </summary>
+public sealed class OutDoor : Component
+{
+    public SceneObject? Brush;
+    public TamselMasking? celing;
+    public TamselMasking? HomeFront;
+    public List<Colour> celiongColor = [];
+    public List<Colour> HomeFrontColor = [];
+    public List<Material> CeliengMaterial = [];
+    public List<Material> HomeFrontMaterial = [];
+
+    public override void CheckSceneData(SceneCheck check)
+    {
+        check.NotNull(celing, this, nameof(celing));
+        check.NotNull(HomeFront, this, nameof(HomeFront));
+        check.Require(celiongColor.Count == CeliengMaterial.Count, Owner, "OutDoor needs a roof colour for every roof material");
+        check.Require(HomeFrontColor.Count == HomeFrontMaterial.Count, Owner, "OutDoor needs a front colour for every front material");
+    }
+
+    public void ChangeColorOFCeling(int index) => Choose(celing, HomeFront, CeliengMaterial[index], celiongColor[index]);
+
+    public void ChangeColorOFHomeFron(int index) => Choose(HomeFront, celing, HomeFrontMaterial[index], HomeFrontColor[index]);
+
+    public void NextBtn() => World.Preferences.SetInt(PrefKeys.Rewarded103, 1);
+
+    /// <summary>The chosen canvas takes the material and the brush; the other one stops taking touches.</summary>
+    private void Choose(TamselMasking? chosen, TamselMasking? other, Material material, Colour tip)
+    {
+        if (chosen?.GetComponent<MeshRenderer>() is { } renderer)
+        {
+            renderer.Material = material;
+        }
+
+        if (Brush is { ChildCount: > 0 } brush && brush.GetChild(0).GetComponent<SpriteRenderer>() is { } tipSprite)
+        {
+            tipSprite.Colour = tip;
+        }
+
+        SetCollider(chosen, true);
+        if (chosen is not null)
+        {
+            chosen.stopTouch = false;
+        }
+
+        if (other is not null)
+        {
+            other.stopTouch = true;
+        }
+
+        SetCollider(other, false);
+        chosen?.InitializeEverything();
+    }
+
+    private static void SetCollider(TamselMasking? canvas, bool on)
+    {
+        if (canvas?.GetComponent<MeshCollider>() is { } collider)
+        {
+            collider.Enabled = on;
+        }
+    }
+}

@@ -1,0 +1,80 @@
+using System.Globalization;
+using TidyNest.Core;
+using TidyNest.Drag;
+using TidyNest.Engine.Core;
+using TidyNest.Engine.Scenes;
+using TidyNest.Engine.Tweening;
+using TidyNest.Engine.UI;
+using TidyNest.Supermarket;
+
+namespace TidyNest.Levels.Supermarket.CashierScene;
+
+/// <summary>
+/// The scanner counter: each good slides in, is passed over the scanner, its price is added to the grand total,
+/// and it hops into the bag.
+/// </summary>
+public sealed class CashierScene : Component
+{
+    private const float OfferX = 9.41f;
+
+    public static CashierScene? Instance => World.CurrentSingle<CashierScene>();
+
+    public List<SceneObject> CollectionItems = [];
+    public SceneObject Indication = null!;
+    public SceneObject Scanner = null!;
+    public SceneObject NextBtn = null!;
+    public SceneObject SkipBtn = null!;
+    public UiLabel Txts = null!;
+    public UiLabel GrandTotal_Text = null!;
+
+    private int counter;
+    private int grand_Total;
+
+    /// <summary>Goods finished so far.</summary>
+    public int Done => counter;
+
+    /// <summary>The sum of the prices drawn so far.</summary>
+    public int GrandTotal => grand_Total;
+
+    public override void CheckSceneData(SceneCheck check) => check.NotEmpty(CollectionItems, this, nameof(CollectionItems));
+
+    protected override void OnStarted()
+    {
+        World.SetSingle(this);
+        Offer();
+    }
+
+    private void Offer()
+    {
+        var good = CollectionItems[counter];
+        ShopSteps.SlideIn(good, OfferX, good.GetComponent<Scanner_Drag>()!, Indication, Scanner);
+    }
+
+    public void PriceState()
+    {
+        int price = World.Random.Range(5, 30);
+        Txts.Text = price.ToString(CultureInfo.InvariantCulture);
+        grand_Total += price;
+        GrandTotal_Text.Text = grand_Total.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void ScannerActivity()
+    {
+        int old = counter;
+        counter += 1;
+        if (old == 2)
+        {
+            SkipBtn.GetComponent<UiRect>()?.AnchoredMoveYTo(154, 0.5f).Ease(Easing.OutElastic);
+        }
+
+        if (counter < CollectionItems.Count)
+        {
+            Offer();
+            return;
+        }
+
+        NextBtn.SetActive(true);
+        SoundManager.instance?.FinalTaskP();
+        SoundManager.instance?.PlayEffect(ShopSteps.Single(2));
+    }
+}

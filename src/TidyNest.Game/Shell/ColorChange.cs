@@ -1,0 +1,15 @@
+using TidyNest.Engine.Core;
+using TidyNest.Engine.Rendering;
+using TidyNest.Engine.Tweening;
+using TidyNest.Engine.UI;
+using TidyNest.Core;
+
+namespace TidyNest.Shell;
+
+/// <summary>A pulsing highlight on a menu image: its colour goes to mid grey and back, for ever.</summary>
+public sealed class ColorChange : Component
+{
+    public static readonly Colour Dimmed = new(0.5f, 0.5f, 0.5f, 1);
+
+    protected override void OnStarted() => GetComponent<UiImage>()?.ColourTo(Dimmed, 0.7f).Loops(-1, LoopType.Yoyo);
+}

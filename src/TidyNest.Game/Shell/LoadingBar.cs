@@ -1,0 +1,30 @@
+using TidyNest.Engine.UI;
+using TidyNest.Core;
+
+namespace TidyNest.Shell;
+
+/// <summary>What both loading-scene variants share: the bar's two stretches and the captions they put away.</summary>
+internal static class LoadingBar
+{
+    /// <summary>The bar runs to this fill in the first stretch; the ad break comes when it gets there.</summary>
+    public const float AlmostFull = 0.99f;
+
+    public const float FirstStretch = 3f;
+
+    public const float LastStretch = 1f;
+
+    /// <summary>Puts a caption image away, with whatever is drawn on it.</summary>
+    public static void Disable(UiImage? image)
+    {
+        if (image is null)
+        {
+            return;
+        }
+
+        image.Enabled = false;
+        foreach (var g in image.Owner.GetComponentsInChildren<UiGraphic>())
+        {
+            g.Enabled = false;
+        }
+    }
+}

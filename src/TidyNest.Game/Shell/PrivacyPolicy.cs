@@ -1,0 +1,32 @@
+using TidyNest.Engine.Core;
+using TidyNest.Core;
+
+namespace TidyNest.Shell;
+
+/// <summary>Shows the privacy notice with its close button, hiding a set of buttons while it is open.</summary>
+public sealed class PrivacyPolicy : Component
+{
+    public SceneObject? PrivacyImage;
+    public SceneObject? CloseBtns;
+    public SceneObject?[] arrayOfButtonsToHide = [];
+
+    public void PrivacyPolicyCalling()
+    {
+        PrivacyImage?.SetActive(true);
+        CloseBtns?.SetActive(true);
+        foreach (var b in arrayOfButtonsToHide)
+        {
+            b?.SetActive(false);
+        }
+    }
+
+    public void CloseBtn()
+    {
+        PrivacyImage?.SetActive(false);
+        CloseBtns?.SetActive(false);
+        foreach (var b in arrayOfButtonsToHide)
+        {
+            b?.SetActive(true);
+        }
+    }
+}

@@ -1,0 +1,66 @@
+using System.Collections;
+using TidyNest.Engine.Core;
+using TidyNest.Engine.Device;
+using TidyNest.Engine.Timing;
+using TidyNest.Core;
+
+namespace TidyNest.Shell;
+
+/// <summary>
+/// Watches the connection for the whole run: every <see cref="checkInterval"/> seconds of game time it covers the
+/// screen with the no-connection popup while the device is offline (and the remote switch asks for it), and takes
+/// it away once it is back. The popup's retry closes it when online, else opens the Wi-Fi settings.
+/// </summary>
+public sealed class internetCheck : Component
+{
+    public const string WifiSettingsAction = "android.settings.WIFI_SETTINGS";
+
+    public SceneObject? internetPopup;
+    public float checkInterval = 3f;
+
+    private bool Reachable => World.Device.Reachability != Reachability.NotReachable;
+
+    public override void CheckSceneData(Engine.Scenes.SceneCheck check) => check.NotNull(internetPopup, this, nameof(internetPopup));
+
+    protected override void OnStarted()
+    {
+        World.KeepAcrossLoads(Owner);
+        StartSequence(Poll());
+    }
+
+    public void CheckInternetConnection()
+    {
+        if (!Reachable && GameConstants.noInternetCheck)
+        {
+            ShowInternetPopup();
+        }
+        else
+        {
+            internetPopup?.SetActive(false);
+        }
+    }
+
+    public void ShowInternetPopup() => internetPopup?.SetActive(true);
+
+    public void RetryInternetCheck()
+    {
+        if (Reachable)
+        {
+            internetPopup?.SetActive(false);
+            return;
+        }
+
+        var android = World.Device.Android;
+        android.RunOnUiThread("runOnUiThread", () => android.StartActivity(WifiSettingsAction));
+    }
+
+    private IEnumerator Poll()
+    {
+        while (true)
+        {
+            // A zero or negative interval checks once a frame (a wait of 0 resumes next frame).
+            yield return new WaitSeconds(checkInterval);
+            CheckInternetConnection();
+        }
+    }
+}
