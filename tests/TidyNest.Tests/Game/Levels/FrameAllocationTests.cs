@@ -1,0 +1,171 @@
+using TidyNest.Engine.Rendering;
+using TidyNest.MiniGames;
+using TidyNest.Tests.Game.Autoplay;
+using TidyNest.Tests.Game.Shell;
+using TidyNest.Levels;
+using TidyNest.Levels.Home.BathRoom1;
+using TidyNest.Levels.KitchenAndLiving.Lounge1;
+using TidyNest.Levels.MiniGames.MiniGame2;
+using TidyNest.Shell;
+
+namespace TidyNest.Tests.Game.Levels;
+
+/// <summary>
+/// Steady play makes no garbage: once a scene has settled, a frame (the world's step and its draw list) allocates
+/// no managed bytes on the main thread, hint layer and all.
+/// </summary>
+[Collection("Game")]
+public sealed class FrameAllocationTests
+{
+    /// <summary>
+    /// Every scene, with the frames it takes to settle (its opening motions and one-off steps done, or the loading bar
+    /// half full) and the frames measured: seven seconds, long enough for the hint layer's glow and hand and for the
+    /// mini-games' drops, except in the two scenes that move on by themselves.
+    /// </summary>
+    public static TheoryData<string, int, int> Scenes()
+    {
+        var data = new TheoryData<string, int, int>();
+        foreach (var entry in GameBuildList.Create().Entries)
+        {
+            var (settle, measure) = entry.Index switch
+            {
+                LoadingDefinition.Index => (60, 30),
+                BootDefinition.Index => (300, 30),
+                // The physics' contact lists grow to the most things that ever touch the catcher at once.
+                MiniGame2Definition.Index => (1200, 420),
+                _ => (600, 420),
+            };
+            data.Add(entry.Name, settle, measure);
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void ASettledFrameAllocatesNothing(string scene, int settleFrames, int measuredFrames)
+    {
+        // A first run warms what the process makes once, whichever test gets there first (a sound made on its
+        // first play, a cached picture or delegate): only the second run is measured.
+        Settled(scene, settleFrames + measuredFrames, out _);
+        var rig = Settled(scene, settleFrames, out var list);
+        var worst = (Frame: -1, Bytes: 0L);
+        for (int i = 0; i < measuredFrames; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            rig.Host.Step();
+            FrameDraw.Build(rig.World, list);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (bytes > worst.Bytes)
+            {
+                worst = (i, bytes);
+            }
+        }
+
+        Assert.Equal((-1, 0L), worst);
+        Assert.Equal(scene, rig.Scene);
+    }
+
+    /// <summary>The scene stepped and drawn for some frames (its opening motions and one-off steps done).</summary>
+    private static ShellRig Settled(string scene, int frames, out DrawList list)
+    {
+        var rig = new ShellRig();
+        rig.Host.Load(scene);
+        list = new DrawList();
+        for (int i = 0; i < frames; i++)
+        {
+            rig.Host.Step();
+            FrameDraw.Build(rig.World, list);
+        }
+
+        Assert.Equal(scene, rig.Scene);
+        // The catcher stands aside: things keep dropping and falling out, and the game is never won meanwhile.
+        if (rig.World.FindComponent<collider1>() is { } catcher)
+        {
+            catcher.Enabled = false;
+        }
+
+        return rig;
+    }
+
+    /// <summary>
+    /// A room played to its end by the autoplayer (first bathroom: rubbish, fallen things, new parts, the broom, the
+    /// popup, the cloth and the floor brush; the first lounge: rubbish, cobwebs, mud and the floor): every frame of
+    /// holding, dragging, rubbing and waiting allocates nothing, the autoplayer's own work left out. What may still
+    /// allocate is a frame where something begins or ends (a press or a release, a tween, timed call, sequence,
+    /// sound, particle burst or contact), and the frames in which more colliders take part or more things touch than
+    /// ever before, as the physics' lists grow.
+    /// </summary>
+    [Theory]
+    [InlineData(BathRoom1Definition.Name)]
+    [InlineData(Lounge1Definition.Name)]
+    public void PlayingARoomAllocatesOnlyWhereSomethingBegins(string scene)
+    {
+        // A first play warms what the process makes once (cached delegates, first sounds and pictures).
+        Assert.True(new AutoplayRun(scene).PlayToTheEnd());
+        var run = new AutoplayRun(scene);
+        var world = run.Host.World;
+        var list = new DrawList();
+        bool wasHeld = false;
+        var seen = Happenings(world);
+        int quiet = 0, mostContacts = 0, mostColliders = 0, growing = -1;
+        var allocating = new List<string>();
+        for (int frame = 0; frame < 240 * 60 && !run.Player.Finished; frame++)
+        {
+            var f = run.Player.Next();
+            // As the window feeds it: the mouse and finger 0.
+            world.Input.FeedPointer(f.Screen, f.Held);
+            world.Input.FeedTouch(0, f.Screen, f.Held);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            run.Host.Step();
+            FrameDraw.Build(world, list);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+            var now = Happenings(world);
+            bool begins = f.Held != wasHeld || now != seen;
+            (wasHeld, seen) = (f.Held, now);
+            // More colliders taking part, or more things touching at once, than ever before: the physics' lists grow,
+            // at its next steps.
+            int colliders = TakingPart(world);
+            if (world.Physics.ContactCount > mostContacts || colliders > mostColliders)
+            {
+                mostContacts = Math.Max(mostContacts, world.Physics.ContactCount);
+                mostColliders = Math.Max(mostColliders, colliders);
+                growing = frame + 3;
+            }
+
+            // The first frames start the room's components and grow its lists.
+            if (frame >= 30 && !begins && frame > growing)
+            {
+                quiet++;
+                if (bytes > 0)
+                {
+                    allocating.Add($"frame {frame}: {bytes} B");
+                }
+            }
+        }
+
+        Assert.True(run.Player.Finished, string.Join("\n", run.Player.Journal));
+        Assert.True(quiet > 600, $"{quiet} quiet frames");
+        Assert.True(allocating.Count == 0, string.Join(", ", allocating));
+    }
+
+    private static int TakingPart(TidyNest.Engine.Core.World world)
+    {
+        int n = 0;
+        foreach (var c in world.Physics.Colliders)
+        {
+            n += c.IsActiveAndEnabled ? 1 : 0;
+        }
+
+        return n;
+    }
+
+    /// <summary>
+    /// What changes when something begins or ends: tweens started and running, timed calls and sequences, sounds
+    /// playing, particle plays, contacts.
+    /// </summary>
+    private static (long, int, int, int, int, int, int) Happenings(TidyNest.Engine.Core.World world) =>
+        (world.Tweens.Started, world.Tweens.Count, world.Scheduler.PendingCalls, world.Scheduler.RunningSequences, world.Audio.Voices.Count,
+            world.Effects.Plays.Count, world.Physics.ContactCount);
+}
