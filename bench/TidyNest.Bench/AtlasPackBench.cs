@@ -2,7 +2,6 @@ using BenchmarkDotNet.Attributes;
 using TidyNest.Desktop.Backend;
 using TidyNest.Engine.Assets;
 using TidyNest.Engine.Rendering;
-using TidyNest.Levels.Home.BathRoom1;
 
 namespace TidyNest.Bench;
 

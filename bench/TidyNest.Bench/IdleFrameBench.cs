@@ -2,8 +2,6 @@ using BenchmarkDotNet.Attributes;
 using TidyNest.Engine.Hosting;
 using TidyNest.Engine.Rendering;
 using TidyNest.Levels;
-using TidyNest.Levels.Home.BathRoom1;
-using TidyNest.Levels.MiniGames.MiniGame2;
 
 namespace TidyNest.Bench;
 

@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using TidyNest.Engine.Assets;
-using TidyNest.Levels.Home.BathRoom1;
 
 namespace TidyNest.Bench;
 

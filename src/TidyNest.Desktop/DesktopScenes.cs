@@ -1,7 +1,6 @@
-using TidyNest.Engine.Scenes;
 using TidyNest.Desktop.Samples;
+using TidyNest.Engine.Scenes;
 using TidyNest.Levels;
-using TidyNest.Levels.Home.BathRoom1;
 
 namespace TidyNest.Desktop;
 

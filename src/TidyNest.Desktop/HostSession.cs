@@ -5,10 +5,10 @@ using TidyNest.Assets;
 using TidyNest.Desktop.Logging;
 using TidyNest.Desktop.Options;
 using TidyNest.Engine.Ads;
-using TidyNest.Engine.Hosting;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Device;
 using TidyNest.Engine.Diagnostics;
+using TidyNest.Engine.Hosting;
 using TidyNest.Engine.Scenes;
 using TidyNest.Engine.Storage;
 

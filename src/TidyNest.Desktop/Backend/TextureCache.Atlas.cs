@@ -1,8 +1,8 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
-using EngineTexture = TidyNest.Engine.Rendering.Texture;
 using EngineFilter = TidyNest.Engine.Rendering.FilterMode;
+using EngineTexture = TidyNest.Engine.Rendering.Texture;
 using EngineWrap = TidyNest.Engine.Rendering.WrapMode;
 
 namespace TidyNest.Desktop.Backend;

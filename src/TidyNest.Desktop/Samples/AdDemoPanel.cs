@@ -1,6 +1,6 @@
-using TidyNest.Ads;
 using System.Collections;
 using System.Globalization;
+using TidyNest.Ads;
 using TidyNest.Engine.Ads;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Timing;

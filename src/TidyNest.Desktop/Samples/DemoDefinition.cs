@@ -1,5 +1,6 @@
 using System.Numerics;
 using TidyNest.Core;
+using TidyNest.Desktop.Samples.Demo;
 using TidyNest.Engine.Assets;
 using TidyNest.Engine.Audio;
 using TidyNest.Engine.Cameras;
@@ -9,8 +10,6 @@ using TidyNest.Engine.Rendering;
 using TidyNest.Engine.Scenes;
 using TidyNest.Engine.Tweening;
 using TidyNest.Engine.UI;
-using TidyNest.Desktop.Samples.Demo;
-using TidyNest.Levels.Home.BathRoom1;
 
 namespace TidyNest.Desktop.Samples;
 

@@ -1,8 +1,8 @@
+using TidyNest.Desktop.Samples.Stress;
 using TidyNest.Engine.Assets;
 using TidyNest.Engine.Cameras;
 using TidyNest.Engine.Rendering;
 using TidyNest.Engine.Scenes;
-using TidyNest.Desktop.Samples.Stress;
 
 namespace TidyNest.Desktop.Samples;
 

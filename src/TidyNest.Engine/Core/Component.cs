@@ -1,7 +1,7 @@
 using System.Collections;
 using TidyNest.Engine.Diagnostics;
-using TidyNest.Engine.Physics;
 using TidyNest.Engine.Input;
+using TidyNest.Engine.Physics;
 using TidyNest.Engine.Timing;
 
 namespace TidyNest.Engine.Core;

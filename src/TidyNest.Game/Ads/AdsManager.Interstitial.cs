@@ -1,7 +1,6 @@
 using System.Globalization;
 using TidyNest.Core;
 using TidyNest.Engine.Ads;
-using TidyNest.Shell;
 
 namespace TidyNest.Ads;
 

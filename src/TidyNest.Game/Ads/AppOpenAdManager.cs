@@ -2,7 +2,6 @@ using System.Globalization;
 using TidyNest.Core;
 using TidyNest.Engine.Ads;
 using TidyNest.Engine.Core;
-using TidyNest.Shell;
 
 namespace TidyNest.Ads;
 

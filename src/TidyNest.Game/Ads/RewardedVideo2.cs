@@ -1,6 +1,5 @@
 using TidyNest.Core;
 using TidyNest.Engine.Core;
-using TidyNest.Levels;
 using TidyNest.Shell;
 
 namespace TidyNest.Ads;

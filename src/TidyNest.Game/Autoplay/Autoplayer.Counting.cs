@@ -1,7 +1,7 @@
 using System.Globalization;
 using TidyNest.Engine.UI;
-using TidyNest.MiniGames;
 using TidyNest.Levels.MiniGames.MiniGame6;
+using TidyNest.MiniGames;
 
 namespace TidyNest.Autoplay;
 

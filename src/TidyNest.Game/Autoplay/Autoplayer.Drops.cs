@@ -2,12 +2,12 @@ using System.Numerics;
 using TidyNest.Drag;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Physics;
-using TidyNest.Supermarket;
 using TidyNest.Levels.Supermarket.BillingScene;
 using TidyNest.Levels.Supermarket.CashierScene;
 using TidyNest.Levels.Supermarket.CashierScene2;
 using TidyNest.Levels.Supermarket.RottenScene;
 using TidyNest.Levels.Supermarket.StoreScene;
+using TidyNest.Supermarket;
 
 namespace TidyNest.Autoplay;
 

@@ -2,8 +2,8 @@ using System.Numerics;
 using TidyNest.Drag;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.UI;
-using TidyNest.Rooms;
 using TidyNest.Levels.Outdoors.OutDoor;
+using TidyNest.Rooms;
 
 namespace TidyNest.Autoplay;
 

@@ -2,8 +2,8 @@ using TidyNest.Engine.Core;
 using TidyNest.Engine.Physics;
 using TidyNest.Engine.Rendering;
 using TidyNest.Engine.Tweening;
-using TidyNest.MiniGames;
 using TidyNest.Levels.MiniGames.MemoryCards;
+using TidyNest.MiniGames;
 
 namespace TidyNest.Autoplay;
 

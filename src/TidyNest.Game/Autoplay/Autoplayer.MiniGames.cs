@@ -2,9 +2,9 @@ using System.Numerics;
 using TidyNest.Drag;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Physics;
-using TidyNest.MiniGames;
 using TidyNest.Levels.MiniGames.BallonMiniGame;
 using TidyNest.Levels.MiniGames.MiniGame2;
+using TidyNest.MiniGames;
 
 namespace TidyNest.Autoplay;
 

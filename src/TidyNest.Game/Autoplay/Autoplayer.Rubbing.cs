@@ -5,9 +5,9 @@ using TidyNest.Engine.Physics;
 using TidyNest.Engine.Rendering;
 using TidyNest.Engine.Tweening;
 using TidyNest.Engine.UI;
+using TidyNest.Levels.KitchenAndLiving.DishWashing;
 using TidyNest.Painting;
 using TidyNest.Rooms;
-using TidyNest.Levels.KitchenAndLiving.DishWashing;
 
 namespace TidyNest.Autoplay;
 

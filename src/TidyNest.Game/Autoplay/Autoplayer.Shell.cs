@@ -3,8 +3,8 @@ using TidyNest.Core;
 using TidyNest.Engine.Ads;
 using TidyNest.Engine.UI;
 using TidyNest.Levels;
-using TidyNest.Shell;
 using TidyNest.Levels.Home.BathRoom1;
+using TidyNest.Shell;
 
 namespace TidyNest.Autoplay;
 

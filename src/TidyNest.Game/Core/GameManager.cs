@@ -1,8 +1,3 @@
-using TidyNest.Levels.Home.BathRoom2;
-using TidyNest.Levels.Home.BathRoom3;
-using TidyNest.Levels.Home.KidsRoom2;
-using TidyNest.Levels.KitchenAndLiving.DishWashing;
-using TidyNest.Levels.KitchenAndLiving.Office;
 namespace TidyNest.Core;
 
 /// <summary>

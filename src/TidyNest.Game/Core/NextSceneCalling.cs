@@ -1,6 +1,5 @@
 using TidyNest.Engine.Audio;
 using TidyNest.Engine.Core;
-using TidyNest.Levels;
 using TidyNest.Shell;
 
 namespace TidyNest.Core;

@@ -1,5 +1,4 @@
 using TidyNest.Engine.Core;
-using TidyNest.Levels;
 using TidyNest.Shell;
 
 namespace TidyNest.Core;

@@ -1,8 +1,8 @@
 using TidyNest.Engine.Audio;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.UI;
-using TidyNest.Rooms;
 using TidyNest.Levels.Outdoors.OutDoor;
+using TidyNest.Rooms;
 
 namespace TidyNest.Drag;
 

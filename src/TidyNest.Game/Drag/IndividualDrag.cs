@@ -4,8 +4,6 @@ using TidyNest.Engine.Core;
 using TidyNest.Engine.Physics;
 using TidyNest.Engine.Rendering;
 using TidyNest.Engine.Tweening;
-using TidyNest.Rooms;
-using TidyNest.Rooms.Wiring;
 using TidyNest.Levels.Home.BathRoom1;
 using TidyNest.Levels.Home.BathRoom2;
 using TidyNest.Levels.Home.BathRoom3;
@@ -16,6 +14,8 @@ using TidyNest.Levels.KitchenAndLiving.Kitchen;
 using TidyNest.Levels.KitchenAndLiving.Lounge1;
 using TidyNest.Levels.KitchenAndLiving.Lounge2;
 using TidyNest.Levels.KitchenAndLiving.Office;
+using TidyNest.Rooms;
+using TidyNest.Rooms.Wiring;
 using Table = TidyNest.Rooms.Wiring.RoomTable<TidyNest.Drag.IndividualDrag>;
 
 namespace TidyNest.Drag;

@@ -6,8 +6,8 @@ using TidyNest.Engine.Physics;
 using TidyNest.Engine.Rendering;
 using TidyNest.Engine.Scenes;
 using TidyNest.Engine.Tweening;
-using TidyNest.Supermarket;
 using TidyNest.Levels.Supermarket.RottenScene;
+using TidyNest.Supermarket;
 
 namespace TidyNest.Drag;
 

@@ -3,10 +3,10 @@ using TidyNest.Core;
 using TidyNest.Engine.Physics;
 using TidyNest.Engine.Rendering;
 using TidyNest.Engine.Tweening;
-using TidyNest.Rooms;
-using TidyNest.Rooms.Wiring;
 using TidyNest.Levels.Home.BathRoom1;
 using TidyNest.Levels.Home.BedScene;
+using TidyNest.Rooms;
+using TidyNest.Rooms.Wiring;
 using Table = TidyNest.Rooms.Wiring.RoomTable<TidyNest.Drag.SingleObjectDrag>;
 
 namespace TidyNest.Drag;

@@ -4,8 +4,8 @@ using TidyNest.Engine.Core;
 using TidyNest.Engine.Input;
 using TidyNest.Engine.Rendering;
 using TidyNest.Engine.Tweening;
-using TidyNest.MiniGames;
 using TidyNest.Levels.MiniGames.MiniGame1;
+using TidyNest.MiniGames;
 
 namespace TidyNest.Drag;
 

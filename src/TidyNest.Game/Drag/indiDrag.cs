@@ -7,8 +7,6 @@ using TidyNest.Engine.Physics;
 using TidyNest.Engine.Rendering;
 using TidyNest.Engine.Scenes;
 using TidyNest.Engine.Tweening;
-using TidyNest.Rooms;
-using TidyNest.Rooms.Wiring;
 using TidyNest.Levels.Home.BathRoom1;
 using TidyNest.Levels.Home.BathRoom2;
 using TidyNest.Levels.Home.BedScene;
@@ -18,6 +16,8 @@ using TidyNest.Levels.KitchenAndLiving.Lounge1;
 using TidyNest.Levels.KitchenAndLiving.Lounge2;
 using TidyNest.Levels.KitchenAndLiving.Office;
 using TidyNest.Levels.Outdoors.CarWash;
+using TidyNest.Rooms;
+using TidyNest.Rooms.Wiring;
 using Table = TidyNest.Rooms.Wiring.RoomTable<TidyNest.Drag.indiDrag>;
 
 namespace TidyNest.Drag;

@@ -6,13 +6,13 @@ using TidyNest.Engine.Physics;
 using TidyNest.Engine.Rendering;
 using TidyNest.Engine.Tweening;
 using TidyNest.Engine.UI;
-using TidyNest.Painting;
-using TidyNest.Supermarket;
 using TidyNest.Levels.Supermarket.BillingScene;
 using TidyNest.Levels.Supermarket.CashierScene;
 using TidyNest.Levels.Supermarket.CashierScene2;
 using TidyNest.Levels.Supermarket.RottenScene;
 using TidyNest.Levels.Supermarket.StoreScene;
+using TidyNest.Painting;
+using TidyNest.Supermarket;
 
 namespace TidyNest.Hints;
 

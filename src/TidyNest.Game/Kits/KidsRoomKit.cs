@@ -9,8 +9,8 @@ using TidyNest.Engine.Rendering;
 using TidyNest.Engine.Scenes;
 using TidyNest.Engine.UI;
 using TidyNest.Rooms;
-using static TidyNest.Rooms.ContactVocabulary;
 using static TidyNest.Kits.SceneKit;
+using static TidyNest.Rooms.ContactVocabulary;
 
 namespace TidyNest.Kits;
 

@@ -10,10 +10,8 @@ using TidyNest.Engine.Scenes;
 using TidyNest.Engine.UI;
 using TidyNest.Rooms;
 using TidyNest.Rooms.Living;
-using static TidyNest.Rooms.ContactVocabulary;
 using static TidyNest.Kits.SceneKit;
-using TidyNest.Levels.Home.BathRoom1;
-using TidyNest.Levels.KitchenAndLiving.Kitchen;
+using static TidyNest.Rooms.ContactVocabulary;
 
 namespace TidyNest.Kits;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using TidyNest.Engine.Core;
 using TidyNest.Core;
+using TidyNest.Engine.Core;
 using TidyNest.Engine.Scenes;
 using TidyNest.Engine.UI;
 

@@ -9,7 +9,6 @@ using TidyNest.Engine.Rendering;
 using TidyNest.Engine.Scenes;
 using TidyNest.Engine.UI;
 using TidyNest.Painting;
-using TidyNest.Levels;
 using TidyNest.Shell;
 
 namespace TidyNest.Kits;

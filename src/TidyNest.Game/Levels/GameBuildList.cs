@@ -1,5 +1,5 @@
+using TidyNest.Core;
 using TidyNest.Engine.Scenes;
-using TidyNest.Kits;
 using TidyNest.Levels.Home.BathRoom1;
 using TidyNest.Levels.Home.BathRoom2;
 using TidyNest.Levels.Home.BathRoom3;
@@ -30,7 +30,6 @@ using TidyNest.Levels.Supermarket.CashierScene;
 using TidyNest.Levels.Supermarket.CashierScene2;
 using TidyNest.Levels.Supermarket.RottenScene;
 using TidyNest.Levels.Supermarket.StoreScene;
-using TidyNest.Core;
 using TidyNest.Shell;
 
 namespace TidyNest.Levels;

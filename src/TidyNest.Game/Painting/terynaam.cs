@@ -1,11 +1,10 @@
 using System.Globalization;
 using TidyNest.Engine.Core;
-
-using TidyNest.Rooms;
-using TidyNest.Rooms.Wiring;
 using TidyNest.Levels.KitchenAndLiving.Lounge2;
 using TidyNest.Levels.Outdoors.CarWash;
 using TidyNest.Levels.Outdoors.WindowCleaning;
+using TidyNest.Rooms;
+using TidyNest.Rooms.Wiring;
 using Table = TidyNest.Rooms.Wiring.RoomTable<TidyNest.Painting.terynaam>;
 
 namespace TidyNest.Painting;

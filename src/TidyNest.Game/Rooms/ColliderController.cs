@@ -3,14 +3,14 @@ using TidyNest.Drag;
 using TidyNest.Engine.Audio;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Physics;
-using TidyNest.Rooms.Wiring;
-using static TidyNest.Rooms.ContactVocabulary;
 using TidyNest.Levels.Home.BathRoom1;
 using TidyNest.Levels.Home.BathRoom2;
 using TidyNest.Levels.Home.BathRoom3;
 using TidyNest.Levels.Home.BedScene;
 using TidyNest.Levels.Home.KidsRoom;
 using TidyNest.Levels.Home.KidsRoom2;
+using TidyNest.Rooms.Wiring;
+using static TidyNest.Rooms.ContactVocabulary;
 using Table = TidyNest.Rooms.Wiring.RoomTable<TidyNest.Rooms.ColliderController>;
 
 namespace TidyNest.Rooms;

@@ -1,9 +1,9 @@
 using System.Numerics;
 using TidyNest.Core;
 using TidyNest.Drag;
+using TidyNest.Engine.Audio;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Physics;
-using TidyNest.Engine.Audio;
 using TidyNest.Engine.Rendering;
 using TidyNest.Rooms.Wiring;
 

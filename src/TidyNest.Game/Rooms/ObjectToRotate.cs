@@ -4,9 +4,9 @@ using TidyNest.Engine.Core;
 using TidyNest.Engine.Input;
 using TidyNest.Engine.Physics;
 using TidyNest.Engine.Tweening;
-using TidyNest.Rooms.Wiring;
 using TidyNest.Levels.Home.BathRoom1;
 using TidyNest.Levels.Home.BedScene;
+using TidyNest.Rooms.Wiring;
 using Table = TidyNest.Rooms.Wiring.RoomTable<TidyNest.Rooms.ObjectToRotate>;
 
 namespace TidyNest.Rooms;

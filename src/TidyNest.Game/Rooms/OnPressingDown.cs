@@ -1,8 +1,8 @@
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Input;
-using static TidyNest.Rooms.RoomSteps;
 using TidyNest.Levels.Home.BathRoom3;
 using TidyNest.Levels.KitchenAndLiving.DishWashing;
+using static TidyNest.Rooms.RoomSteps;
 
 namespace TidyNest.Rooms;
 

@@ -2,12 +2,12 @@ using TidyNest.Engine.Audio;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Physics;
 using TidyNest.Engine.Rendering;
-using TidyNest.Rooms.Wiring;
-using static TidyNest.Rooms.ContactVocabulary;
 using TidyNest.Levels.KitchenAndLiving.Kitchen;
 using TidyNest.Levels.KitchenAndLiving.Lounge1;
 using TidyNest.Levels.KitchenAndLiving.Lounge2;
 using TidyNest.Levels.KitchenAndLiving.Office;
+using TidyNest.Rooms.Wiring;
+using static TidyNest.Rooms.ContactVocabulary;
 using Table = TidyNest.Rooms.Wiring.RoomTable<TidyNest.Rooms.UniversalCollider>;
 
 namespace TidyNest.Rooms;

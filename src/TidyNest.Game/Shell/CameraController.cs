@@ -1,8 +1,8 @@
 using System.Numerics;
+using TidyNest.Core;
 using TidyNest.Engine.Cameras;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Rendering;
-using TidyNest.Core;
 
 namespace TidyNest.Shell;
 

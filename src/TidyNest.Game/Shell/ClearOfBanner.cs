@@ -1,8 +1,8 @@
 using System.Numerics;
+using TidyNest.Core;
 using TidyNest.Engine.Ads;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.UI;
-using TidyNest.Core;
 
 namespace TidyNest.Shell;
 

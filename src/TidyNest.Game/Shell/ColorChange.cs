@@ -1,8 +1,8 @@
+using TidyNest.Core;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Rendering;
 using TidyNest.Engine.Tweening;
 using TidyNest.Engine.UI;
-using TidyNest.Core;
 
 namespace TidyNest.Shell;
 

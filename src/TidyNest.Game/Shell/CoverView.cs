@@ -1,7 +1,7 @@
 using System.Numerics;
+using TidyNest.Core;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Rendering;
-using TidyNest.Core;
 
 namespace TidyNest.Shell;
 

@@ -7,7 +7,6 @@ using TidyNest.Engine.Rendering;
 using TidyNest.Engine.Scenes;
 using TidyNest.Engine.UI;
 using static TidyNest.Kits.SceneKit;
-using TidyNest.Levels.Home.BathRoom1;
 
 namespace TidyNest.Shell;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
 using TidyNest.Assets;
+using TidyNest.Core;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Rendering;
 using TidyNest.Engine.UI;
-using TidyNest.Core;
 using TidyNest.Kits;
 
 namespace TidyNest.Shell;

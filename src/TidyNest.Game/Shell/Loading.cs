@@ -1,7 +1,6 @@
 using TidyNest.Ads;
-using TidyNest.Engine.Core;
-using TidyNest.Levels;
 using TidyNest.Core;
+using TidyNest.Engine.Core;
 
 namespace TidyNest.Shell;
 

@@ -1,5 +1,5 @@
-using TidyNest.Engine.UI;
 using TidyNest.Core;
+using TidyNest.Engine.UI;
 
 namespace TidyNest.Shell;
 

@@ -1,6 +1,5 @@
-using TidyNest.Engine.Core;
-using TidyNest.Levels;
 using TidyNest.Core;
+using TidyNest.Engine.Core;
 
 namespace TidyNest.Shell;
 

@@ -1,10 +1,9 @@
 using TidyNest.Ads;
+using TidyNest.Core;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Effects;
 using TidyNest.Engine.Input;
 using TidyNest.Engine.UI;
-using TidyNest.Levels;
-using TidyNest.Core;
 
 namespace TidyNest.Shell;
 

@@ -1,6 +1,6 @@
+using TidyNest.Core;
 using TidyNest.Engine.Cameras;
 using TidyNest.Engine.Core;
-using TidyNest.Core;
 
 namespace TidyNest.Shell;
 

@@ -1,7 +1,6 @@
+using TidyNest.Core;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.UI;
-using TidyNest.Levels;
-using TidyNest.Core;
 
 namespace TidyNest.Shell;
 

@@ -1,6 +1,6 @@
+using TidyNest.Core;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Tweening;
-using TidyNest.Core;
 
 namespace TidyNest.Shell;
 

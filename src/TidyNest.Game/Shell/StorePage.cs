@@ -1,5 +1,5 @@
-using TidyNest.Engine.Core;
 using TidyNest.Core;
+using TidyNest.Engine.Core;
 
 namespace TidyNest.Shell;
 

@@ -1,8 +1,8 @@
 using System.Collections;
+using TidyNest.Core;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Device;
 using TidyNest.Engine.Timing;
-using TidyNest.Core;
 
 namespace TidyNest.Shell;
 

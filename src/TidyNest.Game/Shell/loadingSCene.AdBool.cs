@@ -1,8 +1,8 @@
 using TidyNest.Ads;
+using TidyNest.Core;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Tweening;
 using TidyNest.Engine.UI;
-using TidyNest.Core;
 
 namespace TidyNest.Shell;
 

@@ -7,7 +7,6 @@ using TidyNest.Engine.Analytics;
 using TidyNest.Engine.Diagnostics;
 using TidyNest.Engine.Storage;
 using TidyNest.Tests.Engine.Analytics;
-using TidyNest.Levels.Home.BathRoom1;
 
 namespace TidyNest.Tests.Desktop;
 

@@ -2,9 +2,9 @@ using TidyNest.Drag;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Physics;
 using TidyNest.Engine.Scenes;
-using TidyNest.Rooms;
 using TidyNest.Levels.Home.KidsRoom;
 using TidyNest.Levels.Home.KidsRoom2;
+using TidyNest.Rooms;
 
 namespace TidyNest.Tests.Game;
 

@@ -3,10 +3,10 @@ using TidyNest.Engine.Core;
 using TidyNest.Engine.Effects;
 using TidyNest.Engine.Physics;
 using TidyNest.Engine.Scenes;
-using TidyNest.Rooms;
 using TidyNest.Levels.Home.BathRoom2;
 using TidyNest.Levels.Home.BathRoom3;
 using TidyNest.Levels.Home.BedScene;
+using TidyNest.Rooms;
 
 namespace TidyNest.Tests.Game;
 

@@ -9,8 +9,6 @@ using TidyNest.Engine.Hosting;
 using TidyNest.Engine.Physics;
 using TidyNest.Engine.Rendering;
 using TidyNest.Engine.Scenes;
-using TidyNest.Rooms;
-using TidyNest.Tests.Game.Rooms;
 using TidyNest.Levels.Home.BathRoom1;
 using TidyNest.Levels.Home.BathRoom2;
 using TidyNest.Levels.Home.BathRoom3;
@@ -23,6 +21,8 @@ using TidyNest.Levels.KitchenAndLiving.Lounge1;
 using TidyNest.Levels.KitchenAndLiving.Lounge2;
 using TidyNest.Levels.KitchenAndLiving.Office;
 using TidyNest.Levels.Outdoors.CarWash;
+using TidyNest.Rooms;
+using TidyNest.Tests.Game.Rooms;
 
 namespace TidyNest.Tests.Game;
 

@@ -1,6 +1,5 @@
 using TidyNest.Desktop.Backend;
 using TidyNest.Tests.Engine.Storage;
-using TidyNest.Levels.Home.BathRoom1;
 
 namespace TidyNest.Tests.Desktop.Backend;
 

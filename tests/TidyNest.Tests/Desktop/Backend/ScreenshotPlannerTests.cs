@@ -1,6 +1,4 @@
 using TidyNest.Desktop.Backend;
-using TidyNest.Levels.Home.BathRoom1;
-using TidyNest.Levels.KitchenAndLiving.Kitchen;
 
 namespace TidyNest.Tests.Desktop.Backend;
 

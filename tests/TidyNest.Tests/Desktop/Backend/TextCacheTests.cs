@@ -2,7 +2,6 @@ using System.Numerics;
 using System.Text;
 using TidyNest.Desktop.Backend;
 using TidyNest.Engine.Rendering;
-using TidyNest.Shell;
 
 namespace TidyNest.Tests.Desktop.Backend;
 

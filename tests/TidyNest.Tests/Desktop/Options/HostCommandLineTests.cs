@@ -1,7 +1,6 @@
 using TidyNest.Desktop.Options;
 using TidyNest.Engine.Hosting;
 using TidyNest.Engine.Scenes;
-using TidyNest.Levels.KitchenAndLiving.Kitchen;
 
 namespace TidyNest.Tests.Desktop.Options;
 

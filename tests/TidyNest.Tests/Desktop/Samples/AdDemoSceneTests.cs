@@ -1,12 +1,12 @@
-using TidyNest.Desktop;
-using TidyNest.Tests.Game.Ads;
-using TidyNest.Desktop.Samples;
 using System.Numerics;
 using TidyNest.Ads;
+using TidyNest.Desktop;
+using TidyNest.Desktop.Samples;
 using TidyNest.Engine.Ads;
 using TidyNest.Engine.Hosting;
 using TidyNest.Engine.Scenes;
 using TidyNest.Engine.UI;
+using TidyNest.Tests.Game.Ads;
 
 namespace TidyNest.Tests.Desktop.Samples;
 

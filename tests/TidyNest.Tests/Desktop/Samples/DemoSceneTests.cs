@@ -1,14 +1,14 @@
-using TidyNest.Desktop.Samples;
 using System.Numerics;
 using TidyNest.Assets;
 using TidyNest.Core;
+using TidyNest.Desktop.Samples;
+using TidyNest.Desktop.Samples.Demo;
 using TidyNest.Engine.Diagnostics;
 using TidyNest.Engine.Effects;
 using TidyNest.Engine.Hosting;
 using TidyNest.Engine.Rendering;
 using TidyNest.Engine.Scenes;
 using TidyNest.Engine.UI;
-using TidyNest.Desktop.Samples.Demo;
 
 namespace TidyNest.Tests.Desktop.Samples;
 

@@ -3,7 +3,6 @@ using TidyNest.Engine.Analytics;
 using TidyNest.Engine.Hosting;
 using TidyNest.Engine.Scenes;
 using TidyNest.Tests.Engine.Storage;
-using TidyNest.Shell;
 
 namespace TidyNest.Tests.Engine.Analytics;
 

@@ -6,7 +6,6 @@ using TidyNest.Engine.Core;
 using TidyNest.Engine.Diagnostics;
 using TidyNest.Engine.Hosting;
 using TidyNest.Engine.Scenes;
-using TidyNest.Shell;
 
 namespace TidyNest.Tests.Game.Ads;
 

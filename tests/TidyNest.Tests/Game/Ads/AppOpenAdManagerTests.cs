@@ -1,7 +1,6 @@
 using TidyNest.Core;
 using TidyNest.Engine.Ads;
 using TidyNest.Engine.Diagnostics;
-using TidyNest.Shell;
 
 namespace TidyNest.Tests.Game.Ads;
 

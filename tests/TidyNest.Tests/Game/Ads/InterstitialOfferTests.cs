@@ -1,7 +1,6 @@
 using TidyNest.Ads;
 using TidyNest.Core;
 using TidyNest.Engine.Ads;
-using TidyNest.Shell;
 
 namespace TidyNest.Tests.Game.Ads;
 

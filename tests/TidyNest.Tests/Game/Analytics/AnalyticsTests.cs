@@ -4,8 +4,6 @@ using TidyNest.Engine.Hosting;
 using TidyNest.Engine.Scenes;
 using TidyNest.Tests.Game.Ads;
 using GameAnalytics = TidyNest.Analytics.Analytics;
-using TidyNest.Levels.KitchenAndLiving.Kitchen;
-using TidyNest.Shell;
 
 namespace TidyNest.Tests.Game.Analytics;
 

@@ -1,8 +1,8 @@
 using TidyNest.Autoplay;
 using TidyNest.Core;
 using TidyNest.Engine.Hosting;
-using TidyNest.Rooms;
 using TidyNest.Levels;
+using TidyNest.Rooms;
 
 namespace TidyNest.Tests.Game.Autoplay;
 

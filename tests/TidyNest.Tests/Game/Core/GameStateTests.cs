@@ -1,6 +1,6 @@
 using TidyNest.Core;
-using TidyNest.Rooms;
 using TidyNest.Levels.Outdoors.CarWash;
+using TidyNest.Rooms;
 
 namespace TidyNest.Tests.Game.Core;
 

@@ -3,11 +3,11 @@ using TidyNest.Drag;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Rendering;
 using TidyNest.Engine.UI;
-using TidyNest.MiniGames;
-using TidyNest.Rooms;
 using TidyNest.Levels.Home.DecorHouses;
 using TidyNest.Levels.MiniGames.MiniGame1;
 using TidyNest.Levels.Outdoors.OutDoor;
+using TidyNest.MiniGames;
+using TidyNest.Rooms;
 
 namespace TidyNest.Tests.Game.Drag;
 

@@ -5,16 +5,6 @@ using TidyNest.Engine.Core;
 using TidyNest.Engine.Effects;
 using TidyNest.Engine.Rendering;
 using TidyNest.Engine.Tweening;
-using TidyNest.Levels.Home.BathRoom1;
-using TidyNest.Levels.Home.BathRoom2;
-using TidyNest.Levels.Home.BathRoom3;
-using TidyNest.Levels.Home.BedScene;
-using TidyNest.Levels.Home.KidsRoom;
-using TidyNest.Levels.Home.KidsRoom2;
-using TidyNest.Levels.KitchenAndLiving.Kitchen;
-using TidyNest.Levels.KitchenAndLiving.Lounge1;
-using TidyNest.Levels.KitchenAndLiving.Lounge2;
-using TidyNest.Levels.KitchenAndLiving.Office;
 
 namespace TidyNest.Tests.Game.Drag;
 

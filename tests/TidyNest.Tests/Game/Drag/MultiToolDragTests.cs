@@ -4,7 +4,6 @@ using TidyNest.Engine.Core;
 using TidyNest.Engine.Effects;
 using TidyNest.Engine.Rendering;
 using TidyNest.Rooms;
-using TidyNest.Levels.Home.BathRoom2;
 
 namespace TidyNest.Tests.Game.Drag;
 

@@ -3,9 +3,9 @@ using TidyNest.Drag;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Rendering;
 using TidyNest.Engine.Tweening;
+using TidyNest.Levels.Home.BathRoom1;
 using TidyNest.Rooms;
 using TidyNest.Tests.Game.Autoplay;
-using TidyNest.Levels.Home.BathRoom1;
 
 namespace TidyNest.Tests.Game.Drag;
 

@@ -4,8 +4,6 @@ using TidyNest.Engine.Core;
 using TidyNest.Engine.Physics;
 using TidyNest.Engine.Rendering;
 using TidyNest.Engine.Tweening;
-using TidyNest.Levels.Home.BathRoom1;
-using TidyNest.Levels.Home.BedScene;
 
 namespace TidyNest.Tests.Game.Drag;
 

@@ -3,15 +3,6 @@ using TidyNest.Drag;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Effects;
 using TidyNest.Engine.Rendering;
-using TidyNest.Levels.Home.BathRoom1;
-using TidyNest.Levels.Home.BathRoom2;
-using TidyNest.Levels.Home.BedScene;
-using TidyNest.Levels.Home.KidsRoom;
-using TidyNest.Levels.KitchenAndLiving.Kitchen;
-using TidyNest.Levels.KitchenAndLiving.Lounge1;
-using TidyNest.Levels.KitchenAndLiving.Lounge2;
-using TidyNest.Levels.KitchenAndLiving.Office;
-using TidyNest.Levels.Outdoors.CarWash;
 
 namespace TidyNest.Tests.Game.Drag;
 

@@ -3,21 +3,9 @@ using TidyNest.Drag;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Tweening;
 using TidyNest.Hints;
+using TidyNest.Levels.Home.BathRoom1;
 using TidyNest.Rooms;
 using TidyNest.Tests.Game.Autoplay;
-using TidyNest.Levels.Home.BathRoom1;
-using TidyNest.Levels.Home.BathRoom2;
-using TidyNest.Levels.Home.BathRoom3;
-using TidyNest.Levels.Home.BedScene;
-using TidyNest.Levels.KitchenAndLiving.Kitchen;
-using TidyNest.Levels.KitchenAndLiving.Lounge1;
-using TidyNest.Levels.KitchenAndLiving.Lounge2;
-using TidyNest.Levels.KitchenAndLiving.Office;
-using TidyNest.Levels.Supermarket.BillingScene;
-using TidyNest.Levels.Supermarket.CashierScene;
-using TidyNest.Levels.Supermarket.CashierScene2;
-using TidyNest.Levels.Supermarket.RottenScene;
-using TidyNest.Levels.Supermarket.StoreScene;
 
 namespace TidyNest.Tests.Game.Hints;
 

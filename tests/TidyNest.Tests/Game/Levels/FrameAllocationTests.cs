@@ -1,12 +1,12 @@
 using TidyNest.Engine.Rendering;
-using TidyNest.MiniGames;
-using TidyNest.Tests.Game.Autoplay;
-using TidyNest.Tests.Game.Shell;
 using TidyNest.Levels;
 using TidyNest.Levels.Home.BathRoom1;
 using TidyNest.Levels.KitchenAndLiving.Lounge1;
 using TidyNest.Levels.MiniGames.MiniGame2;
+using TidyNest.MiniGames;
 using TidyNest.Shell;
+using TidyNest.Tests.Game.Autoplay;
+using TidyNest.Tests.Game.Shell;
 
 namespace TidyNest.Tests.Game.Levels;
 

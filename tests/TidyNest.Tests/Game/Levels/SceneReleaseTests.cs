@@ -1,8 +1,8 @@
 using System.Runtime.CompilerServices;
 using TidyNest.Engine.Rendering;
-using TidyNest.Tests.Game.Shell;
 using TidyNest.Levels;
 using TidyNest.Shell;
+using TidyNest.Tests.Game.Shell;
 
 namespace TidyNest.Tests.Game.Levels;
 

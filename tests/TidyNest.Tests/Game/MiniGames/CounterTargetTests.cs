@@ -1,11 +1,7 @@
 using TidyNest.Core;
+using TidyNest.Levels.MiniGames.MiniGame3;
 using TidyNest.MiniGames;
 using TidyNest.Tests.Game.Autoplay;
-using TidyNest.Levels.MiniGames.MiniGame10;
-using TidyNest.Levels.MiniGames.MiniGame3;
-using TidyNest.Levels.MiniGames.MiniGame9;
-using TidyNest.Levels.Outdoors.MinGame8;
-using TidyNest.Levels.Outdoors.MiniGame7;
 
 namespace TidyNest.Tests.Game.MiniGames;
 

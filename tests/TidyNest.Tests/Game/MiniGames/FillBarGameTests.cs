@@ -2,10 +2,10 @@ using System.Numerics;
 using TidyNest.Core;
 using TidyNest.Drag;
 using TidyNest.Engine.Core;
-using TidyNest.MiniGames;
-using TidyNest.Tests.Game.Autoplay;
 using TidyNest.Levels.MiniGames.BallonMiniGame;
 using TidyNest.Levels.MiniGames.MiniGame2;
+using TidyNest.MiniGames;
+using TidyNest.Tests.Game.Autoplay;
 
 namespace TidyNest.Tests.Game.MiniGames;
 

@@ -1,13 +1,4 @@
 using TidyNest.Core;
-using TidyNest.Levels.MiniGames.BallonMiniGame;
-using TidyNest.Levels.MiniGames.MiniGame1;
-using TidyNest.Levels.MiniGames.MiniGame10;
-using TidyNest.Levels.MiniGames.MiniGame2;
-using TidyNest.Levels.MiniGames.MiniGame3;
-using TidyNest.Levels.MiniGames.MiniGame6;
-using TidyNest.Levels.MiniGames.MiniGame9;
-using TidyNest.Levels.Outdoors.MinGame8;
-using TidyNest.Levels.Outdoors.MiniGame7;
 
 namespace TidyNest.Tests.Game.MiniGames;
 

@@ -1,13 +1,13 @@
 using TidyNest.Core;
 using TidyNest.Engine.Audio;
 using TidyNest.Engine.Rendering;
+using TidyNest.Levels.KitchenAndLiving.Lounge2;
+using TidyNest.Levels.Outdoors.CarWash;
+using TidyNest.Levels.Outdoors.WindowCleaning;
 using TidyNest.Painting;
 using TidyNest.Painting.Kernel;
 using TidyNest.Rooms;
 using TidyNest.Tests.Game.Rooms;
-using TidyNest.Levels.KitchenAndLiving.Lounge2;
-using TidyNest.Levels.Outdoors.CarWash;
-using TidyNest.Levels.Outdoors.WindowCleaning;
 
 namespace TidyNest.Tests.Game.Painting;
 

@@ -3,13 +3,8 @@ using TidyNest.Core;
 using TidyNest.Drag;
 using TidyNest.Engine.Physics;
 using TidyNest.Engine.Rendering;
-using TidyNest.Rooms;
-using TidyNest.Levels.Home.BathRoom1;
 using TidyNest.Levels.Home.BathRoom2;
-using TidyNest.Levels.Home.BathRoom3;
-using TidyNest.Levels.Home.BedScene;
-using TidyNest.Levels.Home.KidsRoom;
-using TidyNest.Levels.Home.KidsRoom2;
+using TidyNest.Rooms;
 
 namespace TidyNest.Tests.Game.Rooms;
 

@@ -1,12 +1,12 @@
 using TidyNest.Autoplay;
 using TidyNest.Core;
 using TidyNest.Engine.UI;
-using TidyNest.Rooms;
-using TidyNest.Tests.Game.Shell;
 using TidyNest.Levels;
 using TidyNest.Levels.Home.KidsRoom;
 using TidyNest.Levels.Home.KidsRoom2;
+using TidyNest.Rooms;
 using TidyNest.Shell;
+using TidyNest.Tests.Game.Shell;
 
 namespace TidyNest.Tests.Game.Rooms;
 

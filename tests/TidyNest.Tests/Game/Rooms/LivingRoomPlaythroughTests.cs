@@ -2,13 +2,12 @@ using System.Numerics;
 using TidyNest.Core;
 using TidyNest.Drag;
 using TidyNest.Engine.Core;
+using TidyNest.Levels.KitchenAndLiving.Kitchen;
+using TidyNest.Levels.KitchenAndLiving.Lounge2;
+using TidyNest.Levels.KitchenAndLiving.Office;
 using TidyNest.Painting;
 using TidyNest.Rooms;
 using TidyNest.Tests.Game.Autoplay;
-using TidyNest.Levels.KitchenAndLiving.Kitchen;
-using TidyNest.Levels.KitchenAndLiving.Lounge1;
-using TidyNest.Levels.KitchenAndLiving.Lounge2;
-using TidyNest.Levels.KitchenAndLiving.Office;
 
 namespace TidyNest.Tests.Game.Rooms;
 

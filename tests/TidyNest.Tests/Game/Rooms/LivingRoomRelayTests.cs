@@ -1,9 +1,9 @@
 using TidyNest.Engine.Core;
-using TidyNest.Rooms;
 using TidyNest.Levels.KitchenAndLiving.Kitchen;
 using TidyNest.Levels.KitchenAndLiving.Lounge1;
 using TidyNest.Levels.KitchenAndLiving.Lounge2;
 using TidyNest.Levels.KitchenAndLiving.Office;
+using TidyNest.Rooms;
 
 namespace TidyNest.Tests.Game.Rooms;
 

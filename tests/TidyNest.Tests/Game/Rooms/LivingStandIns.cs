@@ -2,11 +2,11 @@ using System.Reflection;
 using TidyNest.Drag;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Physics;
-using TidyNest.Rooms;
 using TidyNest.Levels.KitchenAndLiving.Kitchen;
 using TidyNest.Levels.KitchenAndLiving.Lounge1;
 using TidyNest.Levels.KitchenAndLiving.Lounge2;
 using TidyNest.Levels.KitchenAndLiving.Office;
+using TidyNest.Rooms;
 
 namespace TidyNest.Tests.Game.Rooms;
 

@@ -1,9 +1,9 @@
 using TidyNest.Core;
 using TidyNest.Engine.Core;
-using TidyNest.Rooms;
 using TidyNest.Levels.Home.BedScene;
 using TidyNest.Levels.KitchenAndLiving.Kitchen;
 using TidyNest.Levels.KitchenAndLiving.Office;
+using TidyNest.Rooms;
 
 namespace TidyNest.Tests.Game.Rooms;
 

@@ -1,10 +1,8 @@
 using System.Numerics;
 using TidyNest.Engine.Physics;
 using TidyNest.Engine.Scenes;
-using TidyNest.Rooms;
-using TidyNest.Levels.Home.BathRoom3;
 using TidyNest.Levels.Home.BedScene;
-using TidyNest.Levels.KitchenAndLiving.DishWashing;
+using TidyNest.Rooms;
 
 namespace TidyNest.Tests.Game.Rooms;
 

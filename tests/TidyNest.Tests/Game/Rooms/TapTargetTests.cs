@@ -3,10 +3,10 @@ using TidyNest.Assets;
 using TidyNest.Core;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Hosting;
-using TidyNest.Rooms;
 using TidyNest.Levels;
 using TidyNest.Levels.Home.BathRoom1;
 using TidyNest.Levels.Home.BedScene;
+using TidyNest.Rooms;
 
 namespace TidyNest.Tests.Game.Rooms;
 

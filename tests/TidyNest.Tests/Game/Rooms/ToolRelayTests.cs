@@ -3,9 +3,9 @@ using TidyNest.Core;
 using TidyNest.Drag;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Hosting;
-using TidyNest.Rooms;
 using TidyNest.Levels;
 using TidyNest.Levels.Home.BathRoom2;
+using TidyNest.Rooms;
 
 namespace TidyNest.Tests.Game.Rooms;
 

@@ -1,9 +1,5 @@
 using TidyNest.Engine.Rendering;
 using TidyNest.Rooms;
-using TidyNest.Levels.KitchenAndLiving.Kitchen;
-using TidyNest.Levels.KitchenAndLiving.Lounge1;
-using TidyNest.Levels.KitchenAndLiving.Lounge2;
-using TidyNest.Levels.KitchenAndLiving.Office;
 
 namespace TidyNest.Tests.Game.Rooms;
 

@@ -4,14 +4,14 @@ using TidyNest.Engine.Core;
 using TidyNest.Engine.Hosting;
 using TidyNest.Engine.Rendering;
 using TidyNest.Engine.UI;
-using TidyNest.Painting;
-using TidyNest.Rooms;
-using TidyNest.Tests.Game.Autoplay;
 using TidyNest.Levels;
 using TidyNest.Levels.KitchenAndLiving.DishWashing;
 using TidyNest.Levels.Outdoors.CarWash;
 using TidyNest.Levels.Outdoors.WindowCleaning;
+using TidyNest.Painting;
+using TidyNest.Rooms;
 using TidyNest.Shell;
+using TidyNest.Tests.Game.Autoplay;
 
 namespace TidyNest.Tests.Game.Rooms;
 

@@ -1,9 +1,8 @@
 using TidyNest.Core;
 using TidyNest.Engine.Storage;
 using TidyNest.Engine.UI;
-using TidyNest.Rooms;
-using TidyNest.Levels;
 using TidyNest.Levels.Home.BathRoom1;
+using TidyNest.Rooms;
 using TidyNest.Shell;
 
 namespace TidyNest.Tests.Game.Shell;

@@ -1,11 +1,11 @@
 using TidyNest.Core;
 using TidyNest.Engine.UI;
-using TidyNest.Tests.Game.Shell;
 using TidyNest.Levels;
 using TidyNest.Levels.Home.BathRoom2;
 using TidyNest.Levels.Home.BathRoom3;
 using TidyNest.Levels.Home.BedScene;
 using TidyNest.Shell;
+using TidyNest.Tests.Game.Shell;
 
 namespace TidyNest.Tests.Game.Shell;
 

@@ -1,6 +1,5 @@
 using TidyNest.Core;
 using TidyNest.Engine.Device;
-using TidyNest.Levels;
 using TidyNest.Levels.MiniGames.MemoryCards;
 using TidyNest.Shell;
 

@@ -1,11 +1,10 @@
 using TidyNest.Autoplay;
-using TidyNest.Levels;
+using TidyNest.Levels.KitchenAndLiving.DishWashing;
 using TidyNest.Levels.KitchenAndLiving.Kitchen;
-using TidyNest.Levels.KitchenAndLiving.Office;
-using TidyNest.Shell;
 using TidyNest.Levels.KitchenAndLiving.Lounge1;
 using TidyNest.Levels.KitchenAndLiving.Lounge2;
-using TidyNest.Levels.KitchenAndLiving.DishWashing;
+using TidyNest.Levels.KitchenAndLiving.Office;
+using TidyNest.Shell;
 
 namespace TidyNest.Tests.Game.Shell;
 

@@ -1,8 +1,7 @@
 using TidyNest.Engine.Ads;
 using TidyNest.Engine.UI;
-using TidyNest.Levels;
-using TidyNest.Shell;
 using TidyNest.Levels.Home.BathRoom1;
+using TidyNest.Shell;
 
 namespace TidyNest.Tests.Game.Shell;
 

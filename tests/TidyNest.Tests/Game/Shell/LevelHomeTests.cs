@@ -1,7 +1,6 @@
 using TidyNest.Engine.Input;
-using TidyNest.Levels;
-using TidyNest.Shell;
 using TidyNest.Levels.Home.BathRoom1;
+using TidyNest.Shell;
 
 namespace TidyNest.Tests.Game.Shell;
 

@@ -3,7 +3,6 @@ using TidyNest.Engine.Ads;
 using TidyNest.Engine.Hosting;
 using TidyNest.Engine.Scenes;
 using TidyNest.Engine.UI;
-using TidyNest.Levels;
 using TidyNest.Shell;
 
 namespace TidyNest.Tests.Game.Shell;

@@ -2,7 +2,6 @@ using TidyNest.Core;
 using TidyNest.Engine.Effects;
 using TidyNest.Engine.Input;
 using TidyNest.Engine.UI;
-using TidyNest.Levels;
 using TidyNest.Shell;
 
 namespace TidyNest.Tests.Game.Shell;

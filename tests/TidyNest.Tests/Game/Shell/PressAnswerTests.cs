@@ -1,6 +1,5 @@
 using TidyNest.Core;
 using TidyNest.Engine.UI;
-using TidyNest.Levels;
 using TidyNest.Shell;
 
 namespace TidyNest.Tests.Game.Shell;

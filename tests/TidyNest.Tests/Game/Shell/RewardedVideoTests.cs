@@ -3,9 +3,8 @@ using TidyNest.Core;
 using TidyNest.Engine.Ads;
 using TidyNest.Engine.Storage;
 using TidyNest.Engine.UI;
-using TidyNest.Levels;
-using TidyNest.Shell;
 using TidyNest.Levels.Home.BathRoom1;
+using TidyNest.Shell;
 
 namespace TidyNest.Tests.Game.Shell;
 

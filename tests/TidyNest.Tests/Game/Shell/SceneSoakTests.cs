@@ -1,8 +1,8 @@
 using System.Globalization;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Hosting;
-using Xunit.Abstractions;
 using TidyNest.Levels;
+using Xunit.Abstractions;
 
 namespace TidyNest.Tests.Game.Shell;
 

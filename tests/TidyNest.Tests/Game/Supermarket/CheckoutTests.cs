@@ -3,10 +3,10 @@ using System.Numerics;
 using TidyNest.Core;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.UI;
-using TidyNest.Supermarket;
-using TidyNest.Tests.Game.Autoplay;
 using TidyNest.Levels.Supermarket.BillingScene;
 using TidyNest.Levels.Supermarket.CashierScene;
+using TidyNest.Supermarket;
+using TidyNest.Tests.Game.Autoplay;
 
 namespace TidyNest.Tests.Game.Supermarket;
 

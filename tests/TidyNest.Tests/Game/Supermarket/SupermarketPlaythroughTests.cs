@@ -1,14 +1,13 @@
 using TidyNest.Core;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.UI;
-using TidyNest.Tests.Game.Autoplay;
-using TidyNest.Levels;
 using TidyNest.Levels.Supermarket.BillingScene;
 using TidyNest.Levels.Supermarket.CashierScene;
 using TidyNest.Levels.Supermarket.CashierScene2;
 using TidyNest.Levels.Supermarket.RottenScene;
 using TidyNest.Levels.Supermarket.StoreScene;
 using TidyNest.Shell;
+using TidyNest.Tests.Game.Autoplay;
 
 namespace TidyNest.Tests.Game.Supermarket;
 

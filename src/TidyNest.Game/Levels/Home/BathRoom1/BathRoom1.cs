@@ -8,8 +8,8 @@ using TidyNest.Engine.Physics;
 using TidyNest.Engine.Scenes;
 using TidyNest.Engine.Timing;
 using TidyNest.Engine.Tweening;
-using static TidyNest.Rooms.RoomSteps;
 using TidyNest.Rooms;
+using static TidyNest.Rooms.RoomSteps;
 
 namespace TidyNest.Levels.Home.BathRoom1;
 

@@ -7,11 +7,11 @@ using TidyNest.Engine.Effects;
 using TidyNest.Engine.Physics;
 using TidyNest.Engine.Rendering;
 using TidyNest.Engine.Scenes;
+using TidyNest.Levels;
+using TidyNest.Levels.Home.BedScene;
+using TidyNest.Levels.MiniGames.MemoryCards;
 using TidyNest.Rooms;
 using static TidyNest.Kits.SceneKit;
-using TidyNest.Levels;
-using TidyNest.Levels.MiniGames.MemoryCards;
-using TidyNest.Levels.Home.BedScene;
 
 namespace TidyNest.Levels.Home.BathRoom1;
 

@@ -7,13 +7,12 @@ using TidyNest.Engine.Core;
 using TidyNest.Engine.Physics;
 using TidyNest.Engine.Rendering;
 using TidyNest.Engine.Scenes;
-using TidyNest.Rooms;
-using static TidyNest.Rooms.ContactVocabulary;
-using static TidyNest.Kits.SceneKit;
 using TidyNest.Levels;
-using TidyNest.Levels.Home.BathRoom1;
-using TidyNest.Levels.MiniGames.MemoryCards;
 using TidyNest.Levels.Home.BathRoom3;
+using TidyNest.Levels.MiniGames.MemoryCards;
+using TidyNest.Rooms;
+using static TidyNest.Kits.SceneKit;
+using static TidyNest.Rooms.ContactVocabulary;
 
 namespace TidyNest.Levels.Home.BathRoom2;
 
@@ -29,6 +28,7 @@ public sealed class BathRoom2Definition : SceneDefinition
 
     /// <summary>Where this level stands in the game, what its card shows and what its final button opens.</summary>
     public static readonly Level Level = new(Index, Name, WorldKey.Home, new("Bubbly Bathroom", "Shell/level_thumb_bathroom2"), BathRoom3Definition.Index, () => new BathRoom2Definition());
+
     private const string Folder = "BathRoom2";
 
     /// <summary>Where the second bathroom's tools and the popup's tools wait off-screen.</summary>

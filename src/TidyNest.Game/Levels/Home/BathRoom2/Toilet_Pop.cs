@@ -2,8 +2,8 @@ using System.Numerics;
 using TidyNest.Drag;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Tweening;
-using static TidyNest.Rooms.RoomSteps;
 using TidyNest.Rooms;
+using static TidyNest.Rooms.RoomSteps;
 
 namespace TidyNest.Levels.Home.BathRoom2;
 

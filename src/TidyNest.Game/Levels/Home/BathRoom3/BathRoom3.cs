@@ -2,11 +2,11 @@ using System.Numerics;
 using TidyNest.Core;
 using TidyNest.Drag;
 using TidyNest.Engine.Core;
-using TidyNest.Engine.Scenes;
 using TidyNest.Engine.Effects;
+using TidyNest.Engine.Scenes;
 using TidyNest.Engine.Tweening;
-using static TidyNest.Rooms.RoomSteps;
 using TidyNest.Rooms;
+using static TidyNest.Rooms.RoomSteps;
 
 namespace TidyNest.Levels.Home.BathRoom3;
 

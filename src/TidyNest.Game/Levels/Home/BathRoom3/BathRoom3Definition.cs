@@ -7,13 +7,13 @@ using TidyNest.Engine.Effects;
 using TidyNest.Engine.Physics;
 using TidyNest.Engine.Rendering;
 using TidyNest.Engine.Scenes;
-using TidyNest.Rooms;
-using static TidyNest.Rooms.ContactVocabulary;
-using static TidyNest.Kits.SceneKit;
 using TidyNest.Kits;
 using TidyNest.Levels;
 using TidyNest.Levels.MiniGames.MemoryCards;
+using TidyNest.Rooms;
 using TidyNest.Shell;
+using static TidyNest.Kits.SceneKit;
+using static TidyNest.Rooms.ContactVocabulary;
 
 namespace TidyNest.Levels.Home.BathRoom3;
 
@@ -29,6 +29,7 @@ public sealed class BathRoom3Definition : SceneDefinition
 
     /// <summary>Where this level stands in the game, what its card shows and what its final button opens.</summary>
     public static readonly Level Level = new(Index, Name, WorldKey.Home, new("Laundry", "Shell/level_thumb_laundry"), LevelSelectionDefinition.Index, () => new BathRoom3Definition());
+
     private const string Folder = "Laundry";
 
     /// <summary>The porthole's centre, where the door turns and the clothes go in.</summary>

@@ -2,13 +2,13 @@ using System.Collections;
 using System.Numerics;
 using TidyNest.Drag;
 using TidyNest.Engine.Core;
-using TidyNest.Engine.Scenes;
 using TidyNest.Engine.Effects;
 using TidyNest.Engine.Physics;
+using TidyNest.Engine.Scenes;
 using TidyNest.Engine.Timing;
 using TidyNest.Engine.Tweening;
-using static TidyNest.Rooms.RoomSteps;
 using TidyNest.Rooms;
+using static TidyNest.Rooms.RoomSteps;
 
 namespace TidyNest.Levels.Home.BedScene;
 

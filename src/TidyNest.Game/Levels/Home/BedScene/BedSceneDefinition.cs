@@ -7,13 +7,12 @@ using TidyNest.Engine.Effects;
 using TidyNest.Engine.Physics;
 using TidyNest.Engine.Rendering;
 using TidyNest.Engine.Scenes;
-using TidyNest.Rooms;
-using static TidyNest.Rooms.ContactVocabulary;
-using static TidyNest.Kits.SceneKit;
 using TidyNest.Levels;
-using TidyNest.Levels.Home.BathRoom1;
-using TidyNest.Levels.MiniGames.MemoryCards;
 using TidyNest.Levels.Home.BathRoom2;
+using TidyNest.Levels.MiniGames.MemoryCards;
+using TidyNest.Rooms;
+using static TidyNest.Kits.SceneKit;
+using static TidyNest.Rooms.ContactVocabulary;
 
 namespace TidyNest.Levels.Home.BedScene;
 
@@ -29,6 +28,7 @@ public sealed class BedSceneDefinition : SceneDefinition
 
     /// <summary>Where this level stands in the game, what its card shows and what its final button opens.</summary>
     public static readonly Level Level = new(Index, Name, WorldKey.Home, new("Bedroom", "Shell/level_thumb_bedroom"), BathRoom2Definition.Index, () => new BedSceneDefinition());
+
     private const string Folder = "BedRoom";
 
     public override void Build(SceneBuilder b)

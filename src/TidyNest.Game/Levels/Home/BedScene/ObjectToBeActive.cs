@@ -1,7 +1,7 @@
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Input;
-using static TidyNest.Rooms.RoomSteps;
 using TidyNest.Rooms;
+using static TidyNest.Rooms.RoomSteps;
 
 namespace TidyNest.Levels.Home.BedScene;
 

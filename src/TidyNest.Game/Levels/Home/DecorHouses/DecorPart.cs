@@ -1,13 +1,13 @@
-using TidyNest.Shell;
 using System.Numerics;
 using TidyNest.Core;
+using TidyNest.Drag;
 using TidyNest.Engine.Audio;
 using TidyNest.Engine.Cameras;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Rendering;
 using TidyNest.Engine.Scenes;
 using TidyNest.Engine.Tweening;
-using TidyNest.Drag;
+using TidyNest.Shell;
 
 namespace TidyNest.Levels.Home.DecorHouses;
 

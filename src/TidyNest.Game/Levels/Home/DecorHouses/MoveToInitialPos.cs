@@ -1,7 +1,7 @@
+using TidyNest.Drag;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Timing;
 using TidyNest.Engine.Tweening;
-using TidyNest.Drag;
 
 namespace TidyNest.Levels.Home.DecorHouses;
 

@@ -1,8 +1,8 @@
-using TidyNest.Shell;
 using System.Numerics;
+using TidyNest.Drag;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Scenes;
-using TidyNest.Drag;
+using TidyNest.Shell;
 
 namespace TidyNest.Levels.Home.DecorHouses;
 

@@ -1,6 +1,6 @@
+using TidyNest.Drag;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.UI;
-using TidyNest.Drag;
 
 namespace TidyNest.Levels.Home.DecorHouses;
 

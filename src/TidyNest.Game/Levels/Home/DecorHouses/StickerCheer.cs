@@ -1,9 +1,9 @@
 using System.Numerics;
 using TidyNest.Core;
+using TidyNest.Drag;
 using TidyNest.Engine.Audio;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Effects;
-using TidyNest.Drag;
 
 namespace TidyNest.Levels.Home.DecorHouses;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
+using TidyNest.Drag;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Tweening;
-using TidyNest.Drag;
 
 namespace TidyNest.Levels.Home.DecorHouses;
 

@@ -6,8 +6,8 @@ using TidyNest.Engine.Effects;
 using TidyNest.Engine.Physics;
 using TidyNest.Engine.Rendering;
 using TidyNest.Engine.Tweening;
-using static TidyNest.Rooms.RoomSteps;
 using TidyNest.Rooms;
+using static TidyNest.Rooms.RoomSteps;
 
 namespace TidyNest.Levels.Home.KidsRoom;
 

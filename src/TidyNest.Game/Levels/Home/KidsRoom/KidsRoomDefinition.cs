@@ -7,14 +7,14 @@ using TidyNest.Engine.Effects;
 using TidyNest.Engine.Physics;
 using TidyNest.Engine.Rendering;
 using TidyNest.Engine.Scenes;
-using TidyNest.Rooms;
-using static TidyNest.Rooms.ContactVocabulary;
-using static TidyNest.Kits.KidsRoomKit;
-using static TidyNest.Kits.SceneKit;
 using TidyNest.Kits;
 using TidyNest.Levels;
-using TidyNest.Levels.MiniGames.MemoryCards;
 using TidyNest.Levels.Home.KidsRoom2;
+using TidyNest.Levels.MiniGames.MemoryCards;
+using TidyNest.Rooms;
+using static TidyNest.Kits.KidsRoomKit;
+using static TidyNest.Kits.SceneKit;
+using static TidyNest.Rooms.ContactVocabulary;
 
 namespace TidyNest.Levels.Home.KidsRoom;
 

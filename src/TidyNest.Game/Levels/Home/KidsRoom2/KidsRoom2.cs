@@ -7,8 +7,8 @@ using TidyNest.Engine.Rendering;
 using TidyNest.Engine.Tweening;
 using TidyNest.Engine.UI;
 using TidyNest.Painting;
-using static TidyNest.Rooms.RoomSteps;
 using TidyNest.Rooms;
+using static TidyNest.Rooms.RoomSteps;
 
 namespace TidyNest.Levels.Home.KidsRoom2;
 

@@ -5,16 +5,15 @@ using TidyNest.Engine.Core;
 using TidyNest.Engine.Rendering;
 using TidyNest.Engine.Scenes;
 using TidyNest.Engine.UI;
-using TidyNest.Painting;
-using TidyNest.Rooms;
-using static TidyNest.Rooms.ContactVocabulary;
-using static TidyNest.Kits.KidsRoomKit;
-using static TidyNest.Kits.SceneKit;
 using TidyNest.Kits;
 using TidyNest.Levels;
-using TidyNest.Levels.Home.KidsRoom;
 using TidyNest.Levels.MiniGames.MemoryCards;
+using TidyNest.Painting;
+using TidyNest.Rooms;
 using TidyNest.Shell;
+using static TidyNest.Kits.KidsRoomKit;
+using static TidyNest.Kits.SceneKit;
+using static TidyNest.Rooms.ContactVocabulary;
 
 namespace TidyNest.Levels.Home.KidsRoom2;
 

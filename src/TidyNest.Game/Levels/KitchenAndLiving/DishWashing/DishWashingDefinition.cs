@@ -6,13 +6,12 @@ using TidyNest.Engine.Effects;
 using TidyNest.Engine.Physics;
 using TidyNest.Engine.Rendering;
 using TidyNest.Engine.Scenes;
-using TidyNest.Rooms;
-using static TidyNest.Rooms.ContactVocabulary;
-using static TidyNest.Kits.SceneKit;
 using TidyNest.Kits;
 using TidyNest.Levels.MiniGames.MemoryCards;
-using TidyNest.Levels.Outdoors.CarWash;
+using TidyNest.Rooms;
 using TidyNest.Shell;
+using static TidyNest.Kits.SceneKit;
+using static TidyNest.Rooms.ContactVocabulary;
 
 namespace TidyNest.Levels.KitchenAndLiving.DishWashing;
 
@@ -28,6 +27,7 @@ public sealed class DishWashingDefinition : SceneDefinition
 
     /// <summary>Where this level stands in the game, what its card shows and what its final button opens.</summary>
     public static readonly Level Level = new(Index, Name, WorldKey.KitchenAndLiving, new("Dish Washing", "DishWashing/plate"), LevelSelectionDefinition.Index, () => new DishWashingDefinition());
+
     public static readonly Vector3 SinkAt = new(-0.3f, -2.3f, 0);
     public static readonly Vector3 DryerAt = new(7.3f, -1.6f, 0);
     private static readonly Vector3 StackParked = new(-29.03f, -1.47f, 0);

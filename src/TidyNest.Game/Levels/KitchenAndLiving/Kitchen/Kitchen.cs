@@ -4,8 +4,8 @@ using TidyNest.Drag;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Physics;
 using TidyNest.Engine.Tweening;
-using TidyNest.Rooms.Living;
 using TidyNest.Rooms;
+using TidyNest.Rooms.Living;
 
 namespace TidyNest.Levels.KitchenAndLiving.Kitchen;
 

@@ -5,13 +5,13 @@ using TidyNest.Drag;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Physics;
 using TidyNest.Engine.Scenes;
-using TidyNest.Rooms;
-using static TidyNest.Rooms.ContactVocabulary;
-using static TidyNest.Kits.SceneKit;
 using TidyNest.Kits;
 using TidyNest.Levels;
-using TidyNest.Levels.MiniGames.MemoryCards;
 using TidyNest.Levels.KitchenAndLiving.Lounge1;
+using TidyNest.Levels.MiniGames.MemoryCards;
+using TidyNest.Rooms;
+using static TidyNest.Kits.SceneKit;
+using static TidyNest.Rooms.ContactVocabulary;
 
 namespace TidyNest.Levels.KitchenAndLiving.Kitchen;
 

@@ -1,7 +1,7 @@
 using TidyNest.Drag;
 using TidyNest.Engine.Core;
-using TidyNest.Rooms.Living;
 using TidyNest.Rooms;
+using TidyNest.Rooms.Living;
 
 namespace TidyNest.Levels.KitchenAndLiving.Lounge1;
 

@@ -6,17 +6,14 @@ using TidyNest.Engine.Core;
 using TidyNest.Engine.Effects;
 using TidyNest.Engine.Rendering;
 using TidyNest.Engine.Scenes;
-using TidyNest.Painting;
-using TidyNest.Rooms;
-using static TidyNest.Rooms.ContactVocabulary;
-using static TidyNest.Kits.SceneKit;
 using TidyNest.Kits;
 using TidyNest.Levels;
-using TidyNest.Levels.Home.BathRoom1;
-using TidyNest.Levels.KitchenAndLiving.Kitchen;
-using TidyNest.Levels.KitchenAndLiving.Lounge1;
-using TidyNest.Levels.MiniGames.MemoryCards;
 using TidyNest.Levels.KitchenAndLiving.Office;
+using TidyNest.Levels.MiniGames.MemoryCards;
+using TidyNest.Painting;
+using TidyNest.Rooms;
+using static TidyNest.Kits.SceneKit;
+using static TidyNest.Rooms.ContactVocabulary;
 
 namespace TidyNest.Levels.KitchenAndLiving.Lounge2;
 

@@ -1,14 +1,11 @@
 using TidyNest.Core;
 using TidyNest.Engine.Scenes;
-using TidyNest.Rooms;
-using static TidyNest.Rooms.ContactVocabulary;
 using TidyNest.Kits;
 using TidyNest.Levels;
-using TidyNest.Levels.Home.BathRoom1;
-using TidyNest.Levels.KitchenAndLiving.Kitchen;
-using TidyNest.Levels.KitchenAndLiving.Lounge1;
 using TidyNest.Levels.MiniGames.MemoryCards;
+using TidyNest.Rooms;
 using TidyNest.Shell;
+using static TidyNest.Rooms.ContactVocabulary;
 
 namespace TidyNest.Levels.KitchenAndLiving.Office;
 

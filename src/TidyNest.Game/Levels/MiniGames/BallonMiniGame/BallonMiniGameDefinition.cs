@@ -1,9 +1,9 @@
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Scenes;
-using TidyNest.MiniGames;
-using static TidyNest.Kits.SceneKit;
 using TidyNest.Kits;
 using TidyNest.Levels.MiniGames.MiniGame2;
+using TidyNest.MiniGames;
+using static TidyNest.Kits.SceneKit;
 
 namespace TidyNest.Levels.MiniGames.BallonMiniGame;
 

@@ -3,11 +3,11 @@ using TidyNest.Assets;
 using TidyNest.Engine.Audio;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Scenes;
-using TidyNest.MiniGames;
-using static TidyNest.Kits.SceneKit;
 using TidyNest.Kits;
 using TidyNest.Levels.MiniGames.MiniGame1;
+using TidyNest.MiniGames;
 using TidyNest.Shell;
+using static TidyNest.Kits.SceneKit;
 
 namespace TidyNest.Levels.MiniGames.MemoryCards;
 

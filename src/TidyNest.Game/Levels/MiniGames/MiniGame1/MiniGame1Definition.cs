@@ -2,10 +2,10 @@ using System.Numerics;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Rendering;
 using TidyNest.Engine.Scenes;
-using TidyNest.MiniGames;
-using static TidyNest.Kits.SceneKit;
 using TidyNest.Kits;
+using TidyNest.MiniGames;
 using TidyNest.Shell;
+using static TidyNest.Kits.SceneKit;
 
 namespace TidyNest.Levels.MiniGames.MiniGame1;
 

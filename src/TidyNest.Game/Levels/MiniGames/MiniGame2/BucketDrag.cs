@@ -1,9 +1,9 @@
 using System.Numerics;
+using TidyNest.Drag;
 using TidyNest.Engine.Audio;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Effects;
 using TidyNest.Engine.Input;
-using TidyNest.Drag;
 
 namespace TidyNest.Levels.MiniGames.MiniGame2;
 

@@ -1,16 +1,16 @@
 using System.Numerics;
 using TidyNest.Assets;
+using TidyNest.Core;
 using TidyNest.Drag;
 using TidyNest.Engine.Audio;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Physics;
 using TidyNest.Engine.Scenes;
-using TidyNest.MiniGames;
-using static TidyNest.Kits.SceneKit;
 using TidyNest.Kits;
 using TidyNest.Levels;
 using TidyNest.Levels.KitchenAndLiving.Office;
-using TidyNest.Core;
+using TidyNest.MiniGames;
+using static TidyNest.Kits.SceneKit;
 
 namespace TidyNest.Levels.MiniGames.MiniGame2;
 
@@ -28,6 +28,7 @@ public sealed class MiniGame2Definition : SceneDefinition
 
     /// <summary>Where this level stands in the game, what its card shows and what its final button opens.</summary>
     public static readonly Level Level = new(Index, Name, WorldKey.MiniGames, new("Catch Them", "MiniGames/basket", PrefKeys.Rewarded104), OfficeDefinition.Index, () => new MiniGame2Definition());
+
     public const string Wanted = "Fruit1";
 
     /// <summary>The templates in spawn order 0 to 3 (they come 1, 2, 3, 0, …).</summary>

@@ -1,17 +1,17 @@
 using System.Globalization;
 using System.Numerics;
+using TidyNest.Core;
 using TidyNest.Drag;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Effects;
 using TidyNest.Engine.Scenes;
 using TidyNest.Engine.UI;
-using TidyNest.MiniGames;
-using TidyNest.Supermarket;
-using static TidyNest.Kits.SceneKit;
 using TidyNest.Kits;
 using TidyNest.Levels.MiniGames.MiniGame1;
+using TidyNest.MiniGames;
 using TidyNest.Shell;
-using TidyNest.Core;
+using TidyNest.Supermarket;
+using static TidyNest.Kits.SceneKit;
 
 namespace TidyNest.Levels.MiniGames.MiniGame3;
 

@@ -1,16 +1,16 @@
 using System.Globalization;
 using System.Numerics;
 using TidyNest.Assets;
+using TidyNest.Core;
 using TidyNest.Engine.Audio;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Scenes;
 using TidyNest.Engine.UI;
-using TidyNest.MiniGames;
-using static TidyNest.Kits.SceneKit;
 using TidyNest.Kits;
 using TidyNest.Levels.MiniGames.MiniGame1;
+using TidyNest.MiniGames;
 using TidyNest.Shell;
-using TidyNest.Core;
+using static TidyNest.Kits.SceneKit;
 
 namespace TidyNest.Levels.MiniGames.MiniGame6;
 

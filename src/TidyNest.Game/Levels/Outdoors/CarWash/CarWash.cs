@@ -8,11 +8,9 @@ using TidyNest.Engine.Rendering;
 using TidyNest.Engine.Tweening;
 using TidyNest.Engine.UI;
 using TidyNest.Painting;
-
-using static TidyNest.Rooms.RoomSteps;
-using TidyNest.Levels;
 using TidyNest.Rooms;
 using TidyNest.Shell;
+using static TidyNest.Rooms.RoomSteps;
 
 namespace TidyNest.Levels.Outdoors.CarWash;
 

@@ -6,13 +6,12 @@ using TidyNest.Engine.Core;
 using TidyNest.Engine.Effects;
 using TidyNest.Engine.Rendering;
 using TidyNest.Engine.Scenes;
+using TidyNest.Kits;
+using TidyNest.Levels.MiniGames.MemoryCards;
 using TidyNest.Painting;
 using TidyNest.Rooms;
-using static TidyNest.Kits.SceneKit;
-using TidyNest.Kits;
-using TidyNest.Levels.Home.BathRoom1;
-using TidyNest.Levels.MiniGames.MemoryCards;
 using TidyNest.Shell;
+using static TidyNest.Kits.SceneKit;
 
 namespace TidyNest.Levels.Outdoors.CarWash;
 
@@ -29,6 +28,7 @@ public sealed class CarWashDefinition : SceneDefinition
 
     /// <summary>Where this level stands in the game, what its card shows and what its final button opens.</summary>
     public static readonly Level Level = new(Index, Name, WorldKey.Outdoors, new("Car Wash", "CarWash/car_1"), LevelSelectionDefinition.Index, () => new CarWashDefinition());
+
     public const int Cars = 6;
     public const int SoapLayer = 1;
     public const int WaterLayer = 2;

@@ -7,13 +7,11 @@ using TidyNest.Engine.Effects;
 using TidyNest.Engine.Physics;
 using TidyNest.Engine.Rendering;
 using TidyNest.Engine.Scenes;
-using TidyNest.MiniGames;
-using static TidyNest.Kits.SceneKit;
 using TidyNest.Kits;
-using TidyNest.Levels.Home.BathRoom1;
-using TidyNest.Levels.Home.BathRoom2;
 using TidyNest.Levels.MiniGames.MiniGame1;
+using TidyNest.MiniGames;
 using TidyNest.Shell;
+using static TidyNest.Kits.SceneKit;
 
 namespace TidyNest.Levels.Outdoors.MinGame8;
 

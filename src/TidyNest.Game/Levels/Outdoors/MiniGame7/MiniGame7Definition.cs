@@ -5,12 +5,10 @@ using TidyNest.Engine.Audio;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Physics;
 using TidyNest.Engine.Scenes;
+using TidyNest.Kits;
+using TidyNest.Levels.Outdoors.MinGame8;
 using TidyNest.MiniGames;
 using static TidyNest.Kits.SceneKit;
-using TidyNest.Kits;
-using TidyNest.Levels.Home.BathRoom1;
-using TidyNest.Levels.Home.BathRoom2;
-using TidyNest.Levels.Outdoors.MinGame8;
 
 namespace TidyNest.Levels.Outdoors.MiniGame7;
 

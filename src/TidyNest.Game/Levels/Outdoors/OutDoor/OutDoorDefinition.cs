@@ -7,11 +7,11 @@ using TidyNest.Engine.Physics;
 using TidyNest.Engine.Rendering;
 using TidyNest.Engine.Scenes;
 using TidyNest.Engine.UI;
+using TidyNest.Levels;
 using TidyNest.Painting;
 using TidyNest.Rooms;
-using static TidyNest.Kits.SceneKit;
-using TidyNest.Levels;
 using TidyNest.Shell;
+using static TidyNest.Kits.SceneKit;
 
 namespace TidyNest.Levels.Outdoors.OutDoor;
 

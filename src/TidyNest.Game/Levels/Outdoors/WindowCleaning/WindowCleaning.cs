@@ -5,9 +5,8 @@ using TidyNest.Engine.Core;
 using TidyNest.Engine.Physics;
 using TidyNest.Engine.Tweening;
 using TidyNest.Painting;
-
-using static TidyNest.Rooms.RoomSteps;
 using TidyNest.Rooms;
+using static TidyNest.Rooms.RoomSteps;
 
 namespace TidyNest.Levels.Outdoors.WindowCleaning;
 

@@ -5,13 +5,13 @@ using TidyNest.Engine.Core;
 using TidyNest.Engine.Physics;
 using TidyNest.Engine.Rendering;
 using TidyNest.Engine.Scenes;
-using TidyNest.Painting;
-using TidyNest.Rooms;
-using static TidyNest.Rooms.ContactVocabulary;
-using static TidyNest.Kits.SceneKit;
 using TidyNest.Kits;
 using TidyNest.Levels.MiniGames.MemoryCards;
+using TidyNest.Painting;
+using TidyNest.Rooms;
 using TidyNest.Shell;
+using static TidyNest.Kits.SceneKit;
+using static TidyNest.Rooms.ContactVocabulary;
 
 namespace TidyNest.Levels.Outdoors.WindowCleaning;
 

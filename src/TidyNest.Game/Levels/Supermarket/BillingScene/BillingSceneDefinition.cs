@@ -7,11 +7,11 @@ using TidyNest.Engine.Physics;
 using TidyNest.Engine.Rendering;
 using TidyNest.Engine.Scenes;
 using TidyNest.Engine.UI;
+using TidyNest.Levels;
+using TidyNest.Levels.Supermarket.CashierScene;
 using TidyNest.Supermarket;
 using static TidyNest.Kits.SceneKit;
 using static TidyNest.Kits.ShopKit;
-using TidyNest.Levels;
-using TidyNest.Levels.Supermarket.CashierScene;
 
 namespace TidyNest.Levels.Supermarket.BillingScene;
 

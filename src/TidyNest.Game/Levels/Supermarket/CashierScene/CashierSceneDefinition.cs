@@ -4,11 +4,11 @@ using TidyNest.Core;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Physics;
 using TidyNest.Engine.Scenes;
+using TidyNest.Levels;
+using TidyNest.Levels.Supermarket.CashierScene2;
 using TidyNest.Supermarket;
 using static TidyNest.Kits.SceneKit;
 using static TidyNest.Kits.ShopKit;
-using TidyNest.Levels;
-using TidyNest.Levels.Supermarket.CashierScene2;
 
 namespace TidyNest.Levels.Supermarket.CashierScene;
 

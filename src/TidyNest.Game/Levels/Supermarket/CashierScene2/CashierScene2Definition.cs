@@ -5,11 +5,11 @@ using TidyNest.Engine.Core;
 using TidyNest.Engine.Effects;
 using TidyNest.Engine.Physics;
 using TidyNest.Engine.Scenes;
+using TidyNest.Levels;
+using TidyNest.Levels.Supermarket.RottenScene;
 using TidyNest.Supermarket;
 using static TidyNest.Kits.SceneKit;
 using static TidyNest.Kits.ShopKit;
-using TidyNest.Levels;
-using TidyNest.Levels.Supermarket.RottenScene;
 
 namespace TidyNest.Levels.Supermarket.CashierScene2;
 

@@ -7,11 +7,11 @@ using TidyNest.Engine.Effects;
 using TidyNest.Engine.Physics;
 using TidyNest.Engine.Rendering;
 using TidyNest.Engine.Scenes;
+using TidyNest.Levels;
+using TidyNest.Shell;
 using TidyNest.Supermarket;
 using static TidyNest.Kits.SceneKit;
 using static TidyNest.Kits.ShopKit;
-using TidyNest.Levels;
-using TidyNest.Shell;
 
 namespace TidyNest.Levels.Supermarket.RottenScene;
 

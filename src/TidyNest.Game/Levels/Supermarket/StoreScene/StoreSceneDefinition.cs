@@ -5,11 +5,11 @@ using TidyNest.Engine.Core;
 using TidyNest.Engine.Effects;
 using TidyNest.Engine.Rendering;
 using TidyNest.Engine.Scenes;
+using TidyNest.Levels;
+using TidyNest.Levels.Supermarket.BillingScene;
 using TidyNest.Supermarket;
 using static TidyNest.Kits.SceneKit;
 using static TidyNest.Kits.ShopKit;
-using TidyNest.Levels;
-using TidyNest.Levels.Supermarket.BillingScene;
 
 namespace TidyNest.Levels.Supermarket.StoreScene;
 

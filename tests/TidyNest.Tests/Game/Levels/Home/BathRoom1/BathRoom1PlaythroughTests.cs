@@ -1,9 +1,9 @@
 using System.Numerics;
 using TidyNest.Drag;
 using TidyNest.Engine.Core;
+using TidyNest.Levels.Home.BathRoom1;
 using TidyNest.Rooms;
 using TidyNest.Tests.Game.Autoplay;
-using TidyNest.Levels.Home.BathRoom1;
 
 namespace TidyNest.Tests.Game.Levels.Home.BathRoom1;
 

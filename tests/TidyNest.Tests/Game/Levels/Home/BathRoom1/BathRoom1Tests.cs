@@ -3,9 +3,9 @@ using TidyNest.Core;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Hosting;
 using TidyNest.Engine.Physics;
-using TidyNest.Rooms;
 using TidyNest.Levels;
 using TidyNest.Levels.Home.BathRoom1;
+using TidyNest.Rooms;
 
 namespace TidyNest.Tests.Game.Levels.Home.BathRoom1;
 

@@ -1,13 +1,13 @@
 using TidyNest.Core;
 using TidyNest.Engine.Physics;
+using TidyNest.Levels.Home.BathRoom2;
 using TidyNest.Rooms;
 using TidyNest.Tests.Game.Autoplay;
-using TidyNest.Levels.Home.BathRoom2;
 
 namespace TidyNest.Tests.Game.Levels.Home.BathRoom2;
 
-using BathRoom2 = TidyNest.Levels.Home.BathRoom2.BathRoom2;
 using TidyNest.Tests.Game.Rooms;
+using BathRoom2 = TidyNest.Levels.Home.BathRoom2.BathRoom2;
 
 [Collection("Game")]
 public class BathRoom2PlaythroughTests

@@ -1,14 +1,14 @@
 using TidyNest.Core;
 using TidyNest.Engine.Physics;
 using TidyNest.Engine.Rendering;
+using TidyNest.Levels.Home.BathRoom3;
 using TidyNest.Rooms;
 using TidyNest.Tests.Game.Autoplay;
-using TidyNest.Levels.Home.BathRoom3;
 
 namespace TidyNest.Tests.Game.Levels.Home.BathRoom3;
 
-using BathRoom3 = TidyNest.Levels.Home.BathRoom3.BathRoom3;
 using TidyNest.Tests.Game.Rooms;
+using BathRoom3 = TidyNest.Levels.Home.BathRoom3.BathRoom3;
 
 [Collection("Game")]
 public class BathRoom3PlaythroughTests

@@ -1,7 +1,7 @@
 using TidyNest.Engine.Effects;
 using TidyNest.Engine.Scenes;
-using TidyNest.Rooms;
 using TidyNest.Levels.Home.BathRoom3;
+using TidyNest.Rooms;
 
 namespace TidyNest.Tests.Game.Levels.Home.BathRoom3;
 

@@ -1,12 +1,12 @@
 using TidyNest.Drag;
+using TidyNest.Levels.Home.BedScene;
 using TidyNest.Rooms;
 using TidyNest.Tests.Game.Autoplay;
-using TidyNest.Levels.Home.BedScene;
 
 namespace TidyNest.Tests.Game.Levels.Home.BedScene;
 
-using BedScene = TidyNest.Levels.Home.BedScene.BedScene;
 using TidyNest.Tests.Game.Rooms;
+using BedScene = TidyNest.Levels.Home.BedScene.BedScene;
 
 [Collection("Game")]
 public class BedScenePlaythroughTests

@@ -2,8 +2,8 @@ using TidyNest.Core;
 using TidyNest.Drag;
 using TidyNest.Engine.Rendering;
 using TidyNest.Engine.UI;
-using TidyNest.Tests.Game.Autoplay;
 using TidyNest.Levels.Home.DecorHouses;
+using TidyNest.Tests.Game.Autoplay;
 
 namespace TidyNest.Tests.Game.Levels.Home.DecorHouses;
 

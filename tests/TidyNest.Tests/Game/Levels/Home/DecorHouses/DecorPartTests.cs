@@ -9,7 +9,6 @@ using TidyNest.Engine.Physics;
 using TidyNest.Engine.Rendering;
 using TidyNest.Engine.Scenes;
 using TidyNest.Engine.Storage;
-using TidyNest.Levels.Home.BathRoom1;
 using TidyNest.Levels.Home.DecorHouses;
 
 namespace TidyNest.Tests.Game.Levels.Home.DecorHouses;

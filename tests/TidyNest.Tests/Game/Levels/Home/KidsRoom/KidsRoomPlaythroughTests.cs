@@ -1,8 +1,8 @@
 using TidyNest.Drag;
 using TidyNest.Engine.Rendering;
+using TidyNest.Levels.Home.KidsRoom;
 using TidyNest.Rooms;
 using TidyNest.Tests.Game.Autoplay;
-using TidyNest.Levels.Home.KidsRoom;
 
 namespace TidyNest.Tests.Game.Levels.Home.KidsRoom;
 

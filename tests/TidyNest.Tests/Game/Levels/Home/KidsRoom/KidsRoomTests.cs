@@ -2,9 +2,9 @@ using System.Numerics;
 using TidyNest.Core;
 using TidyNest.Drag;
 using TidyNest.Engine.Hosting;
-using TidyNest.Rooms;
 using TidyNest.Levels;
 using TidyNest.Levels.Home.KidsRoom;
+using TidyNest.Rooms;
 
 namespace TidyNest.Tests.Game.Levels.Home.KidsRoom;
 

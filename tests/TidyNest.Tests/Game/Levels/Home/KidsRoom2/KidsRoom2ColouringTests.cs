@@ -3,10 +3,10 @@ using TidyNest.Core;
 using TidyNest.Engine.Hosting;
 using TidyNest.Engine.Rendering;
 using TidyNest.Engine.UI;
-using TidyNest.Painting;
-using TidyNest.Rooms;
 using TidyNest.Levels;
 using TidyNest.Levels.Home.KidsRoom2;
+using TidyNest.Painting;
+using TidyNest.Rooms;
 
 namespace TidyNest.Tests.Game.Levels.Home.KidsRoom2;
 

@@ -2,10 +2,10 @@ using System.Numerics;
 using TidyNest.Core;
 using TidyNest.Drag;
 using TidyNest.Engine.Rendering;
+using TidyNest.Levels.Home.KidsRoom2;
 using TidyNest.Painting;
 using TidyNest.Rooms;
 using TidyNest.Tests.Game.Autoplay;
-using TidyNest.Levels.Home.KidsRoom2;
 
 namespace TidyNest.Tests.Game.Levels.Home.KidsRoom2;
 

@@ -2,8 +2,8 @@ using System.Numerics;
 using TidyNest.Drag;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Rendering;
-using TidyNest.Rooms;
 using TidyNest.Levels.KitchenAndLiving.DishWashing;
+using TidyNest.Rooms;
 
 namespace TidyNest.Tests.Game.Levels.KitchenAndLiving.DishWashing;
 

@@ -3,9 +3,9 @@ using TidyNest.Engine.Audio;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Physics;
 using TidyNest.Engine.Rendering;
+using TidyNest.Levels.MiniGames.MemoryCards;
 using TidyNest.MiniGames;
 using TidyNest.Tests.Game.Autoplay;
-using TidyNest.Levels.MiniGames.MemoryCards;
 using TidyNest.Tests.Game.MiniGames;
 
 namespace TidyNest.Tests.Game.Levels.MiniGames.MemoryCards;

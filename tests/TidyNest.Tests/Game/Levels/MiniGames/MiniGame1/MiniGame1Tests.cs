@@ -1,15 +1,15 @@
 using TidyNest.Core;
 using TidyNest.Engine.Rendering;
-using TidyNest.MiniGames;
-using TidyNest.Tests.Game.Autoplay;
 using TidyNest.Levels;
 using TidyNest.Levels.MiniGames.MiniGame1;
+using TidyNest.MiniGames;
 using TidyNest.Shell;
+using TidyNest.Tests.Game.Autoplay;
 
 namespace TidyNest.Tests.Game.Levels.MiniGames.MiniGame1;
 
-using MiniGame1 = TidyNest.Levels.MiniGames.MiniGame1.MiniGame1;
 using TidyNest.Tests.Game.MiniGames;
+using MiniGame1 = TidyNest.Levels.MiniGames.MiniGame1.MiniGame1;
 
 [Collection("Game")]
 public class MiniGame1Tests

@@ -1,7 +1,7 @@
 using TidyNest.Core;
+using TidyNest.Levels.MiniGames.MiniGame3;
 using TidyNest.MiniGames;
 using TidyNest.Tests.Game.Autoplay;
-using TidyNest.Levels.MiniGames.MiniGame3;
 
 namespace TidyNest.Tests.Game.Levels.MiniGames.MiniGame3;
 

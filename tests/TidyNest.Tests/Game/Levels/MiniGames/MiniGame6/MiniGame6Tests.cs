@@ -1,14 +1,14 @@
 using System.Globalization;
 using TidyNest.Core;
 using TidyNest.Engine.UI;
+using TidyNest.Levels.MiniGames.MiniGame6;
 using TidyNest.MiniGames;
 using TidyNest.Tests.Game.Autoplay;
-using TidyNest.Levels.MiniGames.MiniGame6;
 
 namespace TidyNest.Tests.Game.Levels.MiniGames.MiniGame6;
 
-using MiniGame6 = TidyNest.Levels.MiniGames.MiniGame6.MiniGame6;
 using TidyNest.Tests.Game.MiniGames;
+using MiniGame6 = TidyNest.Levels.MiniGames.MiniGame6.MiniGame6;
 
 [Collection("Game")]
 public class MiniGame6Tests

@@ -1,14 +1,14 @@
 using TidyNest.Core;
 using TidyNest.Drag;
 using TidyNest.Engine.Rendering;
+using TidyNest.Levels.MiniGames.MiniGame9;
 using TidyNest.MiniGames;
 using TidyNest.Tests.Game.Autoplay;
-using TidyNest.Levels.MiniGames.MiniGame9;
 
 namespace TidyNest.Tests.Game.Levels.MiniGames.MiniGame9;
 
-using MiniGame9 = TidyNest.Levels.MiniGames.MiniGame9.MiniGame9;
 using TidyNest.Tests.Game.MiniGames;
+using MiniGame9 = TidyNest.Levels.MiniGames.MiniGame9.MiniGame9;
 
 [Collection("Game")]
 public class MiniGame9Tests

@@ -2,9 +2,9 @@ using TidyNest.Core;
 using TidyNest.Drag;
 using TidyNest.Engine.Physics;
 using TidyNest.Engine.Rendering;
+using TidyNest.Levels.Outdoors.MinGame8;
 using TidyNest.MiniGames;
 using TidyNest.Tests.Game.Autoplay;
-using TidyNest.Levels.Outdoors.MinGame8;
 
 namespace TidyNest.Tests.Game.Levels.Outdoors.MinGame8;
 

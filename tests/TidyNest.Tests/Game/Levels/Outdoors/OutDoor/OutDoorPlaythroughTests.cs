@@ -1,8 +1,8 @@
 using TidyNest.Core;
 using TidyNest.Engine.UI;
+using TidyNest.Levels.Outdoors.OutDoor;
 using TidyNest.Rooms;
 using TidyNest.Tests.Game.Autoplay;
-using TidyNest.Levels.Outdoors.OutDoor;
 
 namespace TidyNest.Tests.Game.Levels.Outdoors.OutDoor;
 

@@ -7,8 +7,8 @@ using TidyNest.Engine.Hosting;
 using TidyNest.Engine.Rendering;
 using TidyNest.Engine.Scenes;
 using TidyNest.Engine.UI;
-using TidyNest.Rooms;
 using TidyNest.Levels.Outdoors.OutDoor;
+using TidyNest.Rooms;
 
 namespace TidyNest.Tests.Game.Levels.Outdoors.OutDoor;
 

@@ -2,9 +2,9 @@ using System.Numerics;
 using TidyNest.Core;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Hosting;
-using TidyNest.Supermarket;
 using TidyNest.Levels;
 using TidyNest.Levels.Supermarket.CashierScene2;
+using TidyNest.Supermarket;
 
 namespace TidyNest.Tests.Game.Levels.Supermarket.CashierScene2;
 

@@ -3,9 +3,9 @@ using TidyNest.Core;
 using TidyNest.Drag;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Hosting;
-using TidyNest.Supermarket;
 using TidyNest.Levels;
 using TidyNest.Levels.Supermarket.RottenScene;
+using TidyNest.Supermarket;
 
 namespace TidyNest.Tests.Game.Levels.Supermarket.RottenScene;
 

@@ -4,9 +4,9 @@ using TidyNest.Drag;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Effects;
 using TidyNest.Engine.Hosting;
-using TidyNest.Supermarket;
 using TidyNest.Levels;
 using TidyNest.Levels.Supermarket.StoreScene;
+using TidyNest.Supermarket;
 
 namespace TidyNest.Tests.Game.Levels.Supermarket.StoreScene;
 
