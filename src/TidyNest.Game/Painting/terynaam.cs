@@ -12,7 +12,7 @@ namespace TidyNest.Painting;
 // The class keeps its scene name, lower case and all.
 #pragma warning disable CS8981
 /// <summary>Shows a done button when the coverage of the rubbed layer crosses the target; the button finishes the surface.</summary>
-public sealed class terynaam : Component
+public sealed class terynaam : CoverageListener
 #pragma warning restore CS8981
 {
     /// <summary>The layer shown complete: the first flagged room.</summary>
@@ -32,26 +32,7 @@ public sealed class terynaam : Component
     public int TargetedCounter;
     public SceneObject? DoneBtn;
 
-    private TamselMasking? canvas;
-
-    protected override void OnEnabled()
-    {
-        canvas = GetComponent<TamselMasking>();
-        if (canvas is not null)
-        {
-            canvas.OnPrecentageAlphaChange += koibnaam;
-        }
-    }
-
-    protected override void OnDisabled()
-    {
-        if (canvas is not null)
-        {
-            canvas.OnPrecentageAlphaChange -= koibnaam;
-        }
-    }
-
-    public void koibnaam(float per)
+    public override void koibnaam(float per)
     {
         Log.Info(per.ToString(CultureInfo.InvariantCulture));
         if (per >= targetedFloat && chekRemove)
@@ -73,7 +54,7 @@ public sealed class terynaam : Component
     public void DoneBtnCalling(int temp)
     {
         DoneBtn?.SetActive(false);
-        var target = canvas ?? GetComponent<TamselMasking>();
+        var target = Canvas ?? GetComponent<TamselMasking>();
         if (temp == 1)
         {
             target?.ClearImageWithImage();
