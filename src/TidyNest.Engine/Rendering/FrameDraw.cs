@@ -5,8 +5,8 @@ namespace TidyNest.Engine.Rendering;
 /// <summary>
 /// Builds what a frame draws, so the backend and the tests see one order: first the world's renderers back to
 /// front — by sorting layer ("Default", "Drag_Layer", "UI_Layer"), then sorting order, then depth (larger z
-/// further back), then creation — then the screen-space UI in hierarchy order. Only enabled renderers on
-/// active objects draw.
+/// further back), then creation — then the screen-space UI in hierarchy order, then the world's "Over_UI"
+/// renderers in the same order. Only enabled renderers on active objects draw.
 /// </summary>
 public static class FrameDraw
 {
@@ -16,17 +16,19 @@ public static class FrameDraw
         list.Clear();
         AddWorld(world, list);
         world.Ui.Emit(list);
+        AddWorld(world, list, overUi: true);
     }
 
-    /// <summary>Adds the world's renderers, back to front.</summary>
-    public static void AddWorld(World world, DrawList list)
+    /// <summary>Adds the world's renderers, back to front: those under the UI, or with <paramref name="overUi"/> those over it.</summary>
+    public static void AddWorld(World world, DrawList list, bool overUi = false)
     {
         var components = world.AllComponents;
         var (keys, renderers, matrices) = list.SortScratch(components.Count);
         int n = 0;
         for (int i = 0; i < components.Count; i++)
         {
-            if (components[i] is Renderer r && r.IsActiveAndEnabled)
+            if (components[i] is Renderer r && r.IsActiveAndEnabled &&
+                (SortingLayers.Rank(r.SortingLayer) == SortingLayers.OverUiRank) == overUi)
             {
                 var m = r.Transform.LocalToWorld;
                 renderers[n] = r;

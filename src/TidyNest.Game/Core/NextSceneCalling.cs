@@ -1,6 +1,7 @@
 using TidyNest.Engine.Audio;
 using TidyNest.Engine.Core;
 using TidyNest.Shell;
+using TidyNest.Levels.MiniGames.MiniGame1;
 
 namespace TidyNest.Core;
 
@@ -8,7 +9,7 @@ namespace TidyNest.Core;
 /// The moves of a level's buttons: on to another scene through the loading scene, home to the level selection,
 /// straight to a mini-game, back to the first scene. When its scene starts it reports the level start, gives the
 /// camera the levels' 3:2 aspect and a hint layer (the boot, world and decoration scenes keep their own camera and have
-/// none) and resets the task count.
+/// none; the first mini-game keeps its own camera but has hints) and resets the task count.
 /// </summary>
 public sealed class NextSceneCalling : Component
 {
@@ -24,9 +25,14 @@ public sealed class NextSceneCalling : Component
     protected override void OnStarted()
     {
         TidyNest.Analytics.Analytics.LogGamePlay(World.Scenes.ActiveName);
-        if (!OwnAspectScenes.Contains(World.Scenes.ActiveIndex) && World.MainCamera is { } cam)
+        int index = World.Scenes.ActiveIndex;
+        if (!OwnAspectScenes.Contains(index) && World.MainCamera is { } cam)
         {
             cam.Aspect = LevelAspect;
+            Hints.HintLayer.AddTo(World);
+        }
+        else if (index == MiniGame1Definition.Index && World.MainCamera is not null)
+        {
             Hints.HintLayer.AddTo(World);
         }
 

@@ -60,10 +60,19 @@ public abstract class PlacementDrag : DragComponent
             return;
         }
 
+        if (TakesDropHere())
+        {
+            Place();
+            return;
+        }
+
         DragConvention.PutBack(this, pos, Indication);
         Owner.RestartTweens();
         PutDown();
     }
+
+    /// <summary>True when a let-go where the object is now counts as arriving, though it never entered the window.</summary>
+    protected virtual bool TakesDropHere() => false;
 
     /// <summary>After the press steps: what this kind of object shows while held.</summary>
     protected virtual void Lifted()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using TidyNest.Core;
+using TidyNest.Engine.Core;
 using TidyNest.Engine.Physics;
 using TidyNest.Engine.Rendering;
 using TidyNest.Engine.Tweening;
@@ -30,7 +31,25 @@ public sealed class SingleObjectDrag : PlacementDrag
     public bool BedRoomScene_bool;
     public bool BathRoom1_Bool;
 
+    /// <summary>The outline drawn where the object goes, if any: let go anywhere over it, the object is placed.</summary>
+    public SceneObject? Slot;
+
+    /// <summary>How far around the slot's outline a let-go still counts, in world units.</summary>
+    public const float SlotMargin = 0.15f;
+
     protected override float WindowHalfWidth => HalfWidth;
+
+    protected override bool TakesDropHere()
+    {
+        if (Slot?.GetComponent<SpriteRenderer>() is not { } outline)
+        {
+            return false;
+        }
+
+        var b = outline.Bounds;
+        var p = Transform.Position;
+        return p.X > b.Min.X - SlotMargin && p.X < b.Max.X + SlotMargin && p.Y > b.Min.Y - SlotMargin && p.Y < b.Max.Y + SlotMargin;
+    }
 
     protected override void Place()
     {

@@ -37,7 +37,14 @@ public sealed class drag9 : Component
 
     public event Action? ActionUpEvent;
 
-    protected override void OnStarted() => pos = Transform.Position;
+    /// <summary>The shadow this picture goes onto, found when it starts.</summary>
+    public SceneObject? Shadow { get; private set; }
+
+    protected override void OnStarted()
+    {
+        pos = Transform.Position;
+        Shadow = Find(Name + "a");
+    }
 
     protected override void OnPointerPress(PointerEvent pointer)
     {

@@ -37,6 +37,10 @@ public sealed class HintLayer : Component
     private Hint? watched;
     private float progress = float.NaN;
     private SceneObject? heldDirt;
+    private IndividualDrag? shadowOf;
+
+    /// <summary>How the replacement's place shows while the hand carries a broken thing there (as while it is held).</summary>
+    public static readonly Colour TargetShadow = new(0, 0, 0, 0.35f);
 
     /// <summary>The hint on show (the glow at least), or null.</summary>
     public Hint? Showing { get; private set; }
@@ -64,7 +68,8 @@ public sealed class HintLayer : Component
         picture.Transform.LocalPosition = new Vector3(SceneKit.HandOffset, 0);
         var r = picture.AddComponent<SpriteRenderer>();
         r.Sprite = GameSprites.Get("Common/indication_hand");
-        r.SortingLayer = SortingLayers.UI;
+        // Over the screen buttons too: the hand often shows the way to one.
+        r.SortingLayer = SortingLayers.OverUi;
         r.SortingOrder = 52;
         r.Colour = new Colour(1, 0.97f, 0.9f, 0.92f);
 
@@ -206,6 +211,7 @@ public sealed class HintLayer : Component
     private void MoveHand(Hint hint, float t)
     {
         HandShowing = true;
+        ShowTarget(hint);
         if (hint.Target is not { } target)
         {
             float tap = t % 1.1f;
@@ -221,8 +227,35 @@ public sealed class HintLayer : Component
         Hand.Transform.Position = Vector3.Lerp(hint.At, target, u) with { Z = 0 };
     }
 
+    /// <summary>A thing whose place shows only while it is dragged: its place shows while the hand carries it there.</summary>
+    private void ShowTarget(Hint hint)
+    {
+        if (shadowOf is not null || hint.Thing?.GetComponent<IndividualDrag>() is not { NEedTOBeACtive: { } place } drag ||
+            place.GetComponent<SpriteRenderer>() is not { } picture || picture.Colour.A > 0)
+        {
+            return;
+        }
+
+        shadowOf = drag;
+        picture.Colour = TargetShadow;
+    }
+
+    private void HideTarget()
+    {
+        if (shadowOf is { } drag)
+        {
+            shadowOf = null;
+            if (!drag.IsDestroyed && !drag.Held && drag.AllowToDrag && drag.NEedTOBeACtive?.GetComponent<SpriteRenderer>() is { } picture &&
+                picture.Colour == TargetShadow)
+            {
+                picture.Colour = Colour.Clear;
+            }
+        }
+    }
+
     private void Hide()
     {
+        HideTarget();
         Showing = null;
         HandShowing = false;
         Glow.SetActive(false);

@@ -34,6 +34,14 @@ public static class HintReader
             return done;
         }
 
+        foreach (var source in world.ComponentsOf<IHintSource>())
+        {
+            if (source is Component { IsActiveAndEnabled: true, IsDestroyed: false } && source.NextHint() is { } told)
+            {
+                return told;
+            }
+        }
+
         foreach (var drag in world.ComponentsOf<DragComponent>())
         {
             if (!drag.AllowToDrag || !drag.IsActiveAndEnabled || !Pickable(world, drag.Owner))
@@ -44,6 +52,16 @@ public static class HintReader
             if (Destination(world, drag) is { } t)
             {
                 return new Hint(drag.Owner, Centre(drag.Owner), Radius(drag.Owner), t with { Z = 0 });
+            }
+        }
+
+        // The matching game's pictures wobble where they wait: that is no flight, they may be taken.
+        foreach (var piece in world.ComponentsOf<drag9>())
+        {
+            if (piece.IsActiveAndEnabled && piece.Owner.GetComponent<Collider>() is { Enabled: true } &&
+                InView(world, piece.Transform.Position) && piece.Shadow is { } shadow && InView(world, shadow.Transform.Position))
+            {
+                return new Hint(piece.Owner, Centre(piece.Owner), Radius(piece.Owner), shadow.Transform.Position with { Z = 0 });
             }
         }
 
@@ -102,6 +120,19 @@ public static class HintReader
         }
 
         return null;
+    }
+
+    /// <summary>A screen button to press, when it shows and takes presses; else null.</summary>
+    public static Hint? OnButton(World world, UiButton? button)
+    {
+        if (button is not { IsActiveAndEnabled: true, Interactable: true } || button.Rect is not { } rect || world.MainCamera is not { } cam)
+        {
+            return null;
+        }
+
+        var r = rect.ScreenRect;
+        var centre = cam.ScreenToWorld(new Vector3(r.X + r.Width / 2, r.Y + r.Height / 2, 0)) with { Z = 0 };
+        return new Hint(button.Owner, centre, Math.Clamp(r.Width / 2 * cam.UnitsPerPixel, 0.4f, 4f), null);
     }
 
     /// <summary>The dirt still there for a tool that is nearest its contact object, or null.</summary>

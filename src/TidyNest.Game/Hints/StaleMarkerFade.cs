@@ -8,7 +8,8 @@ namespace TidyNest.Hints;
 /// <summary>
 /// A level's marker left on a spot where nothing is to be done any more (dirt already clean) fades out, and comes
 /// back as soon as it points at something again. It only changes how the hand looks: where the marker is stays as
-/// the level put it. While a placement drag is held the marker shows where it goes, so it stays.
+/// the level put it. While a placement drag is held the marker shows where it goes, so it stays. While the hint
+/// layer points at something else, the marker fades too: one pointing hand at a time.
 /// </summary>
 public sealed class StaleMarkerFade : Component
 {
@@ -28,6 +29,9 @@ public sealed class StaleMarkerFade : Component
     protected override void OnFrame()
     {
         bool placing = Placing();
+        var layer = GetComponent<HintLayer>();
+        var hint = layer?.Showing;
+        bool handOut = layer is { HandShowing: true };
         foreach (string name in HintReader.MarkerNames)
         {
             if (World.Find(name) is not { } marker)
@@ -46,7 +50,8 @@ public sealed class StaleMarkerFade : Component
                 staleSince[marker] = World.Clock.Time;
             }
 
-            float target = stale && World.Clock.Time - staleSince[marker] >= After ? 0 : 1;
+            bool elsewhere = !placing && (handOut || (hint is { } h && Vector3.Distance(h.At, p with { Z = 0 }) > h.Radius + 0.5f));
+            float target = elsewhere || (stale && World.Clock.Time - staleSince[marker] >= After) ? 0 : 1;
             marker.GetComponentsInChildren(hands, includeInactive: true);
             foreach (var r in hands)
             {

@@ -73,6 +73,13 @@ public static class ContactVocabulary
         yield return new(ToiletBRushCollider, FinalLayer, ToiletStep, 0, StainBoxFirst, ColliderController.ToiletStain, DirtByName: true);
     }
 
+    /// <summary>The mini-game tools: the spray bottle's nozzle wets each drop spot, the sponge and wiper take each splash or drop.</summary>
+    public static IEnumerable<TouchRule> TouchRules()
+    {
+        yield return new(MiniGames.Colider8.Bottle, MiniGames.Colider8.DropTag);
+        yield return new(MiniGames.Colider8.Wiper, MiniGames.Colider8.DropTag);
+    }
+
     /// <summary>The kitchen, lounge and office rules, in the order they are tried.</summary>
     public static IEnumerable<ContactRule<UniversalCollider>> UniversalRules()
     {

@@ -134,6 +134,9 @@ public class HintLayerTests
     [InlineData("CashierScene", 6)]
     [InlineData("CashierScene2", 6)]
     [InlineData("RottenScene", 14)]
+    [InlineData("MiniGame1", 4)]
+    [InlineData("MiniGame7", 1)]
+    [InlineData("MinGame8", 2)]
     public void InALevelNothingIsEverDueWithoutAHintOnceTheDelayHasPassed(string scene, int atLeast)
     {
         // A slow player: before each press the autoplayer is about to make, it waits; by then the hint must show

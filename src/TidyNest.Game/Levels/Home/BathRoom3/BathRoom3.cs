@@ -3,6 +3,7 @@ using TidyNest.Core;
 using TidyNest.Drag;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Effects;
+using TidyNest.Engine.Rendering;
 using TidyNest.Engine.Scenes;
 using TidyNest.Engine.Tweening;
 using TidyNest.Rooms;
@@ -91,6 +92,13 @@ public sealed class BathRoom3 : Component
                 {
                     var drag = TakeOut(Cloth1Collection[i]);
                     drag.NEedTOBeACtive = Cloth2Collection[i];
+
+                    // Out of the wash the clothes look clean.
+                    if (Cloth1Collection[i].GetComponent<SpriteRenderer>() is { } worn && Cloth2Collection[i].GetComponent<SpriteRenderer>() is { Sprite: { } washed })
+                    {
+                        worn.Sprite = washed;
+                    }
+
                     drag.PositionToMoveObjectSecond = Cloth2Collection[i].Transform.Position;
                 }
 

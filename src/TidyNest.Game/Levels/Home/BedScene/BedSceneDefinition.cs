@@ -172,7 +172,10 @@ public sealed class BedSceneDefinition : SceneDefinition
         var slots = new List<Vector3>();
         foreach (var (sprite, slotX, w, h, looseX) in items)
         {
-            Picture(b, "Slot_" + sprite, Folder + "/popup_slot", slotX, 0.95f, 65, popup).Scaled(w, h);
+            var slot = Picture(b, "Slot_" + sprite, Folder + "/popup_slot", slotX, 0.95f, 65, popup).Scaled(w, h);
+            // A faint picture of the part inside its outline, so the child sees which place is whose.
+            var ghost = Picture(b, "SlotPicture_" + sprite, Folder + "/" + sprite, slotX, 0.95f, 66, popup).Scaled(0.5f);
+            Renderer(ghost).Colour = new Colour(0.55f, 0.5f, 0.6f, 0.35f);
             var part = Picture(b, sprite, Folder + "/" + sprite, 0, -2.0f, 71, popup).Scaled(0.1f);
             Box(part);
             part.Add<ProceduralMotion>(m =>
@@ -188,6 +191,7 @@ public sealed class BedSceneDefinition : SceneDefinition
                 d.ScaleAsNeeded = new Vector3(0.5f, 0.5f, 0.5f);
                 d.Indication = marker;
                 d.BedRoomScene_bool = true;
+                d.Slot = slot;
             });
             parts.Add(part);
             slots.Add(new Vector3(looseX, -1.35f + 0.3f, 0));

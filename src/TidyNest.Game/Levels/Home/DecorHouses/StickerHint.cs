@@ -7,7 +7,7 @@ namespace TidyNest.Levels.Home.DecorHouses;
 
 /// <summary>
 /// Until the first sticker sticks (the next button shows), the pointing hand shows the way: from the first sticker
-/// button up onto the lawn, again and again; it hides while a sticker is held.
+/// button up onto the lawn, again and again, drawn over the tray; it hides while a sticker is held.
 /// </summary>
 public sealed class StickerHint : Component
 {
@@ -60,6 +60,17 @@ public sealed class StickerHint : Component
         sweep = Hand.Transform.MoveTo(Lawn, 1.2f).Delay(0.4f).Ease(Easing.InOutSine).OnDone(sweepAgain ??= Sweep);
     }
 
+    protected override void OnStarted()
+    {
+        if (Hand is not null)
+        {
+            foreach (var r in Hand.GetComponentsInChildren<Engine.Rendering.SpriteRenderer>(includeInactive: true))
+            {
+                r.SortingLayer = Engine.Rendering.SortingLayers.OverUi;
+            }
+        }
+    }
+
     private Vector3 ButtonInWorld()
     {
         if (FirstButton?.GetComponent<Engine.UI.UiRect>() is not { } rect || World.MainCamera is not { } cam)
@@ -67,9 +78,9 @@ public sealed class StickerHint : Component
             return Lawn;
         }
 
-        // Just above the button: the tray is drawn over the room.
+        // On the button itself: the hand is drawn over the tray.
         var r = rect.ScreenRect;
-        var w = cam.ScreenToWorld(new Vector3(r.X + (r.Width / 2), r.Y + r.Height, 0));
-        return new Vector3(w.X, w.Y + 0.3f, 0);
+        var w = cam.ScreenToWorld(new Vector3(r.X + (r.Width / 2), r.Y + (r.Height / 2), 0));
+        return new Vector3(w.X, w.Y, 0);
     }
 }

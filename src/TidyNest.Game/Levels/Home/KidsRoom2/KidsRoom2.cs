@@ -16,7 +16,7 @@ namespace TidyNest.Levels.Home.KidsRoom2;
 /// The second kids room: the brush, broken things replaced, then the colouring popup: the player picks a crayon,
 /// colours the card, and the finished card hangs in the room.
 /// </summary>
-public sealed partial class KidsRoom2 : Component
+public sealed partial class KidsRoom2 : Component, Hints.IHintSource
 {
     /// <summary>How far the chosen swatch stands out of the row (UI units).</summary>
     public const float SwatchOut = -107;
@@ -157,6 +157,22 @@ public sealed partial class KidsRoom2 : Component
     public static Rgba32 PaintBytes(Colour c) => new(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
 
     private static byte Byte(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0f, 255f);
+
+    /// <summary>On the colouring card: a crayon while none is chosen, then the check button that frames the card.</summary>
+    public Hints.Hint? NextHint()
+    {
+        if (PopUp is not { ActiveInHierarchy: true } || PaintCardBoard.GetComponent<TamselMasking2>() is not { } canvas)
+        {
+            return null;
+        }
+
+        if (canvas.stopTouch)
+        {
+            return Grid_Color.GetComponentInChildren<UiButton>() is { } crayon ? Hints.HintReader.OnButton(World, crayon) : null;
+        }
+
+        return Hints.HintReader.OnButton(World, Btn_Color.GetComponent<UiButton>());
+    }
 
     private TamselMasking2 Canvas => PaintCardBoard.GetComponent<TamselMasking2>()!;
 

@@ -57,14 +57,19 @@ public sealed class Check : Component
         SetAll(false);
         Turn(Owner, BackBehind, () =>
         {
-            SetAll(true);
+            gameobjectsNames[doCheck] = Name;
+            doCheck++;
+
+            // The second card up: nothing takes a tap until the try is judged.
+            if (doCheck < 2)
+            {
+                SetAll(true);
+            }
+
             if (GetComponent<Collider>() is { } own)
             {
                 own.Enabled = false;
             }
-
-            gameobjectsNames[doCheck] = Name;
-            doCheck++;
         });
     }
 
@@ -96,6 +101,9 @@ public sealed class Check : Component
         var second = Find(gameobjectsNames[1]);
         if (first is not null && second is not null && FaceName(first) == FaceName(second))
         {
+            SetAll(true);
+            first.GetComponent<BoxCollider>()!.Enabled = false;
+            second.GetComponent<BoxCollider>()!.Enabled = false;
             Destroy(first.GetComponent<BoxCollider>()!);
             Destroy(second.GetComponent<BoxCollider>()!);
             Find("Menu OK")?.GetComponent<AudioSource>()?.Play();
@@ -114,11 +122,27 @@ public sealed class Check : Component
 
     public void next()
     {
+        // The cards take taps again once both have turned back.
+        int turning = 0;
+        foreach (string name in gameobjectsNames)
+        {
+            if (Find(name) is not null)
+            {
+                turning++;
+            }
+        }
+
         foreach (string name in gameobjectsNames)
         {
             if (Find(name) is { } card)
             {
-                Turn(card, BackInFront, () => SetAll(true));
+                Turn(card, BackInFront, () =>
+                {
+                    if (--turning == 0)
+                    {
+                        SetAll(true);
+                    }
+                });
             }
         }
     }

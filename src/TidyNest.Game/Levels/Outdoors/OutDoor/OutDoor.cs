@@ -36,6 +36,24 @@ public sealed class OutDoor : Component
 
     public void NextBtn() => World.Preferences.SetInt(PrefKeys.Rewarded103, 1);
 
+    private bool roofPainted;
+    private bool frontPainted;
+
+    /// <summary>True once the brush has been taken over this canvas while it was the one taking paint.</summary>
+    public bool Painted(TamselMasking? canvas) => canvas == celing ? roofPainted : canvas == HomeFront && frontPainted;
+
+    /// <summary>The canvas that takes the brush now, or null while neither has a colour.</summary>
+    public TamselMasking? Open => celing is { stopTouch: false } ? celing : HomeFront is { stopTouch: false } ? HomeFront : null;
+
+    protected override void OnFrame()
+    {
+        if (Brush?.GetComponent<Drag.ToolDrag>() is { Held: true } && Open is { } open)
+        {
+            roofPainted |= open == celing;
+            frontPainted |= open == HomeFront;
+        }
+    }
+
     /// <summary>The chosen canvas takes the material and the brush; the other one stops taking touches.</summary>
     private void Choose(TamselMasking? chosen, TamselMasking? other, Material material, Colour tip)
     {

@@ -16,7 +16,7 @@ namespace TidyNest.Levels.Outdoors.OutDoor;
 /// that act on the sticker touched last (forward, back, bigger, smaller, delete). In the outdoor scene the category
 /// choice also brings the paint brush in or takes it away.
 /// </summary>
-public sealed class Universal : Component
+public sealed class Universal : Component, Hints.IHintSource
 {
     public const string OutDoorScene = "4_OutDoorscene";
 
@@ -195,6 +195,47 @@ public sealed class Universal : Component
         RightwardBoool = !RightwardBoool;
         grid2?.GetComponent<UiRect>()?.AnchoredMoveXTo(was ? 0 : 279, 0.5f);
     }
+
+    /// <summary>
+    /// In the outdoor scene, what to do next once the marker has gone: a colour for the open paint category, the brush
+    /// over its canvas, then a sticker (the final button needs one), then the final button.
+    /// </summary>
+    public Hints.Hint? NextHint()
+    {
+        if (World.Scenes.ActiveName != OutDoorScene || PopUpBg is { ActiveSelf: true } || Indication is { ActiveSelf: true } ||
+            grid1 is null || grid2 is null || Can is null)
+        {
+            return null;
+        }
+
+        if (Choice is 2 or 3 && Grid_2_item.Count > Choice && World.FindComponent<OutDoor>() is { } outdoor)
+        {
+            var canvas = Choice == 2 ? outdoor.celing : outdoor.HomeFront;
+            if (canvas is { stopTouch: true })
+            {
+                return InColumn(Grid_2_item[Choice].FindDescendant("Colour0"));
+            }
+
+            if (canvas is not null && !outdoor.Painted(canvas) && Brush?.GetComponent<ToolDrag>() is { AllowToDrag: true } brush && !Brush.IsTweening())
+            {
+                return new Hints.Hint(Brush, Hints.HintReader.Centre(Brush), Hints.HintReader.Radius(Brush), canvas.Transform.Position with { Z = 0 });
+            }
+        }
+
+        if (Can.ChildCount == 0)
+        {
+            return Choice is 0 or 1 && Grid_2_item.Count > Choice ? InColumn(Grid_2_item[Choice].FindDescendant("Picture0"))
+                : InBar(grid1.FindDescendant("Category0"));
+        }
+
+        return Final_Btn is { ActiveInHierarchy: true } final ? Hints.HintReader.OnButton(World, final.GetComponent<UiButton>()) : null;
+    }
+
+    private Hints.Hint? InBar(SceneObject? button) =>
+        Hints.HintReader.OnButton(World, (DownwardBool ? button : World.Find("CategoryTab"))?.GetComponent<UiButton>());
+
+    private Hints.Hint? InColumn(SceneObject? button) =>
+        Hints.HintReader.OnButton(World, (RightwardBoool ? World.Find("PictureTab") : button)?.GetComponent<UiButton>());
 
     private SceneObject? Live() => Selected is { IsDestroyed: false } s ? s : null;
 

@@ -56,16 +56,23 @@ public sealed class Fruit_Drag : DragComponent
         DragConvention.SetAnimation(Owner, false);
     }
 
+    private bool arrived;
+
     protected override void LetGo()
     {
-        if (!AllowToDrag)
+        if (arrived)
         {
             return;
         }
 
+        // Back to the shelf, also when the shelf was locked while the good was held.
         Transform.Position = pos;
         DragConvention.SetLayer(Owner, SortingLayers.Default);
-        DragConvention.SetAnimation(Owner, true);
+        if (AllowToDrag)
+        {
+            DragConvention.SetAnimation(Owner, true);
+        }
+
         SoundManager.instance?.PlayEffect(MouseUp);
     }
 
@@ -77,6 +84,7 @@ public sealed class Fruit_Drag : DragComponent
         }
 
         AllowToDrag = false;
+        arrived = true;
         ShopSteps.Arrive(this, null, null);
         int kind = GetComponent<Fruit_Id_Detail>()?.FruitID ?? -1;
         var contacted = other.Owner;

@@ -3,6 +3,7 @@ using TidyNest.Engine.Audio;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Physics;
 using TidyNest.Engine.Rendering;
+using TidyNest.Engine.Tweening;
 using TidyNest.Levels.MiniGames.MemoryCards;
 using TidyNest.MiniGames;
 using TidyNest.Tests.Game.Autoplay;
@@ -62,6 +63,35 @@ public class MemoryCardsTests
         Assert.False(Open(a) || Open(c));
         Assert.All(cards, card => Assert.True(Tappable(card)));
         Assert.Equal(0, Check.numberOfMatches);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ATapInTheFrameTheSecondCardHasTurnedIsIgnored(bool onTheFirstCard)
+    {
+        var (a, _) = Pair(0);
+        var (c, _) = Pair(1);
+        var (e, _) = Pair(2);
+        Tap(a);
+        rig.Host.TapScreen(rig.Host.WorldToScreen(c.Transform.Position));
+
+        // The very frame the second card shows its face, before the try is judged.
+        Assert.True(rig.Host.RunUntil(() => Open(c) && !c.IsTweening(), 1));
+        var late = onTheFirstCard ? a : e;
+        rig.Host.TapScreen(rig.Host.WorldToScreen(late.Transform.Position));
+        rig.Host.RunFor(1.5);
+
+        Assert.All(cards, card => Assert.False(Open(card)));
+        Assert.All(cards, card => Assert.True(Tappable(card)));
+        Assert.Equal(0, Check.doCheck);
+
+        // The next try starts cleanly: a pair still matches.
+        var (p, q) = Pair(2);
+        Tap(p);
+        Tap(q);
+        rig.Host.RunFor(1);
+        Assert.Equal(1, Check.numberOfMatches);
     }
 
     [Fact]

@@ -137,4 +137,30 @@ public class StoreSceneTests
         Assert.All(level.Grid_items.Skip(4), p => Assert.Equal(Vector3.One, p.Transform.LocalScale));
         Assert.All(level.Grid_items.Take(4), p => Assert.Equal(Vector3.Zero, p.Transform.LocalScale));
     }
+
+    [Fact]
+    public void AGoodHeldWhenItsShelfLocksGoesBackToItsShelfWhenLetGo()
+    {
+        host.RunFor(3.6);
+        foreach (string name in (string[])["apple1", "banana4", "milk7"])
+        {
+            Carry(Good(name), Zone.Transform.Position);
+        }
+
+        // The fourth good still flies into the cart when another one is taken.
+        host.Drag(Good("bread10").Transform.Position, Zone.Transform.Position, 0.25);
+        var held = Good("orange2");
+        var home = held.Transform.Position;
+        host.PressAt(home);
+        host.MoveTo(home + new Vector3(1, 1, 0));
+        host.Step(2);
+        host.MoveTo(home + new Vector3(1.5f, 1.2f, 0));
+        host.RunFor(0.8);
+        Assert.False(Allowed(held), "the shelf is locked");
+
+        host.Release();
+        host.Step();
+        Assert.Equal(home, held.Transform.Position);
+        Assert.Equal(TidyNest.Engine.Rendering.SortingLayers.Default, held.GetComponent<TidyNest.Engine.Rendering.SpriteRenderer>()!.SortingLayer);
+    }
 }
