@@ -65,14 +65,42 @@ public sealed partial class FilePreferences : MemoryPreferences
     /// <summary>Writes pending changes now, whatever the retry schedule (on exit, and in tests).</summary>
     public override void Flush()
     {
+        using var held = Gate.EnterScope();
         if (dirty)
         {
             Save(lastSeenTime);
         }
     }
 
+    /// <summary>
+    /// <see cref="Flush"/> from a thread other than the game's, waiting at most <paramref name="wait"/> for a
+    /// change or save under way there; false when the changes could not be written.
+    /// </summary>
+    public bool TryFlush(TimeSpan wait)
+    {
+        if (!Gate.TryEnter(wait))
+        {
+            return false;
+        }
+
+        try
+        {
+            if (dirty)
+            {
+                Save(lastSeenTime);
+            }
+
+            return !dirty;
+        }
+        finally
+        {
+            Gate.Exit();
+        }
+    }
+
     public override void FlushDue(double realTime)
     {
+        using var held = Gate.EnterScope();
         lastSeenTime = realTime;
         if (dirty && realTime >= nextTry)
         {
