@@ -7,12 +7,13 @@ using TidyNest.Engine.Storage;
 namespace TidyNest.Engine.Analytics;
 
 /// <summary>
-/// The simulated remote configuration: defaults, a fetch, activation and boolean reads. A fetch reads "remote-
-/// config.json" from the world's data folder, a JSON object of boolean values by key. No data folder or no file: the
-/// fetch succeeds with no values, so the defaults stay. A file that is not valid JSON, is not an object, holds a value
-/// that is not true or false or a key that is not UTF-8, or cannot be read gives a faulted fetch (last fetch status
-/// failure, reason error) and no values. Only a regular file of at most 1 MB is read: a FIFO, a device or a larger file
-/// is reported once and counts as absent. Results arrive on the main thread after <see cref="FetchLatency"/>.
+/// The simulated remote configuration: defaults, a fetch, activation and boolean reads. A fetch reads
+/// "remote-config.json" from the world's data folder, a JSON object of boolean values by key. No data folder or no
+/// file: the fetch succeeds with no values, so the defaults stay. A file that is not valid JSON, is not an object,
+/// holds a value that is not true or false or a key that is not UTF-8, or cannot be read gives a faulted fetch
+/// (last fetch status failure, reason error) and no values. Only a regular file of at most 1 MB is read: a FIFO, a
+/// device or a larger file is reported once and counts as absent. Results arrive on the main thread after <see
+/// cref="FetchLatency"/>.
 /// </summary>
 public sealed class RemoteConfigService
 {
