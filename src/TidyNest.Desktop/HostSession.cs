@@ -49,7 +49,7 @@ public sealed class HostSession : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Data folder {DataFolder} cannot be used ({e.Message}): preferences last only for this run.");
+            Log.Warning($"Data folder {DataFolder} cannot be used ({LogText.Escape(e.Message)}): progress cannot be kept, it lasts only for this run.");
             preferences = new MemoryPreferences(Log);
         }
 
