@@ -23,7 +23,9 @@ public sealed class HostSession : IDisposable
     private const string LogFileName = "tidynest.log";
     private readonly LogFile? logFile;
     private readonly List<PosixSignalRegistration> signals = [];
+    private readonly ManualResetEventSlim shutDown = new();
     private volatile bool stopRequested;
+    private int endingFromSignal;
 
     /// <param name="dataFolder">The folder for the game's files; the platform's data folder when null (tests give their own).</param>
     public HostSession(HostOptions options, BuildList scenes, string? dataFolder = null)
@@ -47,7 +49,7 @@ public sealed class HostSession : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Data folder {DataFolder} cannot be used ({e.Message}): preferences last only for this run.");
+            Log.Warning($"Data folder {DataFolder} cannot be used ({LogText.Escape(e.Message)}): progress cannot be kept, it lasts only for this run.");
             preferences = new MemoryPreferences(Log);
         }
 
@@ -77,15 +79,17 @@ public sealed class HostSession : IDisposable
         PlatformQueue.Of(World).Epoch = DateTime.UtcNow;
         AnalyticsContext.Bind(World);
 
-        // Ctrl+C and a polite kill end the frame loop, so the run still shuts down and saves.
+        // Ctrl+C and a polite kill end the frame loop, so the run still shuts down and saves; when the main thread
+        // is stuck and never sees it, the handler saves and ends the process itself.
         foreach (var signal in new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM })
         {
             signals.Add(PosixSignalRegistration.Create(signal, context =>
             {
                 context.Cancel = true;
-                stopRequested = true;
+                Stop(context.Signal);
             }));
         }
+
         Log.Info(string.Create(CultureInfo.InvariantCulture,
             $"TidyNest starting: seed {Seed}, ads {options.Ads}{(options.Offline ? ", offline" : "")}{(options.Tour ? ", tour" : options.Autoplay ? ", autoplay" : "")}; data folder {DataFolder}"));
     }
@@ -108,14 +112,45 @@ public sealed class HostSession : IDisposable
         (Options.Scene is null ? World.Scenes.BuildList.Get(0) : World.Scenes.BuildList.Resolve(Options.Scene))
         ?? throw new InvalidOperationException("The build list has no start scene.");
 
+    /// <summary>Ends the process in place of the frame loop (tests watch it instead).</summary>
+    internal Action<int> ExitProcess { get; set; } = Environment.Exit;
+
+    /// <summary>How long a stop signal waits for the frame loop to shut the run down before it does so itself.</summary>
+    internal static readonly TimeSpan LoopGrace = TimeSpan.FromMilliseconds(400);
+
+    /// <summary>How long a stop signal waits for a change or save under way on the main thread.</summary>
+    private static readonly TimeSpan SaveWait = TimeSpan.FromMilliseconds(300);
+
+    /// <summary>
+    /// What a SIGINT or SIGTERM does, on the thread the signal is handled on: asks the frame loop to stop, and
+    /// when the run has not shut down after <see cref="LoopGrace"/> (the main thread is stuck in a call that does
+    /// not return), saves the preferences from here and ends the process, well within a second.
+    /// </summary>
+    internal void Stop(PosixSignal signal)
+    {
+        stopRequested = true;
+        if (shutDown.Wait(LoopGrace) || Interlocked.Exchange(ref endingFromSignal, 1) == 1)
+        {
+            return;
+        }
+
+        bool kept = World.Preferences is not FilePreferences file || file.TryFlush(SaveWait);
+        Log.Warning(kept
+            ? $"Stopped by {signal} while the game was busy: progress saved, ending now."
+            : $"Stopped by {signal} while the game was busy: progress could not be saved, ending now.");
+        logFile?.Dispose();
+        ExitProcess(kept ? 0 : 1);
+    }
+
     public void Dispose()
     {
+        World.Shutdown();
+        shutDown.Set();
         foreach (var s in signals)
         {
             s.Dispose();
         }
 
-        World.Shutdown();
         StartUp.PruneRasters(Log);
         if (World.Preferences is FilePreferences { HasUnsavedChanges: true } unsaved)
         {

@@ -10,8 +10,10 @@ namespace TidyNest.Engine.Analytics;
 /// <summary>
 /// The analytics event log: events with no parameter, one text or one numeric parameter, user properties and a
 /// collection switch. Each collected event is kept in memory and, when the world has a data folder, appended as
-/// one JSON line to "analytics-events.jsonl" there. A file that cannot be written, or a path that is not a
-/// regular file (a FIFO would block the game), is reported once; the events stay in memory.
+/// one JSON line to "analytics-events.jsonl" there. The file is kept under <see cref="FileLimit"/>: when an event
+/// would take it past that, it becomes "analytics-events.jsonl.1" (replacing the older one) and a new file is
+/// begun, across runs too. A file that cannot be written, or a path that is not a regular file (a FIFO would block
+/// the game), is reported once; the events stay in memory.
 /// </summary>
 public sealed class AnalyticsService
 {
@@ -23,6 +25,7 @@ public sealed class AnalyticsService
     private readonly List<AnalyticsEvent> events = [];
     private readonly Dictionary<string, string> userProperties = new(StringComparer.Ordinal);
     private bool writeFailed;
+    private long? fileLength;
 
     internal AnalyticsService(World world, PlatformQueue queue)
     {
@@ -38,6 +41,12 @@ public sealed class AnalyticsService
 
     /// <summary>Most events kept in memory; the oldest are dropped first (the file keeps them all).</summary>
     public int Capacity { get; set; } = 20_000;
+
+    /// <summary>Largest size of the event log file; beyond it the file is moved to ".1" (replacing the older one) and begun again.</summary>
+    public long FileLimit { get; set; } = DefaultFileLimit;
+
+    /// <summary>The default <see cref="FileLimit"/>.</summary>
+    public const long DefaultFileLimit = 4L * 1024 * 1024;
 
     public IReadOnlyDictionary<string, string> UserProperties => userProperties;
 
@@ -110,7 +119,20 @@ public sealed class AnalyticsService
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.AppendAllText(path, ToJson(e) + "\n");
+            byte[] line = System.Text.Encoding.UTF8.GetBytes(ToJson(e) + "\n");
+            fileLength ??= kind == DataFileKind.Regular ? new FileInfo(path).Length : 0;
+            if (fileLength > 0 && fileLength + line.Length > FileLimit)
+            {
+                File.Move(path, path + ".1", overwrite: true);
+                fileLength = 0;
+            }
+
+            using (var file = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete))
+            {
+                file.Write(line);
+            }
+
+            fileLength += line.Length;
         }
         catch (Exception x) when (x is IOException or UnauthorizedAccessException)
         {

@@ -8,11 +8,12 @@ namespace TidyNest.Engine.Analytics;
 
 /// <summary>
 /// The simulated remote configuration: defaults, a fetch, activation and boolean reads. A fetch reads
-/// "remote-config.json" from the world's data folder, a JSON object of boolean values by key. No data folder or
-/// no file: the fetch succeeds with no values, so the defaults stay. A file that is not valid JSON, is not an
-/// object, holds a value that is not true or false, or cannot be read gives a faulted fetch (last fetch status
-/// failure, reason error) and no values. Only a regular file of at most 1 MB is read: a FIFO, a device or a
-/// larger file is reported once and counts as absent. Results arrive on the main thread after <see cref="FetchLatency"/>.
+/// "remote-config.json" from the world's data folder, a JSON object of boolean values by key. No data folder or no
+/// file: the fetch succeeds with no values, so the defaults stay. A file that is not valid JSON, is not an object,
+/// holds a value that is not true or false or a key that is not UTF-8, or cannot be read gives a faulted fetch
+/// (last fetch status failure, reason error) and no values. Only a regular file of at most 1 MB is read: a FIFO, a
+/// device or a larger file is reported once and counts as absent. Results arrive on the main thread after <see
+/// cref="FetchLatency"/>.
 /// </summary>
 public sealed class RemoteConfigService
 {
@@ -215,6 +216,11 @@ public sealed class RemoteConfigService
         catch (JsonException e)
         {
             return (new Dictionary<string, bool>(StringComparer.Ordinal), $"{FileName} could not be read: {LogText.Escape(e.Message)}");
+        }
+        catch (InvalidOperationException)
+        {
+            // A key whose bytes are not UTF-8 cannot be read as text.
+            return (new Dictionary<string, bool>(StringComparer.Ordinal), $"{FileName} could not be read: it holds bytes that are not UTF-8.");
         }
     }
 }

@@ -2,6 +2,7 @@ using System.Buffers.Binary;
 using System.Globalization;
 using System.Security.Cryptography;
 using TidyNest.Engine.Rendering;
+using TidyNest.Engine.Storage;
 
 namespace TidyNest.Engine.Assets;
 
@@ -10,9 +11,11 @@ namespace TidyNest.Engine.Assets;
 /// again. A file names the SHA-256 of the SVG's bytes and the scale; inside, a header (size, source hash,
 /// SHA-256 of the pixels) guards the pixels. A file that is short, foreign, of another source or damaged is
 /// ignored (and written again); files are written to a temporary name and renamed, so a reader never sees a
-/// half-written one. Deleting the folder is always safe. Never throws. A file read back has its write time moved
-/// to the day it was used (when a clock is given), so that <see cref="Prune"/> can tell the rasters in use from the
-/// ones that changed art left behind.
+/// half-written one. Only a regular file is opened, and only a largest raster's worth of it is read: a FIFO or a
+/// device there would block or never end; it is replaced when that raster is written, and a directory in its
+/// place is set aside. Deleting the folder is always safe. Never throws. A file read back has its write time
+/// moved to the day it was used (when a clock is given), so that <see cref="Prune"/> can tell the rasters in use
+/// from the ones that changed art left behind.
 /// </summary>
 /// <param name="folder">The folder the rasters are kept in (made when first written).</param>
 /// <param name="utcNow">The host's clock, for marking files used; null marks nothing.</param>
@@ -26,6 +29,7 @@ public sealed class RasterStore(string folder, Func<DateTime>? utcNow = null)
 
     private const int Version = 1;
     private const int HeaderBytes = 4 + 4 + 4 + 4 + 4 + 32 + 32;
+    private const long LargestFile = HeaderBytes + (long)SvgRasteriser.MaxSide * SvgRasteriser.MaxSide * 4;
     private static readonly byte[] Magic = "TNRS"u8.ToArray();
     private static int tempCounter;
 
@@ -58,7 +62,7 @@ public sealed class RasterStore(string folder, Func<DateTime>? utcNow = null)
         try
         {
             string path = PathOf(sourceHash, scale);
-            if (!File.Exists(path))
+            if (DataFile.KindOf(path) != DataFileKind.Regular)
             {
                 Misses++;
                 return false;
@@ -66,19 +70,8 @@ public sealed class RasterStore(string folder, Func<DateTime>? utcNow = null)
 
             using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
             Span<byte> header = stackalloc byte[HeaderBytes];
-            if (stream.Length < HeaderBytes || stream.ReadAtLeast(header, HeaderBytes, throwOnEndOfStream: false) != HeaderBytes ||
-                !header[..4].SequenceEqual(Magic) || BinaryPrimitives.ReadInt32LittleEndian(header[4..]) != Version)
-            {
-                Misses++;
-                return false;
-            }
-
-            int width = BinaryPrimitives.ReadInt32LittleEndian(header[8..]);
-            int height = BinaryPrimitives.ReadInt32LittleEndian(header[12..]);
-            float storedScale = BinaryPrimitives.ReadSingleLittleEndian(header[16..]);
-            if (width < 1 || height < 1 || width > SvgRasteriser.MaxSide || height > SvgRasteriser.MaxSide ||
-                storedScale != scale || !header.Slice(20, 32).SequenceEqual(sourceHash) ||
-                stream.Length != HeaderBytes + (long)width * height * 4)
+            if (!ReadSoundHeader(stream, header, out int width, out int height) ||
+                BinaryPrimitives.ReadSingleLittleEndian(header[16..]) != scale || !header.Slice(20, 32).SequenceEqual(sourceHash))
             {
                 Misses++;
                 return false;
@@ -127,6 +120,7 @@ public sealed class RasterStore(string folder, Func<DateTime>? utcNow = null)
                 stream.Write(texture.Pixels);
             }
 
+            SetAsideInTheWay(path);
             File.Move(temp, path, overwrite: true);
             return true;
         }
@@ -146,9 +140,10 @@ public sealed class RasterStore(string folder, Func<DateTime>? utcNow = null)
     }
 
     /// <summary>
-    /// Removes the rasters no launch has read for <paramref name="unusedFor"/>, then, while the folder holds more
-    /// than <paramref name="maxBytes"/>, the ones read longest ago; and temporary files a stopped writer left.
-    /// Other files are left alone. Never throws; returns what was removed.
+    /// Removes the rasters that are damaged (no sound header, or a size that does not match it) and the ones no
+    /// launch has read for <paramref name="unusedFor"/>, then, while the folder holds more than
+    /// <paramref name="maxBytes"/>, the ones read longest ago; and temporary files a stopped writer left. Other
+    /// files are left alone. Never throws; returns what was removed.
     /// </summary>
     public (int Files, long Bytes) Prune(DateTime nowUtc, long maxBytes, TimeSpan unusedFor)
     {
@@ -173,7 +168,8 @@ public sealed class RasterStore(string folder, Func<DateTime>? utcNow = null)
 
             foreach (var file in directory.EnumerateFiles("*.raster"))
             {
-                if (nowUtc - file.LastWriteTimeUtc > unusedFor)
+                // Damaged files go first, so that a few large ones never push the sound ones out.
+                if (nowUtc - file.LastWriteTimeUtc > unusedFor || IsDamaged(file.FullName))
                 {
                     Remove(file, ref files, ref bytes);
                 }
@@ -200,6 +196,56 @@ public sealed class RasterStore(string folder, Func<DateTime>? utcNow = null)
         }
 
         return (files, bytes);
+    }
+
+    /// <summary>Reads and checks a header; the file's length must be the header's and its pixels'.</summary>
+    private static bool ReadSoundHeader(FileStream stream, Span<byte> header, out int width, out int height)
+    {
+        width = height = 0;
+        long length = stream.Length;
+        if (length < HeaderBytes || length > LargestFile || stream.ReadAtLeast(header, HeaderBytes, throwOnEndOfStream: false) != HeaderBytes ||
+            !header[..4].SequenceEqual(Magic) || BinaryPrimitives.ReadInt32LittleEndian(header[4..]) != Version)
+        {
+            return false;
+        }
+
+        width = BinaryPrimitives.ReadInt32LittleEndian(header[8..]);
+        height = BinaryPrimitives.ReadInt32LittleEndian(header[12..]);
+        return width >= 1 && height >= 1 && width <= SvgRasteriser.MaxSide && height <= SvgRasteriser.MaxSide &&
+            length == HeaderBytes + (long)width * height * 4;
+    }
+
+    /// <summary>True for a raster file whose header is not sound, and for anything but a regular file.</summary>
+    private static bool IsDamaged(string path)
+    {
+        if (DataFile.KindOf(path) != DataFileKind.Regular)
+        {
+            return true;
+        }
+
+        try
+        {
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1);
+            Span<byte> header = stackalloc byte[HeaderBytes];
+            return !ReadSoundHeader(stream, header, out _, out _);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Unreadable for now: judged by age and size alone.
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// A directory where a raster goes is renamed out of the way (never deleted); the rename that puts the raster
+    /// in place replaces a FIFO or a link to a device by itself.
+    /// </summary>
+    private static void SetAsideInTheWay(string path)
+    {
+        if (DataFile.KindOf(path) == DataFileKind.Directory)
+        {
+            Directory.Move(path, string.Create(CultureInfo.InvariantCulture, $"{path}.in-the-way-{Guid.NewGuid():N}"));
+        }
     }
 
     private static bool Remove(FileInfo file, ref int files, ref long bytes)

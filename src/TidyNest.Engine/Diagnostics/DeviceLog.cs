@@ -27,15 +27,19 @@ public sealed class DeviceLog
     public void Write(LogLevel level, string text)
     {
         var line = new LogLine(level, text);
-        if (lines.Count >= Capacity)
+        // A stop signal may write from its own thread while the main thread is stuck.
+        lock (lines)
         {
-            lines.RemoveRange(0, Math.Max(1, Capacity / 10));
-        }
+            if (lines.Count >= Capacity)
+            {
+                lines.RemoveRange(0, Math.Max(1, Capacity / 10));
+            }
 
-        lines.Add(line);
-        foreach (var writer in writers)
-        {
-            writer(line);
+            lines.Add(line);
+            foreach (var writer in writers)
+            {
+                writer(line);
+            }
         }
     }
 

@@ -34,7 +34,7 @@ public sealed partial class FilePreferences
             using var document = JsonDocument.Parse(read.Bytes);
             (values, dropped) = Parse(document.RootElement);
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
             SetAside(e.Message);
             return;
@@ -107,18 +107,28 @@ public sealed partial class FilePreferences
                 continue;
             }
 
-            bool known = section.Name is nameof(PreferenceValues.Ints) or nameof(PreferenceValues.Floats) or nameof(PreferenceValues.Strings);
+            if (NameOf(section) is not { } name)
+            {
+                dropped.Add("a section whose name is not UTF-8");
+                continue;
+            }
+
+            bool known = name is nameof(PreferenceValues.Ints) or nameof(PreferenceValues.Floats) or nameof(PreferenceValues.Strings);
             if (!known || section.Value.ValueKind != JsonValueKind.Object)
             {
-                dropped.Add(known ? $"section {Quote(section.Name)} (not an object)" : $"unknown section {Quote(section.Name)}");
+                dropped.Add(known ? $"section {Quote(name)} (not an object)" : $"unknown section {Quote(name)}");
                 continue;
             }
 
             foreach (var entry in section.Value.EnumerateObject())
             {
-                if (Accept(values, section.Name, entry) is { } problem)
+                if (NameOf(entry) is not { } key)
                 {
-                    dropped.Add($"{Quote(entry.Name)} in {section.Name} ({problem})");
+                    dropped.Add($"a key in {name} that is not UTF-8");
+                }
+                else if (Accept(values, name, key, entry.Value) is { } problem)
+                {
+                    dropped.Add($"{Quote(key)} in {name} ({problem})");
                 }
             }
         }
@@ -126,11 +136,22 @@ public sealed partial class FilePreferences
         return (values, dropped);
     }
 
-    /// <summary>Stores one entry, or says why it cannot be used.</summary>
-    private static string? Accept(PreferenceValues values, string section, JsonProperty entry)
+    /// <summary>The name of a property, or null when its bytes are not UTF-8.</summary>
+    private static string? NameOf(JsonProperty property)
     {
-        string key = entry.Name;
-        var value = entry.Value;
+        try
+        {
+            return property.Name;
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Stores one entry, or says why it cannot be used.</summary>
+    private static string? Accept(PreferenceValues values, string section, string key, JsonElement value)
+    {
         switch (section)
         {
             case nameof(PreferenceValues.Ints):
@@ -177,7 +198,15 @@ public sealed partial class FilePreferences
                     return "the key also holds a number";
                 }
 
-                values.Strings[key] = value.GetString()!;
+                try
+                {
+                    values.Strings[key] = value.GetString()!;
+                }
+                catch (InvalidOperationException)
+                {
+                    return "text that is not UTF-8";
+                }
+
                 return null;
         }
     }

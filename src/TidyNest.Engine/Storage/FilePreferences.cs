@@ -12,8 +12,9 @@ namespace TidyNest.Engine.Storage;
 /// A save that fails (read-only folder, full disk) is reported once; the values stay in memory, the game goes
 /// on, and the save is tried again after 1, 2, 4 ... up to 30 seconds until it succeeds, which is reported too.
 /// Reading: only a regular file of at most 1 MB is read. A file that is not JSON of the expected shape is moved
-/// aside, reported, and the game starts from defaults; a single bad value drops that key alone (the others are
-/// kept, the original is copied aside and the file is written again without it).
+/// aside, reported, and the game starts from defaults; a single bad value (or a key, text or section name whose
+/// bytes are not UTF-8) drops that entry alone (the others are kept, the original is copied aside and the file is
+/// written again without it).
 /// </para>
 /// </summary>
 public sealed partial class FilePreferences : MemoryPreferences
@@ -65,14 +66,42 @@ public sealed partial class FilePreferences : MemoryPreferences
     /// <summary>Writes pending changes now, whatever the retry schedule (on exit, and in tests).</summary>
     public override void Flush()
     {
+        using var held = Gate.EnterScope();
         if (dirty)
         {
             Save(lastSeenTime);
         }
     }
 
+    /// <summary>
+    /// <see cref="Flush"/> from a thread other than the game's, waiting at most <paramref name="wait"/> for a
+    /// change or save under way there; false when the changes could not be written.
+    /// </summary>
+    public bool TryFlush(TimeSpan wait)
+    {
+        if (!Gate.TryEnter(wait))
+        {
+            return false;
+        }
+
+        try
+        {
+            if (dirty)
+            {
+                Save(lastSeenTime);
+            }
+
+            return !dirty;
+        }
+        finally
+        {
+            Gate.Exit();
+        }
+    }
+
     public override void FlushDue(double realTime)
     {
+        using var held = Gate.EnterScope();
         lastSeenTime = realTime;
         if (dirty && realTime >= nextTry)
         {

@@ -6,7 +6,8 @@ namespace TidyNest.Engine.Storage;
 /// <summary>
 /// An in-memory preference store, for tests and for runs that must leave no trace. A float that is not a finite
 /// number cannot be stored (nor written to a file): setting one is refused, reported once per key, and the key
-/// keeps what it had.
+/// keeps what it had. Reads and writes take <see cref="Gate"/>, so a save from another thread (a stop signal while
+/// the main thread is busy) never sees a half-made change.
 /// </summary>
 public class MemoryPreferences : IPreferences
 {
@@ -18,22 +19,37 @@ public class MemoryPreferences : IPreferences
     /// <summary>The values; subclasses persist them.</summary>
     protected PreferenceValues Values { get; set; } = new();
 
+    /// <summary>Held by every read and write of <see cref="Values"/>.</summary>
+    protected Lock Gate { get; } = new();
+
     /// <summary>Where the store reports problems, or null.</summary>
     protected DeviceLog? Log { get; }
 
     /// <summary>Number of writes since the store was opened.</summary>
     public int ChangeCount { get; private set; }
 
-    public int GetInt(string key, int fallback = 0) => Values.Ints.TryGetValue(key, out int v) ? v : fallback;
+    public int GetInt(string key, int fallback = 0)
+    {
+        using var held = Gate.EnterScope();
+        return Values.Ints.TryGetValue(key, out int v) ? v : fallback;
+    }
 
-    public float GetFloat(string key, float fallback = 0f) => Values.Floats.TryGetValue(key, out float v) ? v : fallback;
+    public float GetFloat(string key, float fallback = 0f)
+    {
+        using var held = Gate.EnterScope();
+        return Values.Floats.TryGetValue(key, out float v) ? v : fallback;
+    }
 
-    public string GetString(string key, string fallback = "") =>
-        Values.Strings.TryGetValue(key, out string? v) ? v : fallback;
+    public string GetString(string key, string fallback = "")
+    {
+        using var held = Gate.EnterScope();
+        return Values.Strings.TryGetValue(key, out string? v) ? v : fallback;
+    }
 
     public void SetInt(string key, int value)
     {
         ArgumentNullException.ThrowIfNull(key);
+        using var held = Gate.EnterScope();
         Values.Remove(key);
         Values.Ints[key] = value;
         Changed();
@@ -52,6 +68,7 @@ public class MemoryPreferences : IPreferences
             return;
         }
 
+        using var held = Gate.EnterScope();
         Values.Remove(key);
         Values.Floats[key] = value;
         Changed();
@@ -61,16 +78,21 @@ public class MemoryPreferences : IPreferences
     {
         ArgumentNullException.ThrowIfNull(key);
         ArgumentNullException.ThrowIfNull(value);
+        using var held = Gate.EnterScope();
         Values.Remove(key);
         Values.Strings[key] = value;
         Changed();
     }
 
-    public bool HasKey(string key) =>
-        Values.Ints.ContainsKey(key) || Values.Floats.ContainsKey(key) || Values.Strings.ContainsKey(key);
+    public bool HasKey(string key)
+    {
+        using var held = Gate.EnterScope();
+        return Values.Ints.ContainsKey(key) || Values.Floats.ContainsKey(key) || Values.Strings.ContainsKey(key);
+    }
 
     public void DeleteKey(string key)
     {
+        using var held = Gate.EnterScope();
         if (HasKey(key))
         {
             Values.Remove(key);

@@ -71,4 +71,47 @@ public sealed class HostSessionTests
         Assert.Contains("Level_Start_BathRoom1", AnalyticsPlatform.Of(session.World).Analytics.Names);
         GameSprites.Catalogue.Log = null;
     }
+
+    [Fact]
+    public async Task AStopSignalWhileTheMainThreadIsStuckSavesTheProgressAndEndsTheProcess()
+    {
+        using var folder = new TempFolder();
+        var session = new HostSession(new HostOptions { Headless = true, Seed = 1 }, DesktopScenes.Create(), folder.Path);
+        var exited = new TaskCompletionSource<int>();
+        session.ExitProcess = code => exited.TrySetResult(code);
+        try
+        {
+            session.World.Preferences.SetInt("Button2", 1); // not yet written: no frame has ended
+
+            // Nothing steps the world: the signal is handled on a thread of its own, as the runtime does.
+            var handler = Task.Run(() => session.Stop(System.Runtime.InteropServices.PosixSignal.SIGTERM));
+            Assert.Equal(0, await exited.Task.WaitAsync(TimeSpan.FromSeconds(30)));
+            await handler.WaitAsync(TimeSpan.FromSeconds(30));
+            Assert.Equal(1, new FilePreferences(FilePreferences.DefaultPath(folder.Path), new DeviceLog()).GetInt("Button2"));
+        }
+        finally
+        {
+            session.Dispose();
+            GameSprites.Catalogue.Log = null;
+        }
+    }
+
+    [Fact]
+    public async Task AStopSignalThatTheFrameLoopSeesEndsTheRunTheUsualWay()
+    {
+        using var folder = new TempFolder();
+        var session = new HostSession(new HostOptions { Headless = true, Seed = 1 }, DesktopScenes.Create(), folder.Path);
+        bool forced = false;
+        session.ExitProcess = _ => forced = true;
+        var handler = Task.Run(() => session.Stop(System.Runtime.InteropServices.PosixSignal.SIGINT));
+        while (!session.ShouldStop)
+        {
+            session.World.Step(1 / 60f);
+        }
+
+        session.Dispose();
+        GameSprites.Catalogue.Log = null;
+        await handler.WaitAsync(TimeSpan.FromSeconds(30));
+        Assert.False(forced);
+    }
 }

@@ -91,6 +91,58 @@ public sealed class LogFileTests : IDisposable
     }
 
     [Fact]
+    public void AfterTheDiskFillsTheLogResumesWhenSpaceComesBackTryingAtLongerAndLongerIntervals()
+    {
+        var time = Noon;
+        var disk = new FullDiskStream(FilePath, room: 100);
+        using (var log = new LogFile(disk, FilePath, () => time, warnings.Add, freeSpace: () => null))
+        {
+            // Ten minutes of a line every tenth of a second on the full disk.
+            for (int i = 0; i < 6000; i++)
+            {
+                log.Write(new LogLine(LogLevel.Info, $"line {i} on a full disk"));
+                time = time.AddSeconds(0.1);
+            }
+
+            Assert.InRange(disk.WriteCalls, 5, 30);
+            Assert.Single(warnings);
+
+            disk.Room = 1 << 20;
+            time = time.AddMinutes(1);
+            log.Write(new LogLine(LogLevel.Info, "space came back"));
+            Assert.False(log.Stopped);
+        }
+
+        Assert.Equal(2, warnings.Count);
+        string[] lines = Lines();
+        Assert.Contains("not written", lines[^2], StringComparison.Ordinal);
+        Assert.EndsWith("space came back", lines[^1], StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void TheLogStopsWhileFreeSpaceIsLowSoThatSavingProgressFindsRoom()
+    {
+        var time = Noon;
+        long free = 4096;
+        using (var log = new LogFile(new FileStream(FilePath, FileMode.Create, FileAccess.Write, FileShare.ReadWrite, 0), FilePath, () => time, warnings.Add, freeSpace: () => free))
+        {
+            log.Write(new LogLine(LogLevel.Info, "a line on a nearly full disk"));
+            time = time.AddSeconds(5);
+            log.Write(new LogLine(LogLevel.Info, "another"));
+            Assert.Equal(0, new FileInfo(FilePath).Length);
+            Assert.Contains("free", Assert.Single(warnings), StringComparison.Ordinal);
+
+            free = 1L << 30;
+            time = time.AddSeconds(5);
+            log.Write(new LogLine(LogLevel.Info, "room again"));
+        }
+
+        string[] lines = Lines();
+        Assert.Contains("2 lines", lines[0], StringComparison.Ordinal);
+        Assert.EndsWith("room again", lines[^1], StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void TheRealFullDeviceNeitherThrowsOnWriteNorOnClose()
     {
         if (!OperatingSystem.IsLinux())

@@ -32,6 +32,30 @@ public class AnalyticsServiceTests
     }
 
     [Fact]
+    public void TheEventLogIsRotatedAtItsLimitAcrossRunsKeepingOneOlderFile()
+    {
+        using var folder = new TempFolder();
+        string path = folder.File(AnalyticsService.FileName);
+        File.WriteAllText(path, string.Concat(Enumerable.Repeat("""{"name":"from an earlier run"}""" + "\n", 40)));
+        var host = new HeadlessHost(new BuildList(), dataFolder: folder.Path);
+        var analytics = AnalyticsPlatform.Of(host.World).Analytics;
+        analytics.FileLimit = 1000;
+
+        for (int i = 0; i < 100; i++)
+        {
+            analytics.LogEvent("level_start", "level", $"Level{i}");
+            Assert.InRange(new FileInfo(path).Length, 1, 1000);
+        }
+
+        Assert.InRange(new FileInfo(path + ".1").Length, 1, 1000);
+        Assert.False(File.Exists(path + ".2"));
+        string last = File.ReadAllLines(path)[^1];
+        Assert.Contains("Level99", last, StringComparison.Ordinal);
+        Assert.All(File.ReadAllLines(path + ".1"), l => JsonDocument.Parse(l).Dispose());
+        Assert.DoesNotContain(host.Log.Lines, l => l.Text.Contains("could not be written", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void NothingIsCollectedWhileCollectionIsOff()
     {
         var host = new HeadlessHost(new BuildList());

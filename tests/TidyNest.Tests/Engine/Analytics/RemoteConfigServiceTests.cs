@@ -91,6 +91,23 @@ public class RemoteConfigServiceTests
     }
 
     [Fact]
+    public void AKeyThatIsNotUtf8EndsTheFetchWithTheDefaultsAndOneReport()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllBytes(folder.File(RemoteConfigService.FileName), [.. "{ \"enable"u8, 0xFF, 0xC3, .. "Ads\": false }"u8]);
+        var host = new HeadlessHost(new BuildList(), dataFolder: folder.Path);
+        var rc = AnalyticsPlatform.Of(host.World).RemoteConfig;
+        rc.SetDefaults([new("enableAds", true)]);
+        var fetch = rc.FetchAsync(TimeSpan.Zero);
+        host.RunUntil(() => fetch.IsCompleted, 5);
+
+        Assert.Equal(ServiceTaskStatus.Faulted, fetch.Status);
+        Assert.Equal(LastFetchStatus.Failure, rc.Info.LastFetchStatus);
+        Assert.True(rc.GetValue("enableAds").BooleanValue);
+        Assert.Contains("not UTF-8", Assert.Single(host.Log.Lines).Text, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void ContinuationsRunOnTheMainThreadAfterTheFetchLatency()
     {
         var host = new HeadlessHost(new BuildList());

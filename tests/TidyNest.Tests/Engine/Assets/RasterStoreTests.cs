@@ -1,5 +1,7 @@
+using System.Buffers.Binary;
 using TidyNest.Engine.Assets;
 using TidyNest.Engine.Rendering;
+using TidyNest.Tests.Engine.Storage;
 
 namespace TidyNest.Tests.Engine.Assets;
 
@@ -112,11 +114,21 @@ public sealed class RasterStoreTests : IDisposable
 
     private static readonly DateTime Today = new(2026, 12, 25, 12, 0, 0, DateTimeKind.Utc);
 
-    private string Cached(string name, int kilobytes, double daysOld)
+    /// <summary>A cache file of the given size; a raster's has a sound header (a row of pixels of its size).</summary>
+    private string Cached(string name, int kilobytes, double daysOld, bool damaged = false)
     {
         Directory.CreateDirectory(StoreFolder);
         string path = Path.Combine(StoreFolder, name);
-        File.WriteAllBytes(path, new byte[kilobytes * 1024]);
+        var bytes = new byte[kilobytes * 1024];
+        if (!damaged && name.EndsWith(".raster", StringComparison.Ordinal))
+        {
+            "TNRS"u8.CopyTo(bytes);
+            BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(4), 1);
+            BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(8), (bytes.Length - 84) / 4);
+            BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(12), 1);
+        }
+
+        File.WriteAllBytes(path, bytes);
         File.SetLastWriteTimeUtc(path, Today.AddDays(-daysOld));
         return path;
     }
@@ -196,5 +208,51 @@ public sealed class RasterStoreTests : IDisposable
 
         Assert.Equal(texture.Width * texture.Height * 4, texture.Pixels.Length);
         Assert.All(texture.Pixels, b => Assert.Equal(0, b));
+    }
+
+    [Fact]
+    public void PruningRemovesDamagedRastersFirstSoTheSoundOnesStay()
+    {
+        Cached("a.raster", 10, daysOld: 3);
+        Cached("b.raster", 10, daysOld: 2);
+        Cached("c.raster", 10, daysOld: 1);
+        Cached("huge1.raster", 200, daysOld: 0, damaged: true);
+        Cached("huge2.raster", 200, daysOld: 0, damaged: true);
+        string? fifo = null;
+        if (OperatingSystem.IsLinux())
+        {
+            fifo = Path.Combine(StoreFolder, "fifo.raster");
+            SpecialFiles.Make(SpecialFiles.Fifo, fifo); // never opened
+        }
+
+        var (files, bytes) = new RasterStore(StoreFolder).Prune(Today, maxBytes: 100 * 1024, unusedFor: TimeSpan.FromDays(30));
+
+        Assert.Equal(["a.raster", "b.raster", "c.raster"], Left());
+        Assert.Equal(fifo is null ? 2 : 3, files);
+        Assert.Equal(400 * 1024, bytes);
+    }
+
+    public static TheoryData<string> CacheEntriesInTheWay => SpecialFiles.Kinds;
+
+    [Theory]
+    [MemberData(nameof(CacheEntriesInTheWay))]
+    public async Task ACacheEntryThatIsNotARasterFileNeverBlocksAndTheRasterIsWrittenInItsPlace(string kind)
+    {
+        string svg = Svg();
+        Assert.True(NextLaunch().TryRasterise(svg, 1f, out var good, out _));
+        string file = OnlyFile();
+        File.Delete(file);
+        SpecialFiles.Make(kind, file);
+
+        var next = NextLaunch();
+        var drawn = await Task.Run(() => next.TryRasterise(svg, 1f, out var texture, out _) ? texture : null).WaitAsync(TimeSpan.FromSeconds(30));
+        Assert.NotNull(drawn);
+        Assert.Equal(good.Pixels, drawn.Pixels);
+        Assert.Equal(1, next.ParseCount);
+
+        // The launch after reads it from the cache.
+        var after = NextLaunch();
+        Assert.True(after.TryRasterise(svg, 1f, out _, out _));
+        Assert.Equal(0, after.ParseCount);
     }
 }

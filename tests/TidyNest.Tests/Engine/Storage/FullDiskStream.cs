@@ -1,10 +1,19 @@
 namespace TidyNest.Tests.Engine.Storage;
 
-/// <summary>A file stream on a disk that fills up after <c>room</c> bytes: writes past that fail as a full disk does.</summary>
+/// <summary>
+/// A file stream on a disk that fills up after <c>room</c> bytes: writes past that fail as a full disk does, until
+/// <see cref="Room"/> is raised (space came back).
+/// </summary>
 internal sealed class FullDiskStream(string path, int room) : Stream
 {
     private readonly FileStream inner = new(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 1);
     private long written;
+
+    /// <summary>How many bytes the disk takes in all.</summary>
+    public long Room { get; set; } = room;
+
+    /// <summary>Calls to write, failed ones included.</summary>
+    public int WriteCalls { get; private set; }
 
     public override bool CanRead => false;
 
@@ -20,7 +29,8 @@ internal sealed class FullDiskStream(string path, int room) : Stream
 
     public override void Write(ReadOnlySpan<byte> buffer)
     {
-        int fits = (int)Math.Max(0, Math.Min(buffer.Length, room - written));
+        WriteCalls++;
+        int fits = (int)Math.Max(0, Math.Min(buffer.Length, Room - written));
         inner.Write(buffer[..fits]);
         written += fits;
         if (fits < buffer.Length)

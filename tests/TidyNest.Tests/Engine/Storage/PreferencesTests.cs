@@ -131,6 +131,35 @@ public sealed class PreferencesTests : IDisposable
         Assert.True(again.GetFloat("CameraSize") is 0f or 6.5f);
     }
 
+    /// <summary>Files with bytes that are not UTF-8 (written where the "#" is) in a key, a text value and a section name.</summary>
+    public static TheoryData<string, string> NotUtf8 => new()
+    {
+        { "a key", """{ "Ints": { "Button3": 1, "Rewarded #": 1 }, "Floats": { "CameraSize": 6.5 } }""" },
+        { "a text", """{ "Ints": { "Button3": 1 }, "Strings": { "AdPosition": "Top#" }, "Floats": { "CameraSize": 6.5 } }""" },
+        { "a section", """{ "Ints": { "Button3": 1 }, "Str#ings": { "AdPosition": "Top" }, "Floats": { "CameraSize": 6.5 } }""" },
+    };
+
+    [Theory]
+    [MemberData(nameof(NotUtf8))]
+    public void BytesThatAreNotUtf8DropWhatTheyHoldAloneAndTheGameStarts(string where, string content)
+    {
+        Directory.CreateDirectory(folder);
+        byte[] bytes = [.. System.Text.Encoding.UTF8.GetBytes(content).SelectMany(b => b == '#' ? new byte[] { 0xFF, 0xC3 } : [b])];
+        File.WriteAllBytes(FilePath, bytes);
+        var prefs = new FilePreferences(FilePath, log);
+
+        Assert.Equal(1, prefs.GetInt("Button3"));
+        Assert.Equal(6.5f, prefs.GetFloat("CameraSize"));
+        var error = Assert.Single(log.Lines);
+        Assert.Contains("not UTF-8", error.Text, StringComparison.Ordinal);
+        Assert.True(bytes.AsSpan().SequenceEqual(File.ReadAllBytes(prefs.SetAsidePath!)), where);
+
+        prefs.Flush();
+        log.Clear();
+        Assert.Equal(1, new FilePreferences(FilePath, log).GetInt("Button3"));
+        Assert.Empty(log.Lines);
+    }
+
     [Theory]
     [MemberData(nameof(SpecialFiles.Kinds), MemberType = typeof(SpecialFiles))]
     public async Task APreferencesPathThatIsNoSmallRegularFileIsReportedAndNeverBlocks(string kind)
