@@ -14,7 +14,7 @@ using TidyNest.Engine.UI;
 namespace TidyNest.Desktop.Samples;
 
 /// <summary>
-/// A small scene that shows the pieces working together, build index 0 until the boot scene exists: the first
+/// A small scene that shows the pieces working together (build index 99): the first
 /// bathroom as a backdrop, a pulsing star, a hand that slides towards it (a looping tween), sparkles and a chime
 /// wherever the player taps, and a button that counts its presses, makes the star jump and throws confetti.
 /// </summary>
