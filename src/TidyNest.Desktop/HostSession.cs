@@ -116,7 +116,7 @@ public sealed class HostSession : IDisposable
     internal Action<int> ExitProcess { get; set; } = Environment.Exit;
 
     /// <summary>How long a stop signal waits for the frame loop to shut the run down before it does so itself.</summary>
-    internal static readonly TimeSpan LoopGrace = TimeSpan.FromMilliseconds(400);
+    internal TimeSpan LoopGrace { get; set; } = TimeSpan.FromMilliseconds(400);
 
     /// <summary>How long a stop signal waits for a change or save under way on the main thread.</summary>
     private static readonly TimeSpan SaveWait = TimeSpan.FromMilliseconds(300);
