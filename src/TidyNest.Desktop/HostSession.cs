@@ -135,9 +135,9 @@ public sealed class HostSession : IDisposable
         }
 
         bool kept = World.Preferences is not FilePreferences file || file.TryFlush(SaveWait);
-        Log.Warning(kept
-            ? $"Stopped by {signal} while the game was busy: progress saved, ending now."
-            : $"Stopped by {signal} while the game was busy: progress could not be saved, ending now.");
+        string progress = World.Preferences is not FilePreferences ? "progress lasted only for this run"
+            : kept ? "progress saved" : "progress could not be saved";
+        Log.Warning($"Stopped by {signal} while the game was busy: {progress}, ending now.");
         logFile?.Dispose();
         ExitProcess(kept ? 0 : 1);
     }
