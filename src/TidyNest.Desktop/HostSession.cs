@@ -116,7 +116,7 @@ public sealed class HostSession : IDisposable
     internal Action<int> ExitProcess { get; set; } = Environment.Exit;
 
     /// <summary>How long a stop signal waits for the frame loop to shut the run down before it does so itself.</summary>
-    internal static readonly TimeSpan LoopGrace = TimeSpan.FromMilliseconds(400);
+    internal TimeSpan LoopGrace { get; set; } = TimeSpan.FromMilliseconds(400);
 
     /// <summary>How long a stop signal waits for a change or save under way on the main thread.</summary>
     private static readonly TimeSpan SaveWait = TimeSpan.FromMilliseconds(300);
@@ -135,9 +135,9 @@ public sealed class HostSession : IDisposable
         }
 
         bool kept = World.Preferences is not FilePreferences file || file.TryFlush(SaveWait);
-        Log.Warning(kept
-            ? $"Stopped by {signal} while the game was busy: progress saved, ending now."
-            : $"Stopped by {signal} while the game was busy: progress could not be saved, ending now.");
+        string progress = World.Preferences is not FilePreferences ? "progress lasted only for this run"
+            : kept ? "progress saved" : "progress could not be saved";
+        Log.Warning($"Stopped by {signal} while the game was busy: {progress}, ending now.");
         logFile?.Dispose();
         ExitProcess(kept ? 0 : 1);
     }

@@ -103,6 +103,7 @@ public sealed class HostSessionTests
         var session = new HostSession(new HostOptions { Headless = true, Seed = 1 }, DesktopScenes.Create(), folder.Path);
         bool forced = false;
         session.ExitProcess = _ => forced = true;
+        session.LoopGrace = TimeSpan.FromMinutes(5); // however slowly this machine steps the frames
         var handler = Task.Run(() => session.Stop(System.Runtime.InteropServices.PosixSignal.SIGINT));
         while (!session.ShouldStop)
         {
