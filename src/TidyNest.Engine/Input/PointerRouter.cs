@@ -1,6 +1,4 @@
-using System.Collections.Concurrent;
 using System.Numerics;
-using System.Reflection;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Physics;
 using TidyNest.Engine.Rendering;
@@ -25,9 +23,6 @@ namespace TidyNest.Engine.Input;
 /// </summary>
 public sealed class PointerRouter
 {
-    private static readonly ConcurrentDictionary<Type, bool> HandlesPointer = new();
-    private static readonly string[] PointerHooks = [nameof(Component.OnPointerPress), nameof(Component.OnPointerDrag), nameof(Component.OnPointerRelease)];
-
     private readonly List<Collider> hits = [];
     private readonly List<Component> receivers = [];
     private SceneObject? pressed;
@@ -194,19 +189,8 @@ public sealed class PointerRouter
         return null;
     }
 
-    private static bool Handles(Type type) => HandlesPointer.GetOrAdd(type, static t =>
-    {
-        foreach (string name in PointerHooks)
-        {
-            var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, [typeof(PointerEvent)]);
-            if (m is not null && m.DeclaringType != typeof(Component))
-            {
-                return true;
-            }
-        }
-
-        return false;
-    });
+    // A type handles pointer events when it overrides one of the pointer hooks; the build registers those types.
+    private static bool Handles(Type type) => ComponentTable.HandlesPointer(type);
 
     private void Send(SceneObject target, Phase phase, PointerEvent e)
     {
