@@ -24,7 +24,6 @@ namespace TidyNest.Engine.Input;
 public sealed class PointerRouter
 {
     private readonly List<Collider> hits = [];
-    private readonly List<Component> receivers = [];
     private SceneObject? pressed;
     private bool uiPress;
     private Vector2 lastPosition;
@@ -194,53 +193,37 @@ public sealed class PointerRouter
 
     private void Send(SceneObject target, Phase phase, PointerEvent e)
     {
-        if (!target.ActiveInHierarchy)
+        if (target.ActiveInHierarchy)
         {
-            return;
+            World.Hooks.Deliver(target, new PointerHook(phase, e));
         }
+    }
 
-        int start = receivers.Count;
-        var list = target.Components;
-        for (int i = 0; i < list.Count; i++)
+    private readonly struct PointerHook(Phase phase, PointerEvent e) : IComponentHook
+    {
+        public string Name => phase switch
         {
-            receivers.Add(list[i]);
-        }
+            Phase.Press => nameof(Component.OnPointerPress),
+            Phase.Drag => nameof(Component.OnPointerDrag),
+            _ => nameof(Component.OnPointerRelease),
+        };
 
-        int end = receivers.Count;
-        try
+        public bool Takes(Component c) => c.IsActiveAndEnabled;
+
+        public void Call(Component c)
         {
-            for (int i = start; i < end; i++)
+            switch (phase)
             {
-                var c = receivers[i];
-                if (!c.IsActiveAndEnabled)
-                {
-                    continue;
-                }
-
-                try
-                {
-                    switch (phase)
-                    {
-                        case Phase.Press:
-                            c.OnPointerPress(e);
-                            break;
-                        case Phase.Drag:
-                            c.OnPointerDrag(e);
-                            break;
-                        default:
-                            c.OnPointerRelease(e);
-                            break;
-                    }
-                }
-                catch (Exception ex) when (World.CatchesExceptions)
-                {
-                    World.Report(ex, $"{c}.OnPointer{phase}");
-                }
+                case Phase.Press:
+                    c.OnPointerPress(e);
+                    break;
+                case Phase.Drag:
+                    c.OnPointerDrag(e);
+                    break;
+                default:
+                    c.OnPointerRelease(e);
+                    break;
             }
-        }
-        finally
-        {
-            receivers.RemoveRange(start, receivers.Count - start);
         }
     }
 

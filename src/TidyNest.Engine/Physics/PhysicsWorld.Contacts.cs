@@ -10,7 +10,6 @@ public sealed partial class PhysicsWorld
     private List<ContactPair> contacts = [];
     private List<ContactPair> next = [];
     private readonly List<ContactPair> ended = [];
-    private readonly List<Component> receivers = [];
     private int delivering;
 
     /// <summary>Pairs in contact after the last step (and still in contact).</summary>
@@ -227,49 +226,34 @@ public sealed partial class PhysicsWorld
             return;
         }
 
-        // A shared list with a base index, so handlers that cause deliveries of their own can nest.
-        int start = receivers.Count;
-        var list = o.Components;
-        for (int i = 0; i < list.Count; i++)
-        {
-            receivers.Add(list[i]);
-        }
+        World.Hooks.Deliver(o, new ContactHook(other, kind));
+    }
 
-        int end = receivers.Count;
-        try
+    private readonly struct ContactHook(Collider other, ContactKind kind) : IComponentHook
+    {
+        public string Name => kind switch
         {
-            for (int i = start; i < end; i++)
+            ContactKind.Begin => nameof(Component.OnContactBegin),
+            ContactKind.Stay => nameof(Component.OnContactStay),
+            _ => nameof(Component.OnContactEnd),
+        };
+
+        public bool Takes(Component c) => c.Enabled && !c.IsDestroyed && c.Created;
+
+        public void Call(Component c)
+        {
+            switch (kind)
             {
-                var c = receivers[i];
-                if (!c.Enabled || c.IsDestroyed || !c.Created)
-                {
-                    continue;
-                }
-
-                try
-                {
-                    switch (kind)
-                    {
-                        case ContactKind.Begin:
-                            c.OnContactBegin(other);
-                            break;
-                        case ContactKind.Stay:
-                            c.OnContactStay(other);
-                            break;
-                        default:
-                            c.OnContactEnd(other);
-                            break;
-                    }
-                }
-                catch (Exception e) when (World.CatchesExceptions)
-                {
-                    World.Report(e, $"{c}.OnContact{kind}");
-                }
+                case ContactKind.Begin:
+                    c.OnContactBegin(other);
+                    break;
+                case ContactKind.Stay:
+                    c.OnContactStay(other);
+                    break;
+                default:
+                    c.OnContactEnd(other);
+                    break;
             }
-        }
-        finally
-        {
-            receivers.RemoveRange(start, receivers.Count - start);
         }
     }
 
