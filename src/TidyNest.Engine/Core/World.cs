@@ -56,7 +56,6 @@ public sealed partial class World
         Pointer.UiCapture = Ui.CapturesPress;
         Tweens = new TweenRunner(this);
         Scenes = new SceneLoader(this, options.BuildList);
-        MakeCurrent();
     }
 
     /// <summary>Raised before an active object (with its subtree) is deactivated or destroyed.</summary>
@@ -227,7 +226,7 @@ public sealed partial class World
             dt = 0;
         }
 
-        MakeCurrent();
+        using var scope = Enter();
         Clock.FrameCount++;
         Clock.UnscaledDeltaTime = dt;
         float scaled = dt * Clock.TimeScale;
