@@ -10,6 +10,16 @@ internal interface IComponentHook
     void Call(Component c);
 }
 
+/// <summary>A hook that takes an argument: the call (static, so it makes no garbage), its argument, its name and its filter.</summary>
+internal readonly struct ArgumentHook<TArg>(Action<Component, TArg> call, TArg argument, string name, Func<Component, bool> takes) : IComponentHook
+{
+    public string Name => name;
+
+    public bool Takes(Component c) => takes(c);
+
+    public void Call(Component c) => call(c, argument);
+}
+
 /// <summary>
 /// Calls a hook on the components of an object. The components are read into a snapshot first, so a hook may add,
 /// remove or destroy components (those added wait for the next delivery); each call stands alone: an exception is

@@ -23,6 +23,15 @@ namespace TidyNest.Engine.Input;
 /// </summary>
 public sealed class PointerRouter
 {
+    // By phase: press, drag, release.
+    private static readonly Action<Component, PointerEvent>[] PhaseCalls =
+        [static (c, e) => c.OnPointerPress(e), static (c, e) => c.OnPointerDrag(e), static (c, e) => c.OnPointerRelease(e)];
+
+    private static readonly string[] PhaseNames =
+        [nameof(Component.OnPointerPress), nameof(Component.OnPointerDrag), nameof(Component.OnPointerRelease)];
+
+    private static readonly Func<Component, bool> IsLive = static c => c.IsActiveAndEnabled;
+
     private readonly List<Collider> hits = [];
     private SceneObject? pressed;
     private bool uiPress;
@@ -195,35 +204,7 @@ public sealed class PointerRouter
     {
         if (target.ActiveInHierarchy)
         {
-            World.Hooks.Deliver(target, new PointerHook(phase, e));
-        }
-    }
-
-    private readonly struct PointerHook(Phase phase, PointerEvent e) : IComponentHook
-    {
-        public string Name => phase switch
-        {
-            Phase.Press => nameof(Component.OnPointerPress),
-            Phase.Drag => nameof(Component.OnPointerDrag),
-            _ => nameof(Component.OnPointerRelease),
-        };
-
-        public bool Takes(Component c) => c.IsActiveAndEnabled;
-
-        public void Call(Component c)
-        {
-            switch (phase)
-            {
-                case Phase.Press:
-                    c.OnPointerPress(e);
-                    break;
-                case Phase.Drag:
-                    c.OnPointerDrag(e);
-                    break;
-                default:
-                    c.OnPointerRelease(e);
-                    break;
-            }
+            World.Hooks.Deliver(target, new ArgumentHook<PointerEvent>(PhaseCalls[(int)phase], e, PhaseNames[(int)phase], IsLive));
         }
     }
 

@@ -4,6 +4,15 @@ namespace TidyNest.Engine.Physics;
 
 public sealed partial class PhysicsWorld
 {
+    // By kind: begin, stay, end.
+    private static readonly Action<Component, Collider>[] KindCalls =
+        [static (c, o) => c.OnContactBegin(o), static (c, o) => c.OnContactStay(o), static (c, o) => c.OnContactEnd(o)];
+
+    private static readonly string[] KindNames =
+        [nameof(Component.OnContactBegin), nameof(Component.OnContactStay), nameof(Component.OnContactEnd)];
+
+    private static readonly Func<Component, bool> TakesContacts = static c => c.Enabled && !c.IsDestroyed && c.Created;
+
     private readonly ContactGrid grid = new();
     private ContactPair[] found = new ContactPair[64];
     private int foundCount;
@@ -226,35 +235,7 @@ public sealed partial class PhysicsWorld
             return;
         }
 
-        World.Hooks.Deliver(o, new ContactHook(other, kind));
-    }
-
-    private readonly struct ContactHook(Collider other, ContactKind kind) : IComponentHook
-    {
-        public string Name => kind switch
-        {
-            ContactKind.Begin => nameof(Component.OnContactBegin),
-            ContactKind.Stay => nameof(Component.OnContactStay),
-            _ => nameof(Component.OnContactEnd),
-        };
-
-        public bool Takes(Component c) => c.Enabled && !c.IsDestroyed && c.Created;
-
-        public void Call(Component c)
-        {
-            switch (kind)
-            {
-                case ContactKind.Begin:
-                    c.OnContactBegin(other);
-                    break;
-                case ContactKind.Stay:
-                    c.OnContactStay(other);
-                    break;
-                default:
-                    c.OnContactEnd(other);
-                    break;
-            }
-        }
+        World.Hooks.Deliver(o, new ArgumentHook<Collider>(KindCalls[(int)kind], other, KindNames[(int)kind], TakesContacts));
     }
 
     private enum ContactKind
