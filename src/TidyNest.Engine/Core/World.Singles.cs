@@ -10,13 +10,33 @@ public sealed partial class World
     private readonly List<Type> goneSingles = [];
 
     /// <summary>
-    /// The world this thread created or stepped last: what the game's single instances are looked up in. Each
-    /// thread sees its own, so worlds on different threads never see each other's objects.
+    /// The world whose work is running on this thread: inside a world's <see cref="Step"/>, an immediate scene load
+    /// or an <see cref="Enter"/> scope, that world; outside them, the one the thread's host chose with
+    /// <see cref="MakeCurrent"/> (or none). Making a world does not change it, so a second world never takes over
+    /// the first one's single instances. Each thread sees its own.
     /// </summary>
     public static World? Current => current;
 
-    /// <summary>Makes this world the one <see cref="Current"/> names on this thread.</summary>
+    /// <summary>Makes this world the one <see cref="Current"/> names on this thread outside any scope (the host's world).</summary>
     public void MakeCurrent() => current = this;
+
+    /// <summary>Makes this world current on this thread until the scope is disposed, which puts back the one before.</summary>
+    public CurrentScope Enter()
+    {
+        var scope = new CurrentScope(current);
+        current = this;
+        return scope;
+    }
+
+    /// <summary>A world made current by <see cref="Enter"/>; disposing it restores the world current before.</summary>
+    public readonly struct CurrentScope : IDisposable
+    {
+        private readonly World? previous;
+
+        internal CurrentScope(World? previous) => this.previous = previous;
+
+        public void Dispose() => current = previous;
+    }
 
     /// <summary>Records <paramref name="component"/> as this world's single instance of its type.</summary>
     public void SetSingle<T>(T component)

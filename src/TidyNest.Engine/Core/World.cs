@@ -46,6 +46,7 @@ public sealed partial class World
         ExceptionPolicy = options.ExceptionPolicy;
         DataFolder = options.DataFolder;
         Device = new DeviceServices(Log);
+        Hooks = new HookDispatch(this);
         Lifecycle = new Lifecycle(this);
         Scheduler = new Scheduler(this);
         Physics = new PhysicsWorld(this);
@@ -55,7 +56,6 @@ public sealed partial class World
         Pointer.UiCapture = Ui.CapturesPress;
         Tweens = new TweenRunner(this);
         Scenes = new SceneLoader(this, options.BuildList);
-        MakeCurrent();
     }
 
     /// <summary>Raised before an active object (with its subtree) is deactivated or destroyed.</summary>
@@ -71,6 +71,9 @@ public sealed partial class World
     public event Action<Component>? ComponentLeaving;
 
     public DeviceLog Log { get; }
+
+    /// <summary>Calls hooks on components, each on its own, reporting what they throw.</summary>
+    internal HookDispatch Hooks { get; }
 
     public Clock Clock { get; } = new();
 
@@ -223,7 +226,7 @@ public sealed partial class World
             dt = 0;
         }
 
-        MakeCurrent();
+        using var scope = Enter();
         Clock.FrameCount++;
         Clock.UnscaledDeltaTime = dt;
         float scaled = dt * Clock.TimeScale;
@@ -286,14 +289,7 @@ public sealed partial class World
             frameSnapshot[i] = null!;
             if (c.Started && c.IsActiveAndEnabled)
             {
-                try
-                {
-                    c.OnFrame();
-                }
-                catch (Exception e) when (CatchesExceptions)
-                {
-                    Report(e, $"{c}.OnFrame");
-                }
+                Hooks.Call(c, default(FrameHook));
             }
         }
     }
@@ -379,4 +375,14 @@ internal sealed class TypedComponents<T> : TypedComponentsBase
             }
         }
     }
+}
+
+/// <summary>The per-frame hook, for the dispatcher.</summary>
+internal readonly struct FrameHook : IComponentHook
+{
+    public string Name => "OnFrame";
+
+    public bool Takes(Component c) => c.Started && c.IsActiveAndEnabled;
+
+    public void Call(Component c) => c.OnFrame();
 }

@@ -23,6 +23,9 @@ public sealed partial class HeadlessHost
             ExceptionPolicy = policy,
             DataFolder = dataFolder,
         });
+
+        // The host's world is the thread's world between frames too.
+        World.MakeCurrent();
     }
 
     public World World { get; }

@@ -1,6 +1,4 @@
-using System.Collections.Concurrent;
 using System.Numerics;
-using System.Reflection;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Physics;
 using TidyNest.Engine.Rendering;
@@ -25,11 +23,16 @@ namespace TidyNest.Engine.Input;
 /// </summary>
 public sealed class PointerRouter
 {
-    private static readonly ConcurrentDictionary<Type, bool> HandlesPointer = new();
-    private static readonly string[] PointerHooks = [nameof(Component.OnPointerPress), nameof(Component.OnPointerDrag), nameof(Component.OnPointerRelease)];
+    // By phase: press, drag, release.
+    private static readonly Action<Component, PointerEvent>[] PhaseCalls =
+        [static (c, e) => c.OnPointerPress(e), static (c, e) => c.OnPointerDrag(e), static (c, e) => c.OnPointerRelease(e)];
+
+    private static readonly string[] PhaseNames =
+        [nameof(Component.OnPointerPress), nameof(Component.OnPointerDrag), nameof(Component.OnPointerRelease)];
+
+    private static readonly Func<Component, bool> IsLive = static c => c.IsActiveAndEnabled;
 
     private readonly List<Collider> hits = [];
-    private readonly List<Component> receivers = [];
     private SceneObject? pressed;
     private bool uiPress;
     private Vector2 lastPosition;
@@ -194,69 +197,14 @@ public sealed class PointerRouter
         return null;
     }
 
-    private static bool Handles(Type type) => HandlesPointer.GetOrAdd(type, static t =>
-    {
-        foreach (string name in PointerHooks)
-        {
-            var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, [typeof(PointerEvent)]);
-            if (m is not null && m.DeclaringType != typeof(Component))
-            {
-                return true;
-            }
-        }
-
-        return false;
-    });
+    // A type handles pointer events when it overrides one of the pointer hooks; the build registers those types.
+    private static bool Handles(Type type) => ComponentTable.HandlesPointer(type);
 
     private void Send(SceneObject target, Phase phase, PointerEvent e)
     {
-        if (!target.ActiveInHierarchy)
+        if (target.ActiveInHierarchy)
         {
-            return;
-        }
-
-        int start = receivers.Count;
-        var list = target.Components;
-        for (int i = 0; i < list.Count; i++)
-        {
-            receivers.Add(list[i]);
-        }
-
-        int end = receivers.Count;
-        try
-        {
-            for (int i = start; i < end; i++)
-            {
-                var c = receivers[i];
-                if (!c.IsActiveAndEnabled)
-                {
-                    continue;
-                }
-
-                try
-                {
-                    switch (phase)
-                    {
-                        case Phase.Press:
-                            c.OnPointerPress(e);
-                            break;
-                        case Phase.Drag:
-                            c.OnPointerDrag(e);
-                            break;
-                        default:
-                            c.OnPointerRelease(e);
-                            break;
-                    }
-                }
-                catch (Exception ex) when (World.CatchesExceptions)
-                {
-                    World.Report(ex, $"{c}.OnPointer{phase}");
-                }
-            }
-        }
-        finally
-        {
-            receivers.RemoveRange(start, receivers.Count - start);
+            World.Hooks.Deliver(target, new ArgumentHook<PointerEvent>(PhaseCalls[(int)phase], e, PhaseNames[(int)phase], IsLive));
         }
     }
 

@@ -4,13 +4,21 @@ namespace TidyNest.Engine.Physics;
 
 public sealed partial class PhysicsWorld
 {
+    // By kind: begin, stay, end.
+    private static readonly Action<Component, Collider>[] KindCalls =
+        [static (c, o) => c.OnContactBegin(o), static (c, o) => c.OnContactStay(o), static (c, o) => c.OnContactEnd(o)];
+
+    private static readonly string[] KindNames =
+        [nameof(Component.OnContactBegin), nameof(Component.OnContactStay), nameof(Component.OnContactEnd)];
+
+    private static readonly Func<Component, bool> TakesContacts = static c => c.Enabled && !c.IsDestroyed && c.Created;
+
     private readonly ContactGrid grid = new();
     private ContactPair[] found = new ContactPair[64];
     private int foundCount;
     private List<ContactPair> contacts = [];
     private List<ContactPair> next = [];
     private readonly List<ContactPair> ended = [];
-    private readonly List<Component> receivers = [];
     private int delivering;
 
     /// <summary>Pairs in contact after the last step (and still in contact).</summary>
@@ -227,50 +235,7 @@ public sealed partial class PhysicsWorld
             return;
         }
 
-        // A shared list with a base index, so handlers that cause deliveries of their own can nest.
-        int start = receivers.Count;
-        var list = o.Components;
-        for (int i = 0; i < list.Count; i++)
-        {
-            receivers.Add(list[i]);
-        }
-
-        int end = receivers.Count;
-        try
-        {
-            for (int i = start; i < end; i++)
-            {
-                var c = receivers[i];
-                if (!c.Enabled || c.IsDestroyed || !c.Created)
-                {
-                    continue;
-                }
-
-                try
-                {
-                    switch (kind)
-                    {
-                        case ContactKind.Begin:
-                            c.OnContactBegin(other);
-                            break;
-                        case ContactKind.Stay:
-                            c.OnContactStay(other);
-                            break;
-                        default:
-                            c.OnContactEnd(other);
-                            break;
-                    }
-                }
-                catch (Exception e) when (World.CatchesExceptions)
-                {
-                    World.Report(e, $"{c}.OnContact{kind}");
-                }
-            }
-        }
-        finally
-        {
-            receivers.RemoveRange(start, receivers.Count - start);
-        }
+        World.Hooks.Deliver(o, new ArgumentHook<Collider>(KindCalls[(int)kind], other, KindNames[(int)kind], TakesContacts));
     }
 
     private enum ContactKind

@@ -70,12 +70,14 @@ public sealed class SceneLoader
     /// <summary>Loads a scene at once (the host's first scene, tests).</summary>
     public void LoadNow(int index)
     {
+        using var scope = world.Enter();
         Load(index);
         RunPendingLoad();
     }
 
     public void LoadNow(string name)
     {
+        using var scope = world.Enter();
         Load(name);
         RunPendingLoad();
     }

@@ -25,7 +25,6 @@ public sealed partial class FilePreferences : MemoryPreferences
     /// <summary>Longest wait between two tries of a failing save.</summary>
     public const double LongestRetryDelay = 30;
 
-    private static readonly JsonSerializerOptions JsonOptions = new() { WriteIndented = true };
     private readonly DeviceLog log;
     private bool dirty;
     private double retryDelay;
@@ -124,7 +123,7 @@ public sealed partial class FilePreferences : MemoryPreferences
             Directory.CreateDirectory(folder);
             using (var stream = OpenTemporary?.Invoke(temp) ?? new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
-                JsonSerializer.Serialize(stream, Values, JsonOptions);
+                JsonSerializer.Serialize(stream, Values, PreferencesJson.Default.PreferenceValues);
                 stream.Flush();
                 if (stream is FileStream file)
                 {

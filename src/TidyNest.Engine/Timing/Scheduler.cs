@@ -1,19 +1,16 @@
 using System.Collections;
-using System.Collections.Concurrent;
-using System.Reflection;
 using TidyNest.Engine.Core;
 
 namespace TidyNest.Engine.Timing;
 
 /// <summary>
-/// Timed calls of a component's own operations by name, and timed sequences. Both run in the frame stage after
+/// Timed calls of a component's own operations by name (the operations its type registered in the
+/// <see cref="ComponentTable"/>), and timed sequences. Both run in the frame stage after
 /// the per-frame hooks; a call is due in the first frame whose game time reaches its due time. Work that comes
 /// due while the stage runs waits for the next frame, so a call can never loop within one frame.
 /// </summary>
 public sealed class Scheduler
 {
-    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Operations = new();
-
     private readonly World world;
     private readonly List<TimedCall> calls = [];
     private readonly List<Sequence> sequences = [];
@@ -31,8 +28,8 @@ public sealed class Scheduler
 
     internal void CallAfter(Component owner, string operation, double seconds)
     {
-        var method = Resolve(owner.GetType(), operation);
-        if (method is null)
+        var run = ComponentTable.FindOperation(owner.GetType(), operation);
+        if (run is null)
         {
             world.Log.Error($"{owner.GetType().Name} on '{owner.Owner.Name}' has no parameterless operation named '{operation}'; the timed call is ignored.");
             return;
@@ -43,7 +40,7 @@ public sealed class Scheduler
             return;
         }
 
-        calls.Add(new TimedCall(owner, operation, method, world.Clock.Time + Math.Max(0, seconds), nextCallId++));
+        calls.Add(new TimedCall(owner, operation, run, world.Clock.Time + Math.Max(0, seconds), nextCallId++));
     }
 
     // Loops rather than predicates: these run whenever an object goes, and a capturing lambda is garbage.
@@ -193,38 +190,14 @@ public sealed class Scheduler
     {
         try
         {
-            c.Method.Invoke(c.Owner, null);
+            c.Run(c.Owner);
         }
-        catch (TargetInvocationException e) when (e.InnerException is not null && world.CatchesExceptions)
+        catch (Exception e) when (world.CatchesExceptions)
         {
-            world.Report(e.InnerException, $"{c.Owner}.{c.Operation}");
-        }
-        catch (TargetInvocationException e) when (e.InnerException is not null)
-        {
-            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerException).Throw();
+            world.Report(e, $"{c.Owner}.{c.Operation}");
         }
     }
 
-    private static MethodInfo? Resolve(Type type, string name) =>
-        Operations.GetOrAdd((type, name), static key =>
-        {
-            for (var t = key.Item1; t is not null; t = t.BaseType)
-            {
-                var m = t.GetMethod(
-                    key.Item2,
-                    BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly,
-                    binder: null,
-                    Type.EmptyTypes,
-                    modifiers: null);
-                if (m is not null)
-                {
-                    return m;
-                }
-            }
-
-            return null;
-        });
-
     // A value, so that a timed call makes no garbage; its id tells equal calls apart.
-    private readonly record struct TimedCall(Component Owner, string Operation, MethodInfo Method, double Due, long Id);
+    private readonly record struct TimedCall(Component Owner, string Operation, Action<Component> Run, double Due, long Id);
 }

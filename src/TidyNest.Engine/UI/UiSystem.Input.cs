@@ -8,9 +8,8 @@ public sealed partial class UiSystem
 {
     private readonly Dictionary<int, Press> presses = [];
 
-    // Ended presses are kept for the next ones, and handlers are called over a reused copy: pressing makes no garbage.
+    // Ended presses are kept for the next ones, and handlers are called over a reused snapshot: pressing makes no garbage.
     private readonly Stack<Press> sparePresses = new();
-    private readonly CopyStack<Component> handlerCopies = new();
 
     /// <summary>
     /// This frame's UI input: the primary pointer as finger 0, then every other finger's touch. Runs in the
@@ -220,26 +219,20 @@ public sealed partial class UiSystem
     private void Deliver<T>(SceneObject o, Action<T, UiPointerEvent> hook, UiPointerEvent e, string name)
         where T : class
     {
-        if (o.IsDestroyed)
+        if (!o.IsDestroyed)
         {
-            return;
+            World.Hooks.Deliver(o, new UiHook<T>(hook, e, name));
         }
+    }
 
-        using var components = handlerCopies.Push(o.Components);
-        foreach (var c in components.Items)
-        {
-            if (c is T handler && c.IsActiveAndEnabled)
-            {
-                try
-                {
-                    hook(handler, e);
-                }
-                catch (Exception ex) when (World.ExceptionPolicy == ExceptionPolicy.LogAndContinue)
-                {
-                    World.Report(ex, $"{c}.{name}");
-                }
-            }
-        }
+    private readonly struct UiHook<T>(Action<T, UiPointerEvent> hook, UiPointerEvent e, string name) : IComponentHook
+        where T : class
+    {
+        public string Name => name;
+
+        public bool Takes(Component c) => c is T && c.IsActiveAndEnabled;
+
+        public void Call(Component c) => hook((c as T)!, e);
     }
 
     private sealed class Press

@@ -7,7 +7,7 @@ namespace TidyNest.Tests.Desktop.Backend;
 
 public class InputFeederTests
 {
-    private sealed class Listener : Component
+    internal sealed class Listener : Component
     {
         public List<string> Calls { get; } = [];
 

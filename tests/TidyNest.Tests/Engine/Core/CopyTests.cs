@@ -32,7 +32,7 @@ public class CopyTests
         Assert.Equal(link.CreatedCount + 1, copied.CreatedCount); // fields are copied, then the copy is created once
     }
 
-    private sealed class Linker : Component
+    internal sealed class Linker : Component
     {
         public SceneObject? Own;
         public SceneObject? Outside;

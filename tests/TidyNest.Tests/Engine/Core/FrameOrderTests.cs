@@ -31,7 +31,7 @@ public class FrameOrderTests
         Assert.Equal(["contact", "press", "frame", "timed", "tween", "load Next"], journal);
     }
 
-    private sealed class Actor : Component
+    internal sealed class Actor : Component
     {
         public List<string> Journal = [];
 

@@ -109,7 +109,7 @@ public class SceneLoaderTests
         }
     }
 
-    private sealed class Needy : Component
+    internal sealed class Needy : Component
     {
         public List<SceneObject> Items = [];
         public SceneObject? Target = null;

@@ -137,7 +137,7 @@ public class UiSystemTests
         Assert.False(ui.World.Ui.CapturesPress(centre, 0));
     }
 
-    private sealed class PressProbe : Component
+    internal sealed class PressProbe : Component
     {
         public int Presses { get; private set; }
 
@@ -226,7 +226,7 @@ public class UiSystemTests
     }
 
     /// <summary>Moves its element by the drag, as sticker drags do: anchored position += delta ÷ scale factor.</summary>
-    private sealed class DragProbe : Component, IUiPointerHandler, IUiDragHandler
+    internal sealed class DragProbe : Component, IUiPointerHandler, IUiDragHandler
     {
         public List<string> Events { get; } = [];
 

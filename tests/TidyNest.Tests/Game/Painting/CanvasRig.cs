@@ -27,6 +27,7 @@ internal sealed class CanvasRig<T>
         bool withEventSystem = true, bool withCamera = true)
     {
         World = new World();
+        World.MakeCurrent();
         World.Device.ScreenWidth = screenWidth;
         World.Device.ScreenHeight = screenHeight;
         if (withCamera)
