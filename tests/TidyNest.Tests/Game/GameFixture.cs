@@ -119,8 +119,8 @@ internal sealed partial class GameFixture
         LivingStandIns.Room<Lounge1>(World);
         LivingStandIns.Room<Lounge2>(World);
         LivingStandIns.Room<Office>(World);
-        Room<DishWashing>();
-        Room<CarWash>();
+        StillDishWashing();
+        StillCarWash();
     }
 
     /// <summary>
@@ -155,16 +155,16 @@ internal sealed partial class GameFixture
     public List<string> RoomCalls()
     {
         var all = new List<string>();
-        Add("BedScene", BedScene.instance?.Received);
+        all.AddRange(StillRoomsRan(nameof(BedScene)));
         Add("BathRoom1", BathRoom1.Instance is { } bath ? BathRoom1Ran(bath) : null);
-        Add("BathRoom2", BathRoom2.instance?.Received);
-        Add("BathRoom3", BathRoom3.instance?.Received);
-        Add("Toilet_Pop", Toilet_Pop.instance?.Received);
+        all.AddRange(StillRoomsRan(nameof(BathRoom2)));
+        all.AddRange(StillRoomsRan(nameof(BathRoom3)));
+        all.AddRange(StillRoomsRan(nameof(Toilet_Pop)));
         Add("KidsRoom", KidsRoom.Instance is { } kids ? KidsRoomRan(kids) : null);
         Add("KidsRoom2", KidsRoom2.Instance is { } kids2 ? KidsRoom2Ran(kids2) : null);
         all.AddRange(LivingStandIns.Ran());
-        Add("DishWashing", DishWashing.Instance?.Received);
-        Add("CarWash", CarWash.Instance?.Received);
+        all.AddRange(StillRoomsRan(nameof(DishWashing)));
+        all.AddRange(StillRoomsRan(nameof(CarWash)));
         return all;
 
         void Add(string room, List<string>? calls) => all.AddRange(calls?.Select(c => $"{room}.{c}") ?? []);

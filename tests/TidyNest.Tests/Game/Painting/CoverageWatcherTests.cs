@@ -1,5 +1,7 @@
 using TidyNest.Core;
+using TidyNest.Drag;
 using TidyNest.Engine.Audio;
+using TidyNest.Engine.Core;
 using TidyNest.Engine.Rendering;
 using TidyNest.Levels.KitchenAndLiving.Lounge2;
 using TidyNest.Levels.Outdoors.CarWash;
@@ -176,13 +178,24 @@ public sealed class CoverageWatcherTests : IDisposable
     public void DoneButtonCallsTheRoomOfItsFlag()
     {
         var rig = Canvas();
-        var window = rig.World.CreateObject("WindowCleaning").AddComponent<WindowCleaning>();
-        rig.World.SetSingle(window);
-        var car = rig.World.CreateObject("CarWash").AddComponent<CarWash>();
-        rig.World.SetSingle(car);
+        // The window and the car wash stand at their last step, which counts on and puts their last tool away.
+        var window = StillRoom<WindowCleaning>(rig.World);
+        window.Spray = rig.World.CreateObject("Spray");
+        window.Wiper = Tool(rig.World, "Wiper");
+        window.counter = 1;
+        var car = StillRoom<CarWash>(rig.World);
+        car.Bins = rig.World.CreateObject("Bins");
+        car.Cloth = Tool(rig.World, "CarCloth");
+        car.FinalBtn = rig.World.CreateObject("CarFinal");
+        car.counter = 2;
         var lounge = LivingStandIns.Room<Lounge2>(rig.World);
         rig.World.SetSingle(lounge);
-        List<string> Calls() => [.. LivingStandIns.Ran().Where(c => c == "Lounge2.SprayEnd").Select(_ => "lounge"), .. car.Received.Select(_ => "car"), .. window.Received.Select(_ => "window")];
+        List<string> Calls() =>
+        [
+            .. LivingStandIns.Ran().Where(c => c == "Lounge2.SprayEnd").Select(_ => "lounge"),
+            .. Enumerable.Repeat("car", car.counter - 2),
+            .. Enumerable.Repeat("window", window.counter - 1),
+        ];
         var button = rig.World.CreateObject("Done");
         var watcher = rig.Object.AddComponent<terynaam>();
         watcher.DoneBtn = button;
@@ -300,5 +313,23 @@ public sealed class CoverageWatcherTests : IDisposable
         Assert.Equal(stamped.Pixels, drawn.Pixels);
         Assert.True(measuresOneByOne >= 2);
         Assert.Equal(linesThatMeasured, measured.Count);
+    }
+
+    /// <summary>A room on a held-back holder, so that it never starts, set as its world's instance.</summary>
+    private static T StillRoom<T>(World world)
+        where T : Component, new()
+    {
+        var holder = world.CreateObject(typeof(T).Name);
+        holder.SetActive(false);
+        var room = holder.AddComponent<T>();
+        world.SetSingle(room);
+        return room;
+    }
+
+    private static SceneObject Tool(World world, string name)
+    {
+        var tool = world.CreateObject(name);
+        tool.AddComponent<ToolDrag>().AllowToDrag = true;
+        return tool;
     }
 }

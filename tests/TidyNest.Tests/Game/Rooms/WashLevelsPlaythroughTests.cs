@@ -25,6 +25,11 @@ public class WashLevelsPlaythroughTests
         var room = run.Host.World.FindComponent<CarWash>()!;
         var phases = new List<string>();
         bool waterTookStrokesBehindTheSoap = false;
+
+        // The room's counter steps through the rubbish (back to 0 after the last) and then the three washing steps.
+        var calls = new List<string>();
+        int lastCounter = 0;
+        bool rubbishDone = false;
         void Mark(string phase, bool done)
         {
             if (done && !phases.Contains(phase))
@@ -35,6 +40,13 @@ public class WashLevelsPlaythroughTests
 
         bool finished = run.PlayToTheEnd(afterFrame: () =>
         {
+            if (room.counter != lastCounter)
+            {
+                calls.Add(rubbishDone ? "AfterMasking" : "Bin_Complet");
+                rubbishDone |= room.counter == 0;
+                lastCounter = room.counter;
+            }
+
             Mark("rubbish", room.AllDust_Objects.All(o => !o.ActiveSelf));
             Mark("soap", room.DustLayer is { ActiveSelf: false });
             Mark("water", room.Soap_Masking is { ActiveSelf: false });
@@ -50,7 +62,7 @@ public class WashLevelsPlaythroughTests
 
         Assert.True(finished, string.Join("\n", run.Player.Journal));
         Assert.Equal(["rubbish", "soap", "water", "cloth", "final"], phases);
-        Assert.Equal([.. Enumerable.Repeat("Bin_Complet", 3), .. Enumerable.Repeat("AfterMasking", 3)], room.Received);
+        Assert.Equal([.. Enumerable.Repeat("Bin_Complet", 3), .. Enumerable.Repeat("AfterMasking", 3)], calls);
         Assert.True(waterTookStrokesBehindTheSoap, "the stopped soap canvas in front hid the water canvas");
 
         // The first visit of a run shows car 1, with its own layers.
@@ -129,7 +141,7 @@ public class WashLevelsPlaythroughTests
         Assert.True(finished, string.Join("\n", run.Player.Journal));
         Assert.True(wiperArmed);
         Assert.True(shineSeen, "the wiper's shine never showed over the glass");
-        Assert.Equal(["SprayEnd", "SprayEnd"], room.Received);
+        Assert.Equal(2, room.counter);
         Assert.Contains(run.Player.Journal, j => j.StartsWith("rub MaskObj with Spray", StringComparison.Ordinal));
         Assert.Contains(run.Player.Journal, j => j.StartsWith("rub MaskObj with Wiper", StringComparison.Ordinal));
         Assert.All(canvas.pixels!.Where((_, i) => i % 4 == 3), a => Assert.Equal(0, a));
@@ -143,21 +155,49 @@ public class WashLevelsPlaythroughTests
         var room = run.Host.World.FindComponent<DishWashing>()!;
         var plates = room.PlatesContainer.Children.ToList();
         var taps = new List<(int Count, bool Water, bool PlateFree)>();
-        int seen = 0;
+
+        // Read from the room each frame: the stack leaving the sink, the sponge put away, a tap, a plate dried.
+        var calls = new List<string>();
+        var sponge = room.Spounge.GetComponent<ToolDrag>()!;
+        float stackX = room.PlatesContainer.Transform.Position.X;
+        bool stackLeaving = false;
+        bool spongeOut = false;
+        (int Taps, int Dried) last = (0, 0);
         bool finished = run.PlayToTheEnd(afterFrame: () =>
         {
-            for (; seen < room.Received.Count; seen++)
+            float x = room.PlatesContainer.Transform.Position.X;
+            bool leaving = x < stackX;
+            if (leaving && !stackLeaving)
             {
-                if (room.Received[seen] == "OntapingTap")
-                {
-                    taps.Add((room.TapCounter, room.TapWater_Pars.IsEmitting, room.SelectedPlate!.GetComponent<ToolDrag>()!.AllowToDrag));
-                }
+                calls.Add("Plate_Initial_Placement");
+            }
+
+            (stackLeaving, stackX) = (leaving, x);
+            if (sponge.AllowToDrag)
+            {
+                spongeOut = true;
+            }
+            else if (spongeOut)
+            {
+                spongeOut = false;
+                calls.Add("SpoungeWorkComplete");
+            }
+
+            for (; last.Taps < room.TapCounter; last.Taps++)
+            {
+                calls.Add("OntapingTap");
+                taps.Add((room.TapCounter, room.TapWater_Pars.IsEmitting, room.SelectedPlate!.GetComponent<ToolDrag>()!.AllowToDrag));
+            }
+
+            for (; last.Dried < room.counter; last.Dried++)
+            {
+                calls.Add("PointOfDryer");
             }
         });
 
         Assert.True(finished, string.Join("\n", run.Player.Journal));
         string[] perPlate = ["Plate_Initial_Placement", "SpoungeWorkComplete", "OntapingTap", "OntapingTap", "PointOfDryer"];
-        Assert.Equal([.. perPlate, .. perPlate, .. perPlate], room.Received);
+        Assert.Equal([.. perPlate, .. perPlate, .. perPlate], calls);
         Assert.Equal([(1, true, false), (2, false, true), (3, true, false), (4, false, true), (5, true, false), (6, false, true)], taps);
         Assert.Equal(3, room.counter);
         Assert.Equal(2, GameManager.Instance.Scene_CarSelection);

@@ -38,9 +38,6 @@ public sealed class BathRoom2 : Component
     public bool Check_;
     public Vector3 location;
 
-    /// <summary>The calls the shared tools and contact rules made on this room, in order.</summary>
-    public readonly List<string> Received = [];
-
     public override void CheckSceneData(SceneCheck check)
     {
         check.NotEmpty(AllDust_Objects, this, nameof(AllDust_Objects));
@@ -76,7 +73,6 @@ public sealed class BathRoom2 : Component
     /// <summary>The tool relay: each emptied tool list moves the room on by one.</summary>
     public void SprayBottle_Out()
     {
-        Received.Add(nameof(SprayBottle_Out));
         B_Counter += 1;
         switch (B_Counter)
         {
@@ -105,7 +101,6 @@ public sealed class BathRoom2 : Component
 
     public void Bin_Complet()
     {
-        Received.Add(nameof(Bin_Complet));
         Advance(ref counter, AllDust_Objects.Count, CallingDustObjects, () => SlideBin(Bins, BinOut).OnDone(AllReplaced_ObjectsActive));
     }
 
@@ -117,7 +112,6 @@ public sealed class BathRoom2 : Component
 
     public void Replaced_Objective()
     {
-        Received.Add(nameof(Replaced_Objective));
         Advance(ref counter, AllReplaced_Objects.Count, AllReplaced_ObjectsActive, () =>
         {
             OfferTap(Toilet, Indication);
@@ -127,7 +121,6 @@ public sealed class BathRoom2 : Component
 
     public void FinalBTnCalling()
     {
-        Received.Add(nameof(FinalBTnCalling));
         FinalStep(FinalBtn);
     }
 

@@ -31,9 +31,6 @@ public sealed class Toilet_Pop : Component
     public List<SceneObject> GreenLayer = [];
     public int B_Counter;
 
-    /// <summary>The calls the contact rules made on this popup, in order.</summary>
-    public readonly List<string> Received = [];
-
     protected override void OnCreated()
     {
         World.SetSingle(this);
@@ -47,7 +44,6 @@ public sealed class Toilet_Pop : Component
     /// <summary>The tool relay of the popup.</summary>
     public void SprayBottle_Out()
     {
-        Received.Add(nameof(SprayBottle_Out));
         B_Counter += 1;
         switch (B_Counter)
         {

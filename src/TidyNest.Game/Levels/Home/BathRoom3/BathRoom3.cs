@@ -39,9 +39,6 @@ public sealed class BathRoom3 : Component
     public int counter;
     public int TapCounter;
 
-    /// <summary>The calls the shared tools and contact rules made on this room, in order.</summary>
-    public readonly List<string> Received = [];
-
     public override void CheckSceneData(SceneCheck check)
     {
         check.Require(Cloth1Collection.Count >= Clothes && Cloth2Collection.Count == Cloth1Collection.Count, Owner,
@@ -71,7 +68,6 @@ public sealed class BathRoom3 : Component
     /// <summary>A tap on the door, in either look (the tapped object's name).</summary>
     public void ForCAllingOutDoorAndIndoor(string name)
     {
-        Received.Add(nameof(ForCAllingOutDoorAndIndoor) + " " + name);
         if (name == OnPressingDown.ClosedDoor)
         {
             CloseDoor.SetActive(false);
@@ -128,7 +124,6 @@ public sealed class BathRoom3 : Component
     /// <summary>Just before each placement: the marker goes back to where the next cloth waits.</summary>
     public void Calling()
     {
-        Received.Add(nameof(Calling));
         callingCounter += 1;
         if (callingCounter > Clothes)
         {
@@ -141,7 +136,6 @@ public sealed class BathRoom3 : Component
 
     public void Replaced_Objective()
     {
-        Received.Add(nameof(Replaced_Objective));
         counter += 1;
         if (TapCounter == 1 && counter == Clothes)
         {
@@ -169,7 +163,6 @@ public sealed class BathRoom3 : Component
     /// <summary>The detergent has met the machine's drawer: it flies up and pours.</summary>
     public void DeturgentRotation()
     {
-        Received.Add(nameof(DeturgentRotation));
         PointAt(Indication, PourParking);
         Deturgent.Transform.MoveTo(new Vector3(5.72f, 0.56f, 0), 0.6f).OnDone(() =>
         {

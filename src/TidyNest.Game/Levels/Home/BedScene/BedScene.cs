@@ -46,9 +46,6 @@ public sealed class BedScene : Component
     public bool MirrorCheck;
     public Vector3 location;
 
-    /// <summary>The calls the shared tools and contact rules made on this room, in order.</summary>
-    public readonly List<string> Received = [];
-
     public override void CheckSceneData(SceneCheck check)
     {
         foreach (var (list, name) in new (List<SceneObject>, string)[]
@@ -97,7 +94,6 @@ public sealed class BedScene : Component
 
     public void Rotation_COmpleted()
     {
-        Received.Add(nameof(Rotation_COmpleted));
         Advance(ref counter, AllRotation_Objects.Count, CallingForRotation, () => SlideBin(Bins, BinIn).OnDone(CallingDustObjects));
     }
 
@@ -109,7 +105,6 @@ public sealed class BedScene : Component
 
     public void Bin_Complet()
     {
-        Received.Add(nameof(Bin_Complet));
         Advance(ref counter, AllDust_Objects.Count, CallingDustObjects, () => SlideBin(Bins, BinOut).OnDone(AllReplaced_ObjectsActive));
     }
 
@@ -121,7 +116,6 @@ public sealed class BedScene : Component
 
     public void Replaced_Objective()
     {
-        Received.Add(nameof(Replaced_Objective));
         Advance(ref counter, AllReplaced_Objects.Count, AllReplaced_ObjectsActive, CallingForSingle_Click);
     }
 
@@ -133,7 +127,6 @@ public sealed class BedScene : Component
 
     public void Replacing_SingleObjectOnClick()
     {
-        Received.Add(nameof(Replacing_SingleObjectOnClick));
         Advance(ref counter, All_Click_Replace.Count, CallingForSingle_Click,
             () => Bounce(Broom, ToolIn).OnDone(() => BringIn(Broom, DirtLayerCollection)));
     }
@@ -141,13 +134,11 @@ public sealed class BedScene : Component
     // ---- broom and floor brush ----
     public void BroomSweepingEnd()
     {
-        Received.Add(nameof(BroomSweepingEnd));
         TakeOut(Broom).OnDone(() => Bounce(Brush, ToolIn).OnDone(() => BringIn(Brush, DirtLayerCollection2)));
     }
 
     public void Brush_SweepingEnd()
     {
-        Received.Add(nameof(Brush_SweepingEnd));
         TakeOut(Brush).OnDone(() =>
         {
             if (Mirror.GetComponent<PolygonCollider>() is { } mirror)
@@ -191,7 +182,6 @@ public sealed class BedScene : Component
 
     public void Placed()
     {
-        Received.Add(nameof(Placed));
         counterAt += 1;
         if (counterAt != PartsToClose)
         {
@@ -210,7 +200,6 @@ public sealed class BedScene : Component
     // ---- cloth ----
     public void ClothMudRemoved()
     {
-        Received.Add(nameof(ClothMudRemoved));
         Cloth.GetComponent<ToolDrag>()!.AllowToDrag = false;
         Bounce(Cloth, ToolOut);
         CallAfter(nameof(FinalBTn_Active), 1);

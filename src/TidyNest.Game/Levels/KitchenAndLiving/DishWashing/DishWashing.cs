@@ -39,9 +39,6 @@ public sealed class DishWashing : Component
     public int counter;
     public int TapCounter;
 
-    /// <summary>The operations called on this room so far, in order.</summary>
-    public readonly List<string> Received = [];
-
     private bool Staged => PlatesContainer is not null;
 
     protected override void OnStarted()
@@ -69,7 +66,6 @@ public sealed class DishWashing : Component
 
     public void Plate_Initial_Placement()
     {
-        Received.Add(nameof(Plate_Initial_Placement));
         if (!Staged)
         {
             return;
@@ -88,7 +84,6 @@ public sealed class DishWashing : Component
 
     public void SpoungeWorkComplete()
     {
-        Received.Add(nameof(SpoungeWorkComplete));
         if (!Staged)
         {
             return;
@@ -106,7 +101,6 @@ public sealed class DishWashing : Component
 
     public void OntapingTap()
     {
-        Received.Add(nameof(OntapingTap));
         if (!Staged)
         {
             return;
@@ -151,7 +145,6 @@ public sealed class DishWashing : Component
 
     public void PointOfDryer()
     {
-        Received.Add(nameof(PointOfDryer));
         if (!Staged)
         {
             return;

@@ -53,10 +53,7 @@ public sealed partial class CarWash : Component
     public int counter;
     public ParticleSystem? starPS;
 
-    /// <summary>The operations called on this room so far, in order.</summary>
-    public readonly List<string> Received = [];
-
-    /// <summary>A room without its scene (a stand-in of the shared components' tests) only records its calls.</summary>
+    /// <summary>A room without its scene (a stand-in of the shared components' tests) takes its calls and does nothing.</summary>
     private bool Staged => Bins is not null;
 
     protected override void OnCreated()
@@ -110,7 +107,6 @@ public sealed partial class CarWash : Component
 
     public void Bin_Complet()
     {
-        Received.Add(nameof(Bin_Complet));
         if (!Staged)
         {
             return;
@@ -122,7 +118,6 @@ public sealed partial class CarWash : Component
     // ---- soap, water, cloth ----
     public void AfterMasking()
     {
-        Received.Add(nameof(AfterMasking));
         if (!Staged)
         {
             return;

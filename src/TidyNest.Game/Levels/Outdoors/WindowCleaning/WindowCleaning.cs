@@ -36,9 +36,6 @@ public sealed class WindowCleaning : Component
     /// <summary>The marker, shown on each tool as it arrives. Optional.</summary>
     public SceneObject? Indication;
 
-    /// <summary>The operations called on this room so far, in order.</summary>
-    public readonly List<string> Received = [];
-
     private bool Staged => Spray is not null;
 
     protected override void OnStarted()
@@ -52,7 +49,6 @@ public sealed class WindowCleaning : Component
 
     public void SprayEnd()
     {
-        Received.Add(nameof(SprayEnd));
         if (!Staged)
         {
             return;

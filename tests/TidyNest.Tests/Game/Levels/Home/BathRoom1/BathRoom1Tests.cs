@@ -128,7 +128,7 @@ public class BathRoom1Tests
     public void AKnockedOverThingEndsUprightWhateverItsAngle(float angle)
     {
         var f = new GameFixture();
-        var bed = f.StillBedScene();
+        f.StillBedScene();
         var thing = f.Solid("Stool", 1, 1);
         thing.Transform.LocalEuler = new Vector3(0, 0, angle);
         var marker = f.Object("Indication", 1, 1);
@@ -140,7 +140,7 @@ public class BathRoom1Tests
         Assert.Equal(0, Wrap(thing.Transform.Euler.Z), 2);
         Assert.False(thing.GetComponent<Collider>()!.Enabled);
         Assert.Equal(new Vector3(15, 50, 0), marker.Transform.Position);
-        Assert.Equal(["Rotation_COmpleted"], bed.Received);
+        Assert.Equal(["BedScene.Rotation_COmpleted"], f.RoomCalls());
         Assert.Equal(1, f.Feedbacks);
 
         static float Wrap(float a) => ((a % 360) + 540) % 360 - 180;

@@ -19,7 +19,7 @@ public class PlateColliderTests
 
     public PlateColliderTests()
     {
-        fx.Room<DishWashing>();
+        fx.StillDishWashing();
         marker = fx.Object("Indication", 1, 1);
     }
 
