@@ -40,6 +40,11 @@ public sealed partial class AdsManager
 
     public override void Show_Left_SmallBanner()
     {
+        if (Shell.Parents.Settings.AdsOff(World))
+        {
+            return;
+        }
+
         Hide_Left_SmallBannerEvent();
         try
         {
@@ -106,6 +111,11 @@ public sealed partial class AdsManager
 
     public override void Show_Right_SmallBanner()
     {
+        if (Shell.Parents.Settings.AdsOff(World))
+        {
+            return;
+        }
+
         Hide_Right_SmallBannerEvent();
         try
         {

@@ -33,6 +33,11 @@ public sealed partial class AdsManager
 
     public override void ShowMediumBanner(AdAnchor position)
     {
+        if (Shell.Parents.Settings.AdsOff(World))
+        {
+            return;
+        }
+
         try
         {
             if (isKavraInitialized && ServerAds && GameConstants.enableMREC && MediumBannerMediumEcpm is { } view)

@@ -69,7 +69,7 @@ public sealed class LinkNotice : Component
         r.SizeDelta = new Vector2(580, size + 12);
         r.AnchoredPosition = new Vector2(0, y);
         var label = o.AddComponent<UiLabel>();
-        label.Text = text;
+        label.Text = Shell.Parents.Texts.Of(world).T(text);
         label.FontSize = size;
         label.Colour = Colour.FromHex("#6B3E2E");
     }

@@ -28,6 +28,7 @@ public sealed class HintLayer : Component
     public float CarrySeconds = 1.2f;
 
     public SceneObject Glow = null!;
+
     public SceneObject Hand = null!;
     public ParticleSystem Sparkles = null!;
 
@@ -36,6 +37,8 @@ public sealed class HintLayer : Component
     private Hint? watched;
     private float progress = float.NaN;
     private SceneObject? heldDirt;
+
+    private bool calm;
 
     /// <summary>The hint on show (the glow at least), or null.</summary>
     public Hint? Showing { get; private set; }
@@ -91,7 +94,37 @@ public sealed class HintLayer : Component
         return layer;
     }
 
-    protected override void OnStarted() => quietSince = World.Clock.Time;
+    protected override void OnStarted()
+    {
+        quietSince = World.Clock.Time;
+        ApplySettings();
+    }
+
+    /// <summary>
+    /// The grown-ups' hint setting: off hides the layer, slow waits twice as long; calm mode keeps the glow
+    /// steady, without the second hand.
+    /// </summary>
+    private void ApplySettings()
+    {
+        string mode = Shell.Parents.Settings.Hints(World);
+        Enabled = mode != Shell.Parents.Settings.HintsOff;
+        if (!Enabled)
+        {
+            Hide();
+        }
+
+        if (mode == Shell.Parents.Settings.HintsSlow)
+        {
+            Delay *= 2;
+            SecondStep *= 2;
+        }
+
+        calm = Shell.Parents.Settings.Calm(World);
+        if (Glow.GetComponent<ProceduralMotion>() is { } pulse)
+        {
+            pulse.Enabled = !calm;
+        }
+    }
 
     protected override void OnFrame()
     {
@@ -130,7 +163,7 @@ public sealed class HintLayer : Component
 
         Show(hint);
         bool holding = input.PointerHeld || input.TouchCount > 0;
-        if (!holding && quiet >= Delay + SecondStep)
+        if (!holding && !calm && quiet >= Delay + SecondStep)
         {
             MoveHand(hint, (float)(quiet - Delay - SecondStep));
         }

@@ -63,6 +63,9 @@ public static class GameBuildList
 
     public const string MainMenuName = "0.MainMenu";
 
+    /// <summary>The parents' panel, opened from the main menu through the grown-ups' gate.</summary>
+    public const int Parents = Shell.Parents.ParentsScene.Index;
+
     public static BuildList Create()
     {
         var list = new BuildList().Add<BootScene>(Boot, BootScene.Name);
@@ -110,6 +113,7 @@ public static class GameBuildList
             .Add<WindowCleaningScene>(WindowCleaning, WindowCleaningScene.Name)
             .Add<DishWashingScene>(DishWashing, DishWashingScene.Name)
             .Add<LoadingBarScene>(LoadingScene, LoadingBarScene.Name)
-            .Add<MainMenuScene>(MainMenu, MainMenuScene.Name);
+            .Add<MainMenuScene>(MainMenu, MainMenuScene.Name)
+            .Add<Shell.Parents.ParentsScene>(Parents, Shell.Parents.ParentsScene.Name);
     }
 }
