@@ -10,6 +10,11 @@ public sealed partial class AdsManager
     /// <summary>Creates and loads the medium banner; it hides itself when the load completes.</summary>
     public override void LoadMediumBanner()
     {
+        if (Shell.Parents.Settings.AdsOff(World))
+        {
+            return;
+        }
+
         if (mediumBannerStatus == AdsLoadingStatus.Loading || !GameConstants.enableMREC || !Online)
         {
             return;

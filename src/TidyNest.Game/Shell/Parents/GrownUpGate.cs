@@ -86,6 +86,9 @@ public sealed class GrownUpGate : Component
         gate.What = what;
         gate.onPassed = passed;
         gate.Build(root);
+
+        // It stays over a scene load (the connectivity popup it may stand before does too).
+        world.KeepAcrossLoads(root);
         world.Log.Info("gate: shown " + what);
         return gate;
     }
@@ -111,7 +114,7 @@ public sealed class GrownUpGate : Component
         }
     }
 
-    /// <summary>A scene load takes the gate away with what it stood before: refused.</summary>
+    /// <summary>A gate taken away unanswered (the world shutting down) counts as refused.</summary>
     protected override void OnDestroyed()
     {
         if (!closed)
