@@ -121,26 +121,34 @@ public sealed class ParentsPanel : Component
     public void DeleteEventLog()
     {
         AnalyticsPlatform.Of(World).Analytics.Clear();
-        if (World.DataFolder is { } folder)
+        if (World.DataFolder is { } folder && DeleteEventLogIn(folder) is { } problem)
         {
-            string path = Path.Combine(folder, AnalyticsService.FileName);
-            try
-            {
-                // Only a plain file of ours: never follow a link or touch a folder of that name.
-                if (DataFile.KindOf(path) == DataFileKind.Regular)
-                {
-                    File.Delete(path);
-                }
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Log.Warning($"The event log {path} could not be deleted: {e.Message}");
-            }
+            Log.Warning(problem);
         }
 
         Log.Info("parents: event log deleted");
         FillData();
         Say("Event log deleted");
+    }
+
+    /// <summary>Deletes the event log file of a data folder; what went wrong, or null.</summary>
+    public static string? DeleteEventLogIn(string folder)
+    {
+        string path = Path.Combine(folder, AnalyticsService.FileName);
+        try
+        {
+            // Only a plain file of ours: never follow a link or touch a folder of that name.
+            if (DataFile.KindOf(path) == DataFileKind.Regular)
+            {
+                File.Delete(path);
+            }
+
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"The event log {path} could not be deleted: {e.Message}";
+        }
     }
 
     /// <summary>Shows every setting's value as it is stored.</summary>
@@ -225,16 +233,13 @@ public sealed class ParentsPanel : Component
     }
 
     /// <summary>The data folder and its files with their sizes, one line each.</summary>
-    public static List<string> DataListing(World world)
-    {
-        var lines = new List<string>();
-        if (world.DataFolder is not { } folder)
-        {
-            lines.Add(Texts.Of(world).T("Not kept on disk this run"));
-            return lines;
-        }
+    public static List<string> DataListing(World world) => world.DataFolder is { } folder
+        ? DataListingOf(folder, Texts.Of(world))
+        : [Texts.Of(world).T("Not kept on disk this run")];
 
-        lines.Add(folder);
+    public static List<string> DataListingOf(string folder, Texts texts)
+    {
+        var lines = new List<string> { folder };
         try
         {
             var files = Directory.Exists(folder) ? new DirectoryInfo(folder).GetFiles() : [];
@@ -245,7 +250,7 @@ public sealed class ParentsPanel : Component
 
             if (files.Length == 0)
             {
-                lines.Add(Texts.Of(world).T("No files yet"));
+                lines.Add(texts.T("No files yet"));
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
