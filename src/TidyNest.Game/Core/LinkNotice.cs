@@ -70,7 +70,7 @@ public sealed class LinkNotice : Component
         r.AnchoredPosition = new Vector2(0, y);
         var label = o.AddComponent<UiLabel>();
         label.Text = Shell.Parents.Texts.Of(world).T(text);
-        label.FontSize = size;
+        label.FontSize = Shell.Parents.TextFit.Size(label.Text, size, r.SizeDelta);
         label.Colour = Colour.FromHex("#6B3E2E");
     }
 }

@@ -72,7 +72,7 @@ public static partial class SceneKit
         return o.Add<UiLabel>(l =>
         {
             l.Text = Shell.Parents.Texts.Of(b.World).T(text);
-            l.FontSize = fontSize;
+            l.FontSize = Shell.Parents.TextFit.Size(l.Text, fontSize, box);
             l.Colour = colour ?? Ink;
         });
     }

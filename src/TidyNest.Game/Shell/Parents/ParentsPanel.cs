@@ -36,7 +36,17 @@ public sealed class ParentsPanel : Component
     public SceneObject? DataDialog;
     public SceneObject? DataLines;
 
+    /// <summary>Font size of the values on the switches.</summary>
+    public const float ValueSize = 26;
+
     private Texts T => Texts.Of(World);
+
+    /// <summary>A label's new text, its font made smaller when the text would not fit its box.</summary>
+    public static void Put(UiLabel label, string text, float designSize)
+    {
+        label.Text = text;
+        label.FontSize = label.Rect is { } r ? TextFit.Size(text, designSize, r.SizeDelta) : designSize;
+    }
 
     protected override void OnStarted() => Refresh();
 
@@ -172,17 +182,17 @@ public sealed class ParentsPanel : Component
         Show(KioskSwitch, World.Preferences.GetInt(Settings.KioskKey) == 1);
         if (HintsChoice is not null)
         {
-            HintsChoice.Text = T.T(Settings.Hints(World) switch
+            Put(HintsChoice, T.T(Settings.Hints(World) switch
             {
                 Settings.HintsOff => "Off",
                 Settings.HintsSlow => "Slow",
                 _ => "Normal",
-            });
+            }), ValueSize);
         }
 
         if (LanguageChoice is not null)
         {
-            LanguageChoice.Text = T.NameOf(Settings.Language(World));
+            Put(LanguageChoice, T.NameOf(Settings.Language(World)), ValueSize);
         }
     }
 
@@ -205,7 +215,7 @@ public sealed class ParentsPanel : Component
             return;
         }
 
-        label.Text = T.T(on ? "On" : "Off");
+        Put(label, T.T(on ? "On" : "Off"), ValueSize);
         if (label.Owner.Parent?.GetComponent<UiImage>() is { } button)
         {
             button.Colour = on ? Colour.White : ParentsScene.OffColour;
@@ -219,7 +229,7 @@ public sealed class ParentsPanel : Component
             return;
         }
 
-        Toast.Text = T.T(english);
+        Put(Toast, T.T(english), 32);
         CancelCall(nameof(ClearToast));
         CallAfter(nameof(ClearToast), 2.5);
     }
@@ -282,7 +292,7 @@ public sealed class ParentsPanel : Component
         for (int i = 0; i < Math.Min(lines.Count, maxLines); i++)
         {
             var label = RuntimeUi.Label(World, "Line" + i, DataLines, "", i == 0 ? 22 : 26, new Vector2(0, 150 - 36 * i), new Vector2(880, 34));
-            label.Text = lines[i];
+            Put(label, lines[i], i == 0 ? 22 : 26);
         }
     }
 }

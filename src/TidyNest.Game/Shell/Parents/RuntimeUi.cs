@@ -54,7 +54,7 @@ internal static class RuntimeUi
     {
         var label = Node(world, name, parent, position, box).AddComponent<UiLabel>();
         label.Text = Texts.Of(world).T(english);
-        label.FontSize = fontSize;
+        label.FontSize = TextFit.Size(label.Text, fontSize, box);
         label.Colour = colour ?? SceneKit.Ink;
         return label;
     }
