@@ -266,8 +266,9 @@ public sealed partial class WindowedRun : IDisposable
     /// </summary>
     private bool WindowKeys(Engine.Core.World world)
     {
-        bool ctrl = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
-        bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        // A modifier pressed and let go within the frame still counts: a quick chord is one frame's events.
+        bool ctrl = Held(KeyboardKey.LeftControl) || Held(KeyboardKey.RightControl);
+        bool shift = Held(KeyboardKey.LeftShift) || Held(KeyboardKey.RightShift);
         if (ctrl && shift && Raylib.IsKeyPressed(KeyboardKey.Escape))
         {
             session.QuitNow();
@@ -305,6 +306,8 @@ public sealed partial class WindowedRun : IDisposable
 
         return false;
     }
+
+    private static bool Held(KeyboardKey key) => Raylib.IsKeyDown(key) || Raylib.IsKeyPressed(key);
 
     /// <summary>Draws the frame; returns the clock reading once the draw list was built.</summary>
     private double DrawFrame()

@@ -90,6 +90,7 @@ public sealed class GrownUpGate : Component
         // It stays over a scene load (the connectivity popup it may stand before does too).
         world.KeepAcrossLoads(root);
         world.Log.Info("gate: shown " + what);
+        gate.CallAfter(nameof(Snap), 0.5);
         return gate;
     }
 
@@ -111,8 +112,12 @@ public sealed class GrownUpGate : Component
         {
             holdStep?.SetActive(false);
             answerStep?.SetActive(true);
+            CallAfter(nameof(Snap), 0.1);
         }
     }
+
+    /// <summary>A picture of the gate once it has grown in, for a host that takes screenshots.</summary>
+    public void Snap() => World.Host.RequestScreenshot(Asking ? "gate-answers" : "gate");
 
     /// <summary>A gate taken away unanswered (the world shutting down) counts as refused.</summary>
     protected override void OnDestroyed()

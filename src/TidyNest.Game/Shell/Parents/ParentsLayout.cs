@@ -9,17 +9,17 @@ namespace TidyNest.Shell.Parents;
 public static class ParentsLayout
 {
     public const int RowsPerColumn = 7;
-    public const float RowHeight = 72;
-    public const float RowStep = 78;
-    public const float TopRow = 205;
-    public const float ColumnX = 310;
-    public const float ColumnWidth = 590;
+    public const float RowHeight = 70;
+    public const float RowStep = 76;
+    public const float TopRow = 200;
+    public const float ColumnX = 292;
+    public const float ColumnWidth = 560;
 
     /// <summary>Label box of a row (left part of its column).</summary>
-    public static readonly Vector2 LabelBox = new(300, 48);
+    public static readonly Vector2 LabelBox = new(268, 48);
 
     /// <summary>The control's part of a row, right of the label.</summary>
-    public const float ControlX = 150;
+    public const float ControlX = 140;
 
     public static Vector2 Row(int index)
     {

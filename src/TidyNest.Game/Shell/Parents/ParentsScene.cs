@@ -19,7 +19,7 @@ public sealed class ParentsScene : SceneDefinition
     public const string Name = "Parents";
 
     public static readonly Colour OnColour = Colour.FromHex("#4FAF8C");
-    public static readonly Colour OffColour = Colour.FromHex("#B3A594");
+    public static readonly Colour OffColour = new(0.78f, 0.8f, 0.84f, 1);
 
     public override void Build(SceneBuilder b)
     {
@@ -31,10 +31,10 @@ public sealed class ParentsScene : SceneDefinition
             i.Colour = HasArt("Shell/selection_background") ? Colour.White.WithAlpha(0.55f) : Cream;
         });
         var panel = b.Object("ParentsPanel").Add<ParentsPanel>();
-        var board = Image(b, "Board", canvas, Art("Shell/privacy_panel", "Common/panel_popup"), new Vector2(0, -20), new Vector2(1250, 660));
+        var board = Image(b, "Board", canvas, Art("Shell/parents_board", "Common/panel_popup"), new Vector2(0, -5), new Vector2(1240, 690));
         board.PreserveAspect = false;
-        Image(b, "Badge", canvas, Art("Shell/button_grownup", "Common/button_round"), new Vector2(-250, 305), new Vector2(84, 84));
-        Text(b, "Title", canvas, "Parents' corner", 46, new Vector2(40, 305), new Vector2(480, 64));
+        Image(b, "Badge", canvas, Art("Shell/button_grownup", "Common/button_round"), new Vector2(-262, 295), new Vector2(96, 96));
+        Text(b, "Title", canvas, "Parents' corner", 42, new Vector2(30, 296), new Vector2(470, 60), Colour.White);
         var home = RoundButton(b, canvas, "HomeBtn", "Common/icon_home", new Vector2(0, 1), new Vector2(70, -70), 100);
         home.PressListeners.Add(panel.Home);
 
@@ -62,7 +62,7 @@ public sealed class ParentsScene : SceneDefinition
     {
         var row = Ui(b, "Row " + label, canvas, new Vector2(0.5f), ParentsLayout.Row(index) + new Vector2(0, -20),
             new Vector2(ParentsLayout.ColumnWidth, ParentsLayout.RowHeight));
-        row.Add<UiImage>(i => i.Colour = Colour.White.WithAlpha(0.55f));
+        row.Add<UiImage>(i => i.Colour = Colour.FromHex("#FFE9D2").WithAlpha(0.7f));
         var text = Text(b, "Label", row, label, 28, new Vector2(-ParentsLayout.ColumnWidth / 2 + 12 + ParentsLayout.LabelBox.X / 2, 0),
             ParentsLayout.LabelBox);
         text.Align = TextAlign.Left;
@@ -90,15 +90,15 @@ public sealed class ParentsScene : SceneDefinition
     private static UiImage Volume(SceneBuilder b, SceneObject canvas, int index, string label, Action down, Action up)
     {
         var row = RowAt(b, canvas, index, label);
-        var minus = RoundButton(b, row, "Down", "Common/icon_back_arrow", new Vector2(0.5f), new Vector2(ParentsLayout.ControlX - 115, 0), 68);
+        var minus = RoundButton(b, row, "Down", "Common/icon_back_arrow", new Vector2(0.5f), new Vector2(ParentsLayout.ControlX - 106, 0), 68);
         minus.PressListeners.Add(down);
-        var plus = RoundButton(b, row, "Up", "Common/icon_next", new Vector2(0.5f), new Vector2(ParentsLayout.ControlX + 115, 0), 68);
+        var plus = RoundButton(b, row, "Up", "Common/icon_next", new Vector2(0.5f), new Vector2(ParentsLayout.ControlX + 106, 0), 68);
         plus.PressListeners.Add(up);
         var frame = Image(b, "Bar", row, GameSprites.Get(HasArt("Shell/loading_bar_frame") ? "Shell/loading_bar_frame" : "Common/panel_popup"),
-            new Vector2(ParentsLayout.ControlX, 0), new Vector2(150, 30));
+            new Vector2(ParentsLayout.ControlX, 0), new Vector2(134, 30));
         frame.PreserveAspect = false;
         var fill = Image(b, "Fill", frame.Owner, GameSprites.Get(HasArt("Shell/loading_bar_fill") ? "Shell/loading_bar_fill" : "Common/panel_popup"),
-            Vector2.Zero, new Vector2(140, 20));
+            Vector2.Zero, new Vector2(124, 20));
         fill.PreserveAspect = false;
         fill.Fill = UiFillMode.Horizontal;
         return fill;
