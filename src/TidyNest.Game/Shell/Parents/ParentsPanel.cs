@@ -105,7 +105,14 @@ public sealed class ParentsPanel : Component
         World.Scenes.Load(GameBuildList.Parents);
     }
 
-    public void AskStartOver() => Confirm?.SetActive(true);
+    public void AskStartOver()
+    {
+        Confirm?.SetActive(true);
+        CallAfter(nameof(Snap), 0.4);
+    }
+
+    /// <summary>A picture of the dialog on show, for a host that takes screenshots.</summary>
+    public void Snap() => World.Host.RequestScreenshot(DataDialog is { ActiveSelf: true } ? "data" : "start-over");
 
     public void StartOver()
     {
@@ -125,6 +132,7 @@ public sealed class ParentsPanel : Component
     {
         DataDialog?.SetActive(true);
         FillData();
+        CallAfter(nameof(Snap), 0.4);
     }
 
     /// <summary>Deletes the analytics events, on disk and in memory.</summary>

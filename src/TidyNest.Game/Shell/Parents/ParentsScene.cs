@@ -109,8 +109,8 @@ public sealed class ParentsScene : SceneDefinition
         var box = Stretched(b, "StartOverDialog", canvas);
         Backdrop(b, "Dim", box);
         var card = Image(b, "Panel", box, Art("Shell/dialog_panel", "Common/panel_popup"), Vector2.Zero, new Vector2(760, 440));
-        Text(b, "Question", card.Owner, "Start over?", 50, new Vector2(0, 95), new Vector2(640, 66));
-        Text(b, "Question2", card.Owner, "Stars, finished levels and unlocks are reset.", 28, new Vector2(0, 25), new Vector2(660, 44));
+        Text(b, "Question", card.Owner, "Start over?", 40, new Vector2(0, 160), new Vector2(480, 56), Colour.White);
+        Text(b, "Question2", card.Owner, "Stars, finished levels and unlocks are reset.", 30, new Vector2(0, 40), new Vector2(560, 90));
         Wide(b, card.Owner, "Yes", "Yes, start over", new Vector2(-155, -105), panel.StartOver);
         Wide(b, card.Owner, "No", "Keep it", new Vector2(155, -105), panel.CloseDialogs);
         return box.Inactive();
