@@ -90,10 +90,8 @@ public sealed class ParentsScene : SceneDefinition
     private static UiImage Volume(SceneBuilder b, SceneObject canvas, int index, string label, Action down, Action up)
     {
         var row = RowAt(b, canvas, index, label);
-        var minus = RoundButton(b, row, "Down", "Common/icon_back_arrow", new Vector2(0.5f), new Vector2(ParentsLayout.ControlX - 106, 0), 68);
-        minus.PressListeners.Add(down);
-        var plus = RoundButton(b, row, "Up", "Common/icon_next", new Vector2(0.5f), new Vector2(ParentsLayout.ControlX + 106, 0), 68);
-        plus.PressListeners.Add(up);
+        Step(b, row, "Down", "-", -106, down);
+        Step(b, row, "Up", "+", 106, up);
         var frame = Image(b, "Bar", row, GameSprites.Get(HasArt("Shell/loading_bar_frame") ? "Shell/loading_bar_frame" : "Common/panel_popup"),
             new Vector2(ParentsLayout.ControlX, 0), new Vector2(134, 30));
         frame.PreserveAspect = false;
@@ -102,6 +100,14 @@ public sealed class ParentsScene : SceneDefinition
         fill.PreserveAspect = false;
         fill.Fill = UiFillMode.Horizontal;
         return fill;
+    }
+
+    /// <summary>A round mint button with a big minus or plus on it.</summary>
+    private static void Step(SceneBuilder b, SceneObject row, string name, string sign, float dx, Action press)
+    {
+        var button = SpriteButton(b, name, row, GameSprites.Get("Common/button_round"), new Vector2(0.5f), new Vector2(ParentsLayout.ControlX + dx, 0),
+            new Vector2(68, 68), press);
+        Text(b, "Sign", button.Owner, sign, 50, new Vector2(0, 4), new Vector2(56, 60), Colour.White);
     }
 
     private static SceneObject ConfirmDialog(SceneBuilder b, SceneObject canvas, ParentsPanel panel)
