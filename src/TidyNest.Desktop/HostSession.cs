@@ -68,12 +68,20 @@ public sealed class HostSession : IDisposable
         World.Host.Autoplay = options.Autoplay;
         World.Host.Offline = options.Offline;
         World.Host.Ads = options.Ads; // the simulated ad networks start from this mode when first used
+        World.Host.Kiosk = options.Kiosk;
         if (options.Offline)
         {
             World.Device.Reachability = Reachability.NotReachable;
         }
 
         World.Device.LinkOpener = LinkOpener.Open;
+
+        // The grown-ups' settings apply from the start; the music is made only when it can be heard.
+        TidyNest.Shell.Parents.Settings.Attach(World);
+        if (TidyNest.Shell.Parents.Settings.MusicAudible(preferences))
+        {
+            TidyNest.Assets.SoundBank.MakeMenuMusicAside();
+        }
 
         // The platform's calendar starts now, not on its fixed test date, and events reach this world whichever
         // scene the run starts at (the boot scene's components bind it too, but a run may start elsewhere).
@@ -107,6 +115,14 @@ public sealed class HostSession : IDisposable
 
     /// <summary>True once the game asked to quit or the process was asked to stop.</summary>
     public bool ShouldStop => stopRequested || World.Device.QuitRequested;
+
+    /// <summary>The grown-ups' quit chord: save now and end the run.</summary>
+    public void QuitNow()
+    {
+        Log.Info("kiosk: quit chord, saving and quitting");
+        World.Preferences.Flush();
+        stopRequested = true;
+    }
 
     /// <summary>The start scene's build entry (the options were checked against the build list).</summary>
     public BuildEntry StartScene =>

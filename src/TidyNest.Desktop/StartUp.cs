@@ -39,7 +39,7 @@ public static class StartUp
         // The sounds take about half a second to make: each on a core of its own, while the window opens and the
         // first scene's art loads, so the first frame does not wait for them (a clip asked for before it is ready
         // waits only for the rest of its own making).
-        SoundBank.MakeMenuMusicAside();
+        // The menu music is made by the session, once it knows the music can be heard.
         _ = Task.Run(static () => SoundBank.BroomLoop);
         _ = Task.Run(static () => SoundBank.SprayLoop);
         _ = Task.Run(static () => SoundBank.ScrubLoop);

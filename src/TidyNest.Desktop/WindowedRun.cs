@@ -201,13 +201,13 @@ public sealed partial class WindowedRun : IDisposable
         double deadline = last;
         long frames = 0;
         long? limit = session.Options.Frames;
-        while (!Raylib.WindowShouldClose() && !session.ShouldStop && (limit is null || frames < limit))
+        while (!session.ShouldStop && (limit is null || frames < limit))
         {
             double start = clock.Elapsed.TotalSeconds;
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            if (WindowKeys(world))
             {
-                Raylib.ToggleBorderlessWindowed();
+                break;
             }
 
             UpdateScreenSize();
@@ -258,6 +258,56 @@ public sealed partial class WindowedRun : IDisposable
 
         return autoplay?.ExitCode() ?? 0;
     }
+
+    /// <summary>
+    /// The window's own keys and close request. Shift+Ctrl+Escape saves and quits at once. In kiosk mode the close
+    /// button (and Alt+F4) asks the grown-ups' gate instead, and F11 does nothing; otherwise the close button
+    /// ends the run and F11 toggles the full-screen setting. The window follows that setting. True: end the run.
+    /// </summary>
+    private bool WindowKeys(Engine.Core.World world)
+    {
+        // A modifier pressed and let go within the frame still counts: a quick chord is one frame's events.
+        bool ctrl = Held(KeyboardKey.LeftControl) || Held(KeyboardKey.RightControl);
+        bool shift = Held(KeyboardKey.LeftShift) || Held(KeyboardKey.RightShift);
+        if (ctrl && shift && Raylib.IsKeyPressed(KeyboardKey.Escape))
+        {
+            session.QuitNow();
+            return true;
+        }
+
+        bool kiosk = world.Device.Kiosk;
+        if (Raylib.WindowShouldClose())
+        {
+            if (!kiosk)
+            {
+                return true;
+            }
+
+            session.Log.Info("kiosk: the window's close request goes to the grown-ups' gate");
+            TidyNest.Shell.Parents.GrownUpGate.Ask(world, TidyNest.Shell.Parents.GrownUpGate.Quit, world.Device.Quit);
+        }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            if (kiosk)
+            {
+                session.Log.Info("kiosk: F11 ignored");
+            }
+            else
+            {
+                TidyNest.Shell.Parents.Settings.SetFullscreen(world, !world.Device.Fullscreen);
+            }
+        }
+
+        if (world.Device.Fullscreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+
+        return false;
+    }
+
+    private static bool Held(KeyboardKey key) => Raylib.IsKeyDown(key) || Raylib.IsKeyPressed(key);
 
     /// <summary>Draws the frame; returns the clock reading once the draw list was built.</summary>
     private double DrawFrame()

@@ -70,12 +70,14 @@ public static class HostCommandLine
             DefaultValueFactory = _ => "fill",
         };
         ads.AcceptOnlyFromAmong([.. AdModes.Keys]);
+        var kiosk = new Option<bool>("--kiosk") { Description = "Kiosk mode: the window cannot be closed or left except through the grown-ups' gate; Shift+Ctrl+Escape saves and quits." };
         var uncapped = new Option<bool>("--uncapped") { Description = "Draw as fast as possible instead of 60 frames a second (for measuring)." };
 
         var root = new RootCommand("TidyNest: a house-cleaning game for young children.")
         {
             scene, sceneOption, headless, frames, screenshots, offline, seed, autoplay, tour, ads, uncapped,
         };
+        root.Options.Add(kiosk);
         root.SetAction(result => run(new HostOptions
         {
             Scene = result.GetValue(sceneOption) ?? result.GetValue(scene),
@@ -88,6 +90,7 @@ public static class HostCommandLine
             Tour = result.GetValue(tour),
             Ads = AdModes[result.GetValue(ads) ?? "fill"],
             Uncapped = result.GetValue(uncapped),
+            Kiosk = result.GetValue(kiosk),
         }));
 
         // Arguments are taken as they stand: no "@file" expansion.

@@ -29,6 +29,9 @@ public sealed record HostOptions
 
     public AdSimulationMode Ads { get; init; } = AdSimulationMode.Fill;
 
+    /// <summary>Kiosk mode: nothing but the grown-ups' gate and the quit chord ends the run.</summary>
+    public bool Kiosk { get; init; }
+
     /// <summary>Draw as fast as possible instead of at 60 frames a second (for measuring).</summary>
     public bool Uncapped { get; init; }
 }

@@ -27,6 +27,15 @@ public sealed class DeviceServices(DeviceLog log)
 
     public bool CursorVisible { get; set; } = true;
 
+    /// <summary>The game wants the window full screen; the host follows it.</summary>
+    public bool Fullscreen { get; set; }
+
+    /// <summary>
+    /// Kiosk mode: the host ignores the window's close request and the full-screen key; only the game's own
+    /// (gated) quit and the quit chord end the run.
+    /// </summary>
+    public bool Kiosk { get; set; }
+
     public AndroidBridge Android { get; } = new();
 
     /// <summary>True once the game asked to quit; the host ends the run.</summary>
@@ -62,6 +71,7 @@ public sealed class DeviceServices(DeviceLog log)
         try
         {
             LinkOpener(uri);
+            log.Info("link: " + uri.AbsoluteUri);
         }
         catch (Exception e) when (e is InvalidOperationException or System.ComponentModel.Win32Exception or IOException)
         {

@@ -8,6 +8,9 @@ public sealed class EffectsHub
     /// <summary>Every particle play so far (up to <see cref="Capacity"/>).</summary>
     public IReadOnlyList<ParticlePlay> Plays => plays;
 
+    /// <summary>Calm mode: particle systems do not play and rotation shakes stay still.</summary>
+    public bool Calm { get; set; }
+
     /// <summary>Most plays kept; the oldest are dropped first.</summary>
     public int Capacity { get; set; } = 20_000;
 

@@ -116,9 +116,17 @@ public sealed partial class ParticleSystem : Renderer
     /// <summary>The live particles.</summary>
     public ReadOnlySpan<Particle> Particles => particles.AsSpan(0, count);
 
-    /// <summary>Starts emitting from the start of a cycle; particles still alive from before go on.</summary>
+    /// <summary>
+    /// Starts emitting from the start of a cycle; particles still alive from before go on. In calm mode it does
+    /// nothing.
+    /// </summary>
     public void Play()
     {
+        if (World.Effects.Calm)
+        {
+            return;
+        }
+
         emitting = true;
         cycleTime = -Math.Max(0f, StartDelay);
         rateCarry = 0;

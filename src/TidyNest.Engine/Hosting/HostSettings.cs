@@ -14,6 +14,9 @@ public sealed class HostSettings
     /// <summary>The run was started offline: the device reports no network.</summary>
     public bool Offline { get; set; }
 
+    /// <summary>Started as a kiosk: nothing but the grown-ups' gate leaves the game.</summary>
+    public bool Kiosk { get; set; }
+
     /// <summary>How the simulated ad networks answer.</summary>
     public AdSimulationMode Ads { get; set; } = AdSimulationMode.Fill;
 

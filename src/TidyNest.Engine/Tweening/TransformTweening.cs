@@ -43,9 +43,9 @@ public static class TransformTweening
     public static Tween LocalRotateTo(this Transform t, Vector3 euler, float duration, RotateMode mode = RotateMode.Shortest) =>
         Run(t, new RotateTween(t, euler, duration, true, mode));
 
-    /// <summary>A decaying random shake of the local angles, ending where it began.</summary>
+    /// <summary>A decaying random shake of the local angles, ending where it began; in calm mode it keeps still (and still completes).</summary>
     public static Tween ShakeRotation(this Transform t, float duration, Vector3 strength, int vibrato = 10, float randomness = 90, bool fadeOut = true) =>
-        Run(t, new ShakeRotationTween(t, duration, strength, vibrato, randomness, fadeOut));
+        Run(t, new ShakeRotationTween(t, duration, t.Owner.World.Effects.Calm ? Vector3.Zero : strength, vibrato, randomness, fadeOut));
 
     private static Tween Run(Transform t, Tween tween) => t.Owner.World.Tweens.Start(tween);
 }

@@ -71,6 +71,13 @@ public abstract class AdHandler : Component
     /// <summary>Alternates the rewarded formats, whatever became of the previous request.</summary>
     public void ShowRewardedAdsBoth(RewardUserDelegate d)
     {
+        // With the demo ads off, what a video would unlock is simply given.
+        if (Shell.Parents.Settings.AdsOff(World))
+        {
+            d();
+            return;
+        }
+
         if (a == 1)
         {
             ShowRewardedInterstitialAd(d);
@@ -91,7 +98,10 @@ public abstract class AdHandler : Component
     public void ShowInt(AfterLoading afterLoading, bool IsTimeScaled)
     {
         Log.Info("eNTER");
-        Loading_?.SetActive(true);
+        if (!Shell.Parents.Settings.AdsOff(World))
+        {
+            Loading_?.SetActive(true);
+        }
     }
 
     /// <summary>Puts every loading status back to <see cref="AdsLoadingStatus.NotLoaded"/>.</summary>

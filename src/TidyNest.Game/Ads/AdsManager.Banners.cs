@@ -10,6 +10,11 @@ public sealed partial class AdsManager
     /// <summary>Creates and loads the left small banner, kept hidden until the next show.</summary>
     public override void Load_Left_SmallBanner()
     {
+        if (Shell.Parents.Settings.AdsOff(World))
+        {
+            return;
+        }
+
         if (smallBannerStatus == AdsLoadingStatus.Loading || !GameConstants.enableBanner1 || !Online)
         {
             return;
@@ -40,6 +45,11 @@ public sealed partial class AdsManager
 
     public override void Show_Left_SmallBanner()
     {
+        if (Shell.Parents.Settings.AdsOff(World))
+        {
+            return;
+        }
+
         Hide_Left_SmallBannerEvent();
         try
         {
@@ -75,6 +85,11 @@ public sealed partial class AdsManager
 
     public override void Load_Right_SmallBanner()
     {
+        if (Shell.Parents.Settings.AdsOff(World))
+        {
+            return;
+        }
+
         if (small2ndBannerStatus == AdsLoadingStatus.Loading || !GameConstants.enableBanner2 || !Online)
         {
             return;
@@ -106,6 +121,11 @@ public sealed partial class AdsManager
 
     public override void Show_Right_SmallBanner()
     {
+        if (Shell.Parents.Settings.AdsOff(World))
+        {
+            return;
+        }
+
         Hide_Right_SmallBannerEvent();
         try
         {

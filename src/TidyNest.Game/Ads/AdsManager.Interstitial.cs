@@ -54,11 +54,22 @@ public sealed partial class AdsManager
     }
 
     /// <summary>Shows the stored interstitial, if any.</summary>
-    public void ShowInt() => Interstitial_High_Ecpm?.Show();
+    public void ShowInt()
+    {
+        if (!Shell.Parents.Settings.AdsOff(World))
+        {
+            Interstitial_High_Ecpm?.Show();
+        }
+    }
 
     /// <summary>The interstitial offer: the overlay first, then the stored interstitial; the secondary network without one.</summary>
     public override void ShowInterstitialAd()
     {
+        if (Shell.Parents.Settings.AdsOff(World))
+        {
+            return;
+        }
+
         if (!isKavraInitialized || !GameConstants.enableAds)
         {
             Log.Info(" sdkInit: " + isKavraInitialized + " server: " + GameConstants.enableAds);

@@ -10,6 +10,11 @@ public sealed partial class AdsManager
     /// <summary>Creates and loads the medium banner; it hides itself when the load completes.</summary>
     public override void LoadMediumBanner()
     {
+        if (Shell.Parents.Settings.AdsOff(World))
+        {
+            return;
+        }
+
         if (mediumBannerStatus == AdsLoadingStatus.Loading || !GameConstants.enableMREC || !Online)
         {
             return;
@@ -33,6 +38,11 @@ public sealed partial class AdsManager
 
     public override void ShowMediumBanner(AdAnchor position)
     {
+        if (Shell.Parents.Settings.AdsOff(World))
+        {
+            return;
+        }
+
         try
         {
             if (isKavraInitialized && ServerAds && GameConstants.enableMREC && MediumBannerMediumEcpm is { } view)

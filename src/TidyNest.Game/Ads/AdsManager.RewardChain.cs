@@ -55,6 +55,12 @@ public sealed partial class AdsManager
     /// <summary>The two-callback request; <paramref name="Fail"/> is accepted and never called.</summary>
     public void ShowRewardedVideo(Action Success, Action Fail)
     {
+        if (Shell.Parents.Settings.AdsOff(World))
+        {
+            Success();
+            return;
+        }
+
         successAction = Success;
         SuppressNextAppOpen();
         if (IsRewardedAdReady())
@@ -76,6 +82,12 @@ public sealed partial class AdsManager
     /// <summary>The two-callback request; <paramref name="Fail"/> is accepted and never called.</summary>
     public void ShowRewardedInterstitialAd(Action Success, Action Fail)
     {
+        if (Shell.Parents.Settings.AdsOff(World))
+        {
+            Success();
+            return;
+        }
+
         successAction = Success;
         SuppressNextAppOpen();
         if (IsRewardedInterstitialAdReady())

@@ -12,7 +12,13 @@ public sealed partial class AdsManager : ISecondaryInitListener, ISecondaryLoadL
     }
 
     /// <summary>Offers the secondary network's interstitial.</summary>
-    public void ShowBrennInterstitial() => Secondary.Show(KAVRA_ID.Brenn_Interstitial_ID, this);
+    public void ShowBrennInterstitial()
+    {
+        if (!Shell.Parents.Settings.AdsOff(World))
+        {
+            Secondary.Show(KAVRA_ID.Brenn_Interstitial_ID, this);
+        }
+    }
 
     public void OnInitializationComplete() => LogHelper.LogGAEvent("Brenn_Ads_initialization_complete");
 

@@ -143,6 +143,12 @@ public sealed partial class AdsManager : AdHandler
 
     public void InitializeRemainingAds()
     {
+        // With the demo ads off no banner is even loaded (a loaded banner shows).
+        if (Shell.Parents.Settings.AdsOff(World))
+        {
+            return;
+        }
+
         Load_Left_SmallBanner();
         if (doubleBanner)
         {

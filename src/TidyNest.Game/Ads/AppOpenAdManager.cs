@@ -62,6 +62,11 @@ public sealed class AppOpenAdManager : Component
 
     public void ShowAppOpenAd()
     {
+        if (Shell.Parents.Settings.AdsOff(World))
+        {
+            return;
+        }
+
         if (appOpenAd is not { } ad || !ad.CanShow())
         {
             Log.Error("App open ad is not ready yet.");

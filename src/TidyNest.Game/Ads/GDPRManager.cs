@@ -16,7 +16,8 @@ public sealed class GDPRManager : Component
     {
         var parameters = new ConsentRequestParameters
         {
-            TagForUnderAgeOfConsent = false,
+            // A game for young children: its users are treated as under the age of consent (child-directed).
+            TagForUnderAgeOfConsent = true,
             DebugSettings = new ConsentDebugSettings { DebugGeography = DebugGeography.EuropeanEconomicArea },
         };
         Consent.Update(parameters, OnConsentInfoUpdated);

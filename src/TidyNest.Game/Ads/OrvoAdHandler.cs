@@ -67,8 +67,12 @@ public static class OrvoAdHandler
     public static void ShowInterstitial()
     {
         var m = AdsManager.instance;
-        (m?.World ?? Analytics.AnalyticsContext.World)?.Log.Info("Showintrestitial");
-        m?.Interstitial_High_Ecpm?.Show();
+        var world = m?.World ?? Analytics.AnalyticsContext.World;
+        world?.Log.Info("Showintrestitial");
+        if (!Shell.Parents.Settings.AdsOff(world))
+        {
+            m?.Interstitial_High_Ecpm?.Show();
+        }
     }
 
     public static void ShowOpenAd() => AppOpenAdManager.Instance?.ShowAppOpenAd();

@@ -21,7 +21,8 @@ public sealed class RewardedVideo : Component
     {
         myButton = GetComponent<UiButton>();
         OrignalButton = Owner.Parent?.GetComponent<UiButton>();
-        if (World.Preferences.GetInt(Name) == 1)
+        // With the demo ads off the level is simply open (the key stays as it is, for when they are back on).
+        if (World.Preferences.GetInt(Name) == 1 || Shell.Parents.Settings.AdsOff(World))
         {
             if (myButton is not null)
             {

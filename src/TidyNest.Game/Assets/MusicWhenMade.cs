@@ -11,7 +11,8 @@ public sealed class MusicWhenMade : Component
 {
     protected override void OnFrame()
     {
-        if (!SoundBank.TryMenuMusic(out var clip))
+        // Music the grown-ups turned off is not even made; turned up later, it is made then.
+        if (!Shell.Parents.Settings.MusicAudible(World.Preferences) || !SoundBank.TryMenuMusic(out var clip))
         {
             return;
         }

@@ -33,6 +33,6 @@ public sealed class NextSceneCalling_1 : Component
     public void rate_us()
     {
         Log.Info("rate");
-        StorePage.Open(World);
+        Shell.Parents.GrownUpGate.Ask(World, Shell.Parents.GrownUpGate.StorePage, () => StorePage.Open(World));
     }
 }

@@ -29,6 +29,7 @@ public sealed class HintLayer : Component
     public float CarrySeconds = 1.2f;
 
     public SceneObject Glow = null!;
+
     public SceneObject Hand = null!;
     public ParticleSystem Sparkles = null!;
 
@@ -41,6 +42,8 @@ public sealed class HintLayer : Component
 
     /// <summary>How the replacement's place shows while the hand carries a broken thing there (as while it is held).</summary>
     public static readonly Colour TargetShadow = new(0, 0, 0, 0.35f);
+
+    private bool calm;
 
     /// <summary>The hint on show (the glow at least), or null.</summary>
     public Hint? Showing { get; private set; }
@@ -97,7 +100,37 @@ public sealed class HintLayer : Component
         return layer;
     }
 
-    protected override void OnStarted() => quietSince = World.Clock.Time;
+    protected override void OnStarted()
+    {
+        quietSince = World.Clock.Time;
+        ApplySettings();
+    }
+
+    /// <summary>
+    /// The grown-ups' hint setting: off hides the layer, slow waits twice as long; calm mode keeps the glow
+    /// steady, without the second hand.
+    /// </summary>
+    private void ApplySettings()
+    {
+        string mode = Shell.Parents.Settings.Hints(World);
+        Enabled = mode != Shell.Parents.Settings.HintsOff;
+        if (!Enabled)
+        {
+            Hide();
+        }
+
+        if (mode == Shell.Parents.Settings.HintsSlow)
+        {
+            Delay *= 2;
+            SecondStep *= 2;
+        }
+
+        calm = Shell.Parents.Settings.Calm(World);
+        if (Glow.GetComponent<ProceduralMotion>() is { } pulse)
+        {
+            pulse.Enabled = !calm;
+        }
+    }
 
     protected override void OnFrame()
     {
@@ -136,7 +169,7 @@ public sealed class HintLayer : Component
 
         Show(hint);
         bool holding = input.PointerHeld || input.TouchCount > 0;
-        if (!holding && quiet >= Delay + SecondStep)
+        if (!holding && !calm && quiet >= Delay + SecondStep)
         {
             MoveHand(hint, (float)(quiet - Delay - SecondStep));
         }

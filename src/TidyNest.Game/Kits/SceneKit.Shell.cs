@@ -64,15 +64,15 @@ public static partial class SceneKit
         });
     }
 
-    /// <summary>A line of text in a box centred at a point of its parent.</summary>
+    /// <summary>A line of text in a box centred at a point of its parent, in the world's language.</summary>
     public static UiLabel Text(SceneBuilder b, string name, SceneObject parent, string text, float fontSize, Vector2 position, Vector2 box,
         Colour? colour = null, Vector2? anchor = null)
     {
         var o = Ui(b, name, parent, anchor ?? new Vector2(0.5f), position, box);
         return o.Add<UiLabel>(l =>
         {
-            l.Text = text;
-            l.FontSize = fontSize;
+            l.Text = Shell.Parents.Texts.Of(b.World).T(text);
+            l.FontSize = Shell.Parents.TextFit.Size(l.Text, fontSize, box);
             l.Colour = colour ?? Ink;
         });
     }

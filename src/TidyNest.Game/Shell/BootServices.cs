@@ -22,6 +22,8 @@ public static class BootServices
 
     public static void Build(SceneBuilder b)
     {
+        // The grown-ups' settings, from the first frame on (the host attaches them too; once per world).
+        Shell.Parents.Settings.Attach(b.World);
         var ads = Ads(b);
 
         // Under the ad manager, so that the remote fetch and the consent form outlive the boot scene with it.

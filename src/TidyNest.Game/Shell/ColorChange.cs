@@ -11,5 +11,12 @@ public sealed class ColorChange : Component
 {
     public static readonly Colour Dimmed = new(0.5f, 0.5f, 0.5f, 1);
 
-    protected override void OnStarted() => GetComponent<UiImage>()?.ColourTo(Dimmed, 0.7f).Loops(-1, LoopType.Yoyo);
+    protected override void OnStarted()
+    {
+        // Calm mode keeps it steady: no flashing.
+        if (!World.Effects.Calm)
+        {
+            GetComponent<UiImage>()?.ColourTo(Dimmed, 0.7f).Loops(-1, LoopType.Yoyo);
+        }
+    }
 }

@@ -73,7 +73,7 @@ public sealed class LevelSelectionDefinition : SceneDefinition
         Text(b, "Name", card.Owner, world.Title, 28, new Vector2(0, -163), new Vector2(420, 44));
         int built = world.Levels.Count(l => l.Scene is not null);
         int done = world.Levels.Count(l => l.Scene is { } s && FinishedLevels.IsDone(b.World, s));
-        string count = CountText(built, done);
+        string count = CountText(built, done, Shell.Parents.Texts.Of(b.World));
         var countPlate = Image(b, "CountPlate", page, null, new Vector2(0, -285), new Vector2(300, 46));
         countPlate.Colour = Colour.White.WithAlpha(0.7f);
         Text(b, "Count", countPlate.Owner, count, 28, Vector2.Zero, new Vector2(290, 40));
@@ -98,6 +98,15 @@ public sealed class LevelSelectionDefinition : SceneDefinition
         (_, 0) => built == 1 ? "1 level to play" : $"{built} levels to play",
         _ when done >= built => built == 1 ? "1 level: done!" : $"All {built} done!",
         _ => $"{done} of {built} done",
+    };
+
+    /// <summary>The plate's text in the world's language.</summary>
+    public static string CountText(int built, int done, Shell.Parents.Texts t) => (built, done) switch
+    {
+        (0, _) => t.T("Coming soon"),
+        (_, 0) => built == 1 ? t.T("1 level to play") : t.Format("{0} levels to play", built),
+        _ when done >= built => built == 1 ? t.T("1 level: done!") : t.Format("All {0} done!", built),
+        _ => t.Format("{0} of {1} done", done, built),
     };
 
     private static void Arrow(SceneBuilder b, SceneObject canvas, string name, string art, float x, Action press)
@@ -126,6 +135,7 @@ public sealed class LevelSelectionDefinition : SceneDefinition
         Text(b, "Heading", panel.Owner, "Your privacy", 48, new Vector2(0, 170), new Vector2(700, 64));
         Text(b, "Line0", panel.Owner, "TidyNest collects no personal data.", 30, new Vector2(0, 70), new Vector2(760, 44));
         Text(b, "Line1", panel.Owner, "Its ads are pretend ads for testing.", 30, new Vector2(0, 20), new Vector2(760, 44));
+        var fullNotice = MainMenuDefinition.FullNoticeButton(b, panel.Owner, new Vector2(0, -120), () => { });
         notice.Inactive();
         var close = RoundButton(b, canvas, "CloseButton", "Common/icon_close", new Vector2(0.5f), new Vector2(385, 235), 110);
         close.Owner.Inactive();
@@ -136,6 +146,8 @@ public sealed class LevelSelectionDefinition : SceneDefinition
             p.arrayOfButtonsToHide = hide;
         });
         open.PressListeners.Add(policy.PrivacyPolicyCalling);
+        fullNotice.PressListeners.Clear();
+        fullNotice.PressListeners.Add(policy.FullNotice);
         close.PressListeners.Add(policy.CloseBtn);
     }
 }

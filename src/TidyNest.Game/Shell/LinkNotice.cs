@@ -71,8 +71,8 @@ public sealed class LinkNotice : Component
         r.SizeDelta = new Vector2(580, size + 12);
         r.AnchoredPosition = new Vector2(0, y);
         var label = o.AddComponent<UiLabel>();
-        label.Text = text;
-        label.FontSize = size;
+        label.Text = Shell.Parents.Texts.Of(world).T(text);
+        label.FontSize = Shell.Parents.TextFit.Size(label.Text, size, r.SizeDelta);
         label.Colour = Colour.FromHex("#6B3E2E");
     }
 }

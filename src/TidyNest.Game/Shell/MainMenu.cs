@@ -4,6 +4,7 @@ using TidyNest.Engine.Core;
 using TidyNest.Engine.Effects;
 using TidyNest.Engine.Input;
 using TidyNest.Engine.UI;
+using TidyNest.Shell.Parents;
 
 namespace TidyNest.Shell;
 
@@ -39,7 +40,8 @@ public sealed class MainMenu : Component
 
     protected override void OnFrame()
     {
-        if (World.Input.KeyUp(Key.Back) && check && Policy is not { ActiveSelf: true })
+        // In kiosk mode the back key does not offer to leave; nor while the grown-ups' gate is up.
+        if (World.Input.KeyUp(Key.Back) && check && Policy is not { ActiveSelf: true } && !World.Device.Kiosk && !GrownUpGate.IsOpen(World))
         {
             check = false;
             box?.SetActive(true);
@@ -64,8 +66,15 @@ public sealed class MainMenu : Component
     public void Yess()
     {
         Log.Info("yes");
-        World.Device.Quit();
+        GrownUpGate.Ask(World, GrownUpGate.Quit, World.Device.Quit);
     }
+
+    /// <summary>The grown-up button: the parents' panel, through the gate.</summary>
+    public void ParentsCorner() =>
+        GrownUpGate.Ask(World, GrownUpGate.ParentsPanel, () => World.Scenes.Load(ParentsDefinition.Index));
+
+    /// <summary>The privacy notice's link to the full notice, through the gate.</summary>
+    public void FullPrivacyNotice() => GrownUpGate.Ask(World, GrownUpGate.PrivacyLink, () => PrivacyPage.Open(World));
 
     public void PrivacyPolicy()
     {
@@ -122,7 +131,7 @@ public sealed class MainMenu : Component
     public void rate_us()
     {
         Log.Info("rate");
-        StorePage.Open(World);
+        GrownUpGate.Ask(World, GrownUpGate.RateUs, () => StorePage.Open(World));
     }
 
     private void SetRateButton(bool on)

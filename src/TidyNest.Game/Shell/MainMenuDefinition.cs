@@ -67,6 +67,10 @@ public sealed class MainMenuDefinition : SceneDefinition
         var privacyButton = SpriteButton(b, "PrivacyButton", canvas, Art("Shell/button_privacy", "Common/button_round"), corner,
             new Vector2(-245, 95), new Vector2(130, 130), menu.PrivacyPolicy);
 
+        // The grown-ups' corner, top right: a grown-up's badge, through the gate.
+        SpriteButton(b, "ParentsButton", canvas, Art("Shell/button_grownup", "Common/button_round"), new Vector2(1, 1), new Vector2(-85, -85),
+            new Vector2(120, 120), menu.ParentsCorner);
+
         var (policy, close) = PrivacyNotice(b, canvas, menu);
         var box = ExitDialog(b, canvas, menu);
         var permission = PermissionPanel(b, canvas, menu);
@@ -98,11 +102,21 @@ public sealed class MainMenuDefinition : SceneDefinition
             Text(b, "Line" + i, panel.Owner, lines[i], 30, new Vector2(0, 90 - 52 * i), new Vector2(780, 44));
         }
 
+        FullNoticeButton(b, panel.Owner, new Vector2(0, -190), menu.FullPrivacyNotice);
         policy.Inactive();
         var close = RoundButton(b, canvas, "CloseButton", "Common/icon_close", new Vector2(0.5f), new Vector2(405, 250), 110);
         close.PressListeners.Add(menu.CloseBtn);
         close.Owner.Inactive();
         return (policy, close.Owner);
+    }
+
+    /// <summary>The privacy notice's link to the full notice on the game's site (for grown-ups: it goes through the gate).</summary>
+    public static UiButton FullNoticeButton(SceneBuilder b, SceneObject panel, Vector2 at, Action press)
+    {
+        var button = SpriteButton(b, "FullNotice", panel, GameSprites.Get("Common/button_wide"), new Vector2(0.5f), at, new Vector2(440, 96), press);
+        Image(b, "Badge", button.Owner, Art("Shell/button_grownup", "Common/button_round"), new Vector2(-178, 4), new Vector2(64, 64));
+        Text(b, "Text", button.Owner, "Read the full notice", 28, new Vector2(30, 4), new Vector2(330, 44), Colour.White);
+        return button;
     }
 
     private static SceneObject ExitDialog(SceneBuilder b, SceneObject canvas, MainMenu menu)

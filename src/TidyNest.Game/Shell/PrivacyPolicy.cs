@@ -20,6 +20,10 @@ public sealed class PrivacyPolicy : Component
         }
     }
 
+    /// <summary>The notice's link to the full notice, through the grown-ups' gate.</summary>
+    public void FullNotice() =>
+        Shell.Parents.GrownUpGate.Ask(World, Shell.Parents.GrownUpGate.PrivacyLink, () => Shell.Parents.PrivacyPage.Open(World));
+
     public void CloseBtn()
     {
         PrivacyImage?.SetActive(false);

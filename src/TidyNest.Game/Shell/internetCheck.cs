@@ -30,7 +30,8 @@ public sealed class internetCheck : Component
 
     public void CheckInternetConnection()
     {
-        if (!Reachable && GameConstants.noInternetCheck)
+        // Without the demo ads nothing waits on the network: the popup never shows.
+        if (!Reachable && GameConstants.noInternetCheck && !Shell.Parents.Settings.AdsOff(World))
         {
             ShowInternetPopup();
         }
@@ -51,7 +52,8 @@ public sealed class internetCheck : Component
         }
 
         var android = World.Device.Android;
-        android.RunOnUiThread("runOnUiThread", () => android.StartActivity(WifiSettingsAction));
+        Shell.Parents.GrownUpGate.Ask(World, Shell.Parents.GrownUpGate.NetworkSettings,
+            () => android.RunOnUiThread("runOnUiThread", () => android.StartActivity(WifiSettingsAction)));
     }
 
     private IEnumerator Poll()

@@ -25,7 +25,7 @@ public class GDPRManagerTests
     {
         var (host, platform) = Start(new AdSimulation { ConsentRequired = true });
         var consent = platform.Primary.Consent;
-        Assert.False(consent.LastParameters!.TagForUnderAgeOfConsent);
+        Assert.True(consent.LastParameters!.TagForUnderAgeOfConsent);
         Assert.Equal(DebugGeography.EuropeanEconomicArea, consent.LastParameters.DebugSettings!.DebugGeography);
         Assert.True(host.Log.Contains("Consent Form Required"));
         var form = platform.ConsentFormShowing!;

@@ -53,6 +53,7 @@ public class InternetCheckTests
         rig.World.Device.Reachability = Reachability.NotReachable;
         rig.Host.RunFor(3.1);
         rig.Tap("RetryButton");
+        rig.PassGate();
         Assert.True(check.internetPopup!.ActiveSelf);
         Assert.Contains(rig.World.Device.Android.Calls, c => c.Method == "StartActivity" && c.Argument == "android.settings.WIFI_SETTINGS");
         Assert.Contains(rig.World.Device.Android.Calls, c => c.Method == "RunOnUiThread");

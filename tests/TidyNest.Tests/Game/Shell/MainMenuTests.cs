@@ -69,6 +69,8 @@ public class MainMenuTests
         rig.Host.PressKey(Key.Back);
         rig.Host.RunFor(0.5);
         rig.Tap("Yes");
+        Assert.False(rig.World.Device.QuitRequested);
+        rig.PassGate();
         Assert.True(rig.World.Device.QuitRequested);
     }
 

@@ -147,6 +147,8 @@ public class NavigationTests
         rig.World.Device.ApplicationId = "com.tidynest.cleanhouse";
         rig.Start(MainMenuDefinition.Index);
         rig.Tap("Rate");
+        Assert.Empty(rig.World.Device.OpenedLinks);
+        rig.PassGate();
         Assert.Equal(["https://store.tidynest.example/apps/details?id=com.tidynest.cleanhouse"], rig.World.Device.OpenedLinks);
         Assert.Contains(rig.Host.Log.Lines, l => l.Text.StartsWith("This build cannot open links", StringComparison.Ordinal));
     }

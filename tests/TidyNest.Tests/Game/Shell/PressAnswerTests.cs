@@ -31,11 +31,13 @@ public class PressAnswerTests
         var rig = new ShellRig().Start(scene);
         rig.Host.RunFor(0.5);
         rig.Tap(button);
+        rig.PassGate();
         rig.Host.Step();
         var notice = rig.Host.Get(LinkNotice.ObjectName);
         Assert.Contains(notice.GetComponentsInChildren<UiLabel>(), l => l.Text == LinkNotice.Message);
 
         rig.Tap(button);
+        rig.PassGate();
         rig.Host.Step();
         Assert.Single(rig.World.FindComponents<LinkNotice>());
         rig.Host.RunFor(4);

@@ -92,6 +92,31 @@ internal sealed class ShellRig
 
     public void Tap(string objectName) => Tap(Host.Get(objectName).GetComponent<UiElement>()!);
 
+    /// <summary>The grown-ups' gate on screen (fails the test when there is none).</summary>
+    public TidyNest.Shell.Parents.GrownUpGate Gate =>
+        TidyNest.Shell.Parents.GrownUpGate.Open(World) ?? throw new Xunit.Sdk.XunitException("no grown-ups' gate on screen");
+
+    /// <summary>Holds the gate's button down for its time, as a grown-up does, until the answers show.</summary>
+    public void HoldGate()
+    {
+        var gate = Gate;
+        var r = gate.HoldButton!.Rect!.ScreenRect;
+        var at = new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
+        Host.PressAtScreen(at);
+        Host.RunFor(TidyNest.Shell.Parents.GrownUpGate.HoldSeconds + 0.2);
+        Host.ReleaseAtScreen(at);
+        Assert.True(gate.Asking, "the gate did not ask its question after the hold");
+    }
+
+    /// <summary>Passes the gate on screen: the hold, then the right answer.</summary>
+    public void PassGate()
+    {
+        HoldGate();
+        var gate = Gate;
+        Tap(gate.AnswerButtons[gate.Choices.ToList().IndexOf(gate.Answer)]);
+        Host.Step();
+    }
+
     /// <summary>Closes the full-screen ad on screen through its close button.</summary>
     public void CloseAd()
     {
