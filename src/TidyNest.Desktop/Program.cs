@@ -12,6 +12,11 @@ public static class Program
         return HostCommandLine.Run(args, scenes, options =>
         {
             StartUp.Prepare();
+            if (options.Headless)
+            {
+                StartUp.MakeSoundsAside();
+            }
+
             return options.Headless ? HeadlessRun.Run(options, scenes) : WindowedRun.Run(options, scenes, sinceStart);
         });
     }
