@@ -28,6 +28,11 @@ public static class Program
             }
 
             StartUp.Prepare();
+            if (options.Headless)
+            {
+                StartUp.MakeSoundsAside();
+            }
+
             return options.Headless ? HeadlessRun.Run(options, scenes) : WindowedRun.Run(options, scenes, sinceStart);
         });
     }

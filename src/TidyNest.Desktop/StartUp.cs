@@ -32,14 +32,16 @@ public static class StartUp
         }
     }
 
-    public static void Prepare()
-    {
-        SvgRasteriser.Shared.Store = new RasterStore(RasterFolder, static () => DateTime.UtcNow);
+    public static void Prepare() => SvgRasteriser.Shared.Store = new RasterStore(RasterFolder, static () => DateTime.UtcNow);
 
-        // The sounds take about half a second to make: each on a core of its own, while the window opens and the
-        // first scene's art loads, so the first frame does not wait for them (a clip asked for before it is ready
-        // waits only for the rest of its own making).
-        // The menu music is made by the session, once it knows the music can be heard.
+    /// <summary>
+    /// The sounds take about half a second to make: each on a core of its own, so nothing waits for them (a clip
+    /// asked for before it is ready waits only for the rest of its own making, and the menu music starts once it
+    /// is made). A window starts them once its first frame is shown: made beside the window's opening they slow it.
+    /// The menu music is made by the session, once it knows the music can be heard.
+    /// </summary>
+    public static void MakeSoundsAside()
+    {
         _ = Task.Run(static () => SoundBank.BroomLoop);
         _ = Task.Run(static () => SoundBank.SprayLoop);
         _ = Task.Run(static () => SoundBank.ScrubLoop);

@@ -44,7 +44,7 @@ public sealed partial class WindowedRun : IDisposable
     private bool packDue;
     private string sceneLabel = "";
 
-    private WindowedRun(HostOptions options, Stopwatch clock, Task<Start> starting, Task<InputFeeder> inputStarting)
+    private WindowedRun(HostOptions options, Stopwatch clock, Task<Start> starting, Task<InputFeeder> inputStarting, Task<string?> fontFinding)
     {
         this.clock = clock;
         var flags = ConfigFlags.ResizableWindow;
@@ -62,7 +62,7 @@ public sealed partial class WindowedRun : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         WindowIcon.Apply(windowLog);
 
-        string? fontPath = FontLocator.Find();
+        string? fontPath = fontFinding.GetAwaiter().GetResult();
         fonts = new FontLibrary(fontPath);
         windowLog.Info(fontPath is null ? "No TrueType font found: text uses the built-in font." : $"Text font: {fontPath}");
         renderer = new FrameRenderer(textures, fonts);
@@ -164,7 +164,8 @@ public sealed partial class WindowedRun : IDisposable
         // The X server's raw clicks are asked for on a connection of their own, beside the window's.
         var starting = Task.Run(() => Begin(options, scenes, sinceStart));
         var inputStarting = Task.Run(static () => new InputFeeder(rawClicks: true));
-        using var run = new WindowedRun(options, sinceStart, starting, inputStarting);
+        var fontFinding = Task.Run(FontLocator.Find);
+        using var run = new WindowedRun(options, sinceStart, starting, inputStarting, fontFinding);
         try
         {
             return run.Loop();
@@ -235,6 +236,7 @@ public sealed partial class WindowedRun : IDisposable
 
             if (frames == 1)
             {
+                StartUp.MakeSoundsAside();
                 SceneArt.MapLargeBlocksApart();
                 var store = Engine.Assets.SvgRasteriser.Shared.Store;
                 session.Log.Info(string.Create(CultureInfo.InvariantCulture,

@@ -1,6 +1,8 @@
 using System.CommandLine;
+using System.CommandLine.Invocation;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using System.Reflection;
 using TidyNest.Engine.Hosting;
 using TidyNest.Engine.Scenes;
 
@@ -78,6 +80,14 @@ public static class HostCommandLine
             scene, sceneOption, headless, frames, screenshots, offline, seed, autoplay, tour, ads, uncapped,
         };
         root.Options.Add(kiosk);
+        foreach (var option in root.Options)
+        {
+            if (option is VersionOption version)
+            {
+                version.Action = new PrintVersion();
+            }
+        }
+
         root.SetAction(result => run(new HostOptions
         {
             Scene = result.GetValue(sceneOption) ?? result.GetValue(scene),
@@ -107,6 +117,20 @@ public static class HostCommandLine
         }
 
         return parsed.Invoke(new InvocationConfiguration { Output = output, Error = error, EnableDefaultExceptionHandler = false });
+    }
+
+    /// <summary>The release's version, as the build stamped it on the game.</summary>
+    public static string Version =>
+        typeof(HostCommandLine).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
+
+    /// <summary>Prints <see cref="Version"/>: the stock option asks the process's entry assembly, not the game's.</summary>
+    private sealed class PrintVersion : SynchronousCommandLineAction
+    {
+        public override int Invoke(ParseResult parseResult)
+        {
+            parseResult.InvocationConfiguration.Output.WriteLine(Version);
+            return 0;
+        }
     }
 
     private static int? WholeNumber(ArgumentResult r, string option, int min)

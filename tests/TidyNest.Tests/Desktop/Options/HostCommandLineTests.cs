@@ -155,6 +155,17 @@ public class HostCommandLineTests
     }
 
     [Fact]
+    public void VersionPrintsTheGamesReleaseVersionAndRunsNothing()
+    {
+        var (code, o, output, _) = Parse("--version");
+        Assert.Equal(0, code);
+        Assert.Null(o);
+        Assert.Equal(HostCommandLine.Version, output.Trim());
+        // Three numbers only: no commit hash after them, whatever assembly started the process.
+        Assert.Matches(@"^\d+\.\d+\.\d+$", output.Trim());
+    }
+
+    [Fact]
     public void TheRunsExitCodeComesBack()
     {
         int code = HostCommandLine.Run(["--headless"], Scenes, _ => 7, TextWriter.Null, TextWriter.Null);
