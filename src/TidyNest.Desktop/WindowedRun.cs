@@ -197,6 +197,9 @@ public sealed partial class WindowedRun : IDisposable
     private int Loop()
     {
         var world = session.World;
+        // The session was made on another thread: this one runs the frames, and between them (input, autoplay,
+        // drawing) its world is the current one too.
+        world.MakeCurrent();
         UpdateScreenSize();
         double last = clock.Elapsed.TotalSeconds;
         double deadline = last;

@@ -36,6 +36,14 @@ public sealed class ComponentTableGenerator : IIncrementalGenerator
         DiagnosticSeverity.Error,
         isEnabledByDefault: true);
 
+    private static readonly DiagnosticDescriptor NameNotConstant = new(
+        "TN0003",
+        "A timed call's operation must be named at build time",
+        "CallAfter needs the operation's name as a constant (nameof(...)); a name made at run time is never in the component table",
+        "TidyNest.ComponentTable",
+        DiagnosticSeverity.Error,
+        isEnabledByDefault: true);
+
     private static readonly SymbolDisplayFormat Full = SymbolDisplayFormat.FullyQualifiedFormat;
 
     private static readonly string[] PointerHooks = ["OnPointerPress", "OnPointerDrag", "OnPointerRelease"];
@@ -128,8 +136,10 @@ public sealed class ComponentTableGenerator : IIncrementalGenerator
             return null;
         }
 
-        if (model.GetConstantValue(call.ArgumentList.Arguments[0].Expression, spc.CancellationToken) is not { HasValue: true, Value: string name })
+        var nameArgument = call.ArgumentList.Arguments[0].Expression;
+        if (model.GetConstantValue(nameArgument, spc.CancellationToken) is not { HasValue: true, Value: string name })
         {
+            spc.ReportDiagnostic(Diagnostic.Create(NameNotConstant, nameArgument.GetLocation()));
             return null;
         }
 

@@ -155,7 +155,10 @@ public abstract class Component
 
     protected Clock Clock => World.Clock;
 
-    /// <summary>Calls one of this component's own parameterless operations, by exact name, after a delay in game seconds.</summary>
+    /// <summary>
+    /// Calls one of this component's own parameterless operations, by exact name, after a delay in game seconds. The
+    /// name must be a constant (<c>nameof</c>): the build registers each operation named so in the component table.
+    /// </summary>
     public void CallAfter(string operation, double seconds) => World.Scheduler.CallAfter(this, operation, seconds);
 
     /// <summary>Cancels the pending timed calls of an operation of this component.</summary>
