@@ -34,6 +34,7 @@ public static class HeadlessRun
             world.Scenes.LoadNow(session.StartScene.Index);
         }
 
+        using var recorder = AudioRecorder.Open(options.RenderAudioFile, world, session.Log);
         var list = new DrawList();
         int frames = options.Frames ?? (options.Tour ? int.MaxValue : options.Autoplay ? AutoplayFrames : DefaultFrames);
         var sw = Stopwatch.StartNew();
@@ -42,6 +43,7 @@ public static class HeadlessRun
         {
             autoplay?.Feed();
             world.Step(FrameTime);
+            recorder?.AfterFrame();
             DrawListSource.Fill(world, list);
             art.AfterFrame();
             autoplay?.AfterStep(done + 1);

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Runtime.InteropServices;
 using TidyNest.Analytics;
 using TidyNest.Assets;
+using TidyNest.Core;
 using TidyNest.Desktop.Logging;
 using TidyNest.Desktop.Options;
 using TidyNest.Engine.Ads;
@@ -71,6 +72,13 @@ public sealed class HostSession : IDisposable
         }
 
         World.Device.LinkOpener = LinkOpener.Open;
+
+        // The parents' volumes and mute; music at volume 0 is not even made.
+        SoundSettings.Apply(World);
+        if (SoundSettings.MusicWanted(World))
+        {
+            SoundBank.MakeMenuMusicAside();
+        }
 
         // The platform's calendar starts now, not on its fixed test date, and events reach this world whichever
         // scene the run starts at (the boot scene's components bind it too, but a run may start elsewhere).

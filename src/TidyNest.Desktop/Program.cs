@@ -11,6 +11,11 @@ public static class Program
         var scenes = DesktopScenes.Create();
         return HostCommandLine.Run(args, scenes, options =>
         {
+            if (options.ExportSoundsFolder is { } folder)
+            {
+                return SoundExport.Run(folder, Console.Out, Console.Error);
+            }
+
             StartUp.Prepare();
             return options.Headless ? HeadlessRun.Run(options, scenes) : WindowedRun.Run(options, scenes, sinceStart);
         });

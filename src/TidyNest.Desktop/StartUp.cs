@@ -38,8 +38,8 @@ public static class StartUp
 
         // The sounds take about half a second to make: each on a core of its own, while the window opens and the
         // first scene's art loads, so the first frame does not wait for them (a clip asked for before it is ready
-        // waits only for the rest of its own making).
-        SoundBank.MakeMenuMusicAside();
+        // waits only for the rest of its own making). The music is started by the session, once it knows the
+        // music's volume.
         _ = Task.Run(static () => SoundBank.BroomLoop);
         _ = Task.Run(static () => SoundBank.SprayLoop);
         _ = Task.Run(static () => SoundBank.ScrubLoop);

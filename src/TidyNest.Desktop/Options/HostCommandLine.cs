@@ -71,11 +71,32 @@ public static class HostCommandLine
         };
         ads.AcceptOnlyFromAmong([.. AdModes.Keys]);
         var uncapped = new Option<bool>("--uncapped") { Description = "Draw as fast as possible instead of 60 frames a second (for measuring)." };
+        var exportSounds = new Option<string?>("--export-sounds")
+        {
+            Description = "Write every sound of the game as DIR/<name>.wav, with DIR/clips.csv, then exit.",
+            HelpName = "DIR",
+        };
+        exportSounds.Validators.Add(ValidateFolder);
+        var renderAudio = new Option<string?>("--render-audio")
+        {
+            Description = "With --headless: write the sound of the whole run, as mixed, to FILE (WAV).",
+            HelpName = "FILE",
+        };
+        renderAudio.Validators.Add(ValidateFile);
 
         var root = new RootCommand("TidyNest: a house-cleaning game for young children.")
         {
             scene, sceneOption, headless, frames, screenshots, offline, seed, autoplay, tour, ads, uncapped,
+            exportSounds,
+            renderAudio,
         };
+        root.Validators.Add(r =>
+        {
+            if (r.GetValue(renderAudio) is not null && !r.GetValue(headless))
+            {
+                r.AddError("--render-audio needs --headless.");
+            }
+        });
         root.SetAction(result => run(new HostOptions
         {
             Scene = result.GetValue(sceneOption) ?? result.GetValue(scene),
@@ -88,6 +109,8 @@ public static class HostCommandLine
             Tour = result.GetValue(tour),
             Ads = AdModes[result.GetValue(ads) ?? "fill"],
             Uncapped = result.GetValue(uncapped),
+            ExportSoundsFolder = result.GetValue(exportSounds),
+            RenderAudioFile = result.GetValue(renderAudio),
         }));
 
         // Arguments are taken as they stand: no "@file" expansion.
@@ -147,13 +170,33 @@ public static class HostCommandLine
             return;
         }
 
+        string name = r.IdentifierToken?.Value ?? r.Option.Name;
         if (path.Trim().Length == 0)
         {
-            r.AddError("--screenshots needs a folder.");
+            r.AddError($"{name} needs a folder.");
         }
         else if (File.Exists(path))
         {
-            r.AddError($"--screenshots: '{path}' is a file, not a folder.");
+            r.AddError($"{name}: '{path}' is a file, not a folder.");
+        }
+    }
+
+    private static void ValidateFile(OptionResult r)
+    {
+        string? path = r.GetValueOrDefault<string?>();
+        if (path is null)
+        {
+            return;
+        }
+
+        string name = r.IdentifierToken?.Value ?? r.Option.Name;
+        if (path.Trim().Length == 0)
+        {
+            r.AddError($"{name} needs a file.");
+        }
+        else if (Directory.Exists(path))
+        {
+            r.AddError($"{name}: '{path}' is a folder, not a file.");
         }
     }
 }
