@@ -52,15 +52,17 @@ def k_filters(rate):
     return shelf, cut
 
 
-def weighted_squares(samples, rate, loop):
-    """Squares of the K-weighted signal: a window of silence each side, or (a loop) its second turn and a window more."""
+def weighted_squares(samples, rate, loop, pad=True):
+    """Squares of the K-weighted signal: a window of silence each side (with pad), or (a loop) its second turn and a
+    window more."""
     window = round(0.4 * rate)
     n = len(samples)
     if loop:
         signal = [samples[i % n] for i in range(2 * n + window)]
         skip = n
     else:
-        signal = [0.0] * window + list(samples) + [0.0] * window
+        silence = [0.0] * (window if pad else 0)
+        signal = silence + list(samples) + silence
         skip = 0
     (b0, b1, b2, a1, a2), (c0, c1, c2, d1, d2) = k_filters(rate)
     x1 = x2 = y1 = y2 = 0.0
@@ -117,10 +119,11 @@ def measure_folder(folder):
         rate, samples = read_wav(os.path.join(folder, row["name"] + ".wav"))
         loop = row["group"] in ("loop", "music")
         squares, window = weighted_squares(samples, rate, loop)
+        bare, _ = weighted_squares(samples, rate, loop, pad=False)
         results.append({
             "name": row["name"], "group": row["group"], "seconds": float(row["seconds"]),
             "peak": peak_dbfs(samples), "momentary": momentary_max(squares, window),
-            "integrated": integrated(squares, window),
+            "integrated": integrated(bare, window),
         })
     return results
 
@@ -159,7 +162,7 @@ def report(results):
 
 def measure_mix(path):
     rate, samples = read_wav(path)
-    squares, window = weighted_squares(samples, rate, loop=False)
+    squares, window = weighted_squares(samples, rate, loop=False, pad=False)
     at_full = sum(1 for s in samples if abs(s) >= 32767 / 32768)
     print(f"{os.path.basename(path)}: {len(samples) / rate:.1f} s, peak {peak_dbfs(samples):.1f} dBFS, "
           f"{at_full} samples at full scale, momentary max {momentary_max(squares, window):.1f} LUFS, "

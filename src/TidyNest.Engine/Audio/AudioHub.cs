@@ -60,6 +60,7 @@ public sealed class AudioHub
     {
         voices.Remove(voice);
         Issue(kind, voice);
+        voice.Release();
         spare.Push(voice);
     }
 

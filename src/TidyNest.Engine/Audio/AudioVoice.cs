@@ -36,6 +36,7 @@ public sealed class AudioVoice
     /// <summary>Unique within its world, growing with each start.</summary>
     public long Id { get; private set; }
 
+    /// <summary>The source that plays the voice (let go of, and null, once the voice has ended).</summary>
     public AudioSource Source { get; private set; }
 
     public AudioClip Clip { get; private set; }
@@ -48,7 +49,7 @@ public sealed class AudioVoice
     public float VolumeScale { get; private set; }
 
     /// <summary>The volume to play at: the source's volume times <see cref="VolumeScale"/>.</summary>
-    public float Volume => Math.Clamp(Source.Volume * VolumeScale, 0f, 1f);
+    public float Volume => Source is { } s ? Math.Clamp(s.Volume * VolumeScale, 0f, 1f) : 0f;
 
     /// <summary>Playback speed (1 = as recorded); the backend plays at this pitch.</summary>
     public float Pitch { get; private set; }
@@ -98,6 +99,9 @@ public sealed class AudioVoice
         Pitch = pitch;
     }
 
+    /// <summary>Lets go of the source once the voice has ended, so a kept voice holds nothing of a past scene.</summary>
+    internal void Release() => Source = null!;
+
     internal void MarkDone(double now)
     {
         positionAtResume = RawPosition(now);
@@ -107,5 +111,5 @@ public sealed class AudioVoice
     private double RawPosition(double now) =>
         IsPaused || IsDone ? positionAtResume : positionAtResume + Math.Max(0, now - resumedAt) * Pitch;
 
-    public override string ToString() => $"{Source.Name}#{Id} {Clip.Name}{(Loop ? " (loop)" : IsOneShot ? " (one-shot)" : "")}";
+    public override string ToString() => $"{Source?.Name}#{Id} {Clip.Name}{(Loop ? " (loop)" : IsOneShot ? " (one-shot)" : "")}";
 }

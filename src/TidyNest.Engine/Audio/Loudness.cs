@@ -32,7 +32,7 @@ public static class Loudness
     /// <summary>The gated loudness over the whole sound (absolute gate −70 LUFS, relative gate −10 LU).</summary>
     public static double Integrated(ReadOnlySpan<float> samples, int sampleRate, bool loop = false)
     {
-        var weighted = Weighted(samples, sampleRate, loop, out int window);
+        var weighted = Weighted(samples, sampleRate, loop, out int window, pad: false);
         int hop = window / 4;
         var blocks = new List<double>();
         for (int start = 0; start + window <= weighted.Length; start += hop)
@@ -59,16 +59,19 @@ public static class Loudness
 
     private static double ToLufs(double meanSquare) => meanSquare > 0 ? -0.691 + 10 * Math.Log10(meanSquare) : double.NegativeInfinity;
 
-    /// <summary>Squares of the K-weighted signal: padded with a window of silence each side, or wrapped twice for a loop.</summary>
-    private static double[] Weighted(ReadOnlySpan<float> samples, int sampleRate, bool loop, out int window)
+    /// <summary>
+    /// Squares of the K-weighted signal: with a window of silence each side (when <paramref name="pad"/>), or, for a
+    /// loop, its second turn and a window more.
+    /// </summary>
+    private static double[] Weighted(ReadOnlySpan<float> samples, int sampleRate, bool loop, out int window, bool pad = true)
     {
         window = (int)Math.Round(WindowSeconds * sampleRate);
-        int pad = loop ? 0 : window;
-        int length = loop ? 2 * samples.Length + window : samples.Length + 2 * pad;
+        int silence = loop || !pad ? 0 : window;
+        int length = loop ? 2 * samples.Length + window : samples.Length + 2 * silence;
         var input = new double[length];
         for (int i = 0; i < length; i++)
         {
-            int at = i - pad;
+            int at = i - silence;
             input[i] = loop && samples.Length > 0 ? samples[i % samples.Length] : at >= 0 && at < samples.Length ? samples[at] : 0;
         }
 

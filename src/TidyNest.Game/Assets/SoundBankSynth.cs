@@ -70,12 +70,12 @@ internal static class SoundBankSynth
     {
         int first = (int)Math.Round(start * Rate);
         int n = (int)((duration + release) * Rate);
-        double fall = Math.Max(0.04, release / 4);
+
         double phase = 0;
         for (int i = 0; i < n && first + i < buffer.Length; i++)
         {
             double t = (double)i / Rate;
-            double env = Rise(t, 0.035) * (t < duration ? 1 - 0.15 * Math.Min(1, t / Math.Max(0.01, duration)) : 0.85 * Math.Exp(-(t - duration) / fall));
+            double env = Rise(t, 0.035) * (t < duration ? 1 - 0.15 * Math.Min(1, t / Math.Max(0.01, duration)) : 0.85 * (0.5 + 0.5 * Math.Cos(Math.PI * Math.Min(1, (t - duration) / release))));
             env *= Taper(i, n);
             double vibrato = 1 + 0.004 * Math.Min(1, t / 0.25) * Math.Sin(2 * Math.PI * 5.2 * t);
             phase += 2 * Math.PI * frequency * vibrato / Rate;
