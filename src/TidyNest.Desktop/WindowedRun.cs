@@ -182,6 +182,12 @@ public sealed partial class WindowedRun : IDisposable
         art.Dispose();
         autoplay?.Dispose();
         ReportStats();
+        if (audio.Ready)
+        {
+            session.Log.Info(string.Create(CultureInfo.InvariantCulture,
+                $"Sound: {session.World.Audio.Mixer.RenderedFrames / (double)Engine.Audio.AudioMixer.SampleRate:0.0} s played through the sound card"));
+        }
+
         input.Dispose();
         audio.Dispose();
         textures.Dispose();
