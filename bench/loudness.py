@@ -151,8 +151,9 @@ def report(results):
         ok = ok and r["peak"] < 0
         if not ok:
             failures.append(r["name"])
+        gated = "—" if r["integrated"] == float("-inf") else f"{r['integrated']:.1f}"
         print(f"| {r['name']} | {r['group']} | {r['seconds']:.2f} | {r['peak']:.1f} | {r['momentary']:.1f} | "
-              f"{r['integrated']:.1f} | {under} | {aim}{'' if ok else ' **missed**'} |")
+              f"{gated} | {under} | {aim}{'' if ok else ' **missed**'} |")
     spread = max(r["momentary"] for r in effects) - min(r["momentary"] for r in effects)
     print()
     print(f"Effects: median {reference:.1f} LUFS, spread {spread:.1f} LU. "
