@@ -116,27 +116,6 @@ internal static class SoundBankSynth
         }
     }
 
-    /// <summary>Scales the buffer so that its largest sample is <paramref name="peak"/>.</summary>
-    public static void Normalise(float[] buffer, float peak)
-    {
-        float max = 0;
-        foreach (float s in buffer)
-        {
-            max = Math.Max(max, Math.Abs(s));
-        }
-
-        if (max <= 0)
-        {
-            return;
-        }
-
-        float k = peak / max;
-        for (int i = 0; i < buffer.Length; i++)
-        {
-            buffer[i] *= k;
-        }
-    }
-
     /// <summary>
     /// Scales the buffer to a K-weighted loudness: its highest momentary loudness for a one-shot, its integrated
     /// loudness for a loop. A sound that would then peak above <paramref name="ceiling"/> is kept at that peak.
