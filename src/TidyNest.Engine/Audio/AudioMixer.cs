@@ -160,11 +160,14 @@ public sealed class AudioMixer
                 case AudioCommandKind.Start:
                     Start(voice);
                     break;
-                case AudioCommandKind.Pause when Find(voice.Id) is { } p:
+                // A pause fades out where the voice is, and the resume fades in from there: neither clicks.
+                case AudioCommandKind.Pause when Find(voice.Id) is { Paused: false } p:
+                    FadeCopy(p);
                     p.Paused = true;
                     break;
-                case AudioCommandKind.Resume when Find(voice.Id) is { } r:
+                case AudioCommandKind.Resume when Find(voice.Id) is { Paused: true } r:
                     r.Paused = false;
+                    r.Gain = 0;
                     break;
                 case AudioCommandKind.Change when Find(voice.Id) is { } c:
                     c.Volume = voice.Volume;
@@ -273,24 +276,28 @@ public sealed class AudioMixer
     /// <summary>Moves a voice to a fading place (5 ms to silence), so it ends without a click, and frees its slot.</summary>
     private void FadeOut(Slot slot)
     {
-        Slot? tail = null;
+        FadeCopy(slot);
+        slot.Id = 0;
+        slot.Clip = null;
+    }
+
+    /// <summary>Lets a copy of a sounding voice fade to silence over 5 ms from where it is (when a fading place is free).</summary>
+    private void FadeCopy(Slot slot)
+    {
+        if (slot.Paused || slot.Gain <= 0)
+        {
+            return;
+        }
+
         foreach (var t in tails)
         {
             if (t.Id == 0)
             {
-                tail = t;
-                break;
+                t.CopyFrom(slot);
+                t.Fade = FadeFrames;
+                return;
             }
         }
-
-        if (tail is not null && !slot.Paused && slot.Gain > 0)
-        {
-            tail.CopyFrom(slot);
-            tail.Fade = FadeFrames;
-        }
-
-        slot.Id = 0;
-        slot.Clip = null;
     }
 
     private Slot? Find(long id)

@@ -332,4 +332,28 @@ public class AudioMixerTests
 
         Assert.True(largest < 0.05f, $"a step of {largest}");
     }
+
+    [Fact]
+    public void APauseAndItsResumeFadeInsteadOfClicking()
+    {
+        var source = Source();
+        source.Clip = Tone("tone", 441, 2);
+        source.Loop = true;
+        source.Play();
+        var output = new List<float>(Run(0.1));
+        source.Pause();
+        output.AddRange(Run(0.1));
+        Assert.All(output.Skip(output.Count - 4000), s => Assert.Equal(0f, s));
+        source.Resume();
+        output.AddRange(Run(0.1));
+
+        float largest = 0;
+        for (int i = 1; i < output.Count; i++)
+        {
+            largest = Math.Max(largest, Math.Abs(output[i] - output[i - 1]));
+        }
+
+        Assert.True(largest < 0.05f, $"a step of {largest}");
+        Assert.True(Peak(output.Skip(output.Count - 2000).ToArray()) > 0.4f);
+    }
 }
