@@ -356,4 +356,33 @@ public class AudioMixerTests
         Assert.True(largest < 0.05f, $"a step of {largest}");
         Assert.True(Peak(output.Skip(output.Count - 2000).ToArray()) > 0.4f);
     }
+
+    [Fact]
+    public void TheQuietestOneShotGivesWayToANewStart()
+    {
+        // Seven one-shots at a tenth of full volume and a whisper fill the mixer; a new start takes the whisper's place.
+        var loud = Enumerable.Range(0, 8).Select(i => Source("Loud" + i)).ToArray();
+        for (int i = 0; i < 7; i++)
+        {
+            loud[i].Volume = 0.1f;
+            loud[i].PlayOneShot(Tone("tone" + i, 200 + 50 * i, 2));
+        }
+
+        loud[7].Volume = 0.01f;
+        loud[7].PlayOneShot(Tone("whisper", 900, 2));
+        Run(0.1);
+        var fresh = Source("Fresh");
+        fresh.Volume = 0.1f;
+        fresh.PlayOneShot(Tone("fresh", 640, 2));
+        double eight = Energy(Run(0.5).AsSpan(FrameSamples));
+
+        // Eight voices at a tenth: each as loud as a lone one.
+        var alone = new AudioMixerTests();
+        var one = alone.Source();
+        one.Volume = 0.1f;
+        one.PlayOneShot(Tone("tone0", 200, 2));
+        alone.Run(0.1);
+        double single = Energy(alone.Run(0.5).AsSpan(FrameSamples));
+        Assert.Equal(8, eight / single, 0);
+    }
 }
