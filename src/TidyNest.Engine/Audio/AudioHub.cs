@@ -3,10 +3,9 @@ namespace TidyNest.Engine.Audio;
 /// <summary>
 /// The world's sound desk. Every sound started on any <see cref="AudioSource"/> is recorded in
 /// <see cref="Started"/> (for tests), the voices sounding now are in <see cref="Voices"/>, and each change of
-/// what is sounding is announced through <see cref="CommandIssued"/>, on the main thread, during the frame in
-/// which it happens, so that a backend can mirror it on the real sound device. A backend that attaches late
-/// starts from <see cref="Voices"/>. Every change also reaches the world's <see cref="Mixer"/>, which makes the
-/// sound itself.
+/// what is sounding goes to the world's <see cref="Mixer"/>, which makes the sound itself, and is announced
+/// through <see cref="CommandIssued"/>, on the main thread, during the frame in which it happens. Ended voices
+/// are kept for later starts, so a start allocates nothing once the game has warmed up.
 /// </summary>
 public sealed class AudioHub
 {

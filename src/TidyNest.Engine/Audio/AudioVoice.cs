@@ -51,7 +51,7 @@ public sealed class AudioVoice
     /// <summary>The volume to play at: the source's volume times <see cref="VolumeScale"/>.</summary>
     public float Volume => Source is { } s ? Math.Clamp(s.Volume * VolumeScale, 0f, 1f) : 0f;
 
-    /// <summary>Playback speed (1 = as recorded); the backend plays at this pitch.</summary>
+    /// <summary>Playback speed (1 = as recorded); the mixer plays at this pitch.</summary>
     public float Pitch { get; private set; }
 
     /// <summary>Unscaled time at which the voice started.</summary>
