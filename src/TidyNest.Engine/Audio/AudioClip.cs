@@ -36,6 +36,9 @@ public sealed class AudioClip
     /// </summary>
     public IReadOnlyList<AudioClip> Variants { get; init; } = [];
 
+    /// <summary>The take of <see cref="Variants"/> the mixer played last (it picks another one next).</summary>
+    internal int LastTake { get; set; } = -1;
+
     /// <summary>Frames (samples per channel).</summary>
     public int FrameCount => Samples.Length / Channels;
 

@@ -209,7 +209,7 @@ public sealed class AudioMixer
         }
 
         var slot = FreeSlot() ?? GiveWay();
-        var clip = asked.Variants.Count > 0 ? asked.Variants[(int)(Next() % (uint)asked.Variants.Count)] : asked;
+        var clip = asked.Variants.Count > 0 ? Take(asked) : asked;
         if (clip.FrameCount == 0)
         {
             clip = asked;
@@ -230,6 +230,20 @@ public sealed class AudioMixer
         slot.Order = ++order;
         slot.Level = float.MaxValue;
         slot.Fade = 0;
+    }
+
+    /// <summary>A take of the clip other than the one played last, picked at random.</summary>
+    private AudioClip Take(AudioClip asked)
+    {
+        int count = asked.Variants.Count;
+        int pick = (int)(Next() % (uint)count);
+        if (count > 1 && pick == asked.LastTake)
+        {
+            pick = (pick + 1 + (int)(Next() % (uint)(count - 1))) % count;
+        }
+
+        asked.LastTake = pick;
+        return asked.Variants[pick];
     }
 
     private Slot? FreeSlot()

@@ -56,6 +56,17 @@ public class AudioMixerTests
         return p;
     }
 
+    private static int Crossings(float[] s)
+    {
+        int n = 0;
+        for (int i = 1; i < s.Length; i++)
+        {
+            n += s[i - 1] < 0 && s[i] >= 0 ? 1 : 0;
+        }
+
+        return n;
+    }
+
     private static double Energy(ReadOnlySpan<float> s)
     {
         double e = 0;
@@ -258,7 +269,7 @@ public class AudioMixerTests
         var a = Tone("pop", 600, 0.2);
         var takes = new List<AudioClip>();
         var pop = new AudioClip("pop", a.Samples) { PitchVariation = 0.05f, Variants = takes };
-        takes.AddRange([pop, Tone("pop_2", 500, 0.2), Tone("pop_3", 700, 0.2)]);
+        takes.AddRange([pop, Tone("pop_2", 480, 0.2), Tone("pop_3", 750, 0.2)]);
 
         var heard = new List<float[]>();
         for (int i = 0; i < 6; i++)
@@ -267,10 +278,18 @@ public class AudioMixerTests
             heard.Add(Run(0.3));
         }
 
-        // No two starts sound exactly alike.
+        // No two starts in a row sound alike, nor are they the same take (the takes' tones lie a quarter apart, more
+        // than the pitch varies). A take is told by its rising zero crossings over its 0.2 s.
+        int TakeOf(float[] s)
+        {
+            double hz = Crossings(s) / 0.2;
+            return new[] { 600.0, 480, 750 }.Select((f, k) => (Math.Abs(hz - f) / f, k)).Min().k;
+        }
+
         for (int i = 1; i < heard.Count; i++)
         {
             Assert.NotEqual(heard[i - 1], heard[i]);
+            Assert.NotEqual(TakeOf(heard[i - 1]), TakeOf(heard[i]));
         }
     }
 
