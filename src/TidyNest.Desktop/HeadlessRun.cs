@@ -35,6 +35,13 @@ public static class HeadlessRun
         }
 
         using var recorder = AudioRecorder.Open(options.RenderAudioFile, world, session.Log);
+        if (recorder is not null && Core.SoundSettings.MusicWanted(world))
+        {
+            // Frames run far faster than real time here: the recording waits for the music, as a player's ears would
+            // not have to.
+            _ = Assets.SoundBank.MenuMusic;
+        }
+
         var list = new DrawList();
         int frames = options.Frames ?? (options.Tour ? int.MaxValue : options.Autoplay ? AutoplayFrames : DefaultFrames);
         var sw = Stopwatch.StartNew();
