@@ -34,6 +34,14 @@ public static class HeadlessRun
             world.Scenes.LoadNow(session.StartScene.Index);
         }
 
+        using var recorder = AudioRecorder.Open(options.RenderAudioFile, world, session.Log);
+        if (recorder is not null && Core.SoundSettings.MusicWanted(world))
+        {
+            // Frames run far faster than real time here: the recording waits for the music, as a player's ears would
+            // not have to.
+            _ = Assets.SoundBank.MenuMusic;
+        }
+
         var list = new DrawList();
         int frames = options.Frames ?? (options.Tour ? int.MaxValue : options.Autoplay ? AutoplayFrames : DefaultFrames);
         var sw = Stopwatch.StartNew();
@@ -42,6 +50,7 @@ public static class HeadlessRun
         {
             autoplay?.Feed();
             world.Step(FrameTime);
+            recorder?.AfterFrame();
             DrawListSource.Fill(world, list);
             art.AfterFrame();
             autoplay?.AfterStep(done + 1);

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Runtime.InteropServices;
 using TidyNest.Analytics;
 using TidyNest.Assets;
+using TidyNest.Core;
 using TidyNest.Desktop.Logging;
 using TidyNest.Desktop.Options;
 using TidyNest.Engine.Ads;
@@ -76,11 +77,12 @@ public sealed class HostSession : IDisposable
 
         World.Device.LinkOpener = LinkOpener.Open;
 
-        // The grown-ups' settings apply from the start; the music is made only when it can be heard.
+        // The grown-ups' settings apply from the start (volumes and mute to the mixer); music at volume 0 is not
+        // even made.
         TidyNest.Shell.Parents.Settings.Attach(World);
-        if (TidyNest.Shell.Parents.Settings.MusicAudible(preferences))
+        if (SoundSettings.MusicWanted(World))
         {
-            TidyNest.Assets.SoundBank.MakeMenuMusicAside();
+            SoundBank.MakeMenuMusicAside();
         }
 
         // The platform's calendar starts now, not on its fixed test date, and events reach this world whichever

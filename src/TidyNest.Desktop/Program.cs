@@ -12,6 +12,11 @@ public static class Program
         var scenes = DesktopScenes.Create();
         return HostCommandLine.Run(args, scenes, options =>
         {
+            if (options.ExportSoundsFolder is { } exportFolder)
+            {
+                return SoundExport.Run(exportFolder, Console.Out, Console.Error);
+            }
+
             // One copy per data folder, or the last one to save would overwrite the other's progress. A second
             // copy ends here, before it has opened, moved or written any file.
             string folder = DataFolder.Default();

@@ -32,7 +32,6 @@ public sealed partial class WindowedRun : IDisposable
     private readonly FontLibrary fonts;
     private readonly FrameRenderer renderer;
     private readonly AudioOutput audio;
-    private readonly AudioMirror sound;
     private readonly DesktopAutoplay? autoplay;
     private readonly ScreenshotPlanner? screenshots;
     private readonly SceneArt art;
@@ -94,7 +93,7 @@ public sealed partial class WindowedRun : IDisposable
             session.Log.Write(line.Level, line.Text);
         }
 
-        sound = new AudioMirror(session.World, audio);
+        audio.Play(session.World.Audio.Mixer);
         if (session.Options.ScreenshotFolder is { } folder)
         {
             try
@@ -184,7 +183,12 @@ public sealed partial class WindowedRun : IDisposable
         art.Dispose();
         autoplay?.Dispose();
         ReportStats();
-        sound.Dispose();
+        if (audio.Ready)
+        {
+            session.Log.Info(string.Create(CultureInfo.InvariantCulture,
+                $"Sound: {session.World.Audio.Mixer.RenderedFrames / (double)Engine.Audio.AudioMixer.SampleRate:0.0} s played through the sound card"));
+        }
+
         input.Dispose();
         audio.Dispose();
         textures.Dispose();
@@ -226,7 +230,6 @@ public sealed partial class WindowedRun : IDisposable
             double stepped = clock.Elapsed.TotalSeconds;
 
             double built = DrawFrame();
-            sound.Update();
             art.AfterFrame();
             double drawn = clock.Elapsed.TotalSeconds;
             long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore - autoplayBytes;

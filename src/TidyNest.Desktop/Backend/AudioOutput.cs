@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using TidyNest.Engine.Audio;
 using TidyNest.Engine.Diagnostics;
@@ -5,13 +7,20 @@ using TidyNest.Engine.Diagnostics;
 namespace TidyNest.Desktop.Backend;
 
 /// <summary>
-/// The sound card, when there is one. Each clip becomes a raylib sound once; overlapping plays of a clip use
-/// aliases of it, each held by one channel until released. Without a sound card every call does nothing and the
-/// game runs silent.
+/// The sound card, when there is one: a single audio stream that the world's mixer fills from the card's own
+/// thread, so loops wrap without a gap and nothing waits for a frame. Without a sound card nothing is opened and
+/// the game runs silent.
 /// </summary>
 public sealed unsafe class AudioOutput : IDisposable
 {
-    private readonly Dictionary<AudioClip, List<Channel>> channels = new(ReferenceEqualityComparer.Instance);
+    /// <summary>Frames the card asks for at a time (about 23 ms).</summary>
+    public const int BufferFrames = 1024;
+
+    // The card's callback is a plain function: it finds the mixer here. One output per process.
+    private static volatile AudioMixer? feeding;
+
+    private AudioStream stream;
+    private bool streaming;
 
     private AudioOutput(bool ready) => Ready = ready;
 
@@ -42,18 +51,20 @@ public sealed unsafe class AudioOutput : IDisposable
     /// <summary>A silent output, for runs without a window.</summary>
     public static AudioOutput Silent() => new(false);
 
-    /// <summary>Starts a clip on a free channel; null when silent. The caller releases the channel when done.</summary>
-    public Channel? Play(AudioClip clip, float volume, float pitch)
+    /// <summary>Starts playing the mixer's output (once; does nothing when silent).</summary>
+    public void Play(AudioMixer mixer)
     {
-        if (!Ready || clip.FrameCount == 0)
+        if (!Ready || streaming)
         {
-            return null;
+            return;
         }
 
-        var channel = Acquire(clip);
-        channel.Set(volume, pitch);
-        Raylib.PlaySound(channel.Sound);
-        return channel;
+        feeding = mixer;
+        Raylib.SetAudioStreamBufferSizeDefault(BufferFrames);
+        stream = Raylib.LoadAudioStream(AudioMixer.SampleRate, 32, 1);
+        Raylib.SetAudioStreamCallback(stream, &Fill);
+        Raylib.PlayAudioStream(stream);
+        streaming = true;
     }
 
     public void Dispose()
@@ -63,90 +74,34 @@ public sealed unsafe class AudioOutput : IDisposable
             return;
         }
 
-        foreach (var list in channels.Values)
+        if (streaming)
         {
-            for (int i = list.Count - 1; i >= 0; i--)
-            {
-                if (i == 0)
-                {
-                    Raylib.UnloadSound(list[i].Sound);
-                }
-                else
-                {
-                    Raylib.UnloadSoundAlias(list[i].Sound);
-                }
-            }
+            Raylib.StopAudioStream(stream);
+            Raylib.UnloadAudioStream(stream);
+            streaming = false;
         }
 
-        channels.Clear();
+        feeding = null;
         Raylib.CloseAudioDevice();
     }
 
-    private Channel Acquire(AudioClip clip)
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void Fill(void* data, uint frames)
     {
-        if (!channels.TryGetValue(clip, out var list))
+        var output = new Span<float>(data, (int)frames);
+        try
         {
-            list = [new Channel(Load(clip))];
-            channels[clip] = list;
-        }
-
-        foreach (var c in list)
-        {
-            if (!c.Busy)
+            if (feeding is { } mixer)
             {
-                c.Busy = true;
-                return c;
+                mixer.Render(output);
+                return;
             }
         }
-
-        var alias = new Channel(Raylib.LoadSoundAlias(list[0].Sound)) { Busy = true };
-        list.Add(alias);
-        return alias;
-    }
-
-    private static Sound Load(AudioClip clip)
-    {
-        fixed (float* data = clip.Samples)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
-            var wave = new Wave
-            {
-                SampleCount = (uint)clip.FrameCount,
-                SampleRate = (uint)clip.SampleRate,
-                SampleSize = 32,
-                Channels = (uint)clip.Channels,
-                Data = data,
-            };
-            return Raylib.LoadSoundFromWave(wave);
-        }
-    }
-
-    /// <summary>One playing copy of a clip.</summary>
-    public sealed class Channel(Sound sound)
-    {
-        public Sound Sound { get; } = sound;
-
-        /// <summary>Held by a playing voice; a free channel is reused by the next play of its clip.</summary>
-        public bool Busy { get; internal set; }
-
-        public bool IsPlaying => Raylib.IsSoundPlaying(Sound);
-
-        public void Set(float volume, float pitch)
-        {
-            Raylib.SetSoundVolume(Sound, Math.Clamp(volume, 0f, 1f));
-            Raylib.SetSoundPitch(Sound, pitch > 0 && float.IsFinite(pitch) ? pitch : 1f);
+            // A fault in the mix must not reach the card's thread: this buffer stays silent.
         }
 
-        public void Restart() => Raylib.PlaySound(Sound);
-
-        public void Pause() => Raylib.PauseSound(Sound);
-
-        public void Resume() => Raylib.ResumeSound(Sound);
-
-        /// <summary>Silences the channel and frees it for the next play.</summary>
-        public void Release()
-        {
-            Raylib.StopSound(Sound);
-            Busy = false;
-        }
+        output.Clear();
     }
 }

@@ -74,10 +74,24 @@ public static class HostCommandLine
         ads.AcceptOnlyFromAmong([.. AdModes.Keys]);
         var kiosk = new Option<bool>("--kiosk") { Description = "Kiosk mode: the window cannot be closed or left except through the grown-ups' gate; Shift+Ctrl+Escape saves and quits." };
         var uncapped = new Option<bool>("--uncapped") { Description = "Draw as fast as possible instead of 60 frames a second (for measuring)." };
+        var exportSounds = new Option<string?>("--export-sounds")
+        {
+            Description = "Write every sound of the game as DIR/<name>.wav, with DIR/clips.csv, then exit.",
+            HelpName = "DIR",
+        };
+        exportSounds.Validators.Add(ValidateFolder);
+        var renderAudio = new Option<string?>("--render-audio")
+        {
+            Description = "With --headless: write the sound of the whole run, as mixed, to FILE (WAV).",
+            HelpName = "FILE",
+        };
+        renderAudio.Validators.Add(ValidateFile);
 
         var root = new RootCommand("TidyNest: a house-cleaning game for young children.")
         {
             scene, sceneOption, headless, frames, screenshots, offline, seed, autoplay, tour, ads, uncapped,
+            exportSounds,
+            renderAudio,
         };
         root.Options.Add(kiosk);
         foreach (var option in root.Options)
@@ -88,6 +102,13 @@ public static class HostCommandLine
             }
         }
 
+        root.Validators.Add(r =>
+        {
+            if (r.GetValue(renderAudio) is not null && !r.GetValue(headless))
+            {
+                r.AddError("--render-audio needs --headless.");
+            }
+        });
         root.SetAction(result => run(new HostOptions
         {
             Scene = result.GetValue(sceneOption) ?? result.GetValue(scene),
@@ -101,6 +122,8 @@ public static class HostCommandLine
             Ads = AdModes[result.GetValue(ads) ?? "fill"],
             Uncapped = result.GetValue(uncapped),
             Kiosk = result.GetValue(kiosk),
+            ExportSoundsFolder = result.GetValue(exportSounds),
+            RenderAudioFile = result.GetValue(renderAudio),
         }));
 
         // Arguments are taken as they stand: no "@file" expansion.
@@ -174,13 +197,33 @@ public static class HostCommandLine
             return;
         }
 
+        string name = r.IdentifierToken?.Value ?? r.Option.Name;
         if (path.Trim().Length == 0)
         {
-            r.AddError("--screenshots needs a folder.");
+            r.AddError($"{name} needs a folder.");
         }
         else if (File.Exists(path))
         {
-            r.AddError($"--screenshots: '{path}' is a file, not a folder.");
+            r.AddError($"{name}: '{path}' is a file, not a folder.");
+        }
+    }
+
+    private static void ValidateFile(OptionResult r)
+    {
+        string? path = r.GetValueOrDefault<string?>();
+        if (path is null)
+        {
+            return;
+        }
+
+        string name = r.IdentifierToken?.Value ?? r.Option.Name;
+        if (path.Trim().Length == 0)
+        {
+            r.AddError($"{name} needs a file.");
+        }
+        else if (Directory.Exists(path))
+        {
+            r.AddError($"{name}: '{path}' is a folder, not a file.");
         }
     }
 }

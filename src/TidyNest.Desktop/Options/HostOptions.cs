@@ -34,4 +34,10 @@ public sealed record HostOptions
 
     /// <summary>Draw as fast as possible instead of at 60 frames a second (for measuring).</summary>
     public bool Uncapped { get; init; }
+
+    /// <summary>Folder to write every sound of the game into as WAV files (then exit), or null.</summary>
+    public string? ExportSoundsFolder { get; init; }
+
+    /// <summary>With <see cref="Headless"/>: the WAV file the mixer's output of the whole run is written to, or null.</summary>
+    public string? RenderAudioFile { get; init; }
 }

@@ -1,6 +1,6 @@
 namespace TidyNest.Engine.Audio;
 
-/// <summary>What a backend does with a voice when it receives an <see cref="AudioCommand"/>.</summary>
+/// <summary>What happens to a voice in an <see cref="AudioCommand"/>.</summary>
 public enum AudioCommandKind
 {
     /// <summary>Start the voice's clip from its start, looping or once, at the voice's volume and pitch.</summary>

@@ -211,7 +211,7 @@ public sealed class AudioSource : Component
     {
         Prune();
         var world = World;
-        var voice = new AudioVoice(world.Audio.NextVoiceId(), this, clip, looping, oneShot, volumeScale, world.Clock.UnscaledTime);
+        var voice = world.Audio.NewVoice(this, clip, looping, oneShot, volumeScale, world.Clock.UnscaledTime);
         voices.Add(voice);
         var kind = oneShot ? SoundStartKind.OneShot : looping ? SoundStartKind.Loop : SoundStartKind.Play;
         world.Audio.Begin(voice, new SoundStart(Name, clip, kind, world.Clock.Time, world.Clock.UnscaledTime, voice.Volume, Transform.Position));

@@ -2,15 +2,22 @@ namespace TidyNest.Engine.Audio;
 
 /// <summary>
 /// One sound playing on a source: the source's own clip (started by <see cref="AudioSource.Play"/>) or a
-/// one-shot. Its position follows the engine's unscaled time, times the source's pitch. A backend keys the real
-/// sound it plays by <see cref="Id"/>.
+/// one-shot. Its position follows the engine's unscaled time, times the source's pitch. The mixer keys what it
+/// plays by <see cref="Id"/>. The hub keeps ended voices for later starts: a voice held past its end may come
+/// back as another one, with another id.
 /// </summary>
 public sealed class AudioVoice
 {
     private double resumedAt;
     private double positionAtResume;
 
-    internal AudioVoice(long id, AudioSource source, AudioClip clip, bool loop, bool oneShot, float volumeScale, double now)
+    internal AudioVoice()
+    {
+        Source = null!;
+        Clip = null!;
+    }
+
+    internal void Reset(long id, AudioSource source, AudioClip clip, bool loop, bool oneShot, float volumeScale, double now)
     {
         Id = id;
         Source = source;
@@ -20,31 +27,35 @@ public sealed class AudioVoice
         VolumeScale = volumeScale;
         StartedAt = now;
         resumedAt = now;
+        positionAtResume = 0;
+        IsPaused = false;
+        IsDone = false;
         Pitch = source.Pitch;
     }
 
     /// <summary>Unique within its world, growing with each start.</summary>
-    public long Id { get; }
+    public long Id { get; private set; }
 
-    public AudioSource Source { get; }
+    /// <summary>The source that plays the voice (let go of, and null, once the voice has ended).</summary>
+    public AudioSource Source { get; private set; }
 
-    public AudioClip Clip { get; }
+    public AudioClip Clip { get; private set; }
 
     public bool Loop { get; internal set; }
 
-    public bool IsOneShot { get; }
+    public bool IsOneShot { get; private set; }
 
     /// <summary>The one-shot's own volume factor (1 for the source's clip).</summary>
-    public float VolumeScale { get; }
+    public float VolumeScale { get; private set; }
 
     /// <summary>The volume to play at: the source's volume times <see cref="VolumeScale"/>.</summary>
-    public float Volume => Math.Clamp(Source.Volume * VolumeScale, 0f, 1f);
+    public float Volume => Source is { } s ? Math.Clamp(s.Volume * VolumeScale, 0f, 1f) : 0f;
 
-    /// <summary>Playback speed (1 = as recorded); the backend plays at this pitch.</summary>
+    /// <summary>Playback speed (1 = as recorded); the mixer plays at this pitch.</summary>
     public float Pitch { get; private set; }
 
     /// <summary>Unscaled time at which the voice started.</summary>
-    public double StartedAt { get; }
+    public double StartedAt { get; private set; }
 
     public bool IsPaused { get; private set; }
 
@@ -88,6 +99,9 @@ public sealed class AudioVoice
         Pitch = pitch;
     }
 
+    /// <summary>Lets go of the source once the voice has ended, so a kept voice holds nothing of a past scene.</summary>
+    internal void Release() => Source = null!;
+
     internal void MarkDone(double now)
     {
         positionAtResume = RawPosition(now);
@@ -97,5 +111,5 @@ public sealed class AudioVoice
     private double RawPosition(double now) =>
         IsPaused || IsDone ? positionAtResume : positionAtResume + Math.Max(0, now - resumedAt) * Pitch;
 
-    public override string ToString() => $"{Source.Name}#{Id} {Clip.Name}{(Loop ? " (loop)" : IsOneShot ? " (one-shot)" : "")}";
+    public override string ToString() => $"{Source?.Name}#{Id} {Clip.Name}{(Loop ? " (loop)" : IsOneShot ? " (one-shot)" : "")}";
 }

@@ -4,9 +4,10 @@ namespace TidyNest.Engine.Audio;
 
 /// <summary>
 /// One sound that was started: on which source (by name, and where it stood), which clip, how, and when (game
-/// and real time). It holds no reference to the source, so the record keeps nothing of a past scene alive.
+/// and real time). It holds no reference to the source, so the record keeps nothing of a past scene alive; it is a
+/// value, so keeping it allocates nothing.
 /// </summary>
-public sealed record SoundStart(
+public readonly record struct SoundStart(
     string SourceName,
     AudioClip Clip,
     SoundStartKind Kind,

@@ -15,6 +15,6 @@ public static partial class SoundBank
         var b = Silence(0.36);
         Glide(b, 0, 0.13, 523, 466, 0.8);
         Glide(b, 0.16, 0.18, 440, 370, 0.7);
-        return Finish("not_yet", b, 0.4f);
+        return Finish("not_yet", b);
     }
 }

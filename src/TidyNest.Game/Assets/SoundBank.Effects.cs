@@ -7,18 +7,38 @@ public static partial class SoundBank
 {
     private static AudioClip MakeButtonClick()
     {
-        var b = Silence(0.09);
-        Glide(b, 0, 0.06, 1500, 880, 1.0, attack: 0.001);
-        Glide(b, 0, 0.03, 3000, 2200, 0.15, attack: 0.001);
-        return Finish("button_click", b, 0.55f, fadeIn: 0.0008);
+        // Three takes of the tap, a little apart in pitch, so a row of presses does not sound like a machine.
+        var takes = new List<AudioClip>();
+        double[] pitches = [1.0, 0.92, 1.08];
+        for (int k = 0; k < pitches.Length; k++)
+        {
+            double p = pitches[k];
+            var b = Silence(0.16);
+            Glide(b, 0, 0.14, 1500 * p, 880 * p, 1.0, attack: 0.001, hold: 0.03);
+            Glide(b, 0, 0.12, 620 * p, 560 * p, 0.7, attack: 0.002, hold: 0.02);
+            Glide(b, 0, 0.03, 3000 * p, 2200 * p, 0.15, attack: 0.001);
+            takes.Add(Finish(k == 0 ? "button_click" : $"button_click_{k + 1}", b, fadeIn: 0.0008, bus: AudioBus.UI,
+                pitchVariation: 0.05f, variants: k == 0 ? takes : null));
+        }
+
+        // The first take stands for all three; the mixer picks one at each press.
+        return takes[0];
     }
 
     private static AudioClip MakePop()
     {
-        var b = Silence(0.17);
-        Glide(b, 0, 0.11, 260, 820, 1.0);
-        Glide(b, 0.004, 0.07, 520, 1640, 0.25);
-        return Finish("pop", b, 0.7f, fadeIn: 0.001);
+        var takes = new List<AudioClip>();
+        (double From, double To, double Length)[] shapes = [(260, 820, 0.13), (230, 720, 0.14), (300, 930, 0.12)];
+        for (int k = 0; k < shapes.Length; k++)
+        {
+            var (from, to, length) = shapes[k];
+            var b = Silence(length + 0.06);
+            Glide(b, 0, length, from, to, 1.0, hold: 0.025);
+            Glide(b, 0.004, length * 0.65, from * 2, to * 2, 0.25);
+            takes.Add(Finish(k == 0 ? "pop" : $"pop_{k + 1}", b, fadeIn: 0.001, pitchVariation: 0.05f, variants: k == 0 ? takes : null));
+        }
+
+        return takes[0];
     }
 
     private static AudioClip MakeSparkleChime()
@@ -30,7 +50,7 @@ public static partial class SoundBank
             Note(b, i * 0.05, Midi(notes[i]), 1.0 - i * 0.1, 0.7, Chime);
         }
 
-        return Finish("sparkle_chime", b, 0.6f);
+        return Finish("sparkle_chime", b);
     }
 
     private static AudioClip[] MakeTaskDone()
@@ -57,7 +77,7 @@ public static partial class SoundBank
             double last = (notes.Length - 1) * step;
             Note(b, last, Midi(notes[^1]), 1.0, 0.6, Chime);
             Note(b, last, Midi(notes[^1] + 12), 0.25, 0.45, Chime);
-            clips[m] = Finish($"task_done_{m + 1}", b, 0.7f);
+            clips[m] = Finish($"task_done_{m + 1}", b, reward: true);
         }
 
         return clips;
@@ -90,7 +110,7 @@ public static partial class SoundBank
             // A little glitter over the last note.
             var top = jingles[j][^1];
             Note(b, top.At + 0.04, Midi(top.Note + 24), 0.12, 0.3, Chime);
-            clips[j] = Finish($"greeting_{j + 1}", b, 0.72f);
+            clips[j] = Finish($"greeting_{j + 1}", b, reward: true);
         }
 
         return clips;
@@ -102,9 +122,11 @@ public static partial class SoundBank
         Horn(b, 0.00, 0.12, Midi(67), 0.8);
         Horn(b, 0.16, 0.12, Midi(67), 0.8);
         Horn(b, 0.32, 0.12, Midi(67), 0.8);
-        Horn(b, 0.48, 1.0, Midi(72), 1.0);
-        Horn(b, 0.48, 1.0, Midi(64), 0.45);
-        Horn(b, 0.48, 1.0, Midi(60), 0.4);
+
+        // The chord dies away over half a second instead of stopping.
+        Horn(b, 0.48, 1.0, Midi(72), 1.0, release: 0.5);
+        Horn(b, 0.48, 1.0, Midi(64), 0.45, release: 0.5);
+        Horn(b, 0.48, 1.0, Midi(60), 0.4, release: 0.5);
         Glide(b, 0.48, 0.6, 110, 98, 0.6, attack: 0.004);
         double[] sparkle = [84, 88, 91, 96];
         for (int i = 0; i < sparkle.Length; i++)
@@ -114,13 +136,25 @@ public static partial class SoundBank
 
         Note(b, 1.2, Midi(96), 0.3, 1.1, Chime);
         Note(b, 1.2, Midi(84), 0.3, 1.1, MusicBox);
-        return Finish("fanfare", b, 0.8f);
+        return Finish("fanfare", b, reward: true);
     }
 
-    private static AudioClip Finish(string name, float[] samples, float peak, double fadeIn = 0.003)
+    /// <summary>
+    /// A one-shot brought to the effects' loudness and faded at its edges. Given <paramref name="variants"/>, the
+    /// clip joins that list as its first take and the mixer picks among them.
+    /// </summary>
+    private static AudioClip Finish(string name, float[] samples, double fadeIn = 0.003, AudioBus bus = AudioBus.Effects,
+        bool reward = false, float pitchVariation = 0f, List<AudioClip>? variants = null)
     {
-        Normalise(samples, peak);
         FadeEdges(samples, fadeIn);
-        return Clip(name, samples);
+        ToLoudness(samples, EffectLoudness, loop: false);
+        var clip = new AudioClip(name, samples, SampleRate)
+        {
+            Bus = bus,
+            IsReward = reward,
+            PitchVariation = pitchVariation,
+            Variants = (IReadOnlyList<AudioClip>?)variants ?? [],
+        };
+        return clip;
     }
 }

@@ -24,7 +24,7 @@ public static partial class SoundBank
             take[i] = (float)(env * softener);
         }
 
-        return LoopClip("broom_loop", take, loopLength, 0.45f);
+        return LoopClip("broom_loop", Loop(take, loopLength, (int)(Crossfade * Rate)));
     }
 
     private static AudioClip MakeSprayLoop()
@@ -47,7 +47,7 @@ public static partial class SoundBank
             take[i] = (float)(env * softener);
         }
 
-        return LoopClip("spray_loop", take, loopLength, 0.4f);
+        return LoopClip("spray_loop", Loop(take, loopLength, (int)(Crossfade * Rate)));
     }
 
     private static AudioClip MakeScrubLoop()
@@ -67,7 +67,7 @@ public static partial class SoundBank
             take[i] = (float)(env * filter.Band);
         }
 
-        return LoopClip("scrub_loop", take, loopLength, 0.45f);
+        return LoopClip("scrub_loop", Loop(take, loopLength, (int)(Crossfade * Rate)));
     }
 
     private static AudioClip MakeWaterLoop()
@@ -98,18 +98,31 @@ public static partial class SoundBank
             AddWrapped(loop, bubble, (int)(chance.Unit() * (loopLength - 1)), level);
         }
 
-        return Clip("water_loop", Level(StartAtZeroCrossing(loop), 0.42f));
+        return LoopClip("water_loop", StartAtZeroCrossing(loop));
     }
 
     private static AudioClip MakeVacuumLoop()
     {
-        // A low motor hum under a soft whoosh of air; every tone fits the loop a whole number of times.
+        // A low motor hum under a soft whoosh of air. Every tone fits the loop a whole number of times, so the hum
+        // wraps by itself; only the air, which has no period, is crossfaded.
         var (take, loopLength) = Take(2.0);
         var noise = new SoundBankNoise(0xFAC0u);
         var air = new SoundBankFilter();
         var rush = new SoundBankFilter();
         double seconds = (double)loopLength / Rate;
         for (int i = 0; i < take.Length; i++)
+        {
+            double cycle = (double)i / loopLength;
+            double n = noise.Next();
+            air.Process(n, 700, 0.7, Rate);
+            rush.Process(n, 1800, 0.6, Rate);
+            double breath = 0.9 + 0.1 * Math.Sin(2 * Math.PI * 2 * cycle);
+            take[i] = (float)(breath * (0.7 * air.Low + 0.35 * rush.Band));
+        }
+
+        var loop = Loop(take, loopLength, (int)(Crossfade * Rate), turn: false);
+        double whineHz = Math.Round(1320 * seconds) / seconds;
+        for (int i = 0; i < loopLength; i++)
         {
             double t = (double)i / Rate;
             double cycle = (double)i / loopLength;
@@ -120,15 +133,10 @@ public static partial class SoundBank
             }
 
             hum *= 1 + 0.06 * Math.Sin(2 * Math.PI * cycle);
-            double n = noise.Next();
-            air.Process(n, 700, 0.7, Rate);
-            rush.Process(n, 1800, 0.6, Rate);
-            double breath = 0.9 + 0.1 * Math.Sin(2 * Math.PI * 2 * cycle);
-            double whine = Math.Sin(2 * Math.PI * Math.Round(1320 * seconds) / seconds * t);
-            take[i] = (float)(0.22 * hum + breath * (0.7 * air.Low + 0.35 * rush.Band) + 0.02 * whine);
+            loop[i] += (float)(0.22 * hum + 0.02 * Math.Sin(2 * Math.PI * whineHz * t));
         }
 
-        return LoopClip("vacuum_loop", take, loopLength, 0.42f);
+        return LoopClip("vacuum_loop", StartAtZeroCrossing(loop));
     }
 
     /// <summary>A take long enough for a loop of the given seconds and its crossfade.</summary>
@@ -138,13 +146,11 @@ public static partial class SoundBank
         return (new float[loopLength + (int)(Crossfade * Rate)], loopLength);
     }
 
-    private static AudioClip LoopClip(string name, float[] take, int loopLength, float peak) =>
-        Clip(name, Level(Loop(take, loopLength, (int)(Crossfade * Rate)), peak));
-
-    private static float[] Level(float[] samples, float peak)
+    /// <summary>A loop brought to the loops' loudness.</summary>
+    private static AudioClip LoopClip(string name, float[] loop)
     {
-        Normalise(samples, peak);
-        return samples;
+        ToLoudness(loop, LoopLoudness, loop: true);
+        return Clip(name, loop);
     }
 
     private static double Frac(double x) => x - Math.Floor(x);

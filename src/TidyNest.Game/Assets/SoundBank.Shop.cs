@@ -27,7 +27,7 @@ public static partial class SoundBank
         var b = Silence(0.36);
         Note(b, 0.0, Midi(95), 1.0, 0.12, Marimba, attack: 0.002);
         Note(b, 0.14, Midi(100), 1.0, 0.16, Marimba, attack: 0.002);
-        return Finish("scanner_beep", b, 0.5f);
+        return Finish("scanner_beep", b, pitchVariation: 0.05f);
     }
 
     private static AudioClip MakeTillBell()
@@ -36,13 +36,15 @@ public static partial class SoundBank
         Glide(b, 0, 0.05, 700, 300, 0.5, attack: 0.001);
         Note(b, 0.05, Midi(91), 1.0, 0.8, Chime);
         Note(b, 0.05, Midi(98), 0.5, 0.6, Chime);
-        return Finish("till_bell", b, 0.6f);
+        return Finish("till_bell", b);
     }
 
     private static AudioClip MakeScaleTick()
     {
-        var b = Silence(0.12);
-        Note(b, 0, Midi(88), 1.0, 0.09, Marimba, attack: 0.001);
-        return Finish("scale_tick", b, 0.45f, fadeIn: 0.0008);
+        // A ring long enough to be heard beside the shop's other sounds.
+        var b = Silence(0.38);
+        Note(b, 0, Midi(88), 1.0, 0.36, Marimba, attack: 0.001);
+        Note(b, 0, Midi(76), 0.6, 0.3, Marimba, attack: 0.002);
+        return Finish("scale_tick", b, fadeIn: 0.0008, pitchVariation: 0.05f);
     }
 }

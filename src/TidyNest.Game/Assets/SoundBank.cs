@@ -11,6 +11,15 @@ public static partial class SoundBank
 {
     public const int SampleRate = SoundBankSynth.Rate;
 
+    /// <summary>The one-shots' highest momentary loudness, in LUFS.</summary>
+    public const double EffectLoudness = -16;
+
+    /// <summary>The loops' loudness: about 4 LU under the effects.</summary>
+    public const double LoopLoudness = -20;
+
+    /// <summary>The music's loudness: 8 LU under the effects.</summary>
+    public const double MusicLoudness = -24;
+
     private static readonly Lazy<AudioClip> buttonClick = new(MakeButtonClick);
     private static readonly Lazy<AudioClip> pop = new(MakePop);
     private static readonly Lazy<AudioClip> sparkleChime = new(MakeSparkleChime);
@@ -57,7 +66,7 @@ public static partial class SoundBank
     /// <summary>The soft hum and whoosh of a vacuum cleaner (loop).</summary>
     public static AudioClip VacuumLoop => vacuumLoop.Value;
 
-    /// <summary>A gentle music-box tune for the menus (loop, 12 seconds).</summary>
+    /// <summary>A gentle music-box tune for the menus (loop, 36 seconds).</summary>
     public static AudioClip MenuMusic => menuMusic.Value;
 
     private static int menuMusicStarted;
@@ -88,14 +97,18 @@ public static partial class SoundBank
         }
     }
 
-    /// <summary>The clips meant to be played looping.</summary>
-    public static IReadOnlyList<AudioClip> Loops => [BroomLoop, SprayLoop, ScrubLoop, WaterLoop, VacuumLoop, MenuMusic];
+    /// <summary>The clips meant to be played looping: the tools' loops and the music.</summary>
+    public static IReadOnlyList<AudioClip> Loops => [.. ToolLoops, MenuMusic];
 
-    /// <summary>The clips meant to be played once.</summary>
-    public static IReadOnlyList<AudioClip> OneShots => [ButtonClick, Pop, SparkleChime, .. TaskDone, .. Greetings, Fanfare];
+    /// <summary>The tools' loops (the music not among them).</summary>
+    public static IReadOnlyList<AudioClip> ToolLoops => [BroomLoop, SprayLoop, ScrubLoop, WaterLoop, VacuumLoop];
+
+    /// <summary>The clips meant to be played once, every take of the pop and the click included.</summary>
+    public static IReadOnlyList<AudioClip> OneShots =>
+        [.. ButtonClick.Variants, .. Pop.Variants, SparkleChime, .. TaskDone, .. Greetings, Fanfare, NotYet, .. ShopSounds];
 
     /// <summary>Every clip of the bank.</summary>
     public static IReadOnlyList<AudioClip> All => [.. OneShots, .. Loops];
 
-    private static AudioClip Clip(string name, float[] samples) => new(name, samples, SampleRate);
+    private static AudioClip Clip(string name, float[] samples, AudioBus bus = AudioBus.Effects) => new(name, samples, SampleRate) { Bus = bus };
 }

@@ -65,16 +65,17 @@ internal static class SoundBankSynth
         }
     }
 
-    /// <summary>A held, brass-like note that brightens as it swells, with a gentle vibrato.</summary>
-    public static void Horn(float[] buffer, double start, double duration, double frequency, double level)
+    /// <summary>A held, brass-like note that brightens as it swells, with a gentle vibrato, dying away over <paramref name="release"/> seconds.</summary>
+    public static void Horn(float[] buffer, double start, double duration, double frequency, double level, double release = 0.15)
     {
         int first = (int)Math.Round(start * Rate);
-        int n = (int)((duration + 0.15) * Rate);
+        int n = (int)((duration + release) * Rate);
+
         double phase = 0;
         for (int i = 0; i < n && first + i < buffer.Length; i++)
         {
             double t = (double)i / Rate;
-            double env = Rise(t, 0.035) * (t < duration ? 1 - 0.15 * Math.Min(1, t / Math.Max(0.01, duration)) : 0.85 * Math.Exp(-(t - duration) / 0.04));
+            double env = Rise(t, 0.035) * (t < duration ? 1 - 0.15 * Math.Min(1, t / Math.Max(0.01, duration)) : 0.85 * (0.5 + 0.5 * Math.Cos(Math.PI * Math.Min(1, (t - duration) / release))));
             env *= Taper(i, n);
             double vibrato = 1 + 0.004 * Math.Min(1, t / 0.25) * Math.Sin(2 * Math.PI * 5.2 * t);
             phase += 2 * Math.PI * frequency * vibrato / Rate;
@@ -94,8 +95,12 @@ internal static class SoundBankSynth
         }
     }
 
-    /// <summary>A sine gliding from one pitch to another while it dies away (pops, taps, bloops).</summary>
-    public static void Glide(float[] buffer, double start, double duration, double fromHz, double toHz, double level, double attack = 0.002)
+    /// <summary>
+    /// A sine gliding from one pitch to another while it dies away (pops, taps, bloops), held at full level for
+    /// its first <paramref name="hold"/> seconds.
+    /// </summary>
+    public static void Glide(float[] buffer, double start, double duration, double fromHz, double toHz, double level, double attack = 0.002,
+        double hold = 0)
     {
         int first = (int)Math.Round(start * Rate);
         int n = (int)(duration * Rate);
@@ -106,26 +111,31 @@ internal static class SoundBankSynth
             double t = (double)i / Rate;
             double f = fromHz * Math.Pow(toHz / fromHz, Math.Min(1, t / duration));
             phase += 2 * Math.PI * f / Rate;
-            double env = Rise(t, attack) * Math.Exp(-t / tau) * Taper(i, n);
+            double env = Rise(t, attack) * Math.Exp(-Math.Max(0, t - hold) / tau) * Taper(i, n);
             buffer[first + i] += (float)(level * env * Math.Sin(phase));
         }
     }
 
-    /// <summary>Scales the buffer so that its largest sample is <paramref name="peak"/>.</summary>
-    public static void Normalise(float[] buffer, float peak)
+    /// <summary>
+    /// Scales the buffer to a K-weighted loudness: its highest momentary loudness for a one-shot, its integrated
+    /// loudness for a loop. A sound that would then peak above <paramref name="ceiling"/> is kept at that peak.
+    /// </summary>
+    public static void ToLoudness(float[] buffer, double lufs, bool loop, float ceiling = 0.95f)
     {
+        double now = loop ? TidyNest.Engine.Audio.Loudness.Integrated(buffer, Rate, loop: true) : TidyNest.Engine.Audio.Loudness.MomentaryMax(buffer, Rate);
+        if (!double.IsFinite(now))
+        {
+            return;
+        }
+
+        float k = (float)Math.Pow(10, (lufs - now) / 20);
         float max = 0;
         foreach (float s in buffer)
         {
             max = Math.Max(max, Math.Abs(s));
         }
 
-        if (max <= 0)
-        {
-            return;
-        }
-
-        float k = peak / max;
+        k = Math.Min(k, ceiling / Math.Max(max, 1e-9f));
         for (int i = 0; i < buffer.Length; i++)
         {
             buffer[i] *= k;

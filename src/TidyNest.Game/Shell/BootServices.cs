@@ -34,7 +34,6 @@ public static class BootServices
         b.Object("BgSound").With<BgSoundController>().With<AudioSource>(s =>
         {
             s.Loop = true;
-            s.Volume = 0.45f;
             s.PlayWhenEnabled = true;
         }).With<MusicWhenMade>();
     }

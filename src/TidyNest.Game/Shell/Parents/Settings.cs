@@ -11,9 +11,9 @@ namespace TidyNest.Shell.Parents;
 /// </summary>
 public static class Settings
 {
-    public const string MusicVolumeKey = "Setting_MusicVolume";
-    public const string EffectsVolumeKey = "Setting_EffectsVolume";
-    public const string MuteKey = "Setting_Mute";
+    public const string MusicVolumeKey = SoundSettings.MusicVolumeKey;
+    public const string EffectsVolumeKey = SoundSettings.EffectsVolumeKey;
+    public const string MuteKey = SoundSettings.MuteKey;
     public const string FullscreenKey = "Setting_Fullscreen";
     public const string DemoAdsKey = "Setting_DemoAds";
     public const string HintsKey = "Setting_Hints";
@@ -25,9 +25,6 @@ public static class Settings
     public const string HintsOff = "off";
     public const string HintsSlow = "slow";
     public const string HintsNormal = "normal";
-
-    /// <summary>The music source's own level at full music volume.</summary>
-    public const float MusicLevel = 0.45f;
 
     public static float MusicVolume(World w) => Clamp01(w.Preferences.GetFloat(MusicVolumeKey, 1f));
 
@@ -108,17 +105,8 @@ public static class Settings
         ApplyAds(w);
     }
 
-    /// <summary>The music and effect volumes and the mute, on every source there is now.</summary>
-    public static void ApplyAudio(World w)
-    {
-        float gain = Mute(w) ? 0 : 1;
-        float music = MusicVolume(w) * gain;
-        float effects = EffectsVolume(w) * gain;
-        foreach (var source in w.ComponentsOf<AudioSource>())
-        {
-            source.Volume = source.GetComponent<BgSoundController>() is null ? effects : MusicLevel * music;
-        }
-    }
+    /// <summary>The music and effect volumes and the mute, on the mixer's buses.</summary>
+    public static void ApplyAudio(World w) => SoundSettings.Apply(w);
 
     /// <summary>What the host's window follows: full screen and kiosk.</summary>
     public static void ApplyScreen(World w)

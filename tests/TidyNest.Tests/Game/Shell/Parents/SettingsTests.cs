@@ -59,7 +59,7 @@ public sealed class SettingsTests : IDisposable
         void Applied(ShellRig r)
         {
             var w = r.World;
-            Assert.Equal(0.7f * Settings.MusicLevel, Music(r).Volume, 3);
+            Assert.Equal(0.7f * 0.7f, w.Audio.Mixer.GetGain(AudioBus.Music), 3);
             Assert.True(w.Device.Fullscreen && w.Device.Kiosk && w.Effects.Calm);
             Assert.True(Settings.AdsOff(w) && Settings.ClickToGrab(w));
             Assert.Equal(Settings.HintsSlow, Settings.Hints(w));
@@ -74,18 +74,17 @@ public sealed class SettingsTests : IDisposable
         Applied(again);
         Assert.Equal("Tu pars déjà ?", again.Host.Get("Question").GetComponent<TidyNest.Engine.UI.UiLabel>()!.Text);
 
-        // Effects volume reaches the sources of a level; calm mode and slow hints reach its hint layer.
+        // Effects volume stays on the mixer in a level; calm mode and slow hints reach its hint layer.
         again.Host.Load(BathRoom1Definition.Index);
         again.Host.Step(2);
-        var sound = SoundManager.instance!;
-        Assert.Equal(0.5f, sound.effectSource!.Volume, 3);
+        Assert.Equal(0.5f * 0.5f, again.World.Audio.Mixer.GetGain(AudioBus.Effects), 3);
+        Assert.Equal(0.5f * 0.5f, again.World.Audio.Mixer.GetGain(AudioBus.UI), 3);
         var hints = again.World.FindComponent<HintLayer>()!;
         Assert.Equal(8f, hints.Delay);
         Assert.False(hints.Glow.GetComponent<TidyNest.Engine.Effects.ProceduralMotion>()!.Enabled);
 
         Settings.SetMute(again.World, true);
-        Assert.Equal(0f, sound.effectSource.Volume);
-        Assert.Equal(0f, Music(again).Volume);
+        Assert.True(again.World.Audio.Mixer.Muted);
     }
 
     [Fact]
