@@ -1,6 +1,7 @@
 using System.Globalization;
 using TidyNest.Autoplay;
 using TidyNest.Desktop.Options;
+using TidyNest.Drag;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Scenes;
 using TidyNest.Scenes;
@@ -21,6 +22,7 @@ public sealed class DesktopAutoplay : IDisposable
     private readonly World world;
     private readonly DesktopTour? tour;
     private Autoplayer? player;
+    private AutoplayInput? input;
     private long finishedAt = -1;
 
     /// <param name="tour">Under --tour: the scenes to visit one after another; null plays the start scene's level.</param>
@@ -54,15 +56,18 @@ public sealed class DesktopAutoplay : IDisposable
     public void Feed()
     {
         player ??= NewPlayer();
-        var f = player.Next();
         if (world.FindComponent<ISelfPlaying>() is not null)
         {
+            player.Next();
             return;
         }
 
-        world.Input.FeedPointer(f.Screen, f.Held);
-        world.Input.FeedTouch(0, f.Screen, f.Held);
+        input ??= new AutoplayInput(world, PointerSettings.Mode(world), () => player!.Next()) { FeedsTouch = true };
+        input.Feed();
     }
+
+    /// <summary>The autoplayer's input of this run, once it has played.</summary>
+    public AutoplayInput? Input => input;
 
     /// <summary>After a frame: reports the finish once.</summary>
     public void AfterStep(long frame)
@@ -74,6 +79,12 @@ public sealed class DesktopAutoplay : IDisposable
             // The finished state too, for scenes whose final button shows long before the end (a level's own picture
             // of its celebration, asked for a moment later, replaces this one).
             world.Host.RequestScreenshot("final");
+            if (input is { } i)
+            {
+                world.Log.Info(string.Create(CultureInfo.InvariantCulture,
+                    $"Autoplay input: {i.Mode.ToString().ToLowerInvariant()}, longest press {i.LongestPress} frames, {i.PointerFeeds} pointer frames, {i.KeyEvents} key events"));
+            }
+
             if (tour is null)
             {
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"autoplay: {world.Scenes.ActiveName} finished in {frame} frames"));
@@ -121,6 +132,7 @@ public sealed class DesktopAutoplay : IDisposable
     private void SceneLoaded(BuildEntry entry)
     {
         player = null;
+        input?.Reset();
         if (tour is not null)
         {
             // Each scene of a tour is played afresh.

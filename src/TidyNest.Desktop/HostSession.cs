@@ -64,6 +64,7 @@ public sealed class HostSession : IDisposable
         });
         World.Host.Autoplay = options.Autoplay;
         World.Host.Offline = options.Offline;
+        World.Host.Pointer = options.Pointer;
         World.Host.Ads = options.Ads; // the simulated ad networks start from this mode when first used
         if (options.Offline)
         {

@@ -3,6 +3,8 @@ using System.Globalization;
 using Raylib_cs;
 using TidyNest.Desktop.Backend;
 using TidyNest.Desktop.Options;
+using TidyNest.Drag;
+using TidyNest.Engine.Input;
 using TidyNest.Engine.Diagnostics;
 using TidyNest.Engine.Rendering;
 using TidyNest.Engine.Scenes;
@@ -212,7 +214,8 @@ public sealed partial class WindowedRun : IDisposable
 
             UpdateScreenSize();
             // Under autoplay the autoplayer holds the pointer; keys and focus still come from the window.
-            input.Feed(world, world.Device.ScreenHeight, pointer: autoplay is null);
+            PointerSettings.Apply(world);
+            input.Feed(world, world.Device.ScreenHeight, pointer: autoplay is null && world.Host.Pointer != PointerMode.Keys, keys: autoplay?.Input?.Mode != PointerMode.Keys);
             // The autoplayer stands in for the player: what it allocates is not the game's.
             long beforeAutoplay = GC.GetAllocatedBytesForCurrentThread();
             autoplay?.Feed();

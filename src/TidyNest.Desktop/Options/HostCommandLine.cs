@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using TidyNest.Engine.Hosting;
+using TidyNest.Engine.Input;
 using TidyNest.Engine.Scenes;
 
 namespace TidyNest.Desktop.Options;
@@ -21,6 +22,13 @@ public static class HostCommandLine
         ["nofill"] = AdSimulationMode.NoFill,
         ["slow"] = AdSimulationMode.Slow,
         ["fail"] = AdSimulationMode.Fail,
+    };
+
+    private static readonly Dictionary<string, PointerMode> PointerModes = new(StringComparer.Ordinal)
+    {
+        ["drag"] = PointerMode.Drag,
+        ["grab"] = PointerMode.Grab,
+        ["keys"] = PointerMode.Keys,
     };
 
     public static int Run(string[] args, BuildList scenes, Func<HostOptions, int> run, TextWriter? output = null, TextWriter? error = null)
@@ -70,11 +78,17 @@ public static class HostCommandLine
             DefaultValueFactory = _ => "fill",
         };
         ads.AcceptOnlyFromAmong([.. AdModes.Keys]);
+        var pointer = new Option<string?>("--pointer")
+        {
+            Description = "How to point: drag (hold the mouse), grab (a click picks up, the next puts down) or keys (the keyboard or a gamepad alone); default: the click-to-grab setting.",
+            HelpName = "MODE",
+        };
+        pointer.AcceptOnlyFromAmong([.. PointerModes.Keys]);
         var uncapped = new Option<bool>("--uncapped") { Description = "Draw as fast as possible instead of 60 frames a second (for measuring)." };
 
         var root = new RootCommand("TidyNest: a house-cleaning game for young children.")
         {
-            scene, sceneOption, headless, frames, screenshots, offline, seed, autoplay, tour, ads, uncapped,
+            scene, sceneOption, headless, frames, screenshots, offline, seed, autoplay, tour, ads, pointer, uncapped,
         };
         root.SetAction(result => run(new HostOptions
         {
@@ -87,6 +101,7 @@ public static class HostCommandLine
             Autoplay = result.GetValue(autoplay) || result.GetValue(tour),
             Tour = result.GetValue(tour),
             Ads = AdModes[result.GetValue(ads) ?? "fill"],
+            Pointer = result.GetValue(pointer) is { } mode ? PointerModes[mode] : null,
             Uncapped = result.GetValue(uncapped),
         }));
 

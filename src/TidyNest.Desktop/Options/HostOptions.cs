@@ -1,4 +1,5 @@
 using TidyNest.Engine.Hosting;
+using TidyNest.Engine.Input;
 
 namespace TidyNest.Desktop.Options;
 
@@ -28,6 +29,9 @@ public sealed record HostOptions
     public bool Tour { get; init; }
 
     public AdSimulationMode Ads { get; init; } = AdSimulationMode.Fill;
+
+    /// <summary>How the player points (held mouse, click to grab, keys alone); null leaves it to the preferences.</summary>
+    public PointerMode? Pointer { get; init; }
 
     /// <summary>Draw as fast as possible instead of at 60 frames a second (for measuring).</summary>
     public bool Uncapped { get; init; }

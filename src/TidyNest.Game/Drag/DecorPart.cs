@@ -68,6 +68,7 @@ public sealed class DecorPart : Component
         var copy = World.Copy(arrayOfStickerTextures[i], location);
         copy.SetActive(true);
         selectedItem = copy;
+        World.Input.NoteCarry(() => ReferenceEquals(selectedItem, copy));
         copy.Transform.Position = location;
         DragConvention.SetLayer(copy, SortingLayers.UI);
         stop = true;

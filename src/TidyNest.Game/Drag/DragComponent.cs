@@ -36,6 +36,7 @@ public abstract class DragComponent : Component
         }
 
         heldBy = pointer.FingerId;
+        World.Input.NoteCarry(() => Held && AllowToDrag && IsActiveAndEnabled);
         DragConvention.Capture(this, pointer, screenPoint, out pos, out OffSet);
         PickedUp(pointer);
     }

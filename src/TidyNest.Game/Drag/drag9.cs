@@ -40,6 +40,7 @@ public sealed class drag9 : Component
 
     protected override void OnPointerPress(PointerEvent pointer)
     {
+        World.Input.NoteCarry(() => IsActiveAndEnabled);
         offset = Transform.Position - DragConvention.PointerWorld(World, pointer.ScreenPosition, screenPoint);
         SetShadow(new Colour(1, 1, 1, 0.3f));
         SetOwnOrder(200);
