@@ -65,6 +65,7 @@ public sealed class MiniGame9Scene : SceneDefinition
                 thing.Add<MoveAbleItems>(d =>
                 {
                     d.PositionToMoveObjectSecond = inBasket;
+                    d.DropOn = basket;
                     d.ScaleAsNeeded = new Vector3(scale);
                     d.AllowToDrag = true;
                 });
@@ -73,7 +74,6 @@ public sealed class MiniGame9Scene : SceneDefinition
             variants.Add(variant.Inactive());
         }
 
-        _ = basket;
         Bee(b);
         var game = b.Object("bg").Add<MiniGame9>(g =>
         {
