@@ -35,7 +35,7 @@ public sealed class MoveAbleItems : DragComponent
         get
         {
             var at = PositionToMoveObjectSecond.Transform.Position;
-            var zone = DropArea.Around(at, new Vector2(2 * ReplacementOfObjects.Window));
+            var zone = DropArea.Window(World, at, ReplacementOfObjects.Window);
             if (DropSize != Vector2.Zero)
             {
                 zone = zone.Encapsulate(DropArea.Around(at, DropSize));
@@ -48,6 +48,8 @@ public sealed class MoveAbleItems : DragComponent
     public override void CheckSceneData(SceneCheck check) =>
         check.NotNull(PositionToMoveObjectSecond, this, nameof(PositionToMoveObjectSecond));
 
+    public override DropZone? Drop => new DropZone(DropZone, DropArea.Of(DropOn) ?? DropArea.Of(PositionToMoveObjectSecond));
+
     protected override void PickedUp(PointerEvent pointer)
     {
         DragConvention.RaiseOrder(Owner, DragConvention.OrderLift);
@@ -58,8 +60,7 @@ public sealed class MoveAbleItems : DragComponent
     protected override void Dragged(PointerEvent pointer)
     {
         var target = PositionToMoveObjectSecond;
-        if (!PlacementWindow.Holds(target.Transform.Position, ReplacementOfObjects.Window, Transform.Position) &&
-            (DropOn is null && DropSize == Vector2.Zero || !DropArea.Holds(DropZone, Transform.Position)))
+        if (!DropArea.Holds(DropZone, Transform.Position))
         {
             return;
         }

@@ -30,8 +30,18 @@ public sealed class Replacement_A_B : DragComponent
     /// <summary>The object whose picture counts as the target (the box), or null for the slot alone.</summary>
     public SceneObject? DropOn;
 
-    /// <summary>Where a drop counts: the box's picture, or the slot's.</summary>
-    public Bounds? DropZone => DropArea.Of(DropOn) ?? DropArea.Of(otherGameObject);
+    /// <summary>Where a drop counts: touching the slot, or let go over the box.</summary>
+    public override DropZone? Drop
+    {
+        get
+        {
+            var box = DropArea.Of(DropOn);
+            var picture = box ?? DropArea.Of(otherGameObject);
+            return DropArea.Contact(Owner, otherGameObject) is { } touch
+                ? new DropZone(box is { } b ? touch.Encapsulate(b) : touch, picture)
+                : box is { } only ? new DropZone(only, picture) : null;
+        }
+    }
 
     public override void CheckSceneData(SceneCheck check) => check.NotNull(otherGameObject, this, nameof(otherGameObject));
 
