@@ -34,9 +34,10 @@ public sealed class DesktopAutoplay : IDisposable
     }
 
     /// <summary>The run's autoplay, as its options ask (none, one level, or a tour).</summary>
-    public static DesktopAutoplay? For(HostOptions options, World world) => !options.Autoplay
+    /// <param name="sink">Where its input goes instead of the world (a window run handing it to the X server), or null.</param>
+    public static DesktopAutoplay? For(HostOptions options, World world, IAutoplaySink? sink = null) => !options.Autoplay
         ? null
-        : new DesktopAutoplay(world, options.Tour ? new DesktopTour(world, DesktopScenes.GameScenes(), DesktopScenes.TourEnd) : null);
+        : new DesktopAutoplay(world, options.Tour ? new DesktopTour(world, DesktopScenes.GameScenes(), DesktopScenes.TourEnd) : null) { Sink = sink };
 
     public bool Finished => finishedAt >= 0;
 
@@ -62,9 +63,20 @@ public sealed class DesktopAutoplay : IDisposable
             return;
         }
 
-        input ??= new AutoplayInput(world, PointerSettings.Mode(world), () => player!.Next()) { FeedsTouch = true };
+        input ??= new AutoplayInput(world, PointerSettings.Mode(world), () => player!.Next())
+        {
+            FeedsTouch = true,
+            Sink = Sink,
+            FramesPerStep = Sink is null ? 1 : 3,
+        };
         input.Feed();
     }
+
+    /// <summary>Where the autoplayer's input goes instead of the world (the X server, through xdotool), or null.</summary>
+    public IAutoplaySink? Sink { get; init; }
+
+    /// <summary>True when the autoplayer's input comes back through the window as real input.</summary>
+    public bool ThroughWindow => Sink is not null;
 
     /// <summary>The autoplayer's input of this run, once it has played.</summary>
     public AutoplayInput? Input => input;
@@ -111,7 +123,11 @@ public sealed class DesktopAutoplay : IDisposable
         return 1;
     }
 
-    public void Dispose() => world.Scenes.Loaded -= SceneLoaded;
+    public void Dispose()
+    {
+        world.Scenes.Loaded -= SceneLoaded;
+        (Sink as IDisposable)?.Dispose();
+    }
 
     /// <summary>
     /// On a tour a world page opens its first open level (as a child would pick one), so the tour goes on from

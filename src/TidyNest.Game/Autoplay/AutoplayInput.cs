@@ -24,6 +24,7 @@ public sealed class AutoplayInput
     private bool spaceDown;
     private int travel;
     private int heldFrames;
+    private int wait;
 
     public AutoplayInput(World world, PointerMode mode, Func<PointerFrame> next)
     {
@@ -40,6 +41,16 @@ public sealed class AutoplayInput
 
     /// <summary>Also feed finger 0 with the mouse (the desktop host does; the test host's pointer is enough).</summary>
     public bool FeedsTouch { get; init; }
+
+    /// <summary>
+    /// Where the input goes instead of the world's input state (the pointer's screen point and button, then key
+    /// events), or null for the world. The window host can hand them to the X server, so they come back as real
+    /// input.
+    /// </summary>
+    public IAutoplaySink? Sink { get; init; }
+
+    /// <summary>Frames each step is given to arrive (more than one when input comes back through a window system).</summary>
+    public int FramesPerStep { get; init; } = 1;
 
     /// <summary>The longest run of frames the mouse button was fed held.</summary>
     public int LongestPress { get; private set; }
@@ -71,6 +82,13 @@ public sealed class AutoplayInput
     /// <summary>Feeds the input for the coming frame.</summary>
     public void Feed()
     {
+        if (wait > 0)
+        {
+            wait--;
+            return;
+        }
+
+        wait = FramesPerStep - 1;
         switch (Mode)
         {
             case PointerMode.Grab:
@@ -90,6 +108,12 @@ public sealed class AutoplayInput
         PointerFeeds++;
         heldFrames = f.Held ? heldFrames + 1 : 0;
         LongestPress = Math.Max(LongestPress, heldFrames);
+        if (Sink is { } sink)
+        {
+            sink.Pointer(f.Screen, f.Held);
+            return;
+        }
+
         world.Input.FeedPointer(f.Screen, f.Held);
         if (FeedsTouch)
         {
@@ -168,7 +192,8 @@ public sealed class AutoplayInput
         int sx = Math.Abs(d.X) > tolerance ? Math.Sign(d.X) : 0;
         int sy = Math.Abs(d.Y) > tolerance ? Math.Sign(d.Y) : 0;
         float axisStep = sx != 0 && sy != 0 ? step * 0.7071f : step;
-        bool hold = (sx == 0 || Math.Abs(d.X) >= axisStep) && (sy == 0 || Math.Abs(d.Y) >= axisStep);
+        float reach = axisStep * (FramesPerStep == 1 ? 1 : FramesPerStep + 2);
+        bool hold = (sx == 0 || Math.Abs(d.X) >= reach) && (sy == 0 || Math.Abs(d.Y) >= reach);
         if (!hold && cursor.HeldFor > 0)
         {
             // Let the speed fall back before the last small steps.
@@ -215,7 +240,15 @@ public sealed class AutoplayInput
     private void Key(Key key, bool down)
     {
         KeyEvents++;
-        world.Input.FeedKey(key, down);
+        if (Sink is { } sink)
+        {
+            sink.Key(key, down);
+        }
+        else
+        {
+            world.Input.FeedKey(key, down);
+        }
+
         if (key == Engine.Input.Key.Space)
         {
             spaceDown = down;
