@@ -8,8 +8,8 @@ namespace TidyNest.Engine.Input;
 /// mode is on.
 /// <para>
 /// The hand cursor: arrows, WASD, the pad's d-pad and left stick move it (faster while held); Space, Enter and the
-/// pad's A button are its button; Tab and the shoulder buttons jump it to <see cref="CursorTarget"/>. Moving the mouse
-/// hands the pointer back to the mouse.
+/// pad's A button are its button; Tab and the shoulder buttons jump it to <see cref="CursorTarget"/> (or, with nothing
+/// due, to the next button on screen). Moving the mouse hands the pointer back to the mouse.
 /// </para>
 /// <para>
 /// Click to grab: a click (a press and its release without moving) that picked something up (a component called

@@ -54,7 +54,8 @@ public sealed class KeyCursor
 
         if (input.KeyDown(Key.Tab) || input.PadJump)
         {
-            if (input.CursorTarget?.Invoke() is { } target)
+            // What the game says is due, or else the next button on screen.
+            if ((input.CursorTarget?.Invoke() ?? input.World.Ui.NextButtonCentre(Position)) is { } target)
             {
                 Position = target;
                 placed = true;
