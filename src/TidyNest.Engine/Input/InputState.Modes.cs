@@ -21,12 +21,10 @@ namespace TidyNest.Engine.Input;
 public sealed partial class InputState
 {
     private readonly KeyCursor keyCursor;
+    private PadState fedPad;
+    private PadEdges fedPadEdges;
     private PadState pad;
-    private PadState padBefore;
-    private bool padAPressed;
-    private bool padAReleased;
-    private bool padShoulderPressed;
-    private bool padLeftPressed, padRightPressed, padUpPressed, padDownPressed;
+    private PadEdges padEdges;
     private Vector2 lastMouse = new(float.NaN);
     private GrabPhase grab;
     private Vector2 grabPressAt;
@@ -58,14 +56,13 @@ public sealed partial class InputState
     /// <summary>The pad's state as polled by the host. Presses and releases between two frames all count.</summary>
     public void FeedPad(PadState state)
     {
-        padAPressed |= state.A && !pad.A;
-        padAReleased |= !state.A && pad.A;
-        padShoulderPressed |= state.Shoulder && !pad.Shoulder;
-        padLeftPressed |= state.Left && !pad.Left;
-        padRightPressed |= state.Right && !pad.Right;
-        padUpPressed |= state.Up && !pad.Up;
-        padDownPressed |= state.Down && !pad.Down;
-        pad = state;
+        var was = fedPad;
+        var e = fedPadEdges;
+        fedPadEdges = new PadEdges(
+            e.A || (state.A && !was.A), e.AUp || (!state.A && was.A), e.Shoulder || (state.Shoulder && !was.Shoulder),
+            e.Left || (state.Left && !was.Left), e.Right || (state.Right && !was.Right), e.Up || (state.Up && !was.Up),
+            e.Down || (state.Down && !was.Down));
+        fedPad = state;
     }
 
     /// <summary>
@@ -79,35 +76,33 @@ public sealed partial class InputState
         stillCarrying = carrying;
     }
 
+    /// <summary>The pad of this frame: its state as fed last and the presses fed since the last frame.</summary>
     private void TakePad()
     {
-        padBefore = pad;
-        padPressedThisFrame = (padAPressed, padAReleased, padShoulderPressed, padLeftPressed, padRightPressed, padUpPressed, padDownPressed);
-        padAPressed = padAReleased = padShoulderPressed = false;
-        padLeftPressed = padRightPressed = padUpPressed = padDownPressed = false;
+        pad = fedPad;
+        padEdges = fedPadEdges;
+        fedPadEdges = default;
     }
 
-    private (bool A, bool AUp, bool Shoulder, bool Left, bool Right, bool Up, bool Down) padPressedThisFrame;
+    internal bool PadLeft => pad.Left || padEdges.Left;
 
-    internal bool PadLeft => padBefore.Left || padPressedThisFrame.Left;
+    internal bool PadRight => pad.Right || padEdges.Right;
 
-    internal bool PadRight => padBefore.Right || padPressedThisFrame.Right;
+    internal bool PadUp => pad.Up || padEdges.Up;
 
-    internal bool PadUp => padBefore.Up || padPressedThisFrame.Up;
+    internal bool PadDown => pad.Down || padEdges.Down;
 
-    internal bool PadDown => padBefore.Down || padPressedThisFrame.Down;
+    internal Vector2 PadStick => pad.Stick;
 
-    internal Vector2 PadStick => padBefore.Stick;
-
-    internal bool PadJump => padPressedThisFrame.Shoulder;
+    internal bool PadJump => padEdges.Shoulder;
 
     /// <summary>Held or tapped within this frame.</summary>
     internal bool Touched(Key key) => heldKeys.Contains(key) || downKeys.Contains(key);
 
     private PointerButton KeyButton() => new(
-        downKeys.Contains(Key.Space) || downKeys.Contains(Key.Enter) || padPressedThisFrame.A,
-        upKeys.Contains(Key.Space) || upKeys.Contains(Key.Enter) || padPressedThisFrame.AUp,
-        heldKeys.Contains(Key.Space) || heldKeys.Contains(Key.Enter) || padBefore.A);
+        downKeys.Contains(Key.Space) || downKeys.Contains(Key.Enter) || padEdges.A,
+        upKeys.Contains(Key.Space) || upKeys.Contains(Key.Enter) || padEdges.AUp,
+        heldKeys.Contains(Key.Space) || heldKeys.Contains(Key.Enter) || pad.A);
 
     private (PointerButton Button, Vector2 Position, bool Translated) Translate(PointerButton mouse, Vector2 mousePosition)
     {
@@ -216,6 +211,9 @@ public sealed partial class InputState
     }
 
     private bool Keeps() => carryNoted && stillCarrying?.Invoke() != false;
+
+    /// <summary>Which pad buttons went down (and A up) since the last frame.</summary>
+    private readonly record struct PadEdges(bool A, bool AUp, bool Shoulder, bool Left, bool Right, bool Up, bool Down);
 
     private enum GrabPhase
     {
