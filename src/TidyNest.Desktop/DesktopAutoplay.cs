@@ -1,6 +1,7 @@
 using System.Globalization;
 using TidyNest.Autoplay;
 using TidyNest.Desktop.Options;
+using TidyNest.Drag;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Scenes;
 using TidyNest.Shell;
@@ -21,6 +22,7 @@ public sealed class DesktopAutoplay : IDisposable
     private readonly World world;
     private readonly DesktopTour? tour;
     private Autoplayer? player;
+    private AutoplayInput? input;
     private long finishedAt = -1;
 
     /// <param name="tour">Under --tour: the scenes to visit one after another; null plays the start scene's level.</param>
@@ -32,9 +34,10 @@ public sealed class DesktopAutoplay : IDisposable
     }
 
     /// <summary>The run's autoplay, as its options ask (none, one level, or a tour).</summary>
-    public static DesktopAutoplay? For(HostOptions options, World world) => !options.Autoplay
+    /// <param name="sink">Where its input goes instead of the world (a window run handing it to the X server), or null.</param>
+    public static DesktopAutoplay? For(HostOptions options, World world, IAutoplaySink? sink = null) => !options.Autoplay
         ? null
-        : new DesktopAutoplay(world, options.Tour ? new DesktopTour(world, DesktopScenes.GameScenes(), DesktopScenes.TourEnd) : null);
+        : new DesktopAutoplay(world, options.Tour ? new DesktopTour(world, DesktopScenes.GameScenes(), DesktopScenes.TourEnd) : null) { Sink = sink };
 
     public bool Finished => finishedAt >= 0;
 
@@ -54,15 +57,29 @@ public sealed class DesktopAutoplay : IDisposable
     public void Feed()
     {
         player ??= NewPlayer();
-        var f = player.Next();
         if (world.FindComponent<ISelfPlaying>() is not null)
         {
+            player.Next();
             return;
         }
 
-        world.Input.FeedPointer(f.Screen, f.Held);
-        world.Input.FeedTouch(0, f.Screen, f.Held);
+        input ??= new AutoplayInput(world, PointerSettings.Mode(world), () => player!.Next())
+        {
+            FeedsTouch = true,
+            Sink = Sink,
+            FramesPerStep = Sink is null ? 1 : 3,
+        };
+        input.Feed();
     }
+
+    /// <summary>Where the autoplayer's input goes instead of the world (the X server, through xdotool), or null.</summary>
+    public IAutoplaySink? Sink { get; init; }
+
+    /// <summary>True when the autoplayer's input comes back through the window as real input.</summary>
+    public bool ThroughWindow => Sink is not null;
+
+    /// <summary>The autoplayer's input of this run, once it has played.</summary>
+    public AutoplayInput? Input => input;
 
     /// <summary>After a frame: reports the finish once.</summary>
     public void AfterStep(long frame)
@@ -74,6 +91,12 @@ public sealed class DesktopAutoplay : IDisposable
             // The finished state too, for scenes whose final button shows long before the end (a level's own picture
             // of its celebration, asked for a moment later, replaces this one).
             world.Host.RequestScreenshot("final");
+            if (input is { } i)
+            {
+                world.Log.Info(string.Create(CultureInfo.InvariantCulture,
+                    $"Autoplay input: {i.Mode.ToString().ToLowerInvariant()}, longest press {i.LongestPress} frames, {i.PointerFeeds} pointer frames, {i.KeyEvents} key events"));
+            }
+
             if (tour is null)
             {
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"autoplay: {world.Scenes.ActiveName} finished in {frame} frames"));
@@ -100,7 +123,11 @@ public sealed class DesktopAutoplay : IDisposable
         return 1;
     }
 
-    public void Dispose() => world.Scenes.Loaded -= SceneLoaded;
+    public void Dispose()
+    {
+        world.Scenes.Loaded -= SceneLoaded;
+        (Sink as IDisposable)?.Dispose();
+    }
 
     /// <summary>
     /// On a tour a world page opens its first open level (as a child would pick one), so the tour goes on from
@@ -121,6 +148,7 @@ public sealed class DesktopAutoplay : IDisposable
     private void SceneLoaded(BuildEntry entry)
     {
         player = null;
+        input?.Reset();
         if (tour is not null)
         {
             // Each scene of a tour is played afresh.

@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
 using TidyNest.Desktop.Options;
+using TidyNest.Drag;
+using TidyNest.Engine.Input;
 using TidyNest.Engine.Rendering;
 using TidyNest.Engine.Scenes;
 
@@ -48,6 +50,7 @@ public static class HeadlessRun
         int done = 0;
         for (; done < frames && !session.ShouldStop; done++)
         {
+            PointerSettings.Apply(world);
             autoplay?.Feed();
             world.Step(FrameTime);
             recorder?.AfterFrame();

@@ -68,6 +68,7 @@ public sealed class HostSession : IDisposable
         World.MakeCurrent();
         World.Host.Autoplay = options.Autoplay;
         World.Host.Offline = options.Offline;
+        World.Host.Pointer = options.Pointer;
         World.Host.Ads = options.Ads; // the simulated ad networks start from this mode when first used
         World.Host.Kiosk = options.Kiosk;
         if (options.Offline)

@@ -3,6 +3,8 @@ using System.Globalization;
 using Raylib_cs;
 using TidyNest.Desktop.Backend;
 using TidyNest.Desktop.Options;
+using TidyNest.Drag;
+using TidyNest.Engine.Input;
 using TidyNest.Engine.Diagnostics;
 using TidyNest.Engine.Rendering;
 using TidyNest.Engine.Scenes;
@@ -135,7 +137,7 @@ public sealed partial class WindowedRun : IDisposable
             // The window opens at its default size; from the first frame on the layout follows its real size.
             session.World.Device.ScreenWidth = DefaultWidth;
             session.World.Device.ScreenHeight = DefaultHeight;
-            var autoplay = DesktopAutoplay.For(options, session.World);
+            var autoplay = DesktopAutoplay.For(options, session.World, options.Autoplay ? XdotoolSink.FromEnvironment() : null);
             if (autoplay?.StartTour() != true)
             {
                 session.World.Scenes.LoadNow(session.StartScene.Index);
@@ -220,7 +222,10 @@ public sealed partial class WindowedRun : IDisposable
 
             UpdateScreenSize();
             // Under autoplay the autoplayer holds the pointer; keys and focus still come from the window.
-            input.Feed(world, world.Device.ScreenHeight, pointer: autoplay is null);
+            PointerSettings.Apply(world);
+            bool ownInput = autoplay is null || autoplay.ThroughWindow;
+            input.Feed(world, world.Device.ScreenHeight, pointer: ownInput && world.Host.Pointer != PointerMode.Keys,
+                keys: ownInput || autoplay?.Input?.Mode != PointerMode.Keys);
             // The autoplayer stands in for the player: what it allocates is not the game's.
             long beforeAutoplay = GC.GetAllocatedBytesForCurrentThread();
             autoplay?.Feed();

@@ -7,13 +7,16 @@ namespace TidyNest.Desktop.Backend;
 
 /// <summary>
 /// Hands the window's input to the world before each frame: the mouse as the primary pointer and as finger 0,
-/// Escape as the device back key, the letter keys, and focus loss and regain as app pause and resume.
+/// Escape as the device back key, the letter keys, the hand cursor's keys (arrows, space, enter, tab), the first
+/// gamepad, and focus loss and regain as app pause and resume. A key pressed and released between two frames
+/// still reaches the game as a press and a release.
 /// </summary>
 public sealed class InputFeeder : IDisposable
 {
     private static readonly (KeyboardKey Raylib, Key Engine)[] Keys = BuildKeys();
     private readonly RawClicks? clicks;
     private readonly ClickMatcher matcher = new();
+    private readonly Dictionary<Key, bool> keyDown = [];
     private bool seenFocus;
     private bool focused;
     private bool fedDown;
@@ -22,14 +25,16 @@ public sealed class InputFeeder : IDisposable
     /// <param name="rawClicks">Count the X server's button presses too, so no click shorter than a frame is lost.</param>
     public InputFeeder(bool rawClicks = false) => clicks = rawClicks ? RawClicks.TryOpen() : null;
 
-    /// <param name="pointer">False when something else (the autoplayer) holds the pointer this run.</param>
-    public void Feed(World world, int screenHeight, bool pointer = true)
+    /// <param name="pointer">False when something else (the autoplayer) holds the pointer this run, or keys alone play.</param>
+    /// <param name="keys">False when something else (the autoplayer) holds the keys this run.</param>
+    public void Feed(World world, int screenHeight, bool pointer = true, bool keys = true)
     {
         var input = world.Input;
         FeedFocus(world, Raylib.IsWindowFocused());
-        foreach (var (rk, ek) in Keys)
+        if (keys)
         {
-            input.FeedKey(ek, Raylib.IsKeyDown(rk) || Raylib.IsKeyPressed(rk));
+            FeedKeys(input);
+            FeedPad(input);
         }
 
         if (!pointer)
@@ -102,6 +107,57 @@ public sealed class InputFeeder : IDisposable
         world.SetAppPaused(!hasFocus);
     }
 
+    private void FeedKeys(InputState input)
+    {
+        // The window's queue holds every press of the frame, also of keys already up again.
+        for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        {
+            foreach (var (rk, ek) in Keys)
+            {
+                if ((int)rk == code)
+                {
+                    input.FeedKey(ek, true);
+                }
+            }
+        }
+
+        keyDown.Clear();
+        foreach (var (rk, ek) in Keys)
+        {
+            if (Raylib.IsKeyPressed(rk))
+            {
+                input.FeedKey(ek, true);
+            }
+
+            keyDown[ek] = keyDown.GetValueOrDefault(ek) || Raylib.IsKeyDown(rk);
+        }
+
+        foreach (var (key, down) in keyDown)
+        {
+            input.FeedKey(key, down);
+        }
+    }
+
+    private static void FeedPad(InputState input)
+    {
+        const int pad = 0;
+        if (!Raylib.IsGamepadAvailable(pad))
+        {
+            input.FeedPad(PadState.None);
+            return;
+        }
+
+        var stick = new Vector2(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY));
+        input.FeedPad(new PadState(
+            stick,
+            Left: Raylib.IsGamepadButtonDown(pad, GamepadButton.LeftFaceLeft),
+            Right: Raylib.IsGamepadButtonDown(pad, GamepadButton.LeftFaceRight),
+            Up: Raylib.IsGamepadButtonDown(pad, GamepadButton.LeftFaceUp),
+            Down: Raylib.IsGamepadButtonDown(pad, GamepadButton.LeftFaceDown),
+            A: Raylib.IsGamepadButtonDown(pad, GamepadButton.RightFaceDown) || Raylib.IsGamepadButtonPressed(pad, GamepadButton.RightFaceDown),
+            Shoulder: Raylib.IsGamepadButtonDown(pad, GamepadButton.LeftTrigger1) || Raylib.IsGamepadButtonDown(pad, GamepadButton.RightTrigger1)));
+    }
+
     private static (KeyboardKey, Key)[] BuildKeys()
     {
         var keys = new List<(KeyboardKey, Key)> { (KeyboardKey.Escape, Key.Back) };
@@ -109,6 +165,11 @@ public sealed class InputFeeder : IDisposable
         {
             keys.Add((KeyboardKey.A + i, Key.A + i));
         }
+
+        keys.AddRange([
+            (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right), (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down),
+            (KeyboardKey.Space, Key.Space), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.KpEnter, Key.Enter), (KeyboardKey.Tab, Key.Tab),
+        ]);
 
         return [.. keys];
     }

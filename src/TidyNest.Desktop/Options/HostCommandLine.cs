@@ -4,6 +4,7 @@ using System.CommandLine.Parsing;
 using System.Globalization;
 using System.Reflection;
 using TidyNest.Engine.Hosting;
+using TidyNest.Engine.Input;
 using TidyNest.Engine.Scenes;
 
 namespace TidyNest.Desktop.Options;
@@ -23,6 +24,13 @@ public static class HostCommandLine
         ["nofill"] = AdSimulationMode.NoFill,
         ["slow"] = AdSimulationMode.Slow,
         ["fail"] = AdSimulationMode.Fail,
+    };
+
+    private static readonly Dictionary<string, PointerMode> PointerModes = new(StringComparer.Ordinal)
+    {
+        ["drag"] = PointerMode.Drag,
+        ["grab"] = PointerMode.Grab,
+        ["keys"] = PointerMode.Keys,
     };
 
     public static int Run(string[] args, BuildList scenes, Func<HostOptions, int> run, TextWriter? output = null, TextWriter? error = null)
@@ -73,6 +81,12 @@ public static class HostCommandLine
         };
         ads.AcceptOnlyFromAmong([.. AdModes.Keys]);
         var kiosk = new Option<bool>("--kiosk") { Description = "Kiosk mode: the window cannot be closed or left except through the grown-ups' gate; Shift+Ctrl+Escape saves and quits." };
+        var pointer = new Option<string?>("--pointer")
+        {
+            Description = "How to point: drag (hold the mouse), grab (a click picks up, the next puts down) or keys (the keyboard or a gamepad alone); default: the click-to-grab setting.",
+            HelpName = "MODE",
+        };
+        pointer.AcceptOnlyFromAmong([.. PointerModes.Keys]);
         var uncapped = new Option<bool>("--uncapped") { Description = "Draw as fast as possible instead of 60 frames a second (for measuring)." };
         var exportSounds = new Option<string?>("--export-sounds")
         {
@@ -89,7 +103,7 @@ public static class HostCommandLine
 
         var root = new RootCommand("TidyNest: a house-cleaning game for young children.")
         {
-            scene, sceneOption, headless, frames, screenshots, offline, seed, autoplay, tour, ads, uncapped,
+            scene, sceneOption, headless, frames, screenshots, offline, seed, autoplay, tour, ads, pointer, uncapped,
             exportSounds,
             renderAudio,
         };
@@ -120,6 +134,7 @@ public static class HostCommandLine
             Autoplay = result.GetValue(autoplay) || result.GetValue(tour),
             Tour = result.GetValue(tour),
             Ads = AdModes[result.GetValue(ads) ?? "fill"],
+            Pointer = result.GetValue(pointer) is { } mode ? PointerModes[mode] : null,
             Uncapped = result.GetValue(uncapped),
             Kiosk = result.GetValue(kiosk),
             ExportSoundsFolder = result.GetValue(exportSounds),

@@ -1,4 +1,5 @@
 using TidyNest.Engine.Hosting;
+using TidyNest.Engine.Input;
 
 namespace TidyNest.Desktop.Options;
 
@@ -31,6 +32,9 @@ public sealed record HostOptions
 
     /// <summary>Kiosk mode: nothing but the grown-ups' gate and the quit chord ends the run.</summary>
     public bool Kiosk { get; init; }
+
+    /// <summary>How the player points (held mouse, click to grab, keys alone); null leaves it to the preferences.</summary>
+    public PointerMode? Pointer { get; init; }
 
     /// <summary>Draw as fast as possible instead of at 60 frames a second (for measuring).</summary>
     public bool Uncapped { get; init; }

@@ -1,3 +1,5 @@
+using TidyNest.Engine.Input;
+
 namespace TidyNest.Engine.Hosting;
 
 /// <summary>
@@ -19,6 +21,9 @@ public sealed class HostSettings
 
     /// <summary>How the simulated ad networks answer.</summary>
     public AdSimulationMode Ads { get; set; } = AdSimulationMode.Fill;
+
+    /// <summary>The pointer mode the host was started in, or null when the player's settings decide.</summary>
+    public PointerMode? Pointer { get; set; }
 
     /// <summary>Raised by <see cref="RequestScreenshot"/>; the desktop host saves a picture when it takes screenshots.</summary>
     public event Action<string>? ScreenshotRequested;

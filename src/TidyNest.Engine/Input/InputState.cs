@@ -8,9 +8,10 @@ namespace TidyNest.Engine.Input;
 /// the <c>Feed</c> methods; <see cref="BeginFrame"/> turns it into this frame's state, which the game reads.
 /// On the desktop the mouse is the primary pointer and touch finger 0.
 /// </summary>
-public sealed class InputState
+public sealed partial class InputState
 {
     private readonly Dictionary<int, FedTouch> fedTouches = [];
+    private readonly Dictionary<int, FedTouch> virtualTouches = [];
     private readonly List<Touch> touches = [];
     private readonly List<int> touchIds = [];
     private readonly HashSet<Key> fedKeys = [];
@@ -23,8 +24,13 @@ public sealed class InputState
     private bool fedPointerHeld;
     private bool fedPressedSinceFrame;
     private bool fedReleasedSinceFrame;
+    private bool mouseFed;
 
-    internal InputState(World world) => World = world;
+    internal InputState(World world)
+    {
+        World = world;
+        keyCursor = new KeyCursor(this);
+    }
 
     public World World { get; }
 
@@ -76,18 +82,21 @@ public sealed class InputState
 
         fedPointer = screen;
         fedPointerHeld = held;
+        mouseFed = true;
     }
 
     /// <summary>A finger's position; <paramref name="down"/> false lifts it.</summary>
-    public void FeedTouch(int fingerId, Vector2 screen, bool down)
+    public void FeedTouch(int fingerId, Vector2 screen, bool down) => FeedTouch(fedTouches, fingerId, screen, down);
+
+    private static void FeedTouch(Dictionary<int, FedTouch> into, int fingerId, Vector2 screen, bool down)
     {
-        if (fedTouches.TryGetValue(fingerId, out var t))
+        if (into.TryGetValue(fingerId, out var t))
         {
-            fedTouches[fingerId] = t with { Position = screen, Down = down, Lifted = t.Lifted || !down };
+            into[fingerId] = t with { Position = screen, Down = down, Lifted = t.Lifted || !down };
         }
         else if (down)
         {
-            fedTouches[fingerId] = new FedTouch(screen, screen, Down: true, New: true, Lifted: false);
+            into[fingerId] = new FedTouch(screen, screen, Down: true, New: true, Lifted: false);
         }
     }
 
@@ -107,45 +116,12 @@ public sealed class InputState
         }
     }
 
-    /// <summary>Turns what was fed since the last frame into this frame's state.</summary>
+    /// <summary>
+    /// Turns what was fed since the last frame into this frame's state: the keys first, then the primary pointer
+    /// through the pointer modes (the hand cursor, the key and pad button, click to grab), then the touches.
+    /// </summary>
     internal void BeginFrame()
     {
-        PointerDown = fedPressedSinceFrame;
-        PointerUp = fedReleasedSinceFrame;
-        PointerHeld = fedPointerHeld;
-        PointerDelta = fedPointer - PointerPosition;
-        PointerPosition = fedPointer;
-        fedPressedSinceFrame = false;
-        fedReleasedSinceFrame = false;
-
-        touches.Clear();
-        touchIds.Clear();
-        touchIds.AddRange(fedTouches.Keys);
-        foreach (int id in touchIds)
-        {
-            var t = fedTouches[id];
-            TouchPhase phase = t.New ? TouchPhase.Began
-                : !t.Down || t.Lifted ? TouchPhase.Ended
-                : t.Position != t.Last ? TouchPhase.Moved
-                : TouchPhase.Stationary;
-            touches.Add(new Touch(id, phase, t.Position, t.New ? Vector2.Zero : t.Position - t.Last));
-            if (phase == TouchPhase.Ended && t.Down)
-            {
-                // Lifted and put down again between two frames: it ends now and begins anew next frame.
-                fedTouches[id] = new FedTouch(t.Position, t.Position, Down: true, New: true, Lifted: false);
-            }
-            else if (phase == TouchPhase.Ended)
-            {
-                fedTouches.Remove(id);
-            }
-            else
-            {
-                fedTouches[id] = t with { Last = t.Position, New = false, Lifted = false };
-            }
-        }
-
-        touches.Sort(static (a, b) => a.FingerId.CompareTo(b.FingerId));
-
         downKeys.Clear();
         upKeys.Clear();
         downKeys.UnionWith(fedKeyPresses);
@@ -154,6 +130,91 @@ public sealed class InputState
         fedKeyReleases.Clear();
         heldKeys.Clear();
         heldKeys.UnionWith(fedKeys);
+        TakePad();
+
+        var mouse = new PointerButton(fedPressedSinceFrame, fedReleasedSinceFrame, fedPointerHeld);
+        fedPressedSinceFrame = false;
+        fedReleasedSinceFrame = false;
+        var frame = Translate(mouse, fedPointer);
+
+        PointerDown = frame.Button.Down;
+        PointerUp = frame.Button.Up;
+        PointerHeld = frame.Button.Held;
+        PointerDelta = frame.Position - PointerPosition;
+        PointerPosition = frame.Position;
+
+        if (frame.Translated)
+        {
+            FeedVirtualTouch(frame.Button, frame.Position);
+        }
+        else if (virtualTouches.TryGetValue(0, out var v) && v.Down)
+        {
+            FeedTouch(virtualTouches, 0, frame.Position, false);
+        }
+
+        touches.Clear();
+        touchIds.Clear();
+        touchIds.AddRange(fedTouches.Keys);
+        bool virtualFinger = virtualTouches.Count > 0;
+        foreach (int id in touchIds)
+        {
+            var touch = Advance(fedTouches, id);
+            if (id != 0 || !virtualFinger)
+            {
+                touches.Add(touch);
+            }
+        }
+
+        if (virtualFinger)
+        {
+            touches.Add(Advance(virtualTouches, 0));
+        }
+
+        touches.Sort(static (a, b) => a.FingerId.CompareTo(b.FingerId));
+    }
+
+    /// <summary>The pointer modes' finger 0: the same presses and releases as the primary pointer, in the same order.</summary>
+    private void FeedVirtualTouch(PointerButton b, Vector2 position)
+    {
+        if (b.Down && b.Up && b.Held)
+        {
+            FeedTouch(virtualTouches, 0, position, false);
+            FeedTouch(virtualTouches, 0, position, true);
+        }
+        else if (b.Down && b.Up)
+        {
+            FeedTouch(virtualTouches, 0, position, true);
+            FeedTouch(virtualTouches, 0, position, false);
+        }
+        else
+        {
+            FeedTouch(virtualTouches, 0, position, b.Held);
+        }
+    }
+
+    private static Touch Advance(Dictionary<int, FedTouch> from, int id)
+    {
+        var t = from[id];
+        TouchPhase phase = t.New ? TouchPhase.Began
+            : !t.Down || t.Lifted ? TouchPhase.Ended
+            : t.Position != t.Last ? TouchPhase.Moved
+            : TouchPhase.Stationary;
+        var touch = new Touch(id, phase, t.Position, t.New ? Vector2.Zero : t.Position - t.Last);
+        if (phase == TouchPhase.Ended && t.Down)
+        {
+            // Lifted and put down again between two frames: it ends now and begins anew next frame.
+            from[id] = new FedTouch(t.Position, t.Position, Down: true, New: true, Lifted: false);
+        }
+        else if (phase == TouchPhase.Ended)
+        {
+            from.Remove(id);
+        }
+        else
+        {
+            from[id] = t with { Last = t.Position, New = false, Lifted = false };
+        }
+
+        return touch;
     }
 
     private readonly record struct FedTouch(Vector2 Position, Vector2 Last, bool Down, bool New, bool Lifted);

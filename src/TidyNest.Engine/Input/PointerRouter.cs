@@ -20,6 +20,11 @@ namespace TidyNest.Engine.Input;
 /// When <see cref="UiCapture"/> says the press landed on an interactive UI element, world objects get nothing of that
 /// press, its drags or its release.
 /// </para>
+/// <para>
+/// Where no collider lies under the pointer, a press still reaches a thing whose <see cref="PressArea"/> holds the
+/// point: its collider grown to cover its own picture and to at least <see cref="MinimumPressPixels"/> on each side,
+/// so small things and the edges of pictures can be hit by a small hand.
+/// </para>
 /// </summary>
 public sealed class PointerRouter
 {
@@ -47,6 +52,27 @@ public sealed class PointerRouter
     /// </summary>
     public Func<Vector2, int, bool>? UiCapture { get; set; }
 
+    /// <summary>The smallest side of a press area, in pixels of a 720-pixel-high view (scaled with the view).</summary>
+    public float MinimumPressPixels { get; set; } = 48f;
+
+    /// <summary>
+    /// Where a press reaches a collider's object: its world bounds, grown to cover the picture its object draws and
+    /// to at least <see cref="MinimumPressPixels"/> on each side (flat, z ignored).
+    /// </summary>
+    public Bounds PressArea(Collider c)
+    {
+        var b = c.Bounds;
+        if (c.Owner.GetComponent<Renderer>() is { Enabled: true } r && r.Bounds is { } picture && picture.Size.X > 0 && picture.Size.Y > 0 &&
+            float.IsFinite(picture.Center.X))
+        {
+            b = b.Encapsulate(picture);
+        }
+
+        float min = MinimumPressPixels / 720f * 2 * (World.MainCamera?.OrthographicSize ?? 360f);
+        var size = new Vector3(Math.Max(b.Size.X, min), Math.Max(b.Size.Y, min), 1);
+        return new Bounds(b.Center with { Z = 0 }, size);
+    }
+
     /// <summary>The object that got the current press, or null.</summary>
     public SceneObject? Pressed => pressed;
 
@@ -65,8 +91,44 @@ public sealed class PointerRouter
     /// <summary>The object a press at this screen point would go to now, or null.</summary>
     public SceneObject? ReceiverAt(Vector2 screen)
     {
-        var hit = TopColliderAt(World.ScreenToWorld2D(screen));
+        var hit = PressedColliderAt(World.ScreenToWorld2D(screen));
         return hit is null ? null : HandlerOf(hit.Owner);
+    }
+
+    /// <summary>The collider a press at a world point goes to: the top one under it, or else the top one whose press area holds it.</summary>
+    public Collider? PressedColliderAt(Vector3 world)
+    {
+        if (TopColliderAt(world) is { } exact)
+        {
+            return exact;
+        }
+
+        Collider? best = null;
+        float bestDistance = float.MaxValue;
+        var point = world with { Z = 0 };
+        foreach (var c in World.Physics.Colliders)
+        {
+            if (!c.Enabled || !c.IsActiveAndEnabled || HandlerOf(c.Owner) != c.Owner || !c.TryGetBounds(out var own))
+            {
+                continue;
+            }
+
+            var area = PressArea(c);
+            if (!area.Contains(point with { Z = area.Center.Z }))
+            {
+                continue;
+            }
+
+            float d = Vector2.Distance(new Vector2(own.Center.X, own.Center.Y), new Vector2(point.X, point.Y));
+            // The nearest one, and of two as near the one on top.
+            if (best is null || d < bestDistance - 1e-4f || (d < bestDistance + 1e-4f && DrawsAbove(c, best)))
+            {
+                best = c;
+                bestDistance = d;
+            }
+        }
+
+        return best;
     }
 
     /// <summary>The collider that draws on top at a world point, or null.</summary>
@@ -102,7 +164,7 @@ public sealed class PointerRouter
             lastPosition = position;
             if (!uiPress)
             {
-                var hit = TopColliderAt(World.ScreenToWorld2D(position));
+                var hit = PressedColliderAt(World.ScreenToWorld2D(position));
                 pressed = hit is null ? null : HandlerOf(hit.Owner);
                 if (pressed is not null)
                 {

@@ -10,7 +10,7 @@ public sealed partial class Autoplayer
 {
     private int decoratedInLoad = -1;
 
-    /// <summary>A house with a sticker tray: pull stickers onto the lawn, the front strip and the house, and throw one away.</summary>
+    /// <summary>A house with a sticker tray: pull stickers onto the lawn, the front strip and the house, and put one back on the tray.</summary>
     private IEnumerable<PointerFrame>? DecorGesture()
     {
         if (decoratedInLoad == world.Scenes.LoadCount || world.FindComponent<DecorPart>() is null ||
@@ -35,9 +35,10 @@ public sealed partial class Autoplayer
         AddSpots(spots, DecorPart.GroundTag, 2);
         AddSpots(spots, DecorPart.ForeGroundTag, 1);
         AddSpots(spots, null, 1);
-        if (EmptySpot() is { } empty)
+        if (world.MainCamera is { } cam && buttons.Count > 1)
         {
-            spots.Insert(2, ("nowhere", empty));
+            var tray = CentreOf(buttons[^1].GetComponent<UiElement>()!);
+            spots.Insert(2, ("the tray", cam.ScreenToWorld(new Vector3(tray, 0)) with { Z = 0 }));
         }
 
         for (int i = 0; i < spots.Count; i++)
@@ -94,29 +95,5 @@ public sealed partial class Autoplayer
 
             return;
         }
-    }
-
-    /// <summary>A point in view over nothing at all (the sky), or null.</summary>
-    private Vector3? EmptySpot()
-    {
-        if (world.MainCamera is not { } cam)
-        {
-            return null;
-        }
-
-        var (min, size) = cam.ViewRect;
-        for (float fy = 0.8f; fy > 0.4f; fy -= 0.1f)
-        {
-            for (float fx = 0.2f; fx < 0.9f; fx += 0.1f)
-            {
-                var p = new Vector3(min.X + (size.X * fx), min.Y + (size.Y * fy), 0);
-                if (world.Physics.OverlapPoint(new Vector2(p.X, p.Y)) is null)
-                {
-                    return p;
-                }
-            }
-        }
-
-        return null;
     }
 }

@@ -14,7 +14,7 @@ namespace TidyNest.Drag;
 /// decides what a take-over (dragging switched off mid-drag) still undoes.
 /// </para>
 /// </summary>
-public abstract class DragComponent : Component
+public abstract class DragComponent : Component, IDropTarget
 {
     public Vector3 pos;
     public Vector3 OffSet;
@@ -24,6 +24,9 @@ public abstract class DragComponent : Component
     private int heldBy = NoFinger;
 
     private const int NoFinger = -1;
+
+    /// <summary>Where dropping it counts, or null for a thing that is not carried anywhere (a tool, say).</summary>
+    public virtual DropZone? Drop => null;
 
     /// <summary>True while a press this object took is still down.</summary>
     public bool Held => heldBy != NoFinger;
@@ -36,6 +39,7 @@ public abstract class DragComponent : Component
         }
 
         heldBy = pointer.FingerId;
+        World.Input.NoteCarry(() => Held && AllowToDrag && IsActiveAndEnabled);
         DragConvention.Capture(this, pointer, screenPoint, out pos, out OffSet);
         PickedUp(pointer);
     }

@@ -25,6 +25,8 @@ public sealed class DragDrop : Component, IUiPointerHandler, IUiDragHandler
             editor.Selected = Owner;
         }
 
+        World.Input.NoteCarry(() => IsActiveAndEnabled);
+
         Find("Click")?.GetComponent<AudioSource>()?.Play();
     }
 

@@ -11,7 +11,8 @@ namespace TidyNest.Drag;
 
 /// <summary>
 /// An object carried onto a target object: within 0.4 of the target it counts at once, hops onto it and is gone,
-/// and the target's picture turns opaque.
+/// and the target's picture turns opaque. Where the child sees a bigger target (the basket, the shelf's
+/// compartment), <see cref="DropOn"/> or <see cref="DropSize"/> make all of it count.
 /// </summary>
 public sealed class MoveAbleItems : DragComponent
 {
@@ -22,8 +23,32 @@ public sealed class MoveAbleItems : DragComponent
     public Vector3 ScaleAsNeeded;
     public SceneObject? Indication;
 
+    /// <summary>An object whose picture counts as the target (the basket), or null.</summary>
+    public SceneObject? DropOn;
+
+    /// <summary>A rectangle around the target that counts (a shelf compartment), or zero for none.</summary>
+    public Vector2 DropSize;
+
+    /// <summary>Where a drop counts, in world units: the biggest of the window, <see cref="DropOn"/> and <see cref="DropSize"/>.</summary>
+    public Bounds DropZone
+    {
+        get
+        {
+            var at = PositionToMoveObjectSecond.Transform.Position;
+            var zone = DropArea.Window(World, at, ReplacementOfObjects.Window);
+            if (DropSize != Vector2.Zero)
+            {
+                zone = zone.Encapsulate(DropArea.Around(at, DropSize));
+            }
+
+            return DropArea.Of(DropOn) is { } picture ? zone.Encapsulate(picture) : zone;
+        }
+    }
+
     public override void CheckSceneData(SceneCheck check) =>
         check.NotNull(PositionToMoveObjectSecond, this, nameof(PositionToMoveObjectSecond));
+
+    public override DropZone? Drop => new DropZone(DropZone, DropArea.Of(DropOn) ?? DropArea.Of(PositionToMoveObjectSecond));
 
     protected override void PickedUp(PointerEvent pointer)
     {
@@ -35,7 +60,7 @@ public sealed class MoveAbleItems : DragComponent
     protected override void Dragged(PointerEvent pointer)
     {
         var target = PositionToMoveObjectSecond;
-        if (!PlacementWindow.Holds(target.Transform.Position, ReplacementOfObjects.Window, Transform.Position))
+        if (!DropArea.Holds(DropZone, Transform.Position))
         {
             return;
         }

@@ -30,6 +30,16 @@ public abstract class PlacementDrag : DragComponent
 
     public override void CheckSceneData(SceneCheck check) => check.NotNull(Indication, this, nameof(Indication));
 
+    /// <summary>The window around the target, at least a small hand's size, and the replacement's picture there.</summary>
+    public override DropZone? Drop
+    {
+        get
+        {
+            var window = DropArea.Window(World, PositionToMoveObjectSecond, WindowHalfWidth);
+            return new DropZone(DropArea.CoveringPicture(window, NEedTOBeACtive), DropArea.Of(NEedTOBeACtive));
+        }
+    }
+
     protected override void PickedUp(PointerEvent pointer)
     {
         DragConvention.SetLayer(Owner, SortingLayers.Drag);
@@ -47,7 +57,7 @@ public abstract class PlacementDrag : DragComponent
     protected override void Dragged(PointerEvent pointer)
     {
         Owner.RestartTweens();
-        if (PlacementWindow.Holds(PositionToMoveObjectSecond, WindowHalfWidth, Transform.Position))
+        if (PlacementWindow.Holds(PositionToMoveObjectSecond, WindowHalfWidth, Transform.Position) || Drop is { } d && DropArea.Holds(d.Zone, Transform.Position))
         {
             Place();
         }

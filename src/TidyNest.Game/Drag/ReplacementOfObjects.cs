@@ -23,6 +23,8 @@ public sealed class ReplacementOfObjects : DragComponent
     public Vector3 ScaleAsNeeded;
     public SceneObject? Indication;
 
+    public override DropZone? Drop => new DropZone(DropArea.Window(World, PositionToMoveObjectSecond, Window), null);
+
     protected override void PickedUp(PointerEvent pointer)
     {
         DragConvention.RaiseOrder(Owner, DragConvention.OrderLift);
@@ -32,7 +34,7 @@ public sealed class ReplacementOfObjects : DragComponent
 
     protected override void Dragged(PointerEvent pointer)
     {
-        if (!PlacementWindow.Holds(PositionToMoveObjectSecond, Window, Transform.Position))
+        if (!DropArea.Holds(DropArea.Window(World, PositionToMoveObjectSecond, Window), Transform.Position))
         {
             return;
         }

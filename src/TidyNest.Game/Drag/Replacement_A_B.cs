@@ -13,7 +13,8 @@ namespace TidyNest.Drag;
 
 /// <summary>
 /// An item that goes onto its own slot: the slot shows faintly while the item is held, the item slides onto the
-/// slot it touches (matched by name), vanishes, and the slot's picture takes its place.
+/// slot it touches (matched by name), vanishes, and the slot's picture takes its place. Let go anywhere over
+/// <see cref="DropOn"/> (the box the slot is in), it goes to its slot just the same.
 /// </summary>
 public sealed class Replacement_A_B : DragComponent
 {
@@ -26,6 +27,22 @@ public sealed class Replacement_A_B : DragComponent
     public Vector3 RotationAsneeded;
     public Vector3 ScaleAsNeeded;
     public Vector3 Position;
+
+    /// <summary>The object whose picture counts as the target (the box), or null for the slot alone.</summary>
+    public SceneObject? DropOn;
+
+    /// <summary>Where a drop counts: touching the slot, or let go over the box.</summary>
+    public override DropZone? Drop
+    {
+        get
+        {
+            var box = DropArea.Of(DropOn);
+            var picture = box ?? DropArea.Of(otherGameObject);
+            return DropArea.Contact(Owner, otherGameObject) is { } touch
+                ? new DropZone(box is { } b ? touch.Encapsulate(b) : touch, picture)
+                : box is { } only ? new DropZone(only, picture) : null;
+        }
+    }
 
     public override void CheckSceneData(SceneCheck check) => check.NotNull(otherGameObject, this, nameof(otherGameObject));
 
@@ -44,6 +61,12 @@ public sealed class Replacement_A_B : DragComponent
             return;
         }
 
+        if (otherGameObject is { } slot && DropArea.Of(DropOn) is { } box && DropArea.Holds(box, Transform.Position))
+        {
+            Arrive(slot, slot);
+            return;
+        }
+
         DragConvention.SetAnimation(Owner, true);
         Transform.Position = pos;
         DragConvention.SetLayer(Owner, SortingLayers.Default);
@@ -52,11 +75,16 @@ public sealed class Replacement_A_B : DragComponent
 
     protected override void OnContactBegin(Collider other)
     {
-        if (otherGameObject is not { } slot || other.Owner.Name != slot.Name)
+        if (otherGameObject is not { } slot || other.Owner.Name != slot.Name || !AllowToDrag)
         {
             return;
         }
 
+        Arrive(slot, other.Owner);
+    }
+
+    private void Arrive(SceneObject slot, SceneObject contacted)
+    {
         AllowToDrag = false;
         if (GetComponent<BoxCollider>() is { } box)
         {
@@ -66,7 +94,6 @@ public sealed class Replacement_A_B : DragComponent
         DragConvention.SetLayer(Owner, SortingLayers.Default);
         var desk = SoundManager.instance;
         desk?.PlayEffect(SingleSound(desk, 4));
-        var contacted = other.Owner;
         var at = slot.Transform.Position;
         Transform.MoveTo(new Vector3(at.X, at.Y, 0), 0.2f).Ease(Easing.Linear).OnDone(() =>
         {

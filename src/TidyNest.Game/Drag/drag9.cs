@@ -16,7 +16,7 @@ namespace TidyNest.Drag;
 /// inside the shadow's window it stays there, the shadow shows and the game counts it; anywhere else it goes back
 /// to where it started.
 /// </summary>
-public sealed class drag9 : Component
+public sealed class drag9 : Component, IDropTarget
 #pragma warning restore CS8981
 {
     private const float HalfWidth = 0.4f;
@@ -46,8 +46,14 @@ public sealed class drag9 : Component
         Shadow = Find(Name + "a");
     }
 
+    /// <summary>The window around the shadow, at least a small hand's size, grown to the shadow's picture.</summary>
+    public DropZone? Drop => Find(Name + "a") is { } shadow
+        ? new DropZone(DropArea.CoveringPicture(DropArea.Window(World, shadow.Transform.Position, HalfWidth), shadow), DropArea.Of(shadow))
+        : null;
+
     protected override void OnPointerPress(PointerEvent pointer)
     {
+        World.Input.NoteCarry(() => IsActiveAndEnabled);
         offset = Transform.Position - DragConvention.PointerWorld(World, pointer.ScreenPosition, screenPoint);
         SetShadow(new Colour(1, 1, 1, 0.3f));
         SetOwnOrder(200);
@@ -77,7 +83,7 @@ public sealed class drag9 : Component
     public void place_sprites(string first_object, string second_object)
     {
         if (Find(first_object) is not { } first || Find(second_object) is not { } second ||
-            !PlacementWindow.Holds(second.Transform.Position, HalfWidth, first.Transform.Position))
+            !DropArea.Holds(DropArea.CoveringPicture(DropArea.Window(World, second.Transform.Position, HalfWidth), second), first.Transform.Position))
         {
             return;
         }

@@ -65,6 +65,9 @@ public sealed class indiDrag : DragComponent
 
     public override void CheckSceneData(SceneCheck check) => check.NotNull(otherGameObject, this, nameof(otherGameObject));
 
+    /// <summary>Touching the bin.</summary>
+    public override DropZone? Drop => DropArea.Contact(Owner, otherGameObject) is { } zone ? new DropZone(zone, DropArea.Of(otherGameObject)) : null;
+
     protected override void PickedUp(PointerEvent pointer)
     {
         DragConvention.SetLayer(Owner, SortingLayers.Drag);

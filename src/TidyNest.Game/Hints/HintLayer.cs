@@ -103,6 +103,7 @@ public sealed class HintLayer : Component
     protected override void OnStarted()
     {
         quietSince = World.Clock.Time;
+        World.Input.CursorTarget = CursorTarget;
         ApplySettings();
     }
 
@@ -130,6 +131,43 @@ public sealed class HintLayer : Component
         {
             pulse.Enabled = !calm;
         }
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (World.Input.CursorTarget == CursorTarget)
+        {
+            World.Input.CursorTarget = null;
+        }
+    }
+
+    /// <summary>Where Tab sends the hand cursor: what is due next, or, with something held, where it goes.</summary>
+    private Vector2? CursorTarget()
+    {
+        Vector3? at = null;
+        if (World.Input.PointerHeld)
+        {
+            foreach (var drag in World.ComponentsOf<DragComponent>())
+            {
+                if (drag is { Held: true, AllowToDrag: true })
+                {
+                    at = HintReader.NearestDirt(World, drag.Owner) is { } dirt ? HintReader.Centre(dirt) : HintReader.Destination(World, drag);
+                    break;
+                }
+            }
+        }
+        else if (HintReader.Due(World) is { } due)
+        {
+            at = due.At;
+        }
+
+        if (at is not { } p || World.MainCamera is not { } cam)
+        {
+            return null;
+        }
+
+        var s = cam.WorldToScreen(p);
+        return new Vector2(s.X, s.Y);
     }
 
     protected override void OnFrame()

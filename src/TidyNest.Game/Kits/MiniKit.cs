@@ -108,12 +108,19 @@ public static class MiniKit
     /// second, then its loop sound.
     /// </summary>
     public static SceneObject Tool(SceneBuilder b, string name, string sprite, float y, float scale, string contact, Vector2 contactAt,
-        Vector2 contactSize, AudioClip loop, Func<SceneObject, ParticleSystem>? particles = null)
+        Vector2 contactSize, AudioClip loop, Func<SceneObject, ParticleSystem>? particles = null, bool reachesHand = false)
     {
         var tool = Picture(b, name, sprite, 9.5f, y, 20).Scaled(scale);
         Box(tool);
         var end = b.Object(contact, contactAt.X, contactAt.Y, tool);
-        end.Add<BoxCollider>(c => c.Size = contactSize);
+        end.Add<BoxCollider>(c =>
+        {
+            c.Size = contactSize;
+            if (reachesHand)
+            {
+                ToolReach.TipToHand(c, contactAt, contactSize);
+            }
+        });
         end.Add<MiniGames.Colider8>();
         var trail = particles?.Invoke(tool);
         var sound = b.Object(name + "Sound", tool).Add<AudioSource>(a =>

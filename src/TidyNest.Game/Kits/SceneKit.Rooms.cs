@@ -119,14 +119,14 @@ public static partial class SceneKit
             forRoom(c);
         });
 
-    /// <summary>A floor tool (broom, scrubbing brush) with a <see cref="ToolDrag2"/>; its contact object "BroomCollider" sits at its working end.</summary>
+    /// <summary>A floor tool (broom, scrubbing brush) with a <see cref="ToolDrag2"/>; its contact object "BroomCollider" sits at its working end and reaches back to where it is held.</summary>
     public static SceneObject FloorTool(SceneBuilder b, string sprite, string name, Vector2 contactAt, Vector2 contactSize, SceneObject marker,
         SceneObject firstDirt, string trail, Colour tint, AudioClip loop, Action<SceneObject> contactRule)
     {
         var tool = Picture(b, name, sprite, ToolParking.X, ToolParking.Y, 20);
         Box(tool, enabled: false);
         var contact = b.Object(ContactVocabulary.BroomCollider, contactAt.X, contactAt.Y, tool);
-        contact.Add<BoxCollider>(c => c.Size = contactSize);
+        contact.Add<BoxCollider>(c => ToolReach.TipToHand(c, contactAt, contactSize));
         contactRule(contact);
         var particles = Trail(b, name + "Trail", trail, tint, contact);
         tool.Add<ProceduralMotion>(m =>

@@ -54,6 +54,12 @@ public abstract partial class PaintCanvas
             {
                 wasTouching = true;
                 BeginStrokeTools();
+                if (f == 0 && !(useLockArea && Features.LockAreaFills))
+                {
+                    // A stroke, not a tap that fills: a click may start it and the next click end it.
+                    input.NoteCarry(() => wasTouching);
+                }
+
                 if (useLockArea)
                 {
                     if (!CastRay(touch.Position, out var at))

@@ -20,6 +20,9 @@ public abstract class TargetedDrag : DragComponent
     /// <summary>The indication marker.</summary>
     protected abstract SceneObject? Marker { get; }
 
+    /// <summary>Touching the target's collider.</summary>
+    public override DropZone? Drop => DropArea.Contact(Owner, Target) is { } zone ? new DropZone(zone, DropArea.Of(Target)) : null;
+
     public override void CheckSceneData(SceneCheck check)
     {
         check.NotNull(Target, this, "otherGameObject");

@@ -1,5 +1,6 @@
 using TidyNest.Desktop.Options;
 using TidyNest.Engine.Hosting;
+using TidyNest.Engine.Input;
 using TidyNest.Engine.Scenes;
 
 namespace TidyNest.Tests.Desktop.Options;
@@ -68,6 +69,20 @@ public class HostCommandLineTests
     [InlineData("fail", AdSimulationMode.Fail)]
     public void AdModesMapToTheSimulation(string mode, AdSimulationMode expected) =>
         Assert.Equal(expected, Parse("--ads", mode).Options?.Ads);
+
+    [Theory]
+    [InlineData("drag", PointerMode.Drag)]
+    [InlineData("grab", PointerMode.Grab)]
+    [InlineData("keys", PointerMode.Keys)]
+    [InlineData(null, null)]
+    public void PointerModesAreReadAndBadOnesRefused(string? mode, PointerMode? expected)
+    {
+        Assert.Equal(expected, (mode is null ? Parse() : Parse("--pointer", mode)).Options?.Pointer);
+        var (code, _, _, err) = Parse("--pointer", "tap");
+        Assert.Equal(HostCommandLine.UsageError, code);
+        Assert.Contains("'tap' not recognized", err, StringComparison.Ordinal);
+        Assert.Contains("--pointer", Parse("--help").Out, StringComparison.Ordinal);
+    }
 
     [Theory]
     [InlineData("17")]

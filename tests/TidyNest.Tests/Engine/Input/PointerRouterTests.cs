@@ -56,6 +56,35 @@ public class PointerRouterTests
     }
 
     [Fact]
+    public void APressBesideASmallThingReachesItWithinItsPressArea()
+    {
+        // Camera size 5 at 720 px high: 48 px are 0.667 world units, so a 0.2-unit thing is pressed within 0.333.
+        var small = Item("Small", 0, 0);
+        small.GetComponent<BoxCollider>()!.Size = new Vector2(0.2f);
+        Item("Far", 3, 0);
+        Item("Blocker", 0, 2, handles: false);
+        Item("BesideBlocker", 0, 2.7f).GetComponent<BoxCollider>()!.Size = new Vector2(0.2f);
+
+        host.Tap(new Vector3(0.3f, 0.3f, 0));
+        host.Tap(new Vector3(0.4f, 0, 0)); // outside the press area
+        host.Tap(new Vector3(0, 2.45f, 0)); // on a collider that handles nothing: lost, as before
+        Assert.Equal(["Small:press", "Small:release"], lines);
+
+        var area = host.World.Pointer.PressArea(small.GetComponent<BoxCollider>()!);
+        Assert.Equal(2 * 5 * 48 / 720f, area.Size.Y, 4);
+    }
+
+    [Fact]
+    public void BetweenTwoPressAreasTheNearerThingWins()
+    {
+        Item("Left", -0.3f, 0).GetComponent<BoxCollider>()!.Size = new Vector2(0.2f);
+        Item("Right", 0.3f, 0).GetComponent<BoxCollider>()!.Size = new Vector2(0.2f);
+        host.Tap(new Vector3(0.05f, 0, 0));
+        host.Tap(new Vector3(-0.06f, 0, 0));
+        Assert.Equal(["Right:press", "Right:release", "Left:press", "Left:release"], lines);
+    }
+
+    [Fact]
     public void DragAndReleaseGoToThePressedObjectWherever()
     {
         var tool = Item("Tool", 0, 0);

@@ -1,6 +1,7 @@
 using TidyNest.Autoplay;
 using TidyNest.Core;
 using TidyNest.Engine.Hosting;
+using TidyNest.Engine.Input;
 using TidyNest.Levels;
 using TidyNest.Rooms;
 
@@ -9,14 +10,18 @@ namespace TidyNest.Tests.Game.Autoplay;
 /// <summary>Starts a level from a fresh run and lets the autoplayer drive the pointer, frame by frame.</summary>
 public sealed class AutoplayRun
 {
-    public AutoplayRun(string scene, int seed = 1)
+    public AutoplayRun(string scene, int seed = 1, PointerMode mode = PointerMode.Drag)
     {
         GameManager.ResetForNewRun();
         GameConstants.ResetToDefaults();
         SoundManager.ResetForNewRun();
         Host = new HeadlessHost(GameBuildList.Create(), seed).Load(scene);
         Player = new Autoplayer(Host.World);
+        Input = new AutoplayInput(Host.World, mode, Player.Next);
     }
+
+    /// <summary>How the autoplayer's pointer reaches the world.</summary>
+    public AutoplayInput Input { get; }
 
     public HeadlessHost Host { get; }
 
@@ -33,8 +38,7 @@ public sealed class AutoplayRun
                 return true;
             }
 
-            var f = Player.Next();
-            Host.World.Input.FeedPointer(f.Screen, f.Held);
+            Input.Feed();
             Host.Step();
             afterFrame?.Invoke();
         }

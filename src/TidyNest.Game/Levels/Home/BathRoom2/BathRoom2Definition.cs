@@ -13,6 +13,7 @@ using TidyNest.Levels.MiniGames.MemoryCards;
 using TidyNest.Rooms;
 using static TidyNest.Kits.SceneKit;
 using static TidyNest.Rooms.ContactVocabulary;
+using TidyNest.Kits;
 
 namespace TidyNest.Levels.Home.BathRoom2;
 
@@ -158,7 +159,7 @@ public sealed class BathRoom2Definition : SceneDefinition
     {
         var spray = MultiTool(b, name, Folder + "/spray_bottle", at, order, dirt, marker, SoundBank.SprayLoop, new Vector3(0, 0, 20), parent);
         var nozzle = b.Object(SprayCollider, -0.61f, 0.92f, spray);
-        nozzle.Add<BoxCollider>(c => c.Size = new Vector2(0.7f, 0.7f));
+        nozzle.Add<BoxCollider>(c => ToolReach.TipToHand(c, new Vector2(-0.61f, 0.92f), new Vector2(0.7f, 0.7f)));
         nozzle.Add<ColliderController>(c =>
         {
             c.relSound = SoundBank.Pop;
@@ -175,7 +176,7 @@ public sealed class BathRoom2Definition : SceneDefinition
         tool.Transform.Position = PopupToolParking;
         Box(tool, shrink: 0.9f);
         var tipObject = b.Object(contact, tip.X, tip.Y, tool);
-        tipObject.Add<BoxCollider>(c => c.Size = new Vector2(0.7f, 0.7f));
+        tipObject.Add<BoxCollider>(c => ToolReach.TipToHand(c, tip, new Vector2(0.7f, 0.7f)));
         tipObject.Add<ColliderController>(c => c.relSound = SoundBank.Pop);
         var bubbles = Trail(b, name + "Bubbles", "Common/particle_bubble", Colour.White, tipObject);
         tool.Add<ToolDrag>(t =>

@@ -14,7 +14,8 @@ namespace TidyNest.Levels.Home.DecorHouses;
 /// <summary>
 /// Sticker decoration of the animal houses: a sticker button makes a sticker under the finger, it follows the
 /// finger while held, and where it is let go decides whether it sticks on the ground ("Ground"), in front
-/// ("ForeGround"), on anything else (keeps its top layer) or is thrown away (over nothing).
+/// ("ForeGround"), on anything else or anywhere else in the house's view (keeps its top layer); let go over the
+/// tray or outside the view, it flies back to the tray it came from and is gone.
 /// </summary>
 public sealed class DecorPart : Component
 {
@@ -40,6 +41,7 @@ public sealed class DecorPart : Component
     private readonly Vector3 offset = Vector3.Zero;
     private Vector3 curScreenPoint;
     private Vector3 curPosition;
+    private Vector3 trayPoint;
 
     /// <summary>Raised when a sticker has stuck somewhere (not when it was thrown away).</summary>
     public event Action<SceneObject>? StickerStuck;
@@ -67,9 +69,11 @@ public sealed class DecorPart : Component
         var screen = World.Input.PointerPosition;
         var w = myCamera?.ScreenToWorld(new Vector3(screen, 0)) ?? new Vector3(screen, 0);
         location = new Vector3(w.X, w.Y, 0);
+        trayPoint = location;
         var copy = World.Copy(arrayOfStickerTextures[i], location);
         copy.SetActive(true);
         selectedItem = copy;
+        World.Input.NoteCarry(() => ReferenceEquals(selectedItem, copy));
         copy.Transform.Position = location;
         DragConvention.SetLayer(copy, SortingLayers.UI);
         stop = true;
@@ -108,16 +112,17 @@ public sealed class DecorPart : Component
         }
 
         var at = sticker.Transform.Position;
-        if (World.Physics.OverlapPoint(new Vector2(at.X, at.Y)) is { } area)
+        var area = World.Physics.OverlapPoint(new Vector2(at.X, at.Y));
+        if (area is not null || InPlayArea(at))
         {
             Play("click3");
             if (sticker.GetComponent<SpriteRenderer>() is { } own)
             {
-                if (area.Tag == GroundTag)
+                if (area?.Tag == GroundTag)
                 {
                     own.SortingLayer = SortingLayers.Default;
                 }
-                else if (area.Tag == ForeGroundTag)
+                else if (area?.Tag == ForeGroundTag)
                 {
                     own.SortingLayer = SortingLayers.Drag;
                 }
@@ -129,8 +134,9 @@ public sealed class DecorPart : Component
         }
         else
         {
-            DragConvention.SetLayer(sticker, SortingLayers.Default);
-            World.Destroy(sticker);
+            // Back to the tray, where the child sees it go.
+            sticker.Transform.ScaleTo(Vector3.Zero, 0.35f);
+            sticker.Transform.MoveTo(trayPoint, 0.35f).OnDone(() => World.Destroy(sticker));
         }
 
         selectedItem = null;
@@ -145,6 +151,19 @@ public sealed class DecorPart : Component
         }
 
         World.Scenes.Load(WorldPages.HomePage);
+    }
+
+    /// <summary>Inside the house's view and not over the tray or another screen button.</summary>
+    private bool InPlayArea(Vector3 at)
+    {
+        if (myCamera is not { } cam)
+        {
+            return false;
+        }
+
+        var (min, size) = cam.ViewRect;
+        bool inView = at.X >= min.X && at.Y >= min.Y && at.X <= min.X + size.X && at.Y <= min.Y + size.Y;
+        return inView && !World.Ui.IsOverUi(World.Input.PointerPosition);
     }
 
     private void Play(string source) => Find(source)?.GetComponent<AudioSource>()?.Play();

@@ -36,6 +36,9 @@ public sealed class MiniGame10Definition : SceneDefinition
     /// <summary>The shelf's places, by compartment; the things go to them in a shuffled order.</summary>
     private static readonly int[] PlaceOf = [4, 0, 8, 2, 6, 1, 5, 3, 7];
 
+    /// <summary>A compartment of the shelf: the places' spacing.</summary>
+    private const float CellWidth = 1.9f, CellHeight = 1.17f;
+
     private static readonly Colour Outline = new(0.36f, 0.28f, 0.4f, 0.32f);
 
     public override void Build(SceneBuilder b)
@@ -48,7 +51,7 @@ public sealed class MiniGame10Definition : SceneDefinition
         {
             var (sprite, scale) = Things[i];
             int place = PlaceOf[i];
-            float px = shelfX + (place % 3 - 1) * 1.9f, py = shelfY + 1.22f - place / 3 * 1.17f;
+            float px = shelfX + (place % 3 - 1) * CellWidth, py = shelfY + 1.22f - place / 3 * CellHeight;
             var outline = Picture(b, "Outline" + (i + 1), MiniKit.Folder + sprite, px, py, 3).Scaled(scale);
             Renderer(outline).Colour = Outline;
             var target = Picture(b, "Place" + (i + 1), MiniKit.Folder + sprite, px, py, 4).Scaled(scale);
@@ -65,6 +68,7 @@ public sealed class MiniGame10Definition : SceneDefinition
             item.Add<MoveAbleItems>(d =>
             {
                 d.PositionToMoveObjectSecond = target;
+                d.DropSize = new System.Numerics.Vector2(CellWidth, CellHeight);
                 d.ScaleAsNeeded = new System.Numerics.Vector3(scale);
             });
             items.Add(item);

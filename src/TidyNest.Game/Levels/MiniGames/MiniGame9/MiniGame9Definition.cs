@@ -72,6 +72,7 @@ public sealed class MiniGame9Definition : SceneDefinition
                 thing.Add<MoveAbleItems>(d =>
                 {
                     d.PositionToMoveObjectSecond = inBasket;
+                    d.DropOn = basket;
                     d.ScaleAsNeeded = new Vector3(scale);
                     d.AllowToDrag = true;
                 });
@@ -80,7 +81,6 @@ public sealed class MiniGame9Definition : SceneDefinition
             variants.Add(variant.Inactive());
         }
 
-        _ = basket;
         Bee(b);
         var game = b.Object("bg").Add<MiniGame9>(g =>
         {

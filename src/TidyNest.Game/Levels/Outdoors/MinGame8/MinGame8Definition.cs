@@ -58,7 +58,7 @@ public sealed class MinGame8Definition : SceneDefinition
                 var mist = Trail(b, "Mist", "Common/particle_bubble", Colour.FromHex("#9CD3F2"), tool);
                 mist.Transform.LocalPosition = new Vector3(-0.55f, 0.95f, 0);
                 return mist;
-            });
+            }, reachesHand: true);
         var bottles = bottle;
         var wiper = MiniKit.Tool(b, "Wiper", MiniKit.Folder + "wiper", -1.2f, 0.8f, Colider8.Wiper, new Vector2(0, 0.6f), new Vector2(1.7f, 0.4f),
             SoundBank.ScrubLoop);

@@ -48,8 +48,9 @@ public sealed class BillingSceneDefinition : SceneDefinition
         var cart = Picture(b, "Cart", ShopArt + "cart", -7.4f, -4.3f, 8);
         cart.Add<BoxCollider>(c =>
         {
-            c.Size = new Vector2(3.6f, 1.8f);
-            c.Offset = new Vector2(0.25f, 0.6f);
+            // The whole cart as the child sees it, the wheels too.
+            c.Size = new Vector2(3.6f, 2.6f);
+            c.Offset = new Vector2(0.25f, 0.4f);
         });
 
         var panels = new List<SceneObject>();

@@ -132,7 +132,11 @@ public sealed class RottenSceneDefinition : SceneDefinition
 
             var item = Good(b, sprites[i], sprites[i], 0, -0.2f, 6, crate);
             ShopSteps.SetBox(item, false);
-            item.Add<Replacement_A_B>(d => d.otherGameObject = place);
+            item.Add<Replacement_A_B>(d =>
+            {
+                d.otherGameObject = place;
+                d.DropOn = box;
+            });
             items.Add(item);
         }
 

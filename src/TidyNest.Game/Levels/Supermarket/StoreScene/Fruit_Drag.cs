@@ -46,6 +46,9 @@ public sealed class Fruit_Drag : DragComponent
         }
     }
 
+    /// <summary>Touching the cart's drop zone.</summary>
+    public override DropZone? Drop => DropArea.Contact(Owner, otherGameObject) is { } zone ? new DropZone(zone, DropArea.Of(otherGameObject)) : null;
+
     public void CrossdeActive() => Cross?.SetActive(false);
 
     protected override void PickedUp(PointerEvent pointer)

@@ -36,9 +36,9 @@ public class DecorHousePlaythroughTests
         Assert.Contains(SortingLayers.Default, stuck);
         Assert.Contains(SortingLayers.Drag, stuck);
         Assert.Contains(SortingLayers.UI, stuck);
-        Assert.Contains(run.Player.Journal, j => j.EndsWith("onto nowhere", StringComparison.Ordinal));
+        Assert.Contains(run.Player.Journal, j => j.EndsWith("onto the tray", StringComparison.Ordinal));
 
-        // Every sticker that stuck got its sparkle and chime; the one thrown away none.
+        // Every sticker that stuck got its sparkle and chime; the one put back on the tray none.
         Assert.Equal(4, run.Host.World.Effects.Plays.Count(p => p.Name == "StickerSparkles"));
 
         var next = run.Host.Get("NextBtn").GetComponent<UiElement>()!.Rect!.ScreenRect;

@@ -57,13 +57,14 @@ public class DecorPartTests
     }
 
     [Theory]
-    [InlineData(-4f, SortingLayers.Default, true)]
-    [InlineData(0f, SortingLayers.Drag, true)]
-    [InlineData(4f, SortingLayers.UI, true)]
-    [InlineData(0f, null, false)]
-    public void WhereTheStickerIsLetGoDecidesItsLayerOrItsEnd(float x, string? layer, bool sticks)
+    [InlineData(-4f, -2f, SortingLayers.Default, true)]
+    [InlineData(0f, -2f, SortingLayers.Drag, true)]
+    [InlineData(4f, -2f, SortingLayers.UI, true)]
+    [InlineData(0f, 3.5f, SortingLayers.UI, true)] // over nothing, but in the house's view
+    [InlineData(0f, 40f, null, false)] // out of view: back to the tray
+    public void WhereTheStickerIsLetGoDecidesItsLayerOrItsEnd(float x, float y, string? layer, bool sticks)
     {
-        var at = sticks ? new Vector3(x, -2, 0) : new Vector3(0, 3.5f, 0);
+        var at = new Vector3(x, y, 0);
         var placed = PressButtonAndDragTo(new Vector3(-7, 4, 0), at);
         Near(at, placed.Transform.Position);
         Assert.Equal(SortingLayers.UI, placed.GetComponent<SpriteRenderer>()!.SortingLayer);

@@ -1,0 +1,55 @@
+using System.Numerics;
+using TidyNest.Engine.Cameras;
+
+namespace TidyNest.Engine.UI;
+
+public sealed partial class UiSystem
+{
+    private readonly List<(ScreenRect Rect, Vector2 Centre)> buttonSpots = [];
+
+    /// <summary>
+    /// The middle of the next interactable button on screen after the one at <paramref name="from"/>, in reading
+    /// order (top row first, left to right), or the first one when none is there; null when there is no button.
+    /// </summary>
+    public Vector2? NextButtonCentre(Vector2 from)
+    {
+        buttonSpots.Clear();
+        float w = World.Device.ScreenWidth, h = World.Device.ScreenHeight;
+        foreach (var b in World.ComponentsOf<UiButton>())
+        {
+            if (b is not { Interactable: true, HitTarget: true, IsActiveAndEnabled: true } || b.Rect is not { } rect)
+            {
+                continue;
+            }
+
+            var r = rect.ScreenRect;
+            var centre = new Vector2(r.X + (r.Width / 2), r.Y + (r.Height / 2));
+            if (centre.X >= 0 && centre.Y >= 0 && centre.X <= w && centre.Y <= h && HitTest(centre) == b)
+            {
+                buttonSpots.Add((r, centre));
+            }
+        }
+
+        if (buttonSpots.Count == 0)
+        {
+            return null;
+        }
+
+        // Rows of 40 px from the top, then left to right.
+        buttonSpots.Sort(static (a, b) =>
+        {
+            int ra = (int)(-a.Centre.Y / 40), rb = (int)(-b.Centre.Y / 40);
+            return ra != rb ? ra.CompareTo(rb) : a.Centre.X.CompareTo(b.Centre.X);
+        });
+        for (int i = 0; i < buttonSpots.Count; i++)
+        {
+            var r = buttonSpots[i].Rect;
+            if (from.X >= r.X && from.X <= r.X + r.Width && from.Y >= r.Y && from.Y <= r.Y + r.Height)
+            {
+                return buttonSpots[(i + 1) % buttonSpots.Count].Centre;
+            }
+        }
+
+        return buttonSpots[0].Centre;
+    }
+}
