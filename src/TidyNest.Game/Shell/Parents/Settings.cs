@@ -1,3 +1,4 @@
+using TidyNest.Drag;
 using TidyNest.Core;
 using TidyNest.Engine.Audio;
 using TidyNest.Engine.Core;
@@ -18,7 +19,7 @@ public static class Settings
     public const string DemoAdsKey = "Setting_DemoAds";
     public const string HintsKey = "Setting_Hints";
     public const string CalmKey = "Setting_Calm";
-    public const string ClickToGrabKey = "Setting_ClickToGrab";
+    public const string ClickToGrabKey = PointerSettings.ClickToGrabKey;
     public const string KioskKey = "Setting_Kiosk";
     public const string LanguageKey = "Setting_Language";
 
