@@ -60,7 +60,10 @@ public sealed class MoveAbleItems : DragComponent
     protected override void Dragged(PointerEvent pointer)
     {
         var target = PositionToMoveObjectSecond;
-        if (!DropArea.Holds(DropZone, Transform.Position))
+
+        // The thing over the target, or the hand that carries it.
+        var zone = DropZone;
+        if (!DropArea.Holds(zone, Transform.Position) && !DropArea.Holds(zone, pointer.WorldPosition))
         {
             return;
         }

@@ -123,10 +123,11 @@ internal static class RoomSteps
     /// <summary>The button click of the sound desk.</summary>
     public static void Click() => SoundManager.instance?.PlayEffect(SoundManager.instance.buttonClick);
 
-    /// <summary>The pointer's world position this frame (z 0), and whether it went down inside the collider's bounds.</summary>
+    /// <summary>The pointer's world position this frame (z 0), and whether it went down inside the collider's press area.</summary>
     public static bool TappedInside(World world, Collider? target, out Vector3 location)
     {
         location = world.ScreenToWorld2D(world.Input.PointerPosition);
-        return world.Input.PointerDown && target is not null && target.TryGetBounds(out var bounds) && bounds.Contains(location);
+        return world.Input.PointerDown && target is not null && target.TryGetBounds(out _) &&
+            world.Pointer.PressArea(target) is var area && area.Contains(location with { Z = area.Center.Z });
     }
 }

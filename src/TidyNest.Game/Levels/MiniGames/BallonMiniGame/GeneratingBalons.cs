@@ -67,13 +67,15 @@ public sealed class GeneratingBalons : Component
     private bool Popped()
     {
         if (!World.Input.PointerDown || World.MainCamera is not { } cam || GetComponent<BoxCollider>() is not { } box ||
-            !box.TryGetBounds(out var bounds))
+            !box.TryGetBounds(out _))
         {
             return false;
         }
 
+        // The balloon's press area: its picture, and at least a small hand's size.
+        var bounds = World.Pointer.PressArea(box);
         var w = cam.ScreenToWorld(new Vector3(World.Input.PointerPosition, 0));
-        if (!bounds.Contains(new Vector3(w.X, w.Y, 0)))
+        if (!bounds.Contains(new Vector3(w.X, w.Y, bounds.Center.Z)))
         {
             return false;
         }
