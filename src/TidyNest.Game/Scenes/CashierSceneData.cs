@@ -62,7 +62,7 @@ public sealed class CashierSceneData : SceneDefinition
         var skip = SkipButton(b, f, GameBuildList.CashierScene2);
         var next = NextButton(b, f, GameBuildList.CashierScene2, inCorner: false);
         var price = Label(b, f, "PriceText", priceScreen, new Vector3(0.45f, -0.05f, 0), 0.9f, new Vector2(2f, 1.1f), "#FFFFFF");
-        var total = Label(b, f, "GrandTotalText", totalScreen, new Vector3(0.55f, -0.05f, 0), 0.9f, new Vector2(2.4f, 1.1f), "#FFF4E0");
+        var total = Label(b, f, "GrandTotalText", totalScreen, new Vector3(0.55f, -0.05f, 0), 0.74f, new Vector2(2.4f, 1.1f), "#FFF4E0");
         price.Text = "";
 
         b.Object("CashierScene").Add<CashierScene>(s =>
