@@ -91,6 +91,7 @@ public sealed class OutDoorScene : SceneDefinition
         final.PressListeners.Add(() => navigation.CallingFromOtherScene(GameBuildList.LevelSelection));
         final.Owner.Add<PopInOnShow>();
         final.Owner.Add<FinalButtonWatch>();
+        final.Owner.Add<ClearOfTopBanner>();
         final.Owner.Inactive();
         HomeButton(b, canvas, navigation);
 

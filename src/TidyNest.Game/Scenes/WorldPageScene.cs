@@ -74,6 +74,7 @@ public sealed class WorldPageScene(WorldPage world) : SceneDefinition
         // Top-left, where the levels have theirs, clear of the cards.
         var home = RoundButton(b, canvas, "HomeButton", "Common/icon_home", new Vector2(0, 1), new Vector2(75, -75), 120);
         home.PressListeners.Add(navigation.Calling_HomeBtn);
+        home.Owner.Add<ClearOfTopBanner>();
     }
 
     private static float Lerp(float c) => c + (1 - c) * 0.65f;
