@@ -55,7 +55,7 @@ public class MiniGame6Tests
     public void TheDigitsStandOutFromTheirButtonsByAtLeastThreeToOne()
     {
         var rig = new MiniGameRig("MiniGame6");
-        var buttons = rig.World.FindComponents<TidyNest.Engine.UI.UiImage>().Where(i => i.Name.StartsWith("Number", StringComparison.Ordinal)).ToList();
+        var buttons = Enumerable.Range(0, 12).Select(i => rig.World.FindIncludingInactive("Number" + i)?.GetComponent<TidyNest.Engine.UI.UiImage>()).OfType<TidyNest.Engine.UI.UiImage>().ToList();
         Assert.Equal(12, buttons.Count);
         foreach (var button in buttons)
         {
