@@ -41,8 +41,7 @@ public static class WorldPages
         [
             new("Car Wash", "CarWash/car_1", GameBuildList.CarWash),
             new("Window Shine", "WindowCleaning/spray", GameBuildList.WindowCleaning),
-            new("Paint the House", "Decor/paint_brush", OutDoorScene.Index),
-            new("Garden Path", "Common/particle_heart", LockKey: PrefKeys.Rewarded103),
+            new("Paint the House", "Decor/house_thumb", OutDoorScene.Index),
             new("Mud Splash", "BathRoom1/mud_splat", MiniGame7Scene.Index),
             new("Spray & Wipe", MiniKit.Folder + "water_drop", MinGame8Scene.Index),
         ]),

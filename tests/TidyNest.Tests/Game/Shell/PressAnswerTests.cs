@@ -10,8 +10,10 @@ public class PressAnswerTests
     [Fact]
     public void ASoonCardWobblesWithASoftSound()
     {
-        var page = WorldPages.All.First(w => w.Levels.Any(l => l.Scene is null));
-        var rig = new ShellRig().Start(page.Scene);
+        // No world has a card still to come now: a stand-in page with one.
+        var page = new WorldPage(90, "SoonPage", "Soon", "Shell/world_1", "#9CD3F2",
+            [new("Bathroom", "Shell/level_thumb_bathroom", GameBuildList.BathRoom1), new("Later", "Common/star")]);
+        var rig = new ShellRig(extra: list => list.Add(page.Scene, page.Name, () => new WorldPageScene(page))).Start(page.Scene);
         var card = rig.Host.Get("Level " + page.Levels.First(l => l.Scene is null).Title);
         rig.Tap(card.GetComponent<UiElement>()!);
         rig.Host.Step();
@@ -21,6 +23,10 @@ public class PressAnswerTests
         rig.Host.RunFor(0.6);
         Assert.Equal(0, card.Transform.Euler.Z, 2);
     }
+
+    [Fact]
+    public void NoWorldPageOffersACardThatNeverOpens() =>
+        Assert.All(WorldPages.All.SelectMany(w => w.Levels), l => Assert.NotNull(l.Scene));
 
     [Fact]
     public void ALinkThatCannotBeOpenedSaysSoInAPanelThatGoesAway()
