@@ -163,6 +163,20 @@ public class LevelHintTests
     }
 
     [Fact]
+    public void WhileTheCosyLoungesTickGlowsTheLevelsMarkerOnTheBrushFades()
+    {
+        var run = new AutoplayRun("Lounge2");
+        var host = run.Host;
+        Assert.True(run.PlayUntil(() => host.Find("DoneBtn") is { ActiveInHierarchy: true } && !host.PointerIsHeld, 200), "the tick never showed");
+        LetGo(run);
+        var hint = Await(run);
+        Assert.Equal("DoneBtn", hint.Thing!.Name);
+        host.RunFor(1);
+        var fade = host.World.FindComponent<StaleMarkerFade>()!;
+        Assert.Equal(0, fade.Visibility(host.Get("Indication")), 2);
+    }
+
+    [Fact]
     public void TheHintHandIsDrawnAfterTheScreenButtons()
     {
         var run = new AutoplayRun("CarWash");
