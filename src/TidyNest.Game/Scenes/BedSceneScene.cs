@@ -188,6 +188,13 @@ public sealed class BedSceneScene : SceneDefinition
             slots.Add(new Vector3(looseX, -1.35f + 0.3f, 0));
         }
 
+        // A picture of the dresser popup once its parts may be taken, for whoever watches the run.
+        var drags = parts.Select(p => p.GetComponent<SingleObjectDrag>()!).ToList();
+        b.Object("PopupPicture").Add<StepPicture>(p =>
+        {
+            p.Label = "dresser-popup";
+            p.Due = () => drags.TrueForAll(d => d.AllowToDrag);
+        });
         popup.Inactive();
         return (popup, parts, slots);
     }
