@@ -115,9 +115,11 @@ public class LevelHintTests
         Assert.False(PlacementWindow.Holds(mirror.PositionToMoveObjectSecond, SingleObjectDrag.HalfWidth, edge));
         Assert.False(PlacementWindow.Holds(hairbrush.PositionToMoveObjectSecond, SingleObjectDrag.HalfWidth, edge));
 
+        int notYet = host.World.Audio.Started.Count(a => a.Clip.Name == "not_yet");
         host.Drag(HintReader.Centre(hairbrush.Owner), edge, 0.4);
         host.Step(2);
         Assert.True(hairbrush.AllowToDrag, "the hairbrush took the mirror's place");
+        Assert.Equal(notYet + 1, host.World.Audio.Started.Count(a => a.Clip.Name == "not_yet"));
 
         host.Drag(HintReader.Centre(mirror.Owner), edge, 0.4);
         host.Step(2);
