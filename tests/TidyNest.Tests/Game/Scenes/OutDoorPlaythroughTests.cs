@@ -103,4 +103,37 @@ public class OutDoorPlaythroughTests
             Assert.Equal([pick], ringed);
         }
     }
+
+    [Fact]
+    public void PaintGoesWhereTheBrushsBristlesAreNotUnderTheFinger()
+    {
+        var run = new AutoplayRun("4_OutDoorscene");
+        var host = run.Host;
+        var editor = host.World.FindComponent<Universal>()!;
+        var outdoor = host.World.FindComponent<OutDoor>()!;
+        host.Step();
+        Assert.True(host.RunUntil(() => editor.PopUpBg is { ActiveSelf: false }, 10));
+        editor.CallingFromGrid1(2);
+        outdoor.ChangeColorOFCeling(0);
+        host.RunFor(0.8);
+
+        var roof = outdoor.celing!.GetComponent<TidyNest.Engine.Rendering.MeshRenderer>()!.Bounds;
+        var brush = editor.Brush!;
+        var grab = TidyNest.Hints.HintReader.Centre(brush);
+        host.PressAt(grab);
+        host.Step(40); // the brush tilts
+
+        // The finger low on the roof: the bristles are below it, on the locked wall.
+        var low = new System.Numerics.Vector3(roof.Center.X, roof.Min.Y + 0.2f, 0);
+        host.MoveTo(low);
+        host.Step(20);
+        Assert.True(outdoor.Bristles!.Transform.Position.Y < roof.Min.Y, "the bristles should hang below the roof");
+        Assert.Equal(0, Painted(outdoor.celing.pixels));
+
+        // Raised until the bristles are on the roof, it paints.
+        host.MoveTo(low + new System.Numerics.Vector3(0, 1.6f, 0));
+        host.Step(20);
+        Assert.True(Painted(outdoor.celing.pixels) > 0);
+        host.Release();
+    }
 }
