@@ -42,6 +42,9 @@ public sealed class GameManager
     /// <summary>Which room started last (1 BathRoom2, 2 DishWashing, 3 BathRoom3, 4 KidsRoom2, 5 Office; 0 after the second mini-game).</summary>
     public int Scene_CarSelection;
 
+    /// <summary>The scanner counter's grand total, for the till to take; 0 when the till was not reached from there.</summary>
+    public int Bill;
+
     /// <summary>Starts a fresh run's state (tests, and a host that plays several runs in one process).</summary>
     public static void ResetForNewRun() => instance = new GameManager();
 }

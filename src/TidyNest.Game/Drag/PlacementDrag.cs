@@ -76,10 +76,14 @@ public abstract class PlacementDrag : DragComponent
             return;
         }
 
+        LetGoAt = Transform.Position;
         DragConvention.PutBack(this, pos, Indication);
         Owner.RestartTweens();
         PutDown();
     }
+
+    /// <summary>Where the object was let go the last time it went back.</summary>
+    protected Vector3 LetGoAt { get; private set; }
 
     /// <summary>True when a let-go where the object is now counts as arriving, though it never entered the window.</summary>
     protected virtual bool TakesDropHere() => false;

@@ -39,15 +39,30 @@ public sealed class SingleObjectDrag : PlacementDrag
 
     protected override float WindowHalfWidth => HalfWidth;
 
-    protected override bool TakesDropHere()
+    protected override bool TakesDropHere() => Over(Slot, Transform.Position);
+
+    /// <summary>Let go over another part's place: it goes back with a soft "not this one" sound, not silently.</summary>
+    protected override void PutDown()
     {
-        if (Slot?.GetComponent<SpriteRenderer>() is not { } outline)
+        foreach (var other in World.ComponentsOf<SingleObjectDrag>())
+        {
+            if (other != this && other.AllowToDrag && Over(other.Slot, LetGoAt))
+            {
+                SoundManager.instance?.PlayEffect2(Assets.SoundBank.NotYet);
+                return;
+            }
+        }
+    }
+
+    /// <summary>True when the object is over a slot's outline (or just beside it).</summary>
+    private static bool Over(SceneObject? slot, Vector3 p)
+    {
+        if (slot?.GetComponent<SpriteRenderer>() is not { } outline)
         {
             return false;
         }
 
         var b = outline.Bounds;
-        var p = Transform.Position;
         return p.X > b.Min.X - SlotMargin && p.X < b.Max.X + SlotMargin && p.Y > b.Min.Y - SlotMargin && p.Y < b.Max.Y + SlotMargin;
     }
 

@@ -40,6 +40,9 @@ public sealed class HintLayer : Component
     private SceneObject? heldDirt;
     private IndividualDrag? shadowOf;
 
+    /// <summary>How strong the glow is over a screen button.</summary>
+    public const float ScreenGlow = 0.5f;
+
     /// <summary>How the replacement's place shows while the hand carries a broken thing there (as while it is held).</summary>
     public static readonly Colour TargetShadow = new(0, 0, 0, 0.35f);
 
@@ -262,7 +265,16 @@ public sealed class HintLayer : Component
         float scale = hint.Radius * 2 / 1.28f * 1.45f;
         Glow.Transform.LocalScale = new Vector3(scale, scale, 1);
         var glow = Glow.GetComponent<SpriteRenderer>()!;
-        if (hint.Thing?.GetComponent<SpriteRenderer>() is { } thing)
+        bool onScreen = hint.Thing?.GetComponent<Engine.UI.UiRect>() is not null;
+        glow.Colour = Colour.White.WithAlpha(onScreen ? ScreenGlow : 1);
+        Sparkles.SortingLayer = onScreen ? SortingLayers.OverUi : SortingLayers.UI;
+        if (onScreen)
+        {
+            // A screen button: a fainter glow over it, since a panel around it would hide one drawn behind.
+            glow.SortingLayer = SortingLayers.OverUi;
+            glow.SortingOrder = 40;
+        }
+        else if (hint.Thing?.GetComponent<SpriteRenderer>() is { } thing)
         {
             glow.SortingLayer = thing.SortingLayer;
             glow.SortingOrder = thing.SortingOrder - 1;

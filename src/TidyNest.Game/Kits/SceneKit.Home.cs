@@ -16,6 +16,7 @@ public static partial class SceneKit
     {
         var home = RoundButton(b, canvas, "HomeBtn", "Common/icon_home", new Vector2(0, 1), new Vector2(70, -70), 100);
         home.PressListeners.Add(navigation.Calling_HomeBtn);
+        home.Owner.Add<ClearOfTopBanner>();
         b.Object("BackKeyHome").Add<BackKeyHome>(k => k.Navigation = navigation);
         return home;
     }

@@ -60,7 +60,9 @@ public static class ShopKit
     /// <summary>The skip button, waiting below the bottom edge until the level slides it up.</summary>
     public static SceneObject SkipButton(SceneBuilder b, Frame f, int next)
     {
-        var skip = RoundButton(b, f.Canvas, "SkipBtn", "Common/icon_next", new Vector2(1, 0), new Vector2(-100, -150), 130);
+        // Peach, with a skip-ahead sign: it must not pass for the level's own next button.
+        var skip = RoundButton(b, f.Canvas, "SkipBtn", "Common/icon_skip", new Vector2(1, 0), new Vector2(-100, -150), 130);
+        skip.Owner.GetComponent<UiImage>()!.Sprite = GameSprites.Get("Common/button_round_peach");
         skip.PressListeners.Add(() => f.Navigation.CallingFromOtherScene(next));
         return skip.Owner;
     }

@@ -61,7 +61,6 @@ public static class GameBuildList
         CarWashDefinition.Level,
         WindowCleaningDefinition.Level,
         OutDoorDefinition.Level,
-        Level.Soon(WorldKey.Outdoors, new("Garden Path", "Common/particle_heart", PrefKeys.Rewarded103)),
         MiniGame7Definition.Level,
         MinGame8Definition.Level,
         StoreSceneDefinition.Level,

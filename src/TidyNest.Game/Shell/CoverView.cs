@@ -7,16 +7,21 @@ namespace TidyNest.Shell;
 
 /// <summary>
 /// Grows a centred backdrop (never shrinks it below its own scale) so that it covers the camera's whole view, on
-/// whatever window: no bare edge shows on a wide or a tall screen.
+/// whatever window: no bare edge shows on a wide or a tall screen. With <see cref="KeepTop"/> a grown backdrop keeps
+/// its top edge at the view's top (what is cut is its floor), so a window or a picture up on its wall stays whole.
 /// </summary>
 public sealed class CoverView : Component
 {
+    public bool KeepTop;
+
     private Vector3 baseScale;
+    private Vector3 basePosition;
     private SpriteRenderer? sprite;
 
     protected override void OnStarted()
     {
         baseScale = Transform.LocalScale;
+        basePosition = Transform.Position;
         sprite = GetComponent<SpriteRenderer>();
         Fit();
     }
@@ -30,7 +35,7 @@ public sealed class CoverView : Component
             return;
         }
 
-        var centre = Transform.Position;
+        var centre = basePosition;
         var eye = cam.Transform.Position;
         float needX = 2 * (cam.HalfWidth + Math.Abs(eye.X - centre.X)) / (s.WorldSize.X * baseScale.X);
         float needY = 2 * (cam.OrthographicSize + Math.Abs(eye.Y - centre.Y)) / (s.WorldSize.Y * baseScale.Y);
@@ -39,6 +44,16 @@ public sealed class CoverView : Component
         if (Transform.LocalScale != scale)
         {
             Transform.LocalScale = scale;
+        }
+
+        if (KeepTop)
+        {
+            float top = eye.Y + cam.OrthographicSize;
+            var at = basePosition with { Y = Math.Min(basePosition.Y, top - (s.WorldSize.Y * scale.Y / 2)) };
+            if (Transform.Position != at)
+            {
+                Transform.Position = at;
+            }
         }
     }
 }

@@ -74,8 +74,7 @@ public sealed class LevelSelectionDefinition : SceneDefinition
         int built = world.Levels.Count(l => l.Scene is not null);
         int done = world.Levels.Count(l => l.Scene is { } s && FinishedLevels.IsDone(b.World, s));
         string count = CountText(built, done, Shell.Parents.Texts.Of(b.World));
-        var countPlate = Image(b, "CountPlate", page, null, new Vector2(0, -285), new Vector2(300, 46));
-        countPlate.Colour = Colour.White.WithAlpha(0.7f);
+        var countPlate = Image(b, "CountPlate", page, GameSprites.Get("Shell/name_plate"), new Vector2(0, -285), new Vector2(300, 50));
         Text(b, "Count", countPlate.Owner, count, 28, Vector2.Zero, new Vector2(290, 40));
         if (done > 0)
         {

@@ -40,7 +40,7 @@ public sealed class WorldPageDefinition(WorldPage world) : SceneDefinition
         // Until each world has a backdrop of its own: the first world's rooms, the selection's sky for the rest.
         string standIn = World.Scene == 1 ? "BathRoom1/background" : "Shell/selection_background";
         Picture(b, "Background", HasArt(backdrop) ? backdrop : HasArt(standIn) ? standIn : "BathRoom1/background", 0, 0, 0).Scaled(1.01f)
-            .Add<CoverView>();
+            .Add<CoverView>(c => c.KeepTop = true);
 
         SoundDesk(b);
         var navigation = b.Object("NextSceneCalling").Add<NextSceneCalling_1>();
@@ -58,7 +58,9 @@ public sealed class WorldPageDefinition(WorldPage world) : SceneDefinition
         if (rows > 2)
         {
             // The page is laid out for two rows; more rows are drawn smaller so every card and the title show.
-            grid.Transform.LocalScale = new Vector3(2.25f / rows, 2.25f / rows, 1);
+            // Lower, so the top row starts below the title's ribbon and the last names stay above the bottom edge.
+            grid.Transform.LocalScale = new Vector3(2.16f / rows, 2.16f / rows, 1);
+            grid.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(0, -63);
         }
 
         for (int i = 0; i < World.Levels.Count; i++)
@@ -74,6 +76,7 @@ public sealed class WorldPageDefinition(WorldPage world) : SceneDefinition
         // Top-left, where the levels have theirs, clear of the cards.
         var home = RoundButton(b, canvas, "HomeButton", "Common/icon_home", new Vector2(0, 1), new Vector2(75, -75), 120);
         home.PressListeners.Add(navigation.Calling_HomeBtn);
+        home.Owner.Add<ClearOfTopBanner>();
     }
 
     private static float Lerp(float c) => c + (1 - c) * 0.65f;
@@ -87,8 +90,7 @@ public sealed class WorldPageDefinition(WorldPage world) : SceneDefinition
             i.Sprite = cardSprite;
             i.PreserveAspect = true;
         });
-        var plate = Image(b, "NamePlate", card, null, new Vector2(0, -122), new Vector2(240, 40));
-        plate.Colour = Colour.White.WithAlpha(0.8f);
+        var plate = Image(b, "NamePlate", card, GameSprites.Get("Shell/name_plate"), new Vector2(0, -122), new Vector2(244, 44));
         Text(b, "Name", plate.Owner, level.Title, 26, Vector2.Zero, new Vector2(236, 36));
 
         if (level.Scene is not { } scene)
@@ -143,7 +145,11 @@ public sealed class WorldPageDefinition(WorldPage world) : SceneDefinition
             }
         });
         lockObject.Add<UiButton>();
-        Image(b, "Video", lockObject, GameSprites.Get("Common/icon_video"), new Vector2(0, 14), new Vector2(90, 90));
+        if (!HasArt("Shell/lock_overlay"))
+        {
+            // The overlay's art has its padlock and video badge; without it, one video sign says the same.
+            Image(b, "Video", lockObject, GameSprites.Get("Common/icon_video"), new Vector2(0, 14), new Vector2(90, 90));
+        }
         return lockObject.Add<RewardedVideo>(r => r.nointernet = notice);
     }
 }

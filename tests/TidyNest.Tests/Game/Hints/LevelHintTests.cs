@@ -120,9 +120,11 @@ public class LevelHintTests
         Assert.False(PlacementWindow.Holds(mirror.PositionToMoveObjectSecond, SingleObjectDrag.HalfWidth, edge));
         Assert.False(PlacementWindow.Holds(hairbrush.PositionToMoveObjectSecond, SingleObjectDrag.HalfWidth, edge));
 
+        int notYet = host.World.Audio.Started.Count(a => a.Clip.Name == "not_yet");
         host.Drag(HintReader.Centre(hairbrush.Owner), edge, 0.4);
         host.Step(2);
         Assert.True(hairbrush.AllowToDrag, "the hairbrush took the mirror's place");
+        Assert.Equal(notYet + 1, host.World.Audio.Started.Count(a => a.Clip.Name == "not_yet"));
 
         host.Drag(HintReader.Centre(mirror.Owner), edge, 0.4);
         host.Step(2);
@@ -165,6 +167,20 @@ public class LevelHintTests
         Assert.True(button.X < start.X && start.X < button.X + button.Width && button.Y < start.Y && start.Y < button.Y + button.Height,
             $"the hand starts at {start}, the button is {button}");
         Assert.All(hint.Hand.GetComponentsInChildren<SpriteRenderer>(includeInactive: true), r => Assert.Equal(SortingLayers.OverUi, r.SortingLayer));
+    }
+
+    [Fact]
+    public void WhileTheCosyLoungesTickGlowsTheLevelsMarkerOnTheBrushFades()
+    {
+        var run = new AutoplayRun("Lounge2");
+        var host = run.Host;
+        Assert.True(run.PlayUntil(() => host.Find("DoneBtn") is { ActiveInHierarchy: true } && !host.PointerIsHeld, 200), "the tick never showed");
+        LetGo(run);
+        var hint = Await(run);
+        Assert.Equal("DoneBtn", hint.Thing!.Name);
+        host.RunFor(1);
+        var fade = host.World.FindComponent<StaleMarkerFade>()!;
+        Assert.Equal(0, fade.Visibility(host.Get("Indication")), 2);
     }
 
     [Fact]

@@ -93,6 +93,25 @@ public class FillBarGameTests
     }
 
     [Fact]
+    public void ABalloonLeftAloneFloatsRightOutOfTheViewBeforeItGoes()
+    {
+        var rig = new MiniGameRig("BallonMiniGame");
+        rig.Host.RunUntilTime(6.1);
+        var balloon = rig.World.FindComponents<GeneratingBalons>().First(b => b.Owner.ActiveSelf);
+        var picture = balloon.GetComponent<TidyNest.Engine.Rendering.SpriteRenderer>()!;
+        var (min, size) = rig.World.MainCamera!.ViewRect;
+        float lastBottom = float.NegativeInfinity;
+        for (int i = 0; i < 60 * 8 && balloon.Owner.ActiveSelf && !balloon.IsDestroyed; i++)
+        {
+            lastBottom = picture.Bounds.Min.Y;
+            rig.Host.Step();
+        }
+
+        Assert.True(!balloon.Owner.ActiveSelf || balloon.IsDestroyed, "the balloon never went");
+        Assert.True(lastBottom > min.Y + size.Y, $"the balloon went with its bottom at {lastBottom}, the view's top is {min.Y + size.Y}");
+    }
+
+    [Fact]
     public void TheCatcherFillsTheBarWithFruitEmptiesItWithTheBootAndIsLockedOnceWon()
     {
         var rig = new MiniGameRig("MiniGame2");

@@ -124,7 +124,7 @@ public class LivingRoomPlaythroughTests
         Assert.True(run.PlayUntil(() => !kitchen.Check_, 10));
         run.Host.RunFor(2.1);
         Assert.Equal(-15f, kitchen.BrokenHandle.Transform.Position.Y, 3);
-        Assert.Equal(new Vector3(-4.32f, -2.98f, 0), kitchen.Handle_Rotator.Transform.Position);
+        Assert.True(Vector3.Distance(Kitchen.HandleIn, kitchen.Handle_Rotator.Transform.Position) < 1e-4f);
         Assert.True(kitchen.Handle_Rotator.GetComponent<IndividualDrag>()!.AllowToDrag);
 
         // Once the handle is gone, tapping where it was does nothing more.
@@ -191,6 +191,27 @@ public class LivingRoomPlaythroughTests
         Assert.Equal(ToolOut, brushWhenShown);
         Assert.Equal(5, GameManager.Instance.Scene_CarSelection);
         Assert.Equal(4, office.B_Counter);
+    }
+
+    [Fact]
+    public void TheToastersSecondClothAndNewHandleArriveInsideTheCloseUpsFrame()
+    {
+        var run = new AutoplayRun("Kitchen");
+        var kitchen = run.Host.World.FindComponent<Kitchen>()!;
+        var panel = kitchen.Pop_Up.FindDescendant("Panel")!.GetComponent<TidyNest.Engine.Rendering.SpriteRenderer>()!;
+        const float frame = 0.4f;
+        void Inside(SceneObject part)
+        {
+            var p = panel.Bounds;
+            var b = part.GetComponent<TidyNest.Engine.Rendering.SpriteRenderer>()!.Bounds;
+            Assert.True(b.Min.X >= p.Min.X + frame && b.Max.X <= p.Max.X - frame && b.Min.Y >= p.Min.Y + frame && b.Max.Y <= p.Max.Y - frame,
+                $"{part.Name} at {b.Min}..{b.Max}, the frame's inside is {p.Min}..{p.Max} less {frame}");
+        }
+
+        Assert.True(run.PlayUntil(() => kitchen.Cloth2.GetComponent<MultiToolDrag>()!.AllowToDrag, 120));
+        Inside(kitchen.Cloth2);
+        Assert.True(run.PlayUntil(() => kitchen.Handle_Rotator.GetComponent<IndividualDrag>()!.AllowToDrag, 120));
+        Inside(kitchen.Handle_Rotator);
     }
 
     private static void Tap(AutoplayRun run, Vector3 at)

@@ -1,6 +1,7 @@
 using TidyNest.Core;
 using TidyNest.Engine.UI;
 using TidyNest.Shell;
+using TidyNest.Levels.Home.BathRoom1;
 
 namespace TidyNest.Tests.Game.Shell;
 
@@ -10,8 +11,10 @@ public class PressAnswerTests
     [Fact]
     public void ASoonCardWobblesWithASoftSound()
     {
-        var page = WorldPages.All.First(w => w.Levels.Any(l => l.Scene is null));
-        var rig = new ShellRig().Start(page.Scene);
+        // No world has a card still to come now: a stand-in page with one.
+        var page = new WorldPage(90, "SoonPage", "Soon", "Shell/world_1", "#9CD3F2",
+            [new("Bathroom", "Shell/level_thumb_bathroom", BathRoom1Definition.Index), new("Later", "Common/star")]);
+        var rig = new ShellRig(extra: list => list.Add(page.Scene, page.Name, () => new WorldPageDefinition(page))).Start(page.Scene);
         var card = rig.Host.Get("Level " + page.Levels.First(l => l.Scene is null).Title);
         rig.Tap(card.GetComponent<UiElement>()!);
         rig.Host.Step();
@@ -21,6 +24,10 @@ public class PressAnswerTests
         rig.Host.RunFor(0.6);
         Assert.Equal(0, card.Transform.Euler.Z, 2);
     }
+
+    [Fact]
+    public void NoWorldPageOffersACardThatNeverOpens() =>
+        Assert.All(WorldPages.All.SelectMany(w => w.Levels), l => Assert.NotNull(l.Scene));
 
     [Fact]
     public void ALinkThatCannotBeOpenedSaysSoInAPanelThatGoesAway()

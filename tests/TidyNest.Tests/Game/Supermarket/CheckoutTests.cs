@@ -7,6 +7,7 @@ using TidyNest.Levels.Supermarket.BillingScene;
 using TidyNest.Levels.Supermarket.CashierScene;
 using TidyNest.Supermarket;
 using TidyNest.Tests.Game.Autoplay;
+using TidyNest.Levels;
 
 namespace TidyNest.Tests.Game.Supermarket;
 
@@ -32,7 +33,8 @@ public class CheckoutTests
         {
             var button = level.Collection_Btn[Math.Min(level.Done, 7)].GetComponent<PushButton>()!;
             string shown = level.texts.Text;
-            bool settled = shown == level.Weight.ToString(CultureInfo.InvariantCulture);
+            Assert.EndsWith(" kg", shown, StringComparison.Ordinal);
+            bool settled = shown == BillingScene.Kilos(level.Weight);
             earlyPress |= button.Enabled && !settled && level.Done < 8;
             if (button.Enabled && done != level.Done)
             {
@@ -44,6 +46,7 @@ public class CheckoutTests
         Assert.Equal(8, weights.Count);
         Assert.All(weights, w => Assert.InRange(w, 10, 19));
         Assert.False(earlyPress);
+        Assert.Equal("1.4 kg", BillingScene.Kilos(14));
     }
 
     [Fact]
@@ -89,7 +92,7 @@ public class CheckoutTests
     [InlineData(1)]
     [InlineData(5)]
     [InlineData(99)]
-    public void PricesLieBetweenFiveAndTwentyNineAndTheTotalIsTheirSum(int seed)
+    public void PricesAreTenFifteenOrTwentyWithTheirSignAndTheTotalIsTheirSumAndTheTillsBill(int seed)
     {
         var run = new AutoplayRun("CashierScene", seed);
         run.Host.Step();
@@ -101,9 +104,11 @@ public class CheckoutTests
         {
             if (level.GrandTotal != lastTotal)
             {
-                int shown = int.Parse(level.Txts.Text, CultureInfo.InvariantCulture);
+                Assert.StartsWith(CashierScene.Currency, level.Txts.Text, StringComparison.Ordinal);
+                int shown = int.Parse(level.Txts.Text[CashierScene.Currency.Length..], CultureInfo.InvariantCulture);
                 Assert.Equal(level.GrandTotal - lastTotal, shown);
-                Assert.Equal(level.GrandTotal.ToString(CultureInfo.InvariantCulture), level.GrandTotal_Text.Text);
+                Assert.Equal(CashierScene.Currency + level.GrandTotal.ToString(CultureInfo.InvariantCulture), level.GrandTotal_Text.Text);
+                Assert.Equal(level.GrandTotal, GameManager.Instance.Bill);
                 prices.Add(shown);
                 lastTotal = level.GrandTotal;
             }
@@ -115,9 +120,22 @@ public class CheckoutTests
         }));
 
         Assert.Equal(level.CollectionItems.Count, prices.Count);
-        Assert.All(prices, p => Assert.InRange(p, 5, 29));
+        Assert.All(prices, p => Assert.Contains(p, (int[])[10, 15, 20]));
         Assert.Equal(prices.Sum(), level.GrandTotal);
         Assert.Equal(-150, skipAtThird);
         Assert.Equal(154, SkipY(level.SkipBtn), 1);
+    }
+
+    [Theory]
+    [InlineData("BillingScene")]
+    [InlineData("CashierScene")]
+    public void TheSkipButtonDoesNotLookLikeTheNextButton(string scene)
+    {
+        var host = new TidyNest.Engine.Hosting.HeadlessHost(GameBuildList.Create()).Load(scene);
+        host.Step();
+        var skip = host.Get("SkipBtn");
+        var next = host.World.FindIncludingInactive("NextBtn")!;
+        Assert.NotSame(next.GetComponent<UiImage>()!.Sprite, skip.GetComponent<UiImage>()!.Sprite);
+        Assert.NotSame(next.FindDescendant("Icon")!.GetComponent<UiImage>()!.Sprite, skip.FindDescendant("Icon")!.GetComponent<UiImage>()!.Sprite);
     }
 }

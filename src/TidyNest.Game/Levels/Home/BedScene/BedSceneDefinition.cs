@@ -13,6 +13,7 @@ using TidyNest.Levels.MiniGames.MemoryCards;
 using TidyNest.Rooms;
 using static TidyNest.Kits.SceneKit;
 using static TidyNest.Rooms.ContactVocabulary;
+using TidyNest.Kits;
 
 namespace TidyNest.Levels.Home.BedScene;
 
@@ -197,6 +198,13 @@ public sealed class BedSceneDefinition : SceneDefinition
             slots.Add(new Vector3(looseX, -1.35f + 0.3f, 0));
         }
 
+        // A picture of the dresser popup once its parts may be taken, for whoever watches the run.
+        var drags = parts.Select(p => p.GetComponent<SingleObjectDrag>()!).ToList();
+        b.Object("PopupPicture").Add<StepPicture>(p =>
+        {
+            p.Label = "dresser-popup";
+            p.Due = () => drags.TrueForAll(d => d.AllowToDrag);
+        });
         popup.Inactive();
         return (popup, parts, slots);
     }

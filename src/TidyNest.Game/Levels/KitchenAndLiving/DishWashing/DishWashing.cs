@@ -21,7 +21,8 @@ public sealed class DishWashing : Component
     private const float Slide = 0.5f;
     private static readonly Vector3 StackIn = new(-15.07f, -0.28f, 0);
     private static readonly Vector3 StackOut = new(-29.03f, -1.47f, 0);
-    private static readonly Vector3 SpongeIn = new(-0.3f, 0.8f, 0);
+    /// <summary>Where the sponge waits: on the counter left of the sink, clear of the tap.</summary>
+    public static readonly Vector3 SpongeIn = new(-5.6f, -0.6f, 0);
     private static readonly Vector3 SpongeOut = new(17.15f, 0.8f, 0);
 
     /// <summary>The running world's single instance, set when the scene starts.</summary>

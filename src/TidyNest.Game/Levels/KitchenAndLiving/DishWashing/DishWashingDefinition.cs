@@ -17,7 +17,8 @@ namespace TidyNest.Levels.KitchenAndLiving.DishWashing;
 
 /// <summary>
 /// Dish washing at the kitchen sink. Sorting orders: kitchen 0, rack 2, sink 3, plates in work 10 (dirt 11, foam
-/// 12), water 14, tap 15, sponge 20, rack front 30; plates on the rack take 5 to 7.
+/// 12), the sink's front wall 13, water 14, tap 15, sponge 20, rack front 30; plates on the rack take 5 to 7, between
+/// the rack's back tines and its front tines at 8.
 /// </summary>
 public sealed class DishWashingDefinition : SceneDefinition
 {
@@ -40,7 +41,9 @@ public sealed class DishWashingDefinition : SceneDefinition
         Picture(b, "Background", "DishWashing/background_tall", 0, 0, 0).Scaled(1.01f, 1f);
         Picture(b, "Rack", "DishWashing/rack", DryerAt.X, DryerAt.Y - 0.4f, 2);
         Picture(b, "RackFront", "DishWashing/rack_front", DryerAt.X, DryerAt.Y - 1.6f, 30);
+        Picture(b, "RackTines", "DishWashing/rack_tines", DryerAt.X, DryerAt.Y - 0.4f, 8);
         Picture(b, "Sink", "DishWashing/sink", SinkAt.X, SinkAt.Y - 0.4f, 3).Scaled(1.3f, 1.3f);
+        Picture(b, "SinkFront", "DishWashing/sink_front", SinkAt.X, SinkAt.Y - 0.4f, 13).Scaled(1.3f, 1.3f);
 
         var sink = b.Object(SinkCollider, SinkAt.X, SinkAt.Y);
         sink.Add<BoxCollider>(c =>

@@ -16,8 +16,9 @@ namespace TidyNest.Levels.KitchenAndLiving.Kitchen;
 public sealed class Kitchen : LivingRoom
 {
     private static readonly Vector3 Parking = new(20, 20, 0);
-    private static readonly Vector3 Cloth2In = new(-5.45f, -2.55f, 0);
-    private static readonly Vector3 HandleIn = new(-4.32f, -2.98f, 0);
+    // Inside the close-up's frame, left of the toaster.
+    public static readonly Vector3 Cloth2In = new(-3.9f, -1.4f, 0);
+    public static readonly Vector3 HandleIn = new(-3.9f, -1.6f, 0);
 
     public static Kitchen? Instance => World.CurrentSingle<Kitchen>();
 

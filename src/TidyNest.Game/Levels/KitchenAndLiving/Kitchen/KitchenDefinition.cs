@@ -106,6 +106,12 @@ public sealed class KitchenDefinition : SceneDefinition
             d.Kitchen_Bool = true;
         });
         popup.Inactive();
+        var newHandle = handle.GetComponent<IndividualDrag>()!;
+        b.Object("PopupPicture").Add<StepPicture>(p =>
+        {
+            p.Label = "toaster-popup";
+            p.Due = () => newHandle.AllowToDrag;
+        });
 
         var cloth2 = LivingRoomKit.Tool(b, room, Cloth, "Kitchen/toaster_cloth", dirt, new Vector3(0, 0, -15), SoundBank.ScrubLoop,
             "Common/particle_bubble", parking: new Vector3(-5.45f, -12f, 0), order: 70);

@@ -8,7 +8,10 @@ using TidyNest.MiniGames;
 
 namespace TidyNest.Levels.MiniGames.BallonMiniGame;
 
-/// <summary>A balloon: it rises 10 units in 3 seconds and is gone; a press on it pops it and tells the game.</summary>
+/// <summary>
+/// A balloon: it rises at 10 units in 3 seconds until it has floated out of the top of the view (at least 10 units)
+/// and is gone; a press on it pops it and tells the game.
+/// </summary>
 public sealed class GeneratingBalons : Component
 {
     public const float Rise = 10;
@@ -24,12 +27,35 @@ public sealed class GeneratingBalons : Component
 
     private float fromY;
     private float risen;
+    private float riseFor = RiseSeconds;
+
+    /// <summary>Seconds this balloon rises, from where it was let go until it is out of view.</summary>
+    public float RiseFor => riseFor;
 
     // Each time it is let go: it rises from where it is now, at an even speed.
     protected override void OnEnabled()
     {
         fromY = Transform.Position.Y;
         risen = 0;
+        riseFor = Math.Max(RiseSeconds, (OutOfView() - fromY) / (Rise / RiseSeconds));
+    }
+
+    /// <summary>The height at which the whole balloon (and its string) is above the view.</summary>
+    private float OutOfView()
+    {
+        if (World.MainCamera is not { } cam)
+        {
+            return fromY + Rise;
+        }
+
+        var (min, size) = cam.ViewRect;
+        float below = Transform.Position.Y;
+        if (GetComponent<Engine.Rendering.SpriteRenderer>() is { } picture)
+        {
+            below = Math.Min(below, picture.Bounds.Min.Y);
+        }
+
+        return min.Y + size.Y + (Transform.Position.Y - below) + 0.1f;
     }
 
     protected override void OnFrame()
@@ -42,10 +68,10 @@ public sealed class GeneratingBalons : Component
 
     private void RiseOn()
     {
-        risen = Math.Min(RiseSeconds, risen + World.Clock.DeltaTime);
+        risen = Math.Min(riseFor, risen + World.Clock.DeltaTime);
         var p = Transform.Position;
         Transform.Position = new Vector3(p.X, fromY + Rise * (risen / RiseSeconds), p.Z);
-        if (risen >= RiseSeconds)
+        if (risen >= riseFor)
         {
             Done();
         }

@@ -27,6 +27,9 @@ public sealed class MiniGame6Definition : SceneDefinition
     /// <summary>Where this level stands in the game, what its card shows and what its final button opens.</summary>
     public static readonly Level Level = new(Index, Name, WorldKey.MiniGames, new("Count Along", "MiniGames/strawberry", PrefKeys.Rewarded101), WorldPages.MiniGamesPage, () => new MiniGame6Definition());
 
+    /// <summary>The digits' colour: dark plum, which reads well on the mint buttons.</summary>
+    public static readonly Engine.Rendering.Colour DigitInk = Engine.Rendering.Colour.FromHex("#3B2A3A");
+
     public override void Build(SceneBuilder b)
     {
         var board = MiniKit.Open(b, "board_playroom");
@@ -59,7 +62,7 @@ public sealed class MiniGame6Definition : SceneDefinition
             int count = second ? 5 : 4;
             var button = SpriteButton(b, "Number" + i.ToString(CultureInfo.InvariantCulture), board.Canvas, GameSprites.Get("Common/button_round"),
                 new Vector2(0.5f, 0), new Vector2((slot - (count - 1) / 2f) * 150, 105), new Vector2(130, 130), () => game.CallingBumner(number));
-            Text(b, "Digit", button.Owner, number.ToString(CultureInfo.InvariantCulture), 64, new Vector2(0, 4), new Vector2(120, 90), Cream);
+            Text(b, "Digit", button.Owner, number.ToString(CultureInfo.InvariantCulture), 64, new Vector2(0, 4), new Vector2(120, 90), DigitInk);
             buttons.Add(button.Owner.Inactive());
         }
 

@@ -28,12 +28,15 @@ public sealed class MiniGame9Definition : SceneDefinition
 
     private static readonly Vector3 BasketAt = new(4.7f, -3.3f, 0);
 
-    /// <summary>Per variant: the hidden things (sprite, scale, spot) and the hiding places in front of them.</summary>
+    /// <summary>
+    /// Per variant: the hidden things (sprite, scale, spot) and the hiding places in front of them; a part of each
+    /// thing peeks out, so a child can find it by looking.
+    /// </summary>
     private static readonly (string Sprite, float Scale, float X, float Y)[][] Hidden =
     [
         [("toy_teddy", 0.7f, -5.2f, -2.1f), ("toy_duck", 0.7f, 1.2f, -2.5f)],
-        [("toy_car", 0.7f, -3.2f, -2.6f), ("toy_ball", 0.7f, 2.4f, -0.9f)],
-        [("fruit_apple", 0.9f, -5.6f, -2.5f), ("fruit_pear", 0.9f, -2.2f, -2.3f), ("fruit_banana", 0.9f, 0.8f, -2.6f), ("strawberry", 0.85f, 3.0f, -1.3f)],
+        [("toy_car", 0.7f, -3.2f, -2.6f), ("toy_ball", 0.7f, 3.25f, -1.0f)],
+        [("fruit_apple", 0.9f, -5.6f, -2.5f), ("fruit_pear", 0.9f, -2.2f, -2.3f), ("fruit_banana", 0.9f, 0.8f, -2.6f), ("strawberry", 0.85f, 3.85f, -1.5f)],
     ];
 
     private static readonly (string Sprite, float X, float Y, float Scale)[][] Cover =

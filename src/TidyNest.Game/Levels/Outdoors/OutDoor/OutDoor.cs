@@ -15,6 +15,9 @@ namespace TidyNest.Levels.Outdoors.OutDoor;
 public sealed class OutDoor : Component
 {
     public SceneObject? Brush;
+
+    /// <summary>The ends of the brush's bristles: while the brush is held, the paint goes there, not under the finger.</summary>
+    public SceneObject? Bristles;
     public TamselMasking? celing;
     public TamselMasking? HomeFront;
     public List<Colour> celiongColor = [];
@@ -47,7 +50,17 @@ public sealed class OutDoor : Component
 
     protected override void OnFrame()
     {
-        if (Brush?.GetComponent<Drag.ToolDrag>() is { Held: true } && Open is { } open)
+        bool held = Brush?.GetComponent<Drag.ToolDrag>() is { Held: true };
+        foreach (var canvas in (ReadOnlySpan<TamselMasking?>)[celing, HomeFront])
+        {
+            if (canvas is not null)
+            {
+                canvas.objectToFollow = Bristles?.Transform;
+                canvas.isFollowObject = held && Bristles is not null;
+            }
+        }
+
+        if (held && Open is { } open)
         {
             roofPainted |= open == celing;
             frontPainted |= open == HomeFront;

@@ -29,7 +29,7 @@ public sealed class OutDoorDefinition : SceneDefinition
     public const int Index = 37;
 
     /// <summary>Where this level stands in the game, what its card shows and what its final button opens.</summary>
-    public static readonly Level Level = new(Index, Name, WorldKey.Outdoors, new("Paint the House", "Decor/paint_brush"), LevelSelectionDefinition.Index, () => new OutDoorDefinition());
+    public static readonly Level Level = new(Index, Name, WorldKey.Outdoors, new("Paint the House", "Decor/house_thumb"), LevelSelectionDefinition.Index, () => new OutDoorDefinition());
 
     /// <summary>The colours of the roof and of the front, in button order.</summary>
     public static readonly Colour[] RoofColours =
@@ -63,12 +63,15 @@ public sealed class OutDoorDefinition : SceneDefinition
 
         var brush = Picture(b, "Brush", "Decor/paint_brush", -6.76f, -6.81f, 30);
         Picture(b, "Tip", "Decor/brush_tip", 0, 0, 31, brush);
+        // Where the paint goes while the brush is held: the ends of its bristles.
+        var bristles = b.Object("Bristles", 0, -1.2f, brush);
         Box(brush, shrink: 0.9f);
         brush.Add<ToolDrag>(t => t.Targeted_Rotation = new Vector3(0, 0, 20));
 
         var outdoor = b.Object("OutDoor").Add<OutDoor>(o =>
         {
             o.Brush = brush;
+            o.Bristles = bristles;
             o.celing = roof;
             o.HomeFront = wall;
             o.celiongColor = [.. RoofColours];
@@ -97,6 +100,8 @@ public sealed class OutDoorDefinition : SceneDefinition
         final.PressListeners.Add(() => navigation.CallingFromOtherScene(LevelSelectionDefinition.Index));
         final.Owner.Add<PopInOnShow>();
         final.Owner.Add<FinalButtonWatch>();
+        final.Owner.Add<ClearOfTopBanner>();
+        final.Owner.Add<InsideLevelView>();
         final.Owner.Inactive();
         HomeButton(b, canvas, navigation);
 
@@ -185,7 +190,8 @@ public sealed class OutDoorDefinition : SceneDefinition
             button.PressListeners.Add(() => editor.CallingFromGrid1(index));
         }
 
-        var tab = RoundButton(b, bar, "CategoryTab", "Decor/icon_tab", new Vector2(0.5f, 0), new Vector2(0, -34), 70);
+        // Under the bar's right end, over the sky: clear of the roof's peak, and it goes with the bar.
+        var tab = RoundButton(b, bar, "CategoryTab", "Decor/icon_tab", new Vector2(1, 0), new Vector2(-60, -34), 70);
         tab.PressListeners.Add(editor.DownwardMove);
         return bar;
     }
@@ -200,6 +206,7 @@ public sealed class OutDoorDefinition : SceneDefinition
             r.SizeDelta = new Vector2(170, 500);
             r.AnchoredPosition = new Vector2(0, -50);
         });
+        column.Add<InsideLevelView>();
         column.Add<UiImage>(i =>
         {
             i.Sprite = Art("Shell/dialog_panel", "Common/panel_popup");
@@ -224,7 +231,10 @@ public sealed class OutDoorDefinition : SceneDefinition
                     var colour = (c == 2 ? RoofColours : WallColours)[i];
                     var swatch = RoundButton(b, grid, "Colour" + i, "Decor/swatch", new Vector2(0.5f), at, 90);
                     swatch.Owner.FindDescendant("Icon")!.GetComponent<UiImage>()!.Colour = colour;
+                    var chosen = Image(b, "Chosen", swatch.Owner, GameSprites.Get("Decor/swatch_chosen"), Vector2.Zero, new Vector2(104, 104));
+                    chosen.Owner.Inactive();
                     swatch.PressListeners.Add(c == 2 ? () => outdoor.ChangeColorOFCeling(index) : () => outdoor.ChangeColorOFHomeFron(index));
+                    swatch.PressListeners.Add(() => MarkChosen(grid, chosen.Owner));
                 }
             }
 
@@ -240,7 +250,19 @@ public sealed class OutDoorDefinition : SceneDefinition
         var tab = RoundButton(b, canvas, "PictureTab", "Decor/icon_tab", new Vector2(1, 0.5f), new Vector2(-215, -50), 80);
         tab.Owner.Transform.Euler = new Vector3(0, 0, 90);
         tab.PressListeners.Add(editor.RightwardMove);
+        tab.Owner.Add<InsideLevelView>();
         return (column, grids);
+    }
+
+    /// <summary>The ring round the colour chosen last in a column, and no other.</summary>
+    private static void MarkChosen(SceneObject grid, SceneObject ring)
+    {
+        for (int i = 0; i < grid.ChildCount; i++)
+        {
+            grid.GetChild(i).FindDescendant("Chosen")?.SetActive(false);
+        }
+
+        ring.SetActive(true);
     }
 
     private static void EditorButtons(SceneBuilder b, SceneObject canvas, Universal editor)
@@ -254,6 +276,7 @@ public sealed class OutDoorDefinition : SceneDefinition
         {
             var button = RoundButton(b, canvas, "Edit" + i, buttons[i].Icon, Vector2.Zero, new Vector2(70 + (i * 104), 70), 96);
             button.PressListeners.Add(buttons[i].Act);
+            button.Owner.Add<InsideLevelView>();
         }
     }
 

@@ -193,7 +193,8 @@ public sealed class Universal : Component, Hints.IHintSource
     {
         bool was = RightwardBoool;
         RightwardBoool = !RightwardBoool;
-        grid2?.GetComponent<UiRect>()?.AnchoredMoveXTo(was ? 0 : 279, 0.5f);
+        float inView = grid2?.GetComponent<InsideLevelView>()?.Shift ?? 0;
+        grid2?.GetComponent<UiRect>()?.AnchoredMoveXTo((was ? 0 : 279) + inView, 0.5f);
     }
 
     /// <summary>

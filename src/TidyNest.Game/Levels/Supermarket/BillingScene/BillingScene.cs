@@ -71,7 +71,7 @@ public sealed class BillingScene : Component
     {
         TargetCounter = World.Random.Range(10, 20);
         Random_counter = 0;
-        texts.Text = "0";
+        texts.Text = Kilos(0);
         SoundManager.instance?.PlayEffect2(ShopSteps.Single(3));
         StartSequence(Count());
     }
@@ -94,9 +94,12 @@ public sealed class BillingScene : Component
                 yield break;
             }
 
-            texts.Text = Random_counter.ToString(CultureInfo.InvariantCulture);
+            texts.Text = Kilos(Random_counter);
         }
     }
+
+    /// <summary>The display's count read as tenths of a kilogram: 14 shows "1.4 kg".</summary>
+    public static string Kilos(int tenths) => (tenths / 10f).ToString("0.0", CultureInfo.InvariantCulture) + " kg";
 
     public void Btn_Calling()
     {

@@ -111,7 +111,8 @@ public sealed class BillingSceneDefinition : SceneDefinition
 
         var skip = SkipButton(b, f, CashierSceneDefinition.Index);
         var final = NextButton(b, f, CashierSceneDefinition.Index, inCorner: false);
-        var weight = Label(b, f, "WeightText", display, Vector3.Zero, 0.62f, new Vector2(1.5f, 0.8f), "#3B2A3A");
+        var weight = Label(b, f, "WeightText", display, Vector3.Zero, 0.5f, new Vector2(1.9f, 0.8f), "#3B2A3A");
+        weight.Text = BillingScene.Kilos(0);
 
         var billing = level.Add<BillingScene>(s =>
         {

@@ -17,6 +17,12 @@ public sealed class CashierScene : Component
 {
     private const float OfferX = 9.41f;
 
+    /// <summary>The currency sign on prices and totals.</summary>
+    public const string Currency = "$";
+
+    /// <summary>Prices are whole steps of five, from 10 to 20, so the till's six notes can always make up the bill.</summary>
+    public const int PriceStep = 5;
+
     public static CashierScene? Instance => World.CurrentSingle<CashierScene>();
 
     public List<SceneObject> CollectionItems = [];
@@ -41,6 +47,7 @@ public sealed class CashierScene : Component
     protected override void OnStarted()
     {
         World.SetSingle(this);
+        GameManager.Instance.Bill = 0;
         Offer();
     }
 
@@ -52,11 +59,15 @@ public sealed class CashierScene : Component
 
     public void PriceState()
     {
-        int price = World.Random.Range(5, 30);
-        Txts.Text = price.ToString(CultureInfo.InvariantCulture);
+        int price = World.Random.Range(2, 5) * PriceStep;
+        Txts.Text = Money(price);
         grand_Total += price;
-        GrandTotal_Text.Text = grand_Total.ToString(CultureInfo.InvariantCulture);
+        GrandTotal_Text.Text = Money(grand_Total);
+        GameManager.Instance.Bill = grand_Total;
     }
+
+    /// <summary>An amount as the screens show it, with its currency sign.</summary>
+    public static string Money(int amount) => Currency + amount.ToString(CultureInfo.InvariantCulture);
 
     public void ScannerActivity()
     {

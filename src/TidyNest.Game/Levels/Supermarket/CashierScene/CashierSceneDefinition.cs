@@ -69,7 +69,7 @@ public sealed class CashierSceneDefinition : SceneDefinition
         var skip = SkipButton(b, f, CashierScene2Definition.Index);
         var next = NextButton(b, f, CashierScene2Definition.Index, inCorner: false);
         var price = Label(b, f, "PriceText", priceScreen, new Vector3(0.45f, -0.05f, 0), 0.9f, new Vector2(2f, 1.1f), "#FFFFFF");
-        var total = Label(b, f, "GrandTotalText", totalScreen, new Vector3(0.55f, -0.05f, 0), 0.9f, new Vector2(2.4f, 1.1f), "#FFF4E0");
+        var total = Label(b, f, "GrandTotalText", totalScreen, new Vector3(0.55f, -0.05f, 0), 0.74f, new Vector2(2.4f, 1.1f), "#FFF4E0");
         price.Text = "";
 
         b.Object("CashierScene").Add<CashierScene>(s =>

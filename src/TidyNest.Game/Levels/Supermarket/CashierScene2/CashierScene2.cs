@@ -7,13 +7,22 @@ using TidyNest.Supermarket;
 
 namespace TidyNest.Levels.Supermarket.CashierScene2;
 
+using CashierScene = TidyNest.Levels.Supermarket.CashierScene.CashierScene;
+
 /// <summary>
 /// Paying with notes: the drawer opens, six notes fly in from both sides and turn upright, the player puts each
-/// into its slot, and the drawer closes with them inside.
+/// into its slot, and the drawer closes with them inside. The till shows the bill, which the six notes make up
+/// exactly, and what has been paid so far.
 /// </summary>
 public sealed class CashierScene2 : Component
 {
     private const int Notes = 6;
+
+    /// <summary>The note values the till takes.</summary>
+    public static readonly int[] NoteKinds = [5, 10, 20];
+
+    /// <summary>The bill when the till is not reached from the scanner counter: one of each pair of slots.</summary>
+    public const int UsualBill = 70;
 
     public static CashierScene2? Instance => World.CurrentSingle<CashierScene2>();
 
@@ -26,7 +35,15 @@ public sealed class CashierScene2 : Component
     public SceneObject Note2a = null!;
     public SceneObject Note3a = null!;
 
+    /// <summary>The bill on the till and the label that shows it with what is paid.</summary>
+    public int ToPay = UsualBill;
+    public Engine.UI.UiLabel? TillText;
+    public Engine.UI.UiLabel? PaidText;
+
     private int counter;
+
+    /// <summary>The sum of the notes in the drawer.</summary>
+    public int Paid { get; private set; }
 
     /// <summary>Notes placed so far.</summary>
     public int Placed => counter;
@@ -44,6 +61,8 @@ public sealed class CashierScene2 : Component
     protected override void OnStarted()
     {
         World.SetSingle(this);
+        GameManager.Instance.Bill = 0;
+        ShowTill();
         Drawer.Transform.MoveYTo(-3.015504f, 0.5f).OnDone(NotesIn);
     }
 
@@ -74,6 +93,58 @@ public sealed class CashierScene2 : Component
                 });
             }
         }
+    }
+
+    /// <summary>A note has gone into the drawer.</summary>
+    public void Pay(int value)
+    {
+        Paid += value;
+        ShowTill();
+    }
+
+    private void ShowTill()
+    {
+        if (TillText is not null)
+        {
+            TillText.Text = CashierScene.Money(ToPay);
+        }
+
+        if (PaidText is not null)
+        {
+            PaidText.Text = "paid " + CashierScene.Money(Paid);
+        }
+    }
+
+    /// <summary>
+    /// Six notes of the till's kinds, smallest first, that add up to <paramref name="bill"/>, as even a mix as can
+    /// be; null when six notes cannot make it.
+    /// </summary>
+    public static int[]? NotesFor(int bill)
+    {
+        int[]? best = null;
+        int bestKinds = -1, bestSpread = int.MaxValue;
+        for (int big = 0; big <= Notes; big++)
+        {
+            for (int mid = 0; mid + big <= Notes; mid++)
+            {
+                int small = Notes - mid - big;
+                if ((small * NoteKinds[0]) + (mid * NoteKinds[1]) + (big * NoteKinds[2]) != bill)
+                {
+                    continue;
+                }
+
+                int kinds = (small > 0 ? 1 : 0) + (mid > 0 ? 1 : 0) + (big > 0 ? 1 : 0);
+                int spread = Math.Max(small, Math.Max(mid, big)) - Math.Min(small, Math.Min(mid, big));
+                if (kinds > bestKinds || (kinds == bestKinds && spread < bestSpread))
+                {
+                    best = [.. Enumerable.Repeat(NoteKinds[0], small), .. Enumerable.Repeat(NoteKinds[1], mid), .. Enumerable.Repeat(NoteKinds[2], big)];
+                    bestKinds = kinds;
+                    bestSpread = spread;
+                }
+            }
+        }
+
+        return best;
     }
 
     public void NotePlaced()

@@ -26,8 +26,8 @@ public sealed class CashierScene2Definition : SceneDefinition
     /// <summary>Where this level stands in the game, what its card shows and what its final button opens.</summary>
     public static readonly Level Level = new(Index, Name, WorldKey.Supermarket, new("Pay with Notes", "Supermarket/note_10"), RottenSceneDefinition.Index, () => new CashierScene2Definition());
 
-    /// <summary>Slot x in the drawer, left to right, and the note value each takes (two of each).</summary>
-    private static readonly (float X, int Value)[] Slots = [(-4.1f, 5), (-2.45f, 5), (-0.8f, 10), (0.85f, 10), (2.5f, 20), (4.15f, 20)];
+    /// <summary>Slot x in the drawer, left to right; each takes a note of the bill's notes, smallest first.</summary>
+    private static readonly float[] SlotX = [-4.1f, -2.45f, -0.8f, 0.85f, 2.5f, 4.15f];
 
     private const float DrawerOpenY = -3.015504f;
     private const float DrawerClosedY = 0.7f;
@@ -36,26 +36,34 @@ public sealed class CashierScene2Definition : SceneDefinition
     {
         // 1 the notes fly in, 2 a note goes into the till.
         var f = Level(b, "till_background", [SoundBank.Pop, SoundBank.SparkleChime, SoundBank.TillBell, SoundBank.Pop, SoundBank.Pop, SoundBank.Pop]);
+        // From the scanner counter the bill carries over, when six notes can make it; else the usual one.
+        int bill = GameManager.Instance.Bill;
+        var values = CashierScene2.NotesFor(bill) ?? CashierScene2.NotesFor(bill = CashierScene2.UsualBill)!;
         var drawer = Picture(b, "Drawer", ShopArt + "drawer", 0, DrawerClosedY, 3);
         var slots = new List<SceneObject>();
-        foreach (var (x, value) in Slots)
+        for (int i = 0; i < SlotX.Length; i++)
         {
-            var slot = Picture(b, $"Slot{value}", ShopArt + $"slot_{value}", x, 0.1f, 4, drawer);
+            int value = values[i];
+            var slot = Picture(b, $"Slot{value}", ShopArt + $"slot_{value}", SlotX[i], 0.1f, 4, drawer);
             slot.Add<BoxCollider>(c => c.Size = new Vector2(1.3f, 2.4f));
             slots.Add(slot);
         }
 
-        Picture(b, "Till", ShopArt + "till", 0, 2.1f, 8);
+        var till = Picture(b, "Till", ShopArt + "till", 0, 2.1f, 8);
+        // The bill and what is paid, on the till's screen beside its coin.
+        var tillText = Label(b, f, "TillText", till, new Vector3(-1.55f, 1.72f, 0), 0.72f, new Vector2(2.6f, 0.8f), "#9EE3C6");
+        var paidText = Label(b, f, "PaidText", till, new Vector3(-1.55f, 1.0f, 0), 0.4f, new Vector2(2.6f, 0.5f), "#FFF4E0");
 
-        // Left column takes the first slot of each value, right column the second.
-        (string Name, int Value, float FromX, float Y, float Turn, int Slot)[] notes =
+        // Left column takes the even slots, right column the odd ones.
+        (string Name, float FromX, float Y, float Turn, int Slot)[] notes =
         [
-            ("Note1", 5, 15, 2.284496f, -28, 1), ("Note2", 10, 15, 0.9144957f, 24, 3), ("Note3", 20, 15, -0.4555044f, -20, 5),
-            ("Note1a", 5, -15, 2.284496f, 28, 0), ("Note2a", 10, -15, 0.9144957f, -24, 2), ("Note3a", 20, -15, -0.4555044f, 20, 4),
+            ("Note1", 15, 2.284496f, -28, 1), ("Note2", 15, 0.9144957f, 24, 3), ("Note3", 15, -0.4555044f, -20, 5),
+            ("Note1a", -15, 2.284496f, 28, 0), ("Note2a", -15, 0.9144957f, -24, 2), ("Note3a", -15, -0.4555044f, 20, 4),
         ];
         var made = new Dictionary<string, SceneObject>();
-        foreach (var (name, value, fromX, y, turn, slot) in notes)
+        foreach (var (name, fromX, y, turn, slot) in notes)
         {
+            int value = values[slot];
             var note = Picture(b, name, ShopArt + $"note_{value}", fromX, y, 6).Rotated(turn);
             var shine = Burst(b, "Shine", "Common/sparkle", 16, tinted: true, note);
             shine.Speed = new ValueRange(1.5f, 3.5f);
@@ -68,8 +76,9 @@ public sealed class CashierScene2Definition : SceneDefinition
             var target = slots[slot];
             note.Add<NoteDrag>(d =>
             {
-                d.Pos_1 = new Vector3(Slots[slot].X, DrawerOpenY + 0.1f, 0);
+                d.Pos_1 = new Vector3(SlotX[slot], DrawerOpenY + 0.1f, 0);
                 d.otherGameObject = target;
+                d.Value = value;
                 d.Indication = f.Marker;
             });
             made[name] = note;
@@ -86,6 +95,9 @@ public sealed class CashierScene2Definition : SceneDefinition
             s.Note3a = made["Note3a"];
             s.Drawer = drawer;
             s.Nextbtn = next;
+            s.ToPay = bill;
+            s.TillText = tillText;
+            s.PaidText = paidText;
         });
     }
 }

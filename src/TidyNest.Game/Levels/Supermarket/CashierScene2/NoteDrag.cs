@@ -22,6 +22,9 @@ public sealed class NoteDrag : TargetedDrag
 
     public SceneObject Indication = null!;
 
+    /// <summary>What the note is worth.</summary>
+    public int Value;
+
     protected override SceneObject Target => otherGameObject;
 
     protected override SceneObject Marker => Indication;
@@ -35,6 +38,7 @@ public sealed class NoteDrag : TargetedDrag
         {
             SoundManager.instance?.PlayEffect2(ShopSteps.Single(2));
             ShopSteps.PlayFirstChildParticles(Owner);
+            CashierScene2.Instance?.Pay(Value);
             CashierScene2.Instance?.NotePlaced();
         });
     }

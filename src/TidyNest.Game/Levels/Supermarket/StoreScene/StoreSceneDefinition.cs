@@ -13,6 +13,8 @@ using static TidyNest.Kits.ShopKit;
 
 namespace TidyNest.Levels.Supermarket.StoreScene;
 
+using CashierScene = TidyNest.Levels.Supermarket.CashierScene.CashierScene;
+
 /// <summary>
 /// The shop: shelves on the right, the cart and the shopping list on the left. Sorting orders: backdrop 0,
 /// shelves 2, goods 12, cart 8 with its drop zone 9, list 30–33.
@@ -78,6 +80,7 @@ public sealed class StoreSceneDefinition : SceneDefinition
         var first = Shelf(b, FirstShelf, [4.05f, 1.35f], 6, pictures[..4], zone, notForThisCart, FirstList, stars, puff, -3.25f);
         var second = Shelf(b, SecondShelf, [-1.35f, -4.05f], 5, pictures[4..], zone, notForThisCart, SecondList, stars, puff, -2.6f);
 
+        PriceTags(b, f, [.. first, .. second]);
         var next = NextButton(b, f, BillingSceneDefinition.Index, inCorner: true);
         b.Object("StoreScene").Add<StoreScene>(s =>
         {
@@ -91,6 +94,21 @@ public sealed class StoreSceneDefinition : SceneDefinition
     }
 
     private static int Kind(string sprite) => Array.IndexOf(Kinds, sprite);
+
+    /// <summary>What a good of a kind costs: whole steps of five, as at the checkout.</summary>
+    public static int Price(int kind) => 5 * (1 + (kind * 3 % 4));
+
+    /// <summary>The shelf's price tags, one on the board's edge under each good, with its price.</summary>
+    private static void PriceTags(SceneBuilder b, Frame f, List<SceneObject> goods)
+    {
+        foreach (var good in goods)
+        {
+            var at = good.Transform.Position;
+            var tag = Picture(b, "Tag_" + good.Name, ShopArt + "shelf_tag", at.X, at.Y - 1.29f, 3);
+            var price = Label(b, f, "Price_" + good.Name, tag, new Vector3(0.12f, 0, 0), 0.3f, new Vector2(0.8f, 0.4f), "#5B4A7A");
+            price.Text = CashierScene.Money(Price(good.GetComponent<Fruit_Id_Detail>()!.FruitID));
+        }
+    }
 
     /// <summary>
     /// One shelf's goods on two boards. Goods on the list go to the cart; the others are not wanted and go back to

@@ -14,6 +14,27 @@ using MiniGame9 = TidyNest.Levels.MiniGames.MiniGame9.MiniGame9;
 public class MiniGame9Tests
 {
     [Fact]
+    public void NoHiddenThingIsWhollyBehindAHidingPlace()
+    {
+        var rig = new MiniGameRig("MiniGame9");
+        for (int v = 1; v <= MiniGame9.Variants; v++)
+        {
+            var variant = rig.World.FindIncludingInactive("Variant" + v)!;
+            var covers = variant.GetComponentsInChildren<SpriteRenderer>(includeInactive: true).Where(r => r.Name.StartsWith("Hide_", StringComparison.Ordinal)).ToList();
+            foreach (var thing in variant.GetComponentsInChildren<MoveAbleItems>(includeInactive: true))
+            {
+                var t = thing.GetComponent<SpriteRenderer>()!.Bounds;
+                foreach (var cover in covers)
+                {
+                    var c = cover.Bounds;
+                    bool inside = t.Min.X >= c.Min.X && t.Max.X <= c.Max.X && t.Min.Y >= c.Min.Y && t.Max.Y <= c.Max.Y;
+                    Assert.False(inside, $"{thing.Name} is wholly behind {cover.Name}");
+                }
+            }
+        }
+    }
+
+    [Fact]
     public void EachVariantIsWonByTheAutoplayerAtItsOwnCountOfSubTasks()
     {
         var won = new Dictionary<int, int>();

@@ -66,4 +66,77 @@ public class OutDoorPlaythroughTests
         Assert.False(roof.stopTouch);
         Assert.True(outdoor.HomeFront!.stopTouch);
     }
+
+    [Fact]
+    public void TheEditorsButtonsStayInsideTheViewAndTheChosenColourIsRinged()
+    {
+        var run = new AutoplayRun("4_OutDoorscene");
+        var host = run.Host;
+        var editor = host.World.FindComponent<Universal>()!;
+        host.Step();
+        Assert.True(host.RunUntil(() => editor.PopUpBg is { ActiveSelf: false }, 10));
+        editor.Final_Btn!.SetActive(true);
+        host.Step(2);
+        var cam = host.World.MainCamera!;
+        var (min, size) = cam.ViewRect;
+        float left = cam.WorldToScreen(new System.Numerics.Vector3(min, 0)).X;
+        float right = cam.WorldToScreen(new System.Numerics.Vector3(min.X + size.X, min.Y, 0)).X;
+        Assert.True(left > 50, "the 3:2 view has side bars at 16:9");
+        foreach (string name in (string[])["PictureColumn", "PictureTab", "FinalBtn", "Edit0", "Edit4"])
+        {
+            var r = host.Get(name).GetComponent<UiRect>()!.ScreenRect;
+            Assert.True(r.X >= left - 0.5f && r.X + r.Width <= right + 0.5f, $"{name} spans {r.X}..{r.X + r.Width}, the view {left}..{right}");
+        }
+
+        // The category bar's tab sits clear of the roof.
+        var tab = host.Get("CategoryTab").GetComponent<UiRect>()!.ScreenRect;
+        var roof = host.Get("RoofOutline").GetComponent<TidyNest.Engine.Rendering.SpriteRenderer>()!.Bounds;
+        float roofRight = cam.WorldToScreen(roof.Max).X, roofLeft = cam.WorldToScreen(roof.Min).X;
+        Assert.True(tab.X > roofRight || tab.X + tab.Width < roofLeft, $"the tab {tab} is over the roof {roofLeft}..{roofRight}");
+
+        editor.CallingFromGrid1(2);
+        host.Step();
+        var grid = editor.Grid_2_item[2];
+        foreach (int pick in (int[])[1, 3])
+        {
+            var swatch = grid.FindDescendant("Colour" + pick)!.GetComponent<UiButton>()!.Rect!.ScreenRect;
+            host.TapScreen(new(swatch.X + (swatch.Width / 2), swatch.Y + (swatch.Height / 2)));
+            host.Step();
+            var ringed = Enumerable.Range(0, 5).Where(i => grid.FindDescendant("Colour" + i)!.FindDescendant("Chosen")!.ActiveSelf).ToList();
+            Assert.Equal([pick], ringed);
+        }
+    }
+
+    [Fact]
+    public void PaintGoesWhereTheBrushsBristlesAreNotUnderTheFinger()
+    {
+        var run = new AutoplayRun("4_OutDoorscene");
+        var host = run.Host;
+        var editor = host.World.FindComponent<Universal>()!;
+        var outdoor = host.World.FindComponent<OutDoor>()!;
+        host.Step();
+        Assert.True(host.RunUntil(() => editor.PopUpBg is { ActiveSelf: false }, 10));
+        editor.CallingFromGrid1(2);
+        outdoor.ChangeColorOFCeling(0);
+        host.RunFor(0.8);
+
+        var roof = outdoor.celing!.GetComponent<TidyNest.Engine.Rendering.MeshRenderer>()!.Bounds;
+        var brush = editor.Brush!;
+        var grab = TidyNest.Hints.HintReader.Centre(brush);
+        host.PressAt(grab);
+        host.Step(40); // the brush tilts
+
+        // The finger low on the roof: the bristles are below it, on the locked wall.
+        var low = new System.Numerics.Vector3(roof.Center.X, roof.Min.Y + 0.2f, 0);
+        host.MoveTo(low);
+        host.Step(20);
+        Assert.True(outdoor.Bristles!.Transform.Position.Y < roof.Min.Y, "the bristles should hang below the roof");
+        Assert.Equal(0, Painted(outdoor.celing.pixels));
+
+        // Raised until the bristles are on the roof, it paints.
+        host.MoveTo(low + new System.Numerics.Vector3(0, 1.6f, 0));
+        host.Step(20);
+        Assert.True(Painted(outdoor.celing.pixels) > 0);
+        host.Release();
+    }
 }

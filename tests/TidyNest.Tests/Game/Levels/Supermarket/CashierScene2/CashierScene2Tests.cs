@@ -100,4 +100,49 @@ public class CashierScene2Tests
         Assert.True(level.Nextbtn.ActiveSelf);
         Assert.Contains(host.World.Effects.Plays, p => p.Name == "FinalParticles");
     }
+
+    [Fact]
+    public void WithNoBillCarriedTheTillAsksForTheSumOfItsNotesAndCountsWhatIsPaid()
+    {
+        Assert.Equal(Notes.Sum(n => Drag(n).Value), level.ToPay);
+        Assert.Equal("$70", level.TillText!.Text);
+        Assert.Equal("paid $0", level.PaidText!.Text);
+        host.RunFor(2);
+        Put(level.Note3, Drag(level.Note3).otherGameObject);
+        Assert.Equal("paid $20", level.PaidText.Text);
+        foreach (var note in Notes.Where(n => Drag(n).AllowToDrag).ToList())
+        {
+            Put(note, Drag(note).otherGameObject);
+        }
+
+        Assert.Equal(level.ToPay, level.Paid);
+        Assert.Equal("paid $70", level.PaidText.Text);
+    }
+
+    [Theory]
+    [InlineData(30)]
+    [InlineData(45)]
+    [InlineData(95)]
+    [InlineData(120)]
+    public void TheScannersTotalCarriesOverAndTheSixNotesMakeItUpExactly(int bill)
+    {
+        GameFixture.ResetProcessState();
+        GameManager.Instance.Bill = bill;
+        var till = new HeadlessHost(GameBuildList.Create()).Load("CashierScene2");
+        till.Step();
+        var level = CashierScene2.Instance!;
+        SceneObject[] notes = [level.Note1, level.Note2, level.Note3, level.Note1a, level.Note2a, level.Note3a];
+        Assert.Equal(bill, level.ToPay);
+        Assert.Equal(bill, notes.Sum(n => Drag(n).Value));
+        Assert.Equal("$" + bill, level.TillText!.Text);
+        Assert.All(notes, n => Assert.Equal("Slot" + Drag(n).Value, Drag(n).otherGameObject.Name));
+        Assert.Equal(0, GameManager.Instance.Bill);
+    }
+
+    [Theory]
+    [InlineData(25)]
+    [InlineData(125)]
+    [InlineData(42)]
+    public void ABillSixNotesCannotMakeFallsBackToTheUsualOne(int bill) =>
+        Assert.Null(CashierScene2.NotesFor(bill));
 }

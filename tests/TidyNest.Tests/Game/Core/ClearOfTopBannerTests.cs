@@ -1,0 +1,39 @@
+using TidyNest.Core;
+using TidyNest.Engine.Ads;
+using TidyNest.Engine.Hosting;
+using TidyNest.Engine.UI;
+using TidyNest.Levels;
+
+namespace TidyNest.Tests.Game.Core;
+
+[Collection("Game")]
+public class ClearOfTopBannerTests
+{
+    [Theory]
+    [InlineData("Kitchen", "HomeBtn")]
+    [InlineData("1.Home", "HomeButton")]
+    [InlineData("StoreScene", "HomeBtn")]
+    public void TheHomeButtonGoesBelowATopLeftBannerAndBackWhenItHides(string scene, string button)
+    {
+        GameFixture.ResetProcessState();
+        var host = new HeadlessHost(GameBuildList.Create()).Load(scene);
+        host.Step();
+        var home = host.Get(button).GetComponent<UiRect>()!;
+        var before = home.ScreenRect;
+
+        var platform = AdPlatform.Of(host.World);
+        var view = platform.Primary.CreateBanner("top-left", AdSize.Banner, AdAnchor.TopLeft);
+        view.Load(new AdRequest());
+        Assert.True(host.RunUntil(() => view.IsLoaded, 3));
+        view.Show();
+        host.RunFor(1);
+        var banner = platform.Overlay.SlotOf(view)!.GetComponent<UiRect>()!.ScreenRect;
+        var r = home.ScreenRect;
+        Assert.True(r.Y + r.Height <= banner.Y, $"the button {r} is under the banner {banner}");
+        Assert.Equal(before.X, r.X, 1);
+
+        view.Hide();
+        host.RunFor(1);
+        Assert.Equal(before, home.ScreenRect);
+    }
+}
