@@ -220,18 +220,19 @@ public sealed class OutDoorDefinition : SceneDefinition
             for (int i = 0; i < count; i++)
             {
                 int index = i;
-                var at = new Vector2(0, (2 - i) * 96);
+                // Below the panel's ribbon at its top, above its lower edge.
+                var at = new Vector2(0, 101 - (i * 74));
                 if (c < StickerSets.Length)
                 {
-                    var picture = RoundButton(b, grid, "Picture" + i, StickerSets[c][i], new Vector2(0.5f), at, 90);
+                    var picture = RoundButton(b, grid, "Picture" + i, StickerSets[c][i], new Vector2(0.5f), at, 78);
                     picture.PressListeners.Add(() => editor.CallingFromGrid2(index));
                 }
                 else
                 {
                     var colour = (c == 2 ? RoofColours : WallColours)[i];
-                    var swatch = RoundButton(b, grid, "Colour" + i, "Decor/swatch", new Vector2(0.5f), at, 90);
+                    var swatch = RoundButton(b, grid, "Colour" + i, "Decor/swatch", new Vector2(0.5f), at, 78);
                     swatch.Owner.FindDescendant("Icon")!.GetComponent<UiImage>()!.Colour = colour;
-                    var chosen = Image(b, "Chosen", swatch.Owner, GameSprites.Get("Decor/swatch_chosen"), Vector2.Zero, new Vector2(104, 104));
+                    var chosen = Image(b, "Chosen", swatch.Owner, GameSprites.Get("Decor/swatch_chosen"), Vector2.Zero, new Vector2(92, 92));
                     chosen.Owner.Inactive();
                     swatch.PressListeners.Add(c == 2 ? () => outdoor.ChangeColorOFCeling(index) : () => outdoor.ChangeColorOFHomeFron(index));
                     swatch.PressListeners.Add(() => MarkChosen(grid, chosen.Owner));
