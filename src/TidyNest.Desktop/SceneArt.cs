@@ -29,6 +29,9 @@ public sealed class SceneArt : IDisposable
         this.cardTextures = cardTextures;
         world.Scenes.Unloaded += Unloaded;
         world.Scenes.Loaded += Loaded;
+
+        // The first scene may have been built before this was made: its batch is let go of all the same.
+        collectDue = world.Scenes.LoadCount > 0;
     }
 
     public void Dispose()
