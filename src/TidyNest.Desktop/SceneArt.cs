@@ -69,7 +69,9 @@ public sealed class SceneArt : IDisposable
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
         GC.WaitForPendingFinalizers();
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        // The last one also hands the collector's free regions back to the system, rather than over the next
+        // seconds: drawing a scene's art from its files leaves tens of megabytes of them.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         afterCollect?.Invoke();
         if (OperatingSystem.IsLinux())
         {
