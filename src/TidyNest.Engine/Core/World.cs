@@ -231,11 +231,8 @@ public sealed partial class World
         Clock.UnscaledTime += dt;
         Clock.Time += scaled;
 
-        ZProbe.Mark("pre");
         Input.BeginFrame();
-        ZProbe.Mark("input");
         Lifecycle.RunStarts();
-        ZProbe.Mark("starts1");
 
         fixedAccumulator += scaled;
         float fixedDt = Clock.FixedDeltaTime;
@@ -254,22 +251,14 @@ public sealed partial class World
         }
 
         Clock.DeltaTime = scaled;
-        ZProbe.Mark("physics");
         Ui.HandleInput();
-        ZProbe.Mark("ui");
         Pointer.Route();
-        ZProbe.Mark("pointer");
         Lifecycle.RunStarts();
-        ZProbe.Mark("starts2");
         RunFrameHooks();
         Scheduler.RunDue();
-        ZProbe.Mark("scheduler");
         PlatformEventsDue?.Invoke();
-        ZProbe.Mark("platform");
         Tweens.Advance(scaled, dt);
-        ZProbe.Mark("tweens");
         Scenes.RunPendingLoad();
-        ZProbe.Mark("load");
         Preferences.FlushDue(Clock.UnscaledTime);
         if (components.RemoveAll(static c => c.IsDestroyed) > 0)
         {
@@ -299,9 +288,7 @@ public sealed partial class World
             {
                 try
                 {
-                    ZProbe.Mark("hooks-pre");
                     c.OnFrame();
-                    ZProbe.Mark("frame:", c);
                 }
                 catch (Exception e) when (CatchesExceptions)
                 {
