@@ -101,9 +101,7 @@ public class ContactPassReferenceTests
         }
 
         Steps(10);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Steps(10);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, AllocatedBytes.Of(() => Steps(10)));
         Assert.True(world.Physics.ContactCount > 0);
     }
 

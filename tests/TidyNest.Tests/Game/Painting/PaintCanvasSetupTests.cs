@@ -236,9 +236,9 @@ public class PaintCanvasSetupTests
         for (int i = 0; i < 13; i++)
         {
             states.Add((byte[])rig.Pixels.Clone());
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            rig.Stroke((2 + (i * 3), 3), (2 + (i * 3), 25));
-            most = i == 0 ? 0 : Math.Max(most, GC.GetAllocatedBytesForCurrentThread() - before);
+            int x = 2 + (i * 3);
+            long bytes = AllocatedBytes.Of(() => rig.Stroke((x, 3), (x, 25)));
+            most = i == 0 ? 0 : Math.Max(most, bytes);
         }
 
         // A snapshot is a copy of the whole canvas; the buffers are made as the canvas is set up.
@@ -260,24 +260,22 @@ public class PaintCanvasSetupTests
     public void SettingUpAgainAtTheSameSizeStartsAsNewOnTheBytesItHad()
     {
         var red = new Rgba32(200, 0, 0, 255);
-        var rig = new CanvasRig<TamselMasking>(picture: CanvasRig<TamselMasking>.Picture(40, 30, Blue));
+        var rig = new CanvasRig<TamselMasking>(picture: CanvasRig<TamselMasking>.Picture(160, 120, Blue));
         var b = new Material("Other", Material.MainTextureProperty);
-        b.SetTexture(Material.MainTextureProperty, CanvasRig<TamselMasking>.Picture(40, 30, red));
+        b.SetTexture(Material.MainTextureProperty, CanvasRig<TamselMasking>.Picture(160, 120, red));
         rig.Stroke((10, 10), (30, 10));
         var first = rig.Canvas.drawingTexture!;
 
         rig.Renderer.Material = b;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        rig.Canvas.InitializeEverything();
-        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        long made = AllocatedBytes.Of(rig.Canvas.InitializeEverything);
 
-        Assert.InRange(made, 0, (40 * 30 * 4) - 1);
+        Assert.InRange(made, 0, (160 * 120 * 4) - 1);
         Assert.True(first.IsDestroyed);
         var second = rig.Canvas.drawingTexture!;
         Assert.NotSame(first, second);
         Assert.NotEqual(first.Id, second.Id);
         Assert.Same(second, b.GetTexture(Material.MainTextureProperty));
-        Assert.All(Enumerable.Range(0, 40 * 30), p => Assert.Equal(red, PixelWord.Unpack(rig.Canvas.Surface!.GetWord(p))));
+        Assert.All(Enumerable.Range(0, 160 * 120), p => Assert.Equal(red, PixelWord.Unpack(rig.Canvas.Surface!.GetWord(p))));
         Assert.Equal(rig.Pixels, second.Pixels);
         Assert.Equal(0, rig.Canvas.Surface!.TransparentCount);
     }
