@@ -8,7 +8,6 @@ public static class Program
     public static int Main(string[] args)
     {
         var sinceStart = Stopwatch.StartNew();
-        SceneArt.FewArenas();
         var scenes = DesktopScenes.Create();
         return HostCommandLine.Run(args, scenes, options =>
         {

@@ -104,27 +104,6 @@ public sealed class SceneArt : IDisposable
         }
     }
 
-    /// <summary>
-    /// Keeps the C heap to two arenas: the cores that draw art and make sounds would each get one of their own,
-    /// and what a batch leaves in an arena stays there. Called before those threads start.
-    /// </summary>
-    public static void FewArenas()
-    {
-        if (!OperatingSystem.IsLinux())
-        {
-            return;
-        }
-
-        try
-        {
-            _ = MallOpt(ArenaMax, 2);
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            // Not glibc.
-        }
-    }
-
     private static void TrimCHeap()
     {
         try
@@ -138,7 +117,6 @@ public sealed class SceneArt : IDisposable
     }
 
     private const int MmapThreshold = -3;
-    private const int ArenaMax = -8;
 
     [DllImport("libc", EntryPoint = "mallopt")]
     private static extern int MallOpt(int param, int value);
