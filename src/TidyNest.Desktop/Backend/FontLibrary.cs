@@ -194,10 +194,12 @@ public sealed unsafe class FontLibrary : IDisposable
         var defaultId = Raylib.GetFontDefault().Texture.Id;
         foreach (int size in Sizes)
         {
-            if (askedFor.Contains(size) || !loaded.Remove(size, out var font) || font.Texture.Id == defaultId)
+            if (askedFor.Contains(size) || !loaded.TryGetValue(size, out var font) || font.Texture.Id == defaultId)
             {
                 continue;
             }
+
+            loaded.Remove(size);
 
             dropping.Clear();
             foreach (var (key, glyph) in glyphs)
