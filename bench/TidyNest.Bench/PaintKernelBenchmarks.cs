@@ -43,6 +43,14 @@ public class PaintKernelBenchmarks
     private bool walkFlip;
     private bool skLineFlip;
     private bool cvLineFlip;
+    private bool cvThickFlip;
+    private bool skOutlineFlip;
+    private bool floorFlip;
+    private SKPath skOutline = null!;
+    private SKPaint skFillErase = null!;
+    private SKPaint skFillRestore = null!;
+    private uint[] floorCanvas = [];
+    private (int Start, int Length)[] lineSpans = [];
     private bool discFlip;
     private bool cvFlip;
     private Point[] lineCentres = [];
@@ -96,7 +104,54 @@ public class PaintKernelBenchmarks
         }
 
         lineCentres = [.. centres];
+
+        // Skia's fastest form of the same stroke: its outline made once, then filled.
+        using (var builder = new SKPathBuilder())
+        {
+            builder.MoveTo(12, height / 2);
+            builder.LineTo(12 + lineLength, height / 2);
+            using var line = builder.Detach();
+            skOutline = skStrokeErase.GetFillPath(line);
+        }
+
+        skFillErase = PlainFill(new SKColor(0, 0, 0, 0));
+        skFillRestore = PlainFill(new SKColor(200, 180, 160, 255));
+
+        // The floor: the spans the line writes (read off a line erased on an opaque canvas), each a plain fill.
+        var probe = new PaintSurface(width, height);
+        probe.ClearTo(new Rgba32(200, 180, 160, 255));
+        probe.DrawCircleLine(BrushShape.Plain(Radius), 12, height / 2, 12 + lineLength, height / 2, Radius / 4, false, erase);
+        var spans = new List<(int, int)>();
+        for (int y = 0; y < height; y++)
+        {
+            for (int x = 0; x < width; x++)
+            {
+                if (probe.Pixels[((y * width) + x) * 4 + 3] != 0)
+                {
+                    continue;
+                }
+
+                int start = x;
+                while (x < width && probe.Pixels[((y * width) + x) * 4 + 3] == 0)
+                {
+                    x++;
+                }
+
+                spans.Add(((y * width) + start, x - start));
+            }
+        }
+
+        lineSpans = [.. spans];
+        floorCanvas = new uint[width * height];
     }
+
+    private static SKPaint PlainFill(SKColor colour) => new()
+    {
+        IsAntialias = false,
+        Style = SKPaintStyle.Fill,
+        Color = colour,
+        BlendMode = SKBlendMode.Src,
+    };
 
     [GlobalCleanup]
     public void Cleanup()
@@ -108,6 +163,9 @@ public class PaintKernelBenchmarks
         skRestore.Dispose();
         skStrokeErase.Dispose();
         skStrokeRestore.Dispose();
+        skOutline.Dispose();
+        skFillErase.Dispose();
+        skFillRestore.Dispose();
     }
 
     private static SKPaint RoundCapStroke(SKColor colour) => new()
@@ -213,6 +271,36 @@ public class PaintKernelBenchmarks
     {
         walkFlip = !walkFlip;
         return stamps.StampCircleLine(BrushShape.Plain(Radius), 12, height / 2, 12 + lineLength, height / 2, Radius / 4, false, walkFlip ? erase : restore);
+    }
+
+    [Benchmark]
+    [BenchmarkCategory("Line 1000 px")]
+    public void FloorSpanFill()
+    {
+        floorFlip = !floorFlip;
+        uint value = floorFlip ? 0u : 0xFFA0B4C8u;
+        var words = floorCanvas.AsSpan();
+        foreach (var (start, length) in lineSpans)
+        {
+            words.Slice(start, length).Fill(value);
+        }
+    }
+
+    [Benchmark]
+    [BenchmarkCategory("Line 1000 px")]
+    public void SkiaOutlineFill()
+    {
+        skOutlineFlip = !skOutlineFlip;
+        skSurface.Canvas.DrawPath(skOutline, skOutlineFlip ? skFillErase : skFillRestore);
+    }
+
+    [Benchmark]
+    [BenchmarkCategory("Line 1000 px")]
+    public void OpenCvThickLine()
+    {
+        cvThickFlip = !cvThickFlip;
+        var colour = cvThickFlip ? new Scalar(0, 0, 0, 0) : new Scalar(160, 180, 200, 255);
+        Cv2.Line(cvCanvas, new Point(12, height / 2), new Point(12 + lineLength, height / 2), colour, 2 * Radius, LineTypes.Link8);
     }
 
     [Benchmark]

@@ -29,6 +29,9 @@ public sealed class SceneArt : IDisposable
         this.cardTextures = cardTextures;
         world.Scenes.Unloaded += Unloaded;
         world.Scenes.Loaded += Loaded;
+
+        // The first scene may have been built before this was made: its batch is let go of all the same.
+        collectDue = world.Scenes.LoadCount > 0;
     }
 
     public void Dispose()
@@ -43,8 +46,9 @@ public sealed class SceneArt : IDisposable
         SvgRasteriser.Shared.ReleaseParsed();
     }
 
-    // The first scene lets go of nothing, and its first frame should not wait.
-    private void Loaded(Engine.Scenes.BuildEntry entry) => collectDue = world.Scenes.LoadCount > 1;
+    // Every load ends with a batch of rasters (the first scene's too): what drawing them kept goes after the first
+    // frame, so that the first frame never waits for it.
+    private void Loaded(Engine.Scenes.BuildEntry entry) => collectDue = true;
 
     /// <summary>After each frame is drawn: frees what the scene before left, once, after a load.</summary>
     public void AfterFrame()
@@ -55,11 +59,19 @@ public sealed class SceneArt : IDisposable
         }
 
         collectDue = false;
+
+        // The scene's art is drawn: the parsed files and Skia's caches hold native memory nothing needs now (a
+        // raster let go and asked for again is read from the cache, or its file parsed again).
+        SvgRasteriser.Shared.ReleaseParsed();
+        SvgRasteriser.PurgeDrawingCaches();
+
         // Rasters are large objects: compact that heap too, so that the memory goes back to the system.
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
         GC.WaitForPendingFinalizers();
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        // The last one also hands the collector's free regions back to the system, rather than over the next
+        // seconds: drawing a scene's art from its files leaves tens of megabytes of them.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         afterCollect?.Invoke();
         if (OperatingSystem.IsLinux())
         {

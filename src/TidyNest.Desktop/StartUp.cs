@@ -48,5 +48,8 @@ public static class StartUp
         _ = Task.Run(static () => SoundBank.WaterLoop);
         _ = Task.Run(static () => SoundBank.VacuumLoop);
         _ = Task.Run(static () => SoundBank.OneShots);
+
+        // The first save of the preferences (a level finished) should not describe their type in a frame of play.
+        _ = Task.Run(FilePreferences.PrepareWriter);
     }
 }

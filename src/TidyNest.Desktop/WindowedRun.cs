@@ -111,7 +111,12 @@ public sealed partial class WindowedRun : IDisposable
         }
 
         var world = session.World;
-        art = new SceneArt(world, textures.Sweep, () => textures.Count);
+        art = new SceneArt(world, () =>
+        {
+            // Font sizes the scene before used and this one's first frame did not go, before the card's copies are swept.
+            fonts.DropUnasked();
+            textures.Sweep();
+        }, () => textures.Count);
         world.Scenes.Loaded += SceneLoaded;
         world.Host.ScreenshotRequested += label => screenshots?.Request(label);
         if (world.Scenes.BuildList.Get(world.Scenes.ActiveIndex) is { } first)
@@ -365,6 +370,7 @@ public sealed partial class WindowedRun : IDisposable
         stats = new FrameStats();
         framesSinceLoad = 0;
         packDue = true;
+        fonts.ForgetAsked();
         sceneLabel = string.Create(CultureInfo.InvariantCulture, $"{entry.Index} \"{entry.Name}\"");
         screenshots?.SceneLoaded(entry.Index, entry.Name, session.World.Clock.UnscaledTime);
     }

@@ -16,6 +16,8 @@ public sealed unsafe class FontLibrary : IDisposable
     private readonly Dictionary<int, Font> loaded = [];
     private readonly Dictionary<(uint Font, int Codepoint), EngineTexture> glyphs = [];
     private readonly HashSet<int> wanted = [];
+    private readonly HashSet<int> askedFor = [];
+    private readonly List<(uint Font, int Codepoint)> dropping = [];
     private readonly int[] codepoints;
 
     public FontLibrary(string? path)
@@ -47,6 +49,7 @@ public sealed unsafe class FontLibrary : IDisposable
             }
         }
 
+        askedFor.Add(size);
         if (!loaded.TryGetValue(size, out var font))
         {
             font = Raylib.LoadFontEx(Path, size, codepoints, codepoints.Length);
@@ -177,6 +180,44 @@ public sealed unsafe class FontLibrary : IDisposable
 
         glyph.Apply();
         return glyph;
+    }
+
+    /// <summary>Starts counting the sizes asked for anew (a scene was loaded).</summary>
+    public void ForgetAsked() => askedFor.Clear();
+
+    /// <summary>
+    /// Unloads the sizes not asked for since <see cref="ForgetAsked"/>, with the glyphs cut from them: the large
+    /// sizes one scene's titles used cost megabytes each, and a scene that needs one again loads it again.
+    /// </summary>
+    public void DropUnasked()
+    {
+        var defaultId = Raylib.GetFontDefault().Texture.Id;
+        foreach (int size in Sizes)
+        {
+            if (askedFor.Contains(size) || !loaded.TryGetValue(size, out var font) || font.Texture.Id == defaultId)
+            {
+                continue;
+            }
+
+            loaded.Remove(size);
+
+            dropping.Clear();
+            foreach (var (key, glyph) in glyphs)
+            {
+                if (key.Font == font.Texture.Id)
+                {
+                    glyph.Destroy();
+                    dropping.Add(key);
+                }
+            }
+
+            foreach (var key in dropping)
+            {
+                glyphs.Remove(key);
+            }
+
+            Raylib.UnloadFont(font);
+        }
     }
 
     /// <summary>Spacing between letters at a pixel size (the built-in font needs some; TrueType fonts carry their own).</summary>

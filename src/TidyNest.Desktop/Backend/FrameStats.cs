@@ -4,6 +4,7 @@ namespace TidyNest.Desktop.Backend;
 public sealed class FrameStats
 {
     private readonly List<double> workMs = new(4096);
+    private readonly List<double> intervalMs = new(4096);
     private double stepMs;
     private double buildMs;
     private double drawMs;
@@ -31,11 +32,15 @@ public sealed class FrameStats
             firstEnd = endTime;
         }
 
+        else
+        {
+            intervalMs.Add(Math.Max(0, endTime - lastEnd) * 1000.0);
+        }
+
         lastEnd = endTime;
         workMs.Add(Math.Max(0, workSeconds) * 1000.0);
     }
 
-    /// <summary>Frames shown per second of wall-clock time, between the first and the last frame recorded.</summary>
     /// <summary>
     /// Records what a frame made besides its time: managed bytes allocated on the main thread, and how often the
     /// drawing changed texture.
@@ -49,18 +54,33 @@ public sealed class FrameStats
         mostSwitches = Math.Max(mostSwitches, switches);
     }
 
+    /// <summary>Frames shown per second of wall-clock time, between the first and the last frame recorded.</summary>
     public double FramesPerSecond => lastEnd > firstEnd ? (workMs.Count - 1) / (lastEnd - firstEnd) : 0;
 
     public double MeanWorkMs => workMs.Count > 0 ? workMs.Average() : 0;
 
-    public double PercentileWorkMs(double p)
+    public double PercentileWorkMs(double p) => Percentile(workMs, p);
+
+    /// <summary>Time from one frame's end to the next's (what the player sees), at a percentile; 0 before two frames.</summary>
+    public double PercentileIntervalMs(double p) => Percentile(intervalMs, p);
+
+    /// <summary>The longest time between two frames.</summary>
+    public double SlowestIntervalMs => intervalMs.Count > 0 ? intervalMs.Max() : 0;
+
+    /// <summary>Share of the frames that allocated nothing, in percent.</summary>
+    public double ZeroAllocationPercent => Frames > 0 ? 100.0 * (Frames - framesAllocating) / Frames : 100;
+
+    /// <summary>The most bytes one frame allocated.</summary>
+    public long MostAllocated => mostAllocated;
+
+    private static double Percentile(List<double> values, double p)
     {
-        if (workMs.Count == 0)
+        if (values.Count == 0)
         {
             return 0;
         }
 
-        var sorted = workMs.ToArray();
+        var sorted = values.ToArray();
         Array.Sort(sorted);
         int i = (int)Math.Ceiling(p / 100.0 * sorted.Length) - 1;
         return sorted[Math.Clamp(i, 0, sorted.Length - 1)];
@@ -70,5 +90,5 @@ public sealed class FrameStats
     public string? Summary(string label) => Frames == 0
         ? null
         : string.Create(System.Globalization.CultureInfo.InvariantCulture,
-            $"Frame stats ({label}): {Frames} frames, {FramesPerSecond:0.0} fps, frame work {MeanWorkMs:0.00} ms mean, {PercentileWorkMs(95):0.00} ms p95 (step {stepMs / Frames:0.00}, draw list {buildMs / Frames:0.00}, draw and present {drawMs / Frames:0.00}); allocated {(double)allocatedBytes / Frames:0} B a frame mean, {mostAllocated} B most, in {framesAllocating} frames; texture switches {(double)textureSwitches / Frames:0.0} a frame, {mostSwitches} most; resident {Environment.WorkingSet / (1024.0 * 1024.0):0} MB");
+            $"Frame stats ({label}): {Frames} frames, {FramesPerSecond:0.0} fps, frame work {MeanWorkMs:0.00} ms mean, {PercentileWorkMs(95):0.00} ms p95 (step {stepMs / Frames:0.00}, draw list {buildMs / Frames:0.00}, draw and present {drawMs / Frames:0.00}); frame to frame {PercentileIntervalMs(50):0.00} ms median, {SlowestIntervalMs:0.00} ms slowest; allocated {(double)allocatedBytes / Frames:0} B a frame mean, {mostAllocated} B most, in {framesAllocating} frames ({ZeroAllocationPercent:0.0} % with none); texture switches {(double)textureSwitches / Frames:0.0} a frame, {mostSwitches} most; resident {Environment.WorkingSet / (1024.0 * 1024.0):0} MB");
 }

@@ -164,7 +164,7 @@ public sealed unsafe partial class TextureCache
                 // Drawn from the page now: its own copy goes.
                 if (entries.Remove(t.Id, out var single))
                 {
-                    Raylib.UnloadTexture(single.Gpu);
+                    single.Free();
                 }
             }
         }

@@ -40,7 +40,7 @@ public sealed unsafe partial class TextureCache : IDisposable
             return entry.Gpu;
         }
 
-        var decision = UploadPlanner.Decide(entry?.Version, texture.Version, entry?.Sent ?? [], texture.Pixels, texture.Width * 4);
+        var decision = UploadPlanner.Decide(entry?.Version, texture.Version, entry is null ? [] : entry.Sent, texture.Pixels, texture.Width * 4);
         switch (decision.Kind)
         {
             case UploadKind.Create:
@@ -87,7 +87,7 @@ public sealed unsafe partial class TextureCache : IDisposable
         gone.Clear();
         foreach (var (id, e) in entries)
         {
-            if (!e.Source.TryGetTarget(out var t) || t.IsDestroyed || (frame - e.LastDrawn >= SweepEveryFrames && CanComeBack(t, e.Staging is not null)))
+            if (!e.Source.TryGetTarget(out var t) || t.IsDestroyed || (frame - e.LastDrawn >= SweepEveryFrames && CanComeBack(t, e.IsLive)))
             {
                 gone.Add(id);
             }
@@ -95,8 +95,8 @@ public sealed unsafe partial class TextureCache : IDisposable
 
         foreach (long id in gone)
         {
-            Raylib.UnloadTexture(entries[id].Gpu);
-            entries.Remove(id);
+            entries.Remove(id, out var e);
+            e!.Free();
         }
 
         SweepSlots();
@@ -106,7 +106,7 @@ public sealed unsafe partial class TextureCache : IDisposable
     {
         foreach (var e in entries.Values)
         {
-            Raylib.UnloadTexture(e.Gpu);
+            e.Free();
         }
 
         entries.Clear();
@@ -156,10 +156,10 @@ public sealed unsafe partial class TextureCache : IDisposable
     private void UploadAll(Entry e, EngineTexture texture)
     {
         // From the second change on the texture is a live one: keep what was sent, to find changed rows next time.
-        e.Staging ??= new byte[texture.Pixels.Length];
-        e.Sent ??= new byte[texture.Pixels.Length];
+        // Both copies live outside the managed heap, so a painted texture's first change makes no garbage.
+        e.MakeLive(texture.Pixels.Length);
         Premultiply.Copy(texture.Pixels, e.Staging);
-        texture.Pixels.CopyTo(e.Sent, 0);
+        texture.Pixels.CopyTo(e.Sent);
         fixed (byte* p = e.Staging)
         {
             Raylib.UpdateTexture(e.Gpu, p);
@@ -174,8 +174,8 @@ public sealed unsafe partial class TextureCache : IDisposable
         int start = firstRow * rowBytes;
         int length = rowCount * rowBytes;
         var source = texture.Pixels.AsSpan(start, length);
-        Premultiply.Copy(source, e.Staging!.AsSpan(start, length));
-        source.CopyTo(e.Sent!.AsSpan(start, length));
+        Premultiply.Copy(source, e.Staging.Slice(start, length));
+        source.CopyTo(e.Sent.Slice(start, length));
         fixed (byte* p = e.Staging)
         {
             Raylib.UpdateTextureRec(e.Gpu, new Rectangle(0, firstRow, texture.Width, rowCount), p + start);
@@ -211,11 +211,48 @@ public sealed unsafe partial class TextureCache : IDisposable
 
         public EngineWrap? Wrap { get; set; }
 
-        /// <summary>Premultiplied bytes as on the card; kept only for textures that change.</summary>
-        public byte[]? Staging { get; set; }
+        private byte* staging;
+        private byte* sent;
+        private int liveBytes;
 
-        /// <summary>The straight bytes sent last; kept only for textures that change.</summary>
-        public byte[]? Sent { get; set; }
+        /// <summary>True once the texture changed after its first upload: it keeps the copies below.</summary>
+        public bool IsLive => liveBytes > 0;
+
+        /// <summary>Premultiplied bytes as on the card; empty but for textures that change.</summary>
+        public Span<byte> Staging => new(staging, liveBytes);
+
+        /// <summary>The straight bytes sent last; empty but for textures that change.</summary>
+        public Span<byte> Sent => new(sent, liveBytes);
+
+        /// <summary>Keeps the two copies of a texture of this many bytes (native memory, freed with the entry).</summary>
+        public void MakeLive(int bytes)
+        {
+            if (liveBytes == bytes)
+            {
+                return;
+            }
+
+            FreeCopies();
+            staging = (byte*)NativeMemory.Alloc((nuint)bytes);
+            sent = (byte*)NativeMemory.Alloc((nuint)bytes);
+            liveBytes = bytes;
+        }
+
+        /// <summary>Frees the card's texture and the copies.</summary>
+        public void Free()
+        {
+            Raylib.UnloadTexture(Gpu);
+            FreeCopies();
+        }
+
+        private void FreeCopies()
+        {
+            NativeMemory.Free(staging);
+            NativeMemory.Free(sent);
+            staging = null;
+            sent = null;
+            liveBytes = 0;
+        }
 
         /// <summary>The frame it was last drawn in.</summary>
         public long LastDrawn { get; set; }

@@ -110,6 +110,9 @@ public sealed class SvgRasteriser
         }
     }
 
+    /// <summary>Empties Skia's own caches (glyphs, decoded images, paths), which keep what a batch of drawing used.</summary>
+    public static void PurgeDrawingCaches() => SKGraphics.PurgeAllCaches();
+
     /// <summary>
     /// Forgets the parsed files (their pictures hold native memory) and the textures no one uses any more; a
     /// file asked for again is read again.

@@ -28,6 +28,30 @@ public sealed class Texture
         Id = Interlocked.Increment(ref nextId);
     }
 
+    private Texture(int width, int height, byte[] pixels, string name)
+    {
+        Width = width;
+        Height = height;
+        Name = name;
+        this.pixels = pixels;
+        Id = Interlocked.Increment(ref nextId);
+    }
+
+    /// <summary>
+    /// A new texture (its own id) over a buffer of width × height × 4 bytes that the caller hands over, such as
+    /// the bytes of a texture of the same size it destroyed.
+    /// </summary>
+    public static Texture Adopting(int width, int height, byte[] pixels, string name = "")
+    {
+        ArgumentNullException.ThrowIfNull(pixels);
+        if (width <= 0 || height <= 0 || (long)width * height * 4 != pixels.Length)
+        {
+            throw new ArgumentException($"A {width} × {height} texture needs {(long)width * height * 4} bytes, not {pixels.Length}.", nameof(pixels));
+        }
+
+        return new Texture(width, height, pixels, name);
+    }
+
     /// <summary>Unique per process; the backend's key for the uploaded copy.</summary>
     public long Id { get; }
 

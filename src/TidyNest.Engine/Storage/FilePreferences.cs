@@ -59,6 +59,12 @@ public sealed partial class FilePreferences : MemoryPreferences
     /// <summary>Test hook: opens the temporary file for writing (a full disk is simulated through it).</summary>
     internal Func<string, Stream>? OpenTemporary { get; set; }
 
+    /// <summary>
+    /// Has the serialiser describe the values once (about 100 KB made once per run), so that the first save, which
+    /// may come in the middle of play, does not make it. Safe to call from any thread.
+    /// </summary>
+    public static void PrepareWriter() => JsonSerializer.Serialize(Stream.Null, new PreferenceValues(), PreferencesJson.Default.PreferenceValues);
+
     /// <summary>The default file: <c>$XDG_DATA_HOME/tidynest/preferences.json</c> or the platform's equivalent.</summary>
     public static string DefaultPath(string dataFolder) => System.IO.Path.Combine(dataFolder, "preferences.json");
 

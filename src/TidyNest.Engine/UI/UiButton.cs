@@ -46,16 +46,28 @@ public sealed class UiButton : UiElement
             return;
         }
 
-        foreach (var listener in PressListeners.ToArray())
+        // The listeners as they were at the press (one may add or remove others), in a rented array: no garbage.
+        int n = PressListeners.Count;
+        var listeners = System.Buffers.ArrayPool<Action>.Shared.Rent(n);
+        PressListeners.CopyTo(listeners);
+        try
         {
-            try
+            for (int i = 0; i < n; i++)
             {
-                listener();
+                try
+                {
+                    listeners[i]();
+                }
+                catch (Exception e) when (World.ExceptionPolicy == Core.ExceptionPolicy.LogAndContinue)
+                {
+                    World.Report(e, $"{this}.PressListeners");
+                }
             }
-            catch (Exception e) when (World.ExceptionPolicy == Core.ExceptionPolicy.LogAndContinue)
-            {
-                World.Report(e, $"{this}.PressListeners");
-            }
+        }
+        finally
+        {
+            Array.Clear(listeners, 0, n);
+            System.Buffers.ArrayPool<Action>.Shared.Return(listeners);
         }
     }
 

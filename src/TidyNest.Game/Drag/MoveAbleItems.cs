@@ -77,6 +77,12 @@ public sealed class MoveAbleItems : DragComponent
         GameManager.Instance.TaskCounter++;
         DragConvention.SetAnimation(Owner, false);
         DragConvention.RaiseOrder(Owner, -DragConvention.OrderLift);
+        JumpOnto(target);
+    }
+
+    // Apart from the drag frame, whose early return then makes no closure for the target.
+    private void JumpOnto(SceneObject target)
+    {
         Transform.LocalJumpTo(target.Transform.Position, 0.3f, 1, 0.1f).OnDone(() =>
         {
             World.Find("Particles")?.GetComponent<sounding>()?.all_sound();

@@ -30,6 +30,8 @@ public sealed class drag9 : Component, IDropTarget
 
     private readonly Vector3 screenPoint = Vector3.Zero;
     private Vector3 offset;
+    private string? shadowOf;
+    private string shadowName = "";
 
     public event Action? ActionDownEvent;
 
@@ -66,7 +68,7 @@ public sealed class drag9 : Component, IDropTarget
     {
         var w = DragConvention.PointerWorld(World, pointer.ScreenPosition, screenPoint);
         Transform.Position = new Vector3(w.X + offset.X, w.Y + offset.Y, 0);
-        place_sprites(Name, Name + "a");
+        place_sprites(Name, ShadowName);
         ActionMoveEvent?.Invoke();
     }
 
@@ -104,9 +106,24 @@ public sealed class drag9 : Component, IDropTarget
         Find("bg")?.GetComponent<MiniGame1>()?.step1();
     }
 
+    /// <summary>The shadow's name, made again only when the picture's name changes (not on every drag frame).</summary>
+    private string ShadowName
+    {
+        get
+        {
+            if (!ReferenceEquals(shadowOf, Name))
+            {
+                shadowOf = Name;
+                shadowName = Name + "a";
+            }
+
+            return shadowName;
+        }
+    }
+
     private void SetShadow(Colour colour)
     {
-        if (Find(Name + "a")?.GetComponent<SpriteRenderer>() is { } shadow)
+        if (Find(ShadowName)?.GetComponent<SpriteRenderer>() is { } shadow)
         {
             shadow.Colour = colour;
         }

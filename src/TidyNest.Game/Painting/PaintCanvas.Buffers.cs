@@ -79,9 +79,22 @@ public abstract partial class PaintCanvas
         // A screen-derived size can come out below one pixel; the texture needs at least one.
         texWidth = Math.Clamp(texWidth, 1, 16384);
         texHeight = Math.Clamp(texHeight, 1, 16384);
-        drawingTexture?.Destroy();
-        drawingTexture = new Texture(texWidth, texHeight, Name + " canvas");
-        Surface = new PaintSurface(texWidth, texHeight);
+        // Set up again at the same size (a colour chosen in the house painting), the bytes of the texture that
+        // goes and the surface are taken again, cleared as new ones would be: no megabytes of garbage a press.
+        var old = drawingTexture;
+        old?.Destroy();
+        drawingTexture = old is { HasPixels: true } && old.Width == texWidth && old.Height == texHeight
+            ? Texture.Adopting(texWidth, texHeight, Cleared(old.Pixels), old.Name)
+            : new Texture(texWidth, texHeight, Name + " canvas");
+        if (Surface is { } surface && surface.Width == texWidth && surface.Height == texHeight)
+        {
+            surface.Reset();
+        }
+        else
+        {
+            Surface = new PaintSurface(texWidth, texHeight);
+        }
+
         pixels = Surface.Pixels;
     }
 
@@ -111,8 +124,22 @@ public abstract partial class PaintCanvas
             return;
         }
 
-        clearPixels = (byte[])source.Clone();
+        if (clearPixels is not null && clearPixels.Length == source.Length)
+        {
+            source.CopyTo(clearPixels, 0);
+        }
+        else
+        {
+            clearPixels = (byte[])source.Clone();
+        }
+
         drawingTexture!.LoadRawData(clearPixels);
+    }
+
+    private static byte[] Cleared(byte[] bytes)
+    {
+        Array.Clear(bytes);
+        return bytes;
     }
 
     /// <summary>Hands the buffers to the painting core; a mask of another size than the canvas is dropped.</summary>

@@ -66,5 +66,7 @@ public abstract partial class PaintCanvas
         {
             undoPixels?.Clear();
         }
+
+        undoShelf.Clear();
     }
 }

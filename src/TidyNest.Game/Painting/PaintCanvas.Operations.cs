@@ -48,7 +48,7 @@ public abstract partial class PaintCanvas
         return t;
     }
 
-    /// <summary>Keeps a copy of the canvas for undo; the oldest of ten goes.</summary>
+    /// <summary>Keeps a copy of the canvas for undo; the oldest of ten goes (its buffer takes the new copy).</summary>
     public void GrabUndoBufferNow()
     {
         if (!Features.ColouringTools || undoPixels is null || Surface is null)
@@ -56,12 +56,72 @@ public abstract partial class PaintCanvas
             return;
         }
 
-        if (undoPixels.Count >= maxUndoBuffers)
+        byte[]? buffer = null;
+        while (undoPixels.Count > 0 && undoPixels.Count >= maxUndoBuffers)
         {
+            buffer = undoPixels[0];
             undoPixels.RemoveAt(0);
         }
 
-        undoPixels.Add((byte[])Surface.Pixels.Clone());
+        if (maxUndoBuffers <= 0)
+        {
+            return;
+        }
+
+        var bytes = Surface.Pixels;
+        if (buffer is null || buffer.Length != bytes.Length)
+        {
+            buffer = undoShelf.Count > 0 ? undoShelf.Pop() : null;
+            if (buffer is null || buffer.Length != bytes.Length)
+            {
+                buffer = new byte[bytes.Length];
+            }
+        }
+
+        bytes.CopyTo(buffer, 0);
+        undoPixels.Add(buffer);
+    }
+
+    /// <summary>Snapshot buffers not in use, of the canvas's size; filled as the canvas is set up.</summary>
+    private readonly Stack<byte[]> undoShelf = new();
+
+    /// <summary>The snapshots of an earlier set-up go back on the shelf (buffers of another size are let go).</summary>
+    private void ShelveUndoSnapshots()
+    {
+        if (undoPixels is null)
+        {
+            return;
+        }
+
+        foreach (var snapshot in undoPixels)
+        {
+            undoShelf.Push(snapshot);
+        }
+
+        undoPixels.Clear();
+    }
+
+    /// <summary>
+    /// Makes every snapshot buffer undo can need, as the canvas is set up, so that a stroke never makes one.
+    /// </summary>
+    private void FillUndoShelf()
+    {
+        int length = Surface?.Pixels.Length ?? 0;
+        if (undoPixels is null || length == 0)
+        {
+            undoShelf.Clear();
+            return;
+        }
+
+        if (undoShelf.Count > 0 && undoShelf.Peek().Length != length)
+        {
+            undoShelf.Clear();
+        }
+
+        while (undoShelf.Count < maxUndoBuffers)
+        {
+            undoShelf.Push(new byte[length]);
+        }
     }
 
     /// <summary>Takes back one stroke or clear.</summary>
@@ -77,5 +137,6 @@ public abstract partial class PaintCanvas
         drawingTexture?.LoadRawData(snapshot);
         drawingTexture?.Apply();
         undoPixels.RemoveAt(undoPixels.Count - 1);
+        undoShelf.Push(snapshot);
     }
 }

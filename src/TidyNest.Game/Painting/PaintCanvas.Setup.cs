@@ -1,4 +1,5 @@
 using System.Numerics;
+using TidyNest.Engine.Core;
 using TidyNest.Engine.Rendering;
 using TidyNest.Painting.Kernel;
 
@@ -20,15 +21,22 @@ public abstract partial class PaintCanvas
         ComputeBrushValues();
         UpdateLineModePreviewObjects();
         canvasSizeAdjust *= scaleAdjust * World.Device.ScreenHeight / BASE_HEIGHT;
-        pixelUVs = new Vector2[20];
-        pixelUVOlds = new Vector2[20];
+        Array.Clear(pixelUVs);
+        Array.Clear(pixelUVOlds);
         Array.Clear(fingerOutside);
         CheckMesh();
         ChooseCanvasSize();
         CreateBuffers();
         if (useLockArea)
         {
-            lockMaskPixels = new byte[texWidth * texHeight * 4];
+            if (lockMaskPixels?.Length == texWidth * texHeight * 4)
+            {
+                Array.Clear(lockMaskPixels);
+            }
+            else
+            {
+                lockMaskPixels = new byte[texWidth * texHeight * 4];
+            }
         }
 
         if (Features.Patterns && customPatterns is { Count: > 0 })
@@ -48,7 +56,9 @@ public abstract partial class PaintCanvas
         }
 
         // Snapshots of an earlier set-up may have another size: they never survive one, whatever the undo flag.
-        undoPixels = Features.ColouringTools && undoEnabled ? [] : null;
+        ShelveUndoSnapshots();
+        undoPixels = Features.ColouringTools && undoEnabled ? undoPixels ?? [] : null;
+        FillUndoShelf();
 
         Bind();
         ClearImage(false);
@@ -108,20 +118,23 @@ public abstract partial class PaintCanvas
             lineRenderer.EndWidth = width;
         }
 
-        foreach (var marker in new[] { previewLineCircleEnd, previewLineCircleStart })
+        SizePreviewMarker(previewLineCircleEnd, c);
+        SizePreviewMarker(previewLineCircleStart, c);
+    }
+
+    private void SizePreviewMarker(SceneObject? marker, Colour c)
+    {
+        if (marker is null)
         {
-            if (marker is null)
-            {
-                continue;
-            }
-
-            if (marker.GetComponent<SpriteRenderer>() is { } sprite)
-            {
-                sprite.Colour = c;
-            }
-
-            float s = brushSize * 0.8f / resolutionScaler;
-            marker.Transform.LocalScale = new Vector3(s, s, s);
+            return;
         }
+
+        if (marker.GetComponent<SpriteRenderer>() is { } sprite)
+        {
+            sprite.Colour = c;
+        }
+
+        float s = brushSize * 0.8f / resolutionScaler;
+        marker.Transform.LocalScale = new Vector3(s, s, s);
     }
 }

@@ -56,12 +56,20 @@ public sealed class internetCheck : Component
             () => android.RunOnUiThread("runOnUiThread", () => android.StartActivity(WifiSettingsAction)));
     }
 
+    private WaitSeconds? pollWait;
+
     private IEnumerator Poll()
     {
         while (true)
         {
-            // A zero or negative interval checks once a frame (a wait of 0 resumes next frame).
-            yield return new WaitSeconds(checkInterval);
+            // A zero or negative interval checks once a frame (a wait of 0 resumes next frame). The wait is made
+            // again only when the interval changes.
+            if (pollWait is null || pollWait.Seconds != checkInterval)
+            {
+                pollWait = new WaitSeconds(checkInterval);
+            }
+
+            yield return pollWait;
             CheckInternetConnection();
         }
     }

@@ -4,14 +4,17 @@ namespace TidyNest.Painting.Kernel;
 
 public sealed partial class PaintSurface
 {
-    // Reused between fills so that a fill allocates nothing but the lock mask it is named to replace.
+    // Reused between fills so that a fill allocates nothing.
     private int[] fillStack = new int[1024];
+
+    // The lock mask the last region marking made: the next one clears and reuses it while it is still the one in use.
+    private byte[]? markedMask;
 
     /// <summary>A seed brought into the canvas (a texture coordinate of exactly 1 lands one past the last pixel).</summary>
     public (int X, int Y) ClampSeed(int x, int y) => (Math.Clamp(x, 0, Width - 1), Math.Clamp(y, 0, Height - 1));
 
     /// <summary>
-    /// Marks, in a new lock mask, the 4-connected region around the seed whose pixels of <paramref name="look"/>
+    /// Marks, in an empty lock mask, the 4-connected region around the seed whose pixels of <paramref name="look"/>
     /// match <paramref name="rule"/>, painting it when <paramref name="paintRegion"/> is set. The seed joins only
     /// when a neighbour matches: a lone seed leaves the new lock mask empty. Guards are the caller's.
     /// </summary>
@@ -23,7 +26,7 @@ public sealed partial class PaintSurface
         {
             Surface = this,
             Look = look,
-            LockMask = new byte[Pixels.Length],
+            LockMask = FreshLockMask(),
             Rule = rule,
             Seed = LockRegion.ReadWord(look, seed),
             Paint = PixelWord.Pack(paint),
@@ -34,6 +37,21 @@ public sealed partial class PaintSurface
         LockMaskPixels = region.LockMask;
         int marked = HasAcceptedNeighbour(x, y, ref region) ? ScanFill(seed, ref region) : 0;
         return new FillArea(marked, region.Filled, x, y);
+    }
+
+    /// <summary>An empty lock mask: the one the last marking made, cleared, while it is still the mask in use.</summary>
+    private byte[] FreshLockMask()
+    {
+        if (markedMask is not null && ReferenceEquals(markedMask, LockMaskPixels) && markedMask.Length == Pixels.Length)
+        {
+            Array.Clear(markedMask);
+        }
+        else
+        {
+            markedMask = new byte[Pixels.Length];
+        }
+
+        return markedMask;
     }
 
     /// <summary>

@@ -78,6 +78,14 @@ public sealed partial class PaintSurface
     /// <summary>Number of pixels of <see cref="Pixels"/> with alpha 0.</summary>
     public int TransparentCount { get; private set; }
 
+    /// <summary>Every byte back to 0, as a new surface of this size starts.</summary>
+    public void Reset()
+    {
+        Array.Clear(Pixels);
+        TransparentCount = PixelCount;
+        Edits++;
+    }
+
     /// <summary>Counts the transparent pixels again, after outside code wrote <see cref="Pixels"/>.</summary>
     public void RecountTransparent()
     {

@@ -101,18 +101,7 @@ public class ContactPassReferenceTests
         }
 
         Steps(10);
-
-        // The runtime may allocate on this thread once while it recompiles a hot method; steps that allocate do so
-        // every time, so the fewest bytes over a few runs is what the steps themselves cost.
-        long fewest = long.MaxValue;
-        for (int run = 0; run < 3 && fewest > 0; run++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            Steps(10);
-            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
-
-        Assert.Equal(0, fewest);
+        Assert.Equal(0, AllocatedBytes.Of(() => Steps(10)));
         Assert.True(world.Physics.ContactCount > 0);
     }
 

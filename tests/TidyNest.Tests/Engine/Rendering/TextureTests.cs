@@ -45,4 +45,17 @@ public class TextureTests
         Assert.Throws<ArgumentOutOfRangeException>(() => tex.GetPixel(4, 0));
         Assert.Throws<ArgumentOutOfRangeException>(() => tex.SetPixel(0, -1, default));
     }
+
+    [Fact]
+    public void AnAdoptingTextureIsANewOneOverTheBytesHandedToIt()
+    {
+        var old = new Texture(2, 2);
+        var bytes = old.Pixels;
+        var tex = Texture.Adopting(2, 2, bytes, "again");
+        Assert.NotEqual(old.Id, tex.Id);
+        Assert.Same(bytes, tex.Pixels);
+        Assert.Equal("again", tex.Name);
+        Assert.Throws<ArgumentException>(() => Texture.Adopting(2, 2, new byte[15]));
+        Assert.Throws<ArgumentException>(() => Texture.Adopting(0, 4, []));
+    }
 }

@@ -50,12 +50,15 @@ public sealed class FrameAllocationTests
         Settled(scene, settleFrames + measuredFrames, out _);
         var rig = Settled(scene, settleFrames, out var list);
         var worst = (Frame: -1, Bytes: 0L);
-        for (int i = 0; i < measuredFrames; i++)
+        void Frame()
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
             rig.Host.Step();
             FrameDraw.Build(rig.World, list);
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        for (int i = 0; i < measuredFrames; i++)
+        {
+            long bytes = AllocatedBytes.Of(Frame);
             if (bytes > worst.Bytes)
             {
                 worst = (i, bytes);
@@ -110,16 +113,19 @@ public sealed class FrameAllocationTests
         var seen = Happenings(world);
         int quiet = 0, mostContacts = 0, mostColliders = 0, growing = -1;
         var allocating = new List<string>();
+        void Frame()
+        {
+            run.Host.Step();
+            FrameDraw.Build(world, list);
+        }
+
         for (int frame = 0; frame < 240 * 60 && !run.Player.Finished; frame++)
         {
             var f = run.Player.Next();
             // As the window feeds it: the mouse and finger 0.
             world.Input.FeedPointer(f.Screen, f.Held);
             world.Input.FeedTouch(0, f.Screen, f.Held);
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            run.Host.Step();
-            FrameDraw.Build(world, list);
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            long bytes = AllocatedBytes.Of(Frame);
 
             var now = Happenings(world);
             bool begins = f.Held != wasHeld || now != seen;

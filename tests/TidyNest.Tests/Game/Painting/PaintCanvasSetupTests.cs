@@ -227,6 +227,60 @@ public class PaintCanvasSetupTests
     }
 
     [Fact]
+    public void UndoTakesBackTheLastTenStrokesInTurnWithoutABufferAStroke()
+    {
+        var rig = new CanvasRig<TamselMasking2>(c => c.undoEnabled = true, CanvasRig<TamselMasking2>.Picture(200, 150, Blue));
+        rig.Canvas.SetBrushSize(1);
+        var states = new List<byte[]>();
+        long most = 0;
+        for (int i = 0; i < 13; i++)
+        {
+            states.Add((byte[])rig.Pixels.Clone());
+            int x = 2 + (i * 3);
+            long bytes = AllocatedBytes.Of(() => rig.Stroke((x, 3), (x, 25)));
+            most = i == 0 ? 0 : Math.Max(most, bytes);
+        }
+
+        // A snapshot is a copy of the whole canvas; the buffers are made as the canvas is set up.
+        Assert.InRange(most, 0, (200 * 150 * 4) - 1);
+        for (int i = 12; i >= 3; i--)
+        {
+            rig.Canvas.DoUndo();
+            Assert.Equal(states[i], rig.Pixels);
+        }
+
+        rig.Canvas.DoUndo();
+        Assert.Equal(states[3], rig.Pixels);
+        rig.Stroke((100, 3), (100, 25));
+        rig.Canvas.DoUndo();
+        Assert.Equal(states[3], rig.Pixels);
+    }
+
+    [Fact]
+    public void SettingUpAgainAtTheSameSizeStartsAsNewOnTheBytesItHad()
+    {
+        var red = new Rgba32(200, 0, 0, 255);
+        var rig = new CanvasRig<TamselMasking>(picture: CanvasRig<TamselMasking>.Picture(160, 120, Blue));
+        var b = new Material("Other", Material.MainTextureProperty);
+        b.SetTexture(Material.MainTextureProperty, CanvasRig<TamselMasking>.Picture(160, 120, red));
+        rig.Stroke((10, 10), (30, 10));
+        var first = rig.Canvas.drawingTexture!;
+
+        rig.Renderer.Material = b;
+        long made = AllocatedBytes.Of(rig.Canvas.InitializeEverything);
+
+        Assert.InRange(made, 0, (160 * 120 * 4) - 1);
+        Assert.True(first.IsDestroyed);
+        var second = rig.Canvas.drawingTexture!;
+        Assert.NotSame(first, second);
+        Assert.NotEqual(first.Id, second.Id);
+        Assert.Same(second, b.GetTexture(Material.MainTextureProperty));
+        Assert.All(Enumerable.Range(0, 160 * 120), p => Assert.Equal(red, PixelWord.Unpack(rig.Canvas.Surface!.GetWord(p))));
+        Assert.Equal(rig.Pixels, second.Pixels);
+        Assert.Equal(0, rig.Canvas.Surface!.TransparentCount);
+    }
+
+    [Fact]
     public void UndoAfterASetUpAtAnotherSizeWithUndoOffFindsNothingToUndo()
     {
         var rig = new CanvasRig<TamselMasking2>(c => c.undoEnabled = true, CanvasRig<TamselMasking2>.Picture(40, 30, Blue));

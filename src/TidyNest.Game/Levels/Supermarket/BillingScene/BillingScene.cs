@@ -22,6 +22,9 @@ public sealed class BillingScene : Component
     private const int Goods = 8;
     private const float OfferX = 8.2f;
 
+    // The scale counts up a step a tenth of a second; one kept wait, not a new one a step.
+    private static readonly WaitSeconds CountStep = new(0.1);
+
     public static BillingScene? Instance => World.CurrentSingle<BillingScene>();
 
     public List<SceneObject> CollectionItems = [];
@@ -80,7 +83,7 @@ public sealed class BillingScene : Component
     {
         while (true)
         {
-            yield return new WaitSeconds(0.1);
+            yield return CountStep;
             Random_counter += 1;
             if (Random_counter > TargetCounter)
             {
