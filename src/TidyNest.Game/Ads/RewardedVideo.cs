@@ -1,6 +1,7 @@
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Effects;
 using TidyNest.Engine.UI;
+using TidyNest.Shell.Players;
 
 namespace TidyNest.Ads;
 
@@ -21,7 +22,7 @@ public sealed class RewardedVideo : Component
     {
         myButton = GetComponent<UiButton>();
         OrignalButton = Owner.Parent?.GetComponent<UiButton>();
-        if (World.Preferences.GetInt(Name) == 1)
+        if (World.Preferences.GetInt(Players.Key(World.Preferences, Name)) == 1)
         {
             if (myButton is not null)
             {
@@ -56,7 +57,7 @@ public sealed class RewardedVideo : Component
     {
         Log.Info(RewardLine);
         Log.Info("here" + Name);
-        World.Preferences.SetInt(Name, 1);
+        World.Preferences.SetInt(Players.Key(World.Preferences, Name), 1);
         if (myButton is not null)
         {
             myButton.Interactable = false;

@@ -42,6 +42,21 @@ public sealed class GameManager
     /// <summary>Which room started last (1 BathRoom2, 2 DishWashing, 3 BathRoom3, 4 KidsRoom2, 5 Office; 0 after the second mini-game).</summary>
     public int Scene_CarSelection;
 
+    /// <summary>Each player's next car for this run, kept while another player plays.</summary>
+    private readonly Dictionary<int, int> carsOfPlayers = [];
+
+    /// <summary>Another child takes over: the car wash goes on from that child's own car.</summary>
+    public void SwitchPlayer(int from, int to)
+    {
+        if (from == to)
+        {
+            return;
+        }
+
+        carsOfPlayers[from] = carSelection;
+        carSelection = carsOfPlayers.GetValueOrDefault(to);
+    }
+
     /// <summary>Starts a fresh run's state (tests, and a host that plays several runs in one process).</summary>
     public static void ResetForNewRun() => instance = new GameManager();
 }

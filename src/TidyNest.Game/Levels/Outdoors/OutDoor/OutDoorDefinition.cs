@@ -11,6 +11,7 @@ using TidyNest.Levels;
 using TidyNest.Painting;
 using TidyNest.Rooms;
 using TidyNest.Shell;
+using TidyNest.Pictures;
 using static TidyNest.Kits.SceneKit;
 
 namespace TidyNest.Levels.Outdoors.OutDoor;
@@ -97,6 +98,7 @@ public sealed class OutDoorDefinition : SceneDefinition
         final.PressListeners.Add(() => navigation.CallingFromOtherScene(LevelSelectionDefinition.Index));
         final.Owner.Add<PopInOnShow>();
         final.Owner.Add<FinalButtonWatch>();
+        final.Owner.Add<KeepPicture>(k => k.KeepShown = [can]);
         final.Owner.Inactive();
         HomeButton(b, canvas, navigation);
 
