@@ -31,6 +31,7 @@ using TidyNest.Levels.Supermarket.CashierScene2;
 using TidyNest.Levels.Supermarket.RottenScene;
 using TidyNest.Levels.Supermarket.StoreScene;
 using TidyNest.Shell;
+using TidyNest.Shell.Gallery;
 
 namespace TidyNest.Levels;
 
@@ -87,7 +88,8 @@ public static class GameBuildList
             .Add<BootDefinition>(BootDefinition.Index, BootDefinition.Name)
             .Add<LevelSelectionDefinition>(LevelSelectionDefinition.Index, LevelSelectionDefinition.Name)
             .Add<LoadingDefinition>(LoadingDefinition.Index, LoadingDefinition.Name)
-            .Add<MainMenuDefinition>(MainMenuDefinition.Index, MainMenuDefinition.Name);
+            .Add<MainMenuDefinition>(MainMenuDefinition.Index, MainMenuDefinition.Name)
+            .Add<GalleryDefinition>(GalleryDefinition.Index, GalleryDefinition.Name);
         foreach (var world in WorldPages.All.Where(w => !w.IsLevel))
         {
             var page = world;
