@@ -48,7 +48,11 @@ public static class PngCodec
         ArgumentNullException.ThrowIfNull(encoded);
         try
         {
-            using var decoded = SKBitmap.Decode(encoded);
+            // Decoded straight, so that a picture read back is the picture written, alpha and all.
+            using var stream = new SKMemoryStream(encoded);
+            using var codec = SKCodec.Create(stream);
+            using var decoded = codec is null ? null
+                : SKBitmap.Decode(codec, codec.Info.WithColorType(SKColorType.Rgba8888).WithAlphaType(SKAlphaType.Unpremul));
             if (decoded is null || decoded.Width <= 0 || decoded.Height <= 0)
             {
                 return null;

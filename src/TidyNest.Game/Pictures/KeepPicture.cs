@@ -8,7 +8,8 @@ namespace TidyNest.Pictures;
 /// Sits on the final button of a level where the child makes a picture: when the button appears the picture is
 /// kept for the current player (<see cref="PictureShelf"/>). The picture is read from <see cref="Canvas"/>'s own
 /// texture when one is given; otherwise it is the play area read back from the screen, with the user interface
-/// hidden for that one render except <see cref="KeepShown"/> (a canvas of stickers, for instance).
+/// hidden for that one render except <see cref="KeepShown"/> (a canvas of stickers, for instance). A child may go
+/// on decorating after the button appears: pressing it takes the picture again, into the same file.
 /// </summary>
 public sealed class KeepPicture : Component
 {
@@ -34,7 +35,25 @@ public sealed class KeepPicture : Component
         }
 
         asked = true;
+        GetComponent<UiButton>()?.PressListeners.Insert(0, Retake);
         CallAfter(nameof(Take), Delay);
+    }
+
+    /// <summary>The button was pressed: the picture as it is now replaces this visit's file (or is the first one).</summary>
+    public void Retake()
+    {
+        CancelCall(nameof(Take));
+        if (Kept is null)
+        {
+            Take();
+            return;
+        }
+
+        var picture = Canvas is not null ? FromCanvas(Canvas) : FromScreen();
+        if (picture is { } p)
+        {
+            PictureShelf.Replace(World, Kept, p.Width, p.Height, p.Rgba);
+        }
     }
 
     /// <summary>Keeps the picture now; a host that cannot read the screen back (headless) keeps only canvas pictures.</summary>

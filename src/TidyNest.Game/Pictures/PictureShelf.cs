@@ -82,6 +82,35 @@ public static partial class PictureShelf
         }
     }
 
+    /// <summary>Writes a newer picture over one this run kept itself (the same visit, more stickers).</summary>
+    public static bool Replace(World world, string kept, int width, int height, byte[] rgba)
+    {
+        string folder = Path.GetDirectoryName(kept) ?? ".";
+        if (PngCodec.Encode(width, height, rgba) is not { } png)
+        {
+            return false;
+        }
+
+        string temp = Path.Combine(folder, $".{Path.GetFileName(kept)}.{Guid.NewGuid():N}.tmp");
+        try
+        {
+            using (var file = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                file.Write(png);
+                file.Flush(flushToDisk: true);
+            }
+
+            File.Move(temp, kept, overwrite: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            TryDelete(temp);
+            Fail(world, folder, e.Message);
+            return false;
+        }
+    }
+
     /// <summary>The pictures of a player's animal in a folder, newest first.</summary>
     public static IReadOnlyList<string> List(string? folder, string animal)
     {

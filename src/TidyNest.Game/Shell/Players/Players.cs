@@ -75,13 +75,14 @@ public static class Players
 
         int player = count + 1;
         Clear(prefs, player); // nothing left over from a player who had this number before
-        string animal = Animal(prefs, player);
-        prefs.SetInt(CountKey, player);
-        prefs.SetString(AnimalKey(player), animal);
-        if (count == 1)
+        for (int p = 1; p <= count; p++)
         {
-            prefs.SetString(AnimalKey(1), Animal(prefs, 1));
+            prefs.SetString(AnimalKey(p), Animal(prefs, p));
         }
+
+        prefs.DeleteKey(AnimalKey(player));
+        prefs.SetInt(CountKey, player);
+        prefs.SetString(AnimalKey(player), Animal(prefs, player));
 
         prefs.Flush();
         return player;
