@@ -99,13 +99,13 @@ public sealed class MainMenuDefinition : SceneDefinition
             return;
         }
 
-        var row = Ui(b, "PlayerRow", canvas, Vector2.Zero, new Vector2(90 + ((count - 1) * 65), 90), new Vector2(count * 130, 130));
+        var row = Ui(b, "PlayerRow", canvas, Vector2.Zero, new Vector2(100 + ((count - 1) * 70), 100), new Vector2(count * 140, 140));
         var players = row.Add<PlayerRow>();
         for (int p = 1; p <= count; p++)
         {
             int player = p;
-            var at = new Vector2((p - 1 - ((count - 1) / 2f)) * 130, 0);
-            var ring = Image(b, "Ring" + p, row, GameSprites.Get("Players/ring"), at + new Vector2(0, 6), new Vector2(132, 132));
+            var at = new Vector2((p - 1 - ((count - 1) / 2f)) * 140, 0);
+            var ring = Image(b, "Ring" + p, row, GameSprites.Get("Players/ring"), at + new Vector2(0, 8), new Vector2(168, 168));
             var button = RoundButton(b, row, "Player" + p, "Players/" + PlayerList.Animal(prefs, p), new Vector2(0.5f), at, 110);
             button.Owner.FindChild("Icon")!.GetComponent<UiRect>()!.SizeDelta = new Vector2(88, 88);
             button.PressListeners.Add(() => players.Choose(player));

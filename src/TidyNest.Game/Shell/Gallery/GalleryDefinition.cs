@@ -34,7 +34,7 @@ public sealed class GalleryDefinition : SceneDefinition
 
         var canvas = Canvas(b);
         var wall = b.Object("GalleryWall").Add<GalleryWall>();
-        var board = Image(b, "Board", canvas, Art("Shell/dialog_panel", "Common/panel_popup"), new Vector2(0, -30), new Vector2(1180, 600));
+        var board = Image(b, "Board", canvas, GameSprites.Get("Common/panel_popup"), new Vector2(0, -40), new Vector2(1190, 590));
         board.PreserveAspect = false;
 
         var prefs = b.World.Preferences;
@@ -45,7 +45,7 @@ public sealed class GalleryDefinition : SceneDefinition
         for (int i = 0; i < 6; i++)
         {
             int slot = i;
-            var at = new Vector2(((i % 3) - 1) * 372, i < 3 ? 105 : -165);
+            var at = new Vector2(((i % 3) - 1) * 366, i < 3 ? 128 : -128);
             var frame = Ui(b, "Slot" + i, board.Owner, new Vector2(0.5f), at, FrameSize);
             var hit = frame.Add<UiImage>(im => im.Colour = new Colour(1, 1, 1, 0));
             hit.HitTarget = true;
@@ -81,6 +81,7 @@ public sealed class GalleryDefinition : SceneDefinition
         dim.Add<UiButton>().PressListeners.Add(wall.CloseLarge);
         var largeFrame = Image(b, "Frame", large, GameSprites.Get("Shell/gallery_frame"), new Vector2(0, -10), new Vector2(1010, 700));
         largeFrame.PreserveAspect = false;
+        Image(b, "Mat", large, null, new Vector2(0, -10), new Vector2(930, 620)).Colour = Cream;
         var largeImage = Image(b, "Picture", large, null, new Vector2(0, -10), new Vector2(880, 580));
         largeImage.PreserveAspect = true;
         largeImage.Owner.Add<PopInOnShow>(p => p.Duration = 0.3f);

@@ -109,10 +109,21 @@ public sealed class GalleryWall : Component
         LargeImage.Sprite = new Sprite(picture, "Large");
         Shown = Files[index];
         Large.SetActive(true);
+        CallAfter(nameof(LargeShown), 0.5);
+    }
+
+    /// <summary>The large view has popped in (for the host's screenshots).</summary>
+    public void LargeShown()
+    {
+        if (Shown is not null)
+        {
+            World.Host.RequestScreenshot("large");
+        }
     }
 
     public void CloseLarge()
     {
+        CancelCall(nameof(LargeShown));
         Large?.SetActive(false);
         Shown = null;
     }
