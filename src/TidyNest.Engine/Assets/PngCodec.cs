@@ -10,6 +10,9 @@ namespace TidyNest.Engine.Assets;
 /// </summary>
 public static class PngCodec
 {
+    /// <summary>The largest side a picture file may have to be read (a larger one is refused before any decoding).</summary>
+    public const int MaxSide = 8192;
+
     /// <summary>The PNG bytes of a picture, or null when the size or the buffer does not fit.</summary>
     public static byte[]? Encode(int width, int height, ReadOnlySpan<byte> rgba)
     {
@@ -41,7 +44,8 @@ public static class PngCodec
 
     /// <summary>
     /// A texture from PNG (or any picture file the library reads), scaled down to at most
-    /// <paramref name="maxWidth"/> pixels wide when that is above 0; null when the bytes are not a picture.
+    /// <paramref name="maxWidth"/> pixels wide when that is above 0; null when the bytes are not a picture or it is
+    /// larger than <see cref="MaxSide"/> a side.
     /// </summary>
     public static Texture? Decode(byte[] encoded, int maxWidth = 0, string name = "")
     {
@@ -51,8 +55,12 @@ public static class PngCodec
             // Decoded straight, so that a picture read back is the picture written, alpha and all.
             using var stream = new SKMemoryStream(encoded);
             using var codec = SKCodec.Create(stream);
-            using var decoded = codec is null ? null
-                : SKBitmap.Decode(codec, codec.Info.WithColorType(SKColorType.Rgba8888).WithAlphaType(SKAlphaType.Unpremul));
+            if (codec is null || codec.Info.Width > MaxSide || codec.Info.Height > MaxSide)
+            {
+                return null;
+            }
+
+            using var decoded = SKBitmap.Decode(codec, codec.Info.WithColorType(SKColorType.Rgba8888).WithAlphaType(SKAlphaType.Unpremul));
             if (decoded is null || decoded.Width <= 0 || decoded.Height <= 0)
             {
                 return null;

@@ -47,7 +47,6 @@ public sealed class GalleryWall : Component
     protected override void OnStarted()
     {
         Files = PictureShelf.OfCurrentPlayer(World);
-        Empty?.SetActive(Files.Count == 0);
         ShowPage(0);
     }
 
@@ -87,6 +86,8 @@ public sealed class GalleryWall : Component
             }
         }
 
+        // Files that cannot be read show nothing; with nothing at all to show the empty frame waits for a picture.
+        Empty?.SetActive(Page == 0 && Slots.TrueForAll(slot => !slot.ActiveSelf));
         Previous?.SetActive(Page > 0);
         Next?.SetActive(Page < Pages - 1);
     }

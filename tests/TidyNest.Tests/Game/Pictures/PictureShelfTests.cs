@@ -115,6 +115,10 @@ public sealed class PictureShelfTests : IDisposable
     public void AChildWithoutPicturesSeesAnEmptyFrame()
     {
         var rig = Rig();
+
+        // A damaged file under a picture's name is passed over.
+        Directory.CreateDirectory(Path.Combine(folder.Path, PictureShelf.FolderName));
+        File.WriteAllText(Path.Combine(folder.Path, PictureShelf.FolderName, "bunny-KidsRoom2-20270101-000000.png"), "not a picture");
         rig.Host.Load(GalleryDefinition.Index);
         rig.Host.Step(2);
         var wall = rig.World.FindComponent<GalleryWall>()!;
