@@ -143,6 +143,16 @@ public sealed class PictureShelfTests : IDisposable
         Assert.Empty(PictureShelf.OfCurrentPlayer(world));
         Assert.Single(Directory.GetFileSystemEntries(folder.Path));
 
+        // A read-only pictures folder (the kernel's own folders refuse writes even to root) is reported once per run.
+        if (OperatingSystem.IsLinux())
+        {
+            var other = Rig();
+            other.World.Host.PicturesFolder = "/proc/self";
+            Assert.Null(PictureShelf.Save(other.World, "KidsRoom2", 3, 2, Picture(1)));
+            Assert.Null(PictureShelf.Save(other.World, "KidsRoom2", 3, 2, Picture(1)));
+            Assert.Single(other.Host.Log.Lines, l => l.Text.StartsWith("Pictures cannot be kept in /proc/self/TidyNest", StringComparison.Ordinal));
+        }
+
         // No folder at all this run: nothing is kept and nothing is said.
         world.Host.PicturesFolder = null;
         Assert.Null(PictureShelf.Save(world, "KidsRoom2", 3, 2, Picture(3)));
