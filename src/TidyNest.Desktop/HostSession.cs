@@ -71,6 +71,10 @@ public sealed class HostSession : IDisposable
         World.Host.Pointer = options.Pointer;
         World.Host.Ads = options.Ads; // the simulated ad networks start from this mode when first used
         World.Host.Kiosk = options.Kiosk;
+        World.Host.LocalTime = static () => DateTime.Now;
+
+        // A session given its own data folder (tests) keeps no pictures in the user's folder either.
+        World.Host.PicturesFolder = dataFolder is null ? PicturesFolder.Default() : null;
         if (options.Offline)
         {
             World.Device.Reachability = Reachability.NotReachable;

@@ -87,6 +87,10 @@ public sealed partial class WindowedRun : IDisposable
         }
 
         session = start.Session;
+
+        // The session was made on another thread: this one, which runs the frames, names the world its own too, so
+        // that what reads the current world between frames (the autoplayer) finds it.
+        session.World.MakeCurrent();
         autoplay = start.Autoplay;
         sessionReadyMs = start.SessionMs;
         sceneReadyMs = start.SceneMs;

@@ -25,6 +25,15 @@ public sealed class HostSettings
     /// <summary>The pointer mode the host was started in, or null when the player's settings decide.</summary>
     public PointerMode? Pointer { get; set; }
 
+    /// <summary>
+    /// The folder the children's pictures are kept in (a <c>TidyNest</c> folder is made inside it); null keeps
+    /// none (tests, and hosts that must leave no trace).
+    /// </summary>
+    public string? PicturesFolder { get; set; }
+
+    /// <summary>The wall-clock time, for naming kept pictures; the host sets it (game code has only the engine clock).</summary>
+    public Func<DateTime> LocalTime { get; set; } = static () => default;
+
     /// <summary>Raised by <see cref="RequestScreenshot"/>; the desktop host saves a picture when it takes screenshots.</summary>
     public event Action<string>? ScreenshotRequested;
 

@@ -22,6 +22,9 @@ public interface IPreferences
 
     void DeleteKey(string key);
 
+    /// <summary>Every key held now, in no particular order (a copy: the store may change while it is read).</summary>
+    IReadOnlyList<string> Keys();
+
     /// <summary>Writes pending changes out now (a no-op for an in-memory store).</summary>
     void Flush();
 

@@ -100,6 +100,12 @@ public class MemoryPreferences : IPreferences
         }
     }
 
+    public IReadOnlyList<string> Keys()
+    {
+        using var held = Gate.EnterScope();
+        return [.. Values.Ints.Keys, .. Values.Floats.Keys, .. Values.Strings.Keys];
+    }
+
     public virtual void Flush()
     {
     }

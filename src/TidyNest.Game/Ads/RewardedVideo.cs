@@ -1,6 +1,7 @@
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Effects;
 using TidyNest.Engine.UI;
+using TidyNest.Shell.Players;
 
 namespace TidyNest.Ads;
 
@@ -22,7 +23,7 @@ public sealed class RewardedVideo : Component
         myButton = GetComponent<UiButton>();
         OrignalButton = Owner.Parent?.GetComponent<UiButton>();
         // With the demo ads off the level is simply open (the key stays as it is, for when they are back on).
-        if (World.Preferences.GetInt(Name) == 1 || Shell.Parents.Settings.AdsOff(World))
+        if (World.Preferences.GetInt(Players.Key(World.Preferences, Name)) == 1 || Shell.Parents.Settings.AdsOff(World))
         {
             if (myButton is not null)
             {
@@ -57,7 +58,7 @@ public sealed class RewardedVideo : Component
     {
         Log.Info(RewardLine);
         Log.Info("here" + Name);
-        World.Preferences.SetInt(Name, 1);
+        World.Preferences.SetInt(Players.Key(World.Preferences, Name), 1);
         if (myButton is not null)
         {
             myButton.Interactable = false;

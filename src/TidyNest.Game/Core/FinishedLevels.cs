@@ -1,8 +1,9 @@
 using TidyNest.Engine.Core;
+using TidyNest.Shell.Players;
 
 namespace TidyNest.Core;
 
-/// <summary>Which levels have been played to their final button, kept in the stored preferences across launches.</summary>
+/// <summary>Which levels have been played to their final button, kept in the stored preferences across launches, for each player.</summary>
 public static class FinishedLevels
 {
     public static void Remember(World world, string sceneName)
@@ -12,7 +13,7 @@ public static class FinishedLevels
             return;
         }
 
-        world.Preferences.SetInt(PrefKeys.LevelDone(sceneName), 1);
+        world.Preferences.SetInt(Players.Key(world.Preferences, PrefKeys.LevelDone(sceneName)), 1);
         world.Preferences.Flush();
     }
 
@@ -20,5 +21,5 @@ public static class FinishedLevels
     public static bool IsDone(World world, int sceneIndex) =>
         world.Scenes.BuildList.Get(sceneIndex) is { } entry && IsDone(world, entry.Name);
 
-    public static bool IsDone(World world, string sceneName) => world.Preferences.GetInt(PrefKeys.LevelDone(sceneName)) == 1;
+    public static bool IsDone(World world, string sceneName) => world.Preferences.GetInt(Players.Key(world.Preferences, PrefKeys.LevelDone(sceneName))) == 1;
 }

@@ -45,6 +45,21 @@ public sealed class GameManager
     /// <summary>The scanner counter's grand total, for the till to take; 0 when the till was not reached from there.</summary>
     public int Bill;
 
+    /// <summary>Each player's next car for this run, kept while another player plays.</summary>
+    private readonly Dictionary<int, int> carsOfPlayers = [];
+
+    /// <summary>Another child takes over: the car wash goes on from that child's own car.</summary>
+    public void SwitchPlayer(int from, int to)
+    {
+        if (from == to)
+        {
+            return;
+        }
+
+        carsOfPlayers[from] = carSelection;
+        carSelection = carsOfPlayers.GetValueOrDefault(to);
+    }
+
     /// <summary>Starts a fresh run's state (tests, and a host that plays several runs in one process).</summary>
     public static void ResetForNewRun() => instance = new GameManager();
 }

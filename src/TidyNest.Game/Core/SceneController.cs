@@ -1,6 +1,7 @@
 using System.Globalization;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.UI;
+using TidyNest.Shell.Players;
 
 namespace TidyNest.Core;
 
@@ -42,7 +43,7 @@ public sealed class SceneController : Component
         Log.Info("Cheking either It is ");
         NextBtn?.SetActive(false);
         state.TaskCounter += 1;
-        World.Preferences.SetInt(PrefKeys.VideoAd(state.TaskCounter), 1);
+        World.Preferences.SetInt(Players.Key(World.Preferences, PrefKeys.VideoAd(state.TaskCounter)), 1);
         int levels = state.Selection_Level_1 < SelectedContainer.Count ? SelectedContainer[state.Selection_Level_1].Child_Container.Count : 0;
         if (state.Selection_Level_2 < levels - 1)
         {

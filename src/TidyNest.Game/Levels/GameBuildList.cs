@@ -31,6 +31,7 @@ using TidyNest.Levels.Supermarket.CashierScene2;
 using TidyNest.Levels.Supermarket.RottenScene;
 using TidyNest.Levels.Supermarket.StoreScene;
 using TidyNest.Shell;
+using TidyNest.Shell.Gallery;
 using TidyNest.Shell.Parents;
 
 namespace TidyNest.Levels;
@@ -88,7 +89,8 @@ public static class GameBuildList
             .Add<LevelSelectionDefinition>(LevelSelectionDefinition.Index, LevelSelectionDefinition.Name)
             .Add<LoadingDefinition>(LoadingDefinition.Index, LoadingDefinition.Name)
             .Add<MainMenuDefinition>(MainMenuDefinition.Index, MainMenuDefinition.Name)
-            .Add<ParentsDefinition>(ParentsDefinition.Index, ParentsDefinition.Name);
+            .Add<ParentsDefinition>(ParentsDefinition.Index, ParentsDefinition.Name)
+            .Add<GalleryDefinition>(GalleryDefinition.Index, GalleryDefinition.Name);
         foreach (var world in WorldPages.All.Where(w => !w.IsLevel))
         {
             var page = world;

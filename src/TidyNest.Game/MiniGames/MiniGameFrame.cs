@@ -2,6 +2,7 @@ using TidyNest.Core;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Tweening;
 using TidyNest.Engine.UI;
+using TidyNest.Shell.Players;
 
 namespace TidyNest.MiniGames;
 
@@ -67,5 +68,5 @@ public static class MiniGameFrame
     }
 
     /// <summary>Unlocks the level button named after the key, as a finished rewarded video would.</summary>
-    public static void Unlock(World world, string key) => world.Preferences.SetInt(key, 1);
+    public static void Unlock(World world, string key) => world.Preferences.SetInt(Players.Key(world.Preferences, key), 1);
 }

@@ -7,7 +7,10 @@ using TidyNest.Engine.Effects;
 using TidyNest.Engine.Rendering;
 using TidyNest.Engine.Scenes;
 using TidyNest.Engine.UI;
+using TidyNest.Shell.Gallery;
+using TidyNest.Shell.Players;
 using static TidyNest.Kits.SceneKit;
+using PlayerList = TidyNest.Shell.Players.Players;
 
 namespace TidyNest.Shell;
 
@@ -71,6 +74,12 @@ public sealed class MainMenuDefinition : SceneDefinition
         SpriteButton(b, "ParentsButton", canvas, Art("Shell/button_grownup", "Common/button_round"), new Vector2(1, 1), new Vector2(-85, -85),
             new Vector2(120, 120), menu.ParentsCorner);
 
+        var gallery = RoundButton(b, canvas, "GalleryButton", "Shell/icon_gallery", new Vector2(0, 1), new Vector2(95, -95), 130);
+        var world = b.World;
+        gallery.PressListeners.Add(() => world.Scenes.Load(GalleryDefinition.Index));
+        gallery.Owner.Add<WobbleOnPress>();
+        PlayersRow(b, canvas);
+
         var (policy, close) = PrivacyNotice(b, canvas, menu);
         var box = ExitDialog(b, canvas, menu);
         var permission = PermissionPanel(b, canvas, menu);
@@ -82,6 +91,31 @@ public sealed class MainMenuDefinition : SceneDefinition
         menu.CloseBtns = close;
         menu.Privacybtn = privacyButton.Owner;
         menu.PermisionCanvas = permission;
+    }
+
+    /// <summary>The row of players in the lower left corner, made only once there is a second player.</summary>
+    private static void PlayersRow(SceneBuilder b, SceneObject canvas)
+    {
+        var prefs = b.World.Preferences;
+        int count = PlayerList.Count(prefs);
+        if (count < 2)
+        {
+            return;
+        }
+
+        var row = Ui(b, "PlayerRow", canvas, Vector2.Zero, new Vector2(100 + ((count - 1) * 70), 100), new Vector2(count * 140, 140));
+        var players = row.Add<PlayerRow>();
+        for (int p = 1; p <= count; p++)
+        {
+            int player = p;
+            var at = new Vector2((p - 1 - ((count - 1) / 2f)) * 140, 0);
+            var ring = Image(b, "Ring" + p, row, GameSprites.Get("Players/ring"), at + new Vector2(0, 8), new Vector2(168, 168));
+            var button = RoundButton(b, row, "Player" + p, "Players/" + PlayerList.Animal(prefs, p), new Vector2(0.5f), at, 110);
+            button.Owner.FindChild("Icon")!.GetComponent<UiRect>()!.SizeDelta = new Vector2(88, 88);
+            button.PressListeners.Add(() => players.Choose(player));
+            players.Buttons.Add(button.Owner);
+            players.Rings.Add(ring.Owner);
+        }
     }
 
     private static (SceneObject Policy, SceneObject Close) PrivacyNotice(SceneBuilder b, SceneObject canvas, MainMenu menu)

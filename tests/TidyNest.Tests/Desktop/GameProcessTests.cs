@@ -54,6 +54,7 @@ public sealed class GameProcessTests
     {
         ["XDG_DATA_HOME"] = root.File("data"),
         ["XDG_CACHE_HOME"] = root.File("cache"),
+        ["XDG_PICTURES_DIR"] = root.File("pictures"),
     };
 
     [Fact]

@@ -83,6 +83,24 @@ public class RewardedVideoTests
     }
 
     [Fact]
+    public void ACardOneChildUnlockedStaysLockedForAnother()
+    {
+        var prefs = new MemoryPreferences();
+        var rig = OpenPage(Rig(prefs));
+        rig.Tap(LocksNamed(rig, PrefKeys.Rewarded102)[0].myButton!);
+        rig.CloseAd();
+        rig.Host.Step(3);
+
+        TidyNest.Shell.Players.Players.Select(prefs, TidyNest.Shell.Players.Players.Add(prefs));
+        OpenPage(rig);
+        Assert.All(LocksNamed(rig, PrefKeys.Rewarded102), r => Assert.True(r.Owner.ActiveSelf && !CardOf(r).Interactable));
+
+        TidyNest.Shell.Players.Players.Select(prefs, 1);
+        OpenPage(rig);
+        Assert.All(LocksNamed(rig, PrefKeys.Rewarded102), r => Assert.True(!r.Owner.ActiveSelf && CardOf(r).Interactable));
+    }
+
+    [Fact]
     public void WithNoVideoToShowTheLockStaysForAnotherTry()
     {
         var rig = OpenPage(Rig(ads: new AdSimulation { FillRate = 0 }));

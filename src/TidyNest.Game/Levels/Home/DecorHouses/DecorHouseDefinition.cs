@@ -8,6 +8,7 @@ using TidyNest.Engine.Physics;
 using TidyNest.Engine.Rendering;
 using TidyNest.Engine.Scenes;
 using TidyNest.Engine.UI;
+using TidyNest.Pictures;
 using static TidyNest.Kits.SceneKit;
 
 namespace TidyNest.Levels.Home.DecorHouses;
@@ -84,6 +85,7 @@ public sealed class DecorHouseDefinition(DecorHouse house) : SceneDefinition
             c.Chime = SoundBank.SparkleChime;
         });
         next.Owner.Add<FinalButtonWatch>();
+        next.Owner.Add<KeepPicture>();
 
         var tray = Image(b, "Tray", canvas, Art("Shell/dialog_panel", "Common/panel_popup"), new Vector2(0, 72), new Vector2(944, 138),
             anchor: new Vector2(0.5f, 0));

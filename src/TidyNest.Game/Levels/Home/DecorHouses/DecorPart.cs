@@ -8,6 +8,7 @@ using TidyNest.Engine.Rendering;
 using TidyNest.Engine.Scenes;
 using TidyNest.Engine.Tweening;
 using TidyNest.Shell;
+using TidyNest.Shell.Players;
 
 namespace TidyNest.Levels.Home.DecorHouses;
 
@@ -147,7 +148,7 @@ public sealed class DecorPart : Component
     {
         if (UnlockKeys.TryGetValue(World.Scenes.ActiveName, out var key))
         {
-            World.Preferences.SetInt(key, 1);
+            World.Preferences.SetInt(Players.Key(World.Preferences, key), 1);
         }
 
         World.Scenes.Load(WorldPages.HomePage);

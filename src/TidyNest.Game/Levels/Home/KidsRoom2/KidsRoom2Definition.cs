@@ -11,6 +11,7 @@ using TidyNest.Levels.MiniGames.MemoryCards;
 using TidyNest.Painting;
 using TidyNest.Rooms;
 using TidyNest.Shell;
+using TidyNest.Pictures;
 using static TidyNest.Kits.KidsRoomKit;
 using static TidyNest.Kits.SceneKit;
 using static TidyNest.Rooms.ContactVocabulary;
@@ -108,6 +109,7 @@ public sealed class KidsRoom2Definition : SceneDefinition
         done.Owner.Add<PopInOnShow>();
         done.Owner.SetActive(false);
         var final = FinalButton(b, canvas, navigation, LevelSelectionDefinition.Index, marker);
+        final.Add<KeepPicture>(k => k.Canvas = onWall);
 
         room = b.Object("KidsRoom2").Add<KidsRoom2>(r =>
         {

@@ -5,6 +5,7 @@ using TidyNest.Engine.Rendering;
 using TidyNest.Engine.Scenes;
 using TidyNest.Painting;
 using TidyNest.Rooms;
+using TidyNest.Shell.Players;
 
 namespace TidyNest.Levels.Outdoors.OutDoor;
 
@@ -37,7 +38,7 @@ public sealed class OutDoor : Component
 
     public void ChangeColorOFHomeFron(int index) => Choose(HomeFront, celing, HomeFrontMaterial[index], HomeFrontColor[index]);
 
-    public void NextBtn() => World.Preferences.SetInt(PrefKeys.Rewarded103, 1);
+    public void NextBtn() => World.Preferences.SetInt(Players.Key(World.Preferences, PrefKeys.Rewarded103), 1);
 
     private bool roofPainted;
     private bool frontPainted;

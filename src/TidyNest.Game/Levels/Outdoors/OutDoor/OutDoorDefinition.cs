@@ -9,6 +9,7 @@ using TidyNest.Engine.Scenes;
 using TidyNest.Engine.UI;
 using TidyNest.Levels;
 using TidyNest.Painting;
+using TidyNest.Pictures;
 using TidyNest.Rooms;
 using TidyNest.Shell;
 using static TidyNest.Kits.SceneKit;
@@ -102,6 +103,7 @@ public sealed class OutDoorDefinition : SceneDefinition
         final.Owner.Add<FinalButtonWatch>();
         final.Owner.Add<ClearOfTopBanner>();
         final.Owner.Add<InsideLevelView>();
+        final.Owner.Add<KeepPicture>(k => k.KeepShown = [can]);
         final.Owner.Inactive();
         HomeButton(b, canvas, navigation);
 
