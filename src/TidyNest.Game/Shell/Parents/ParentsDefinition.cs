@@ -6,10 +6,12 @@ using TidyNest.Engine.Scenes;
 using TidyNest.Engine.UI;
 using static TidyNest.Kits.SceneKit;
 
+using TidyNest.Shell.Players;
+
 namespace TidyNest.Shell.Parents;
 
 /// <summary>
-/// The parents' panel: sound, screen, ads, hints, calm mode, click to grab, kiosk, language, what the game keeps
+/// The parents' panel: sound, screen, ads, hints, the players, calm mode, click to grab, kiosk, language, what the game keeps
 /// and starting over, in rows of a label and a control. Opened from the main menu through the grown-ups' gate;
 /// home (or the back key) goes back to the menu.
 /// </summary>
@@ -45,6 +47,7 @@ public sealed class ParentsDefinition : SceneDefinition
         panel.FullscreenSwitch = Switch(b, canvas, row++, "Full screen", panel.ToggleFullscreen);
         panel.AdsSwitch = Switch(b, canvas, row++, "Demo ads", panel.ToggleAds);
         panel.HintsChoice = Switch(b, canvas, row++, "Hints", panel.NextHints);
+        Action(b, canvas, row++, "Players", "Show", panel.ShowPlayers);
         row = ParentsLayout.RowsPerColumn;
         panel.CalmSwitch = Switch(b, canvas, row++, "Calm mode", panel.ToggleCalm);
         panel.ClickToGrabSwitch = Switch(b, canvas, row++, "Click to grab", panel.ToggleClickToGrab);
@@ -55,6 +58,7 @@ public sealed class ParentsDefinition : SceneDefinition
 
         panel.Confirm = ConfirmDialog(b, canvas, panel);
         panel.DataDialog = DataDialog(b, canvas, panel);
+        panel.PlayersDialog = PlayersDialog(b, canvas, panel);
         panel.Toast = Text(b, "Toast", canvas, "", 32, new Vector2(0, -330), new Vector2(900, 44));
     }
 
@@ -133,6 +137,20 @@ public sealed class ParentsDefinition : SceneDefinition
         Wide(b, card.Owner, "DeleteLog", "Delete the event log", new Vector2(0, -220), panel.DeleteEventLog, 400);
         var close = RoundButton(b, card.Owner, "CloseData", "Common/icon_close", new Vector2(0.5f), new Vector2(455, 255), 96);
         close.PressListeners.Add(panel.CloseDialogs);
+        return box.Inactive();
+    }
+
+    /// <summary>The children's players: a row each (start over, remove) and an add button, over the panel.</summary>
+    private static SceneObject PlayersDialog(SceneBuilder b, SceneObject canvas, ParentsPanel panel)
+    {
+        var box = Stretched(b, "PlayersDialog", canvas);
+        Backdrop(b, "Dim", box);
+        var card = Image(b, "Panel", box, Art("Shell/dialog_panel", "Common/panel_popup"), Vector2.Zero, new Vector2(760, 700));
+        card.PreserveAspect = false;
+        var close = RoundButton(b, card.Owner, "ClosePlayers", "Common/icon_close", new Vector2(0.5f), new Vector2(345, 305), 96);
+        close.PressListeners.Add(panel.CloseDialogs);
+        var area = Ui(b, "PlayersArea", card.Owner, new Vector2(0.5f), Vector2.Zero, new Vector2(640, 640));
+        PlayersSection.Build(b, area, canvas);
         return box.Inactive();
     }
 

@@ -4,14 +4,14 @@ namespace TidyNest.Shell.Parents;
 
 /// <summary>
 /// Where the panel's rows go in the 1280 × 720 layout: two columns of rows, filled top to bottom, left column
-/// first. Each column has room for <see cref="RowsPerColumn"/> rows, one more than the panel uses today.
+/// first. Each column has room for <see cref="RowsPerColumn"/> rows, inside the board's border.
 /// </summary>
 public static class ParentsLayout
 {
     public const int RowsPerColumn = 7;
-    public const float RowHeight = 70;
-    public const float RowStep = 76;
-    public const float TopRow = 200;
+    public const float RowHeight = 68;
+    public const float RowStep = 73;
+    public const float TopRow = 204;
     public const float ColumnX = 292;
     public const float ColumnWidth = 560;
 

@@ -33,6 +33,7 @@ public sealed class ParentsPanel : Component
     public UiLabel? Toast;
     public SceneObject? Confirm;
     public SceneObject? DataDialog;
+    public SceneObject? PlayersDialog;
     public SceneObject? DataLines;
 
     /// <summary>Font size of the values on the switches.</summary>
@@ -56,7 +57,7 @@ public sealed class ParentsPanel : Component
             return;
         }
 
-        if (Confirm is { ActiveSelf: true } || DataDialog is { ActiveSelf: true })
+        if (Confirm is { ActiveSelf: true } || DataDialog is { ActiveSelf: true } || PlayersDialog is { ActiveSelf: true })
         {
             CloseDialogs();
         }
@@ -111,7 +112,7 @@ public sealed class ParentsPanel : Component
     }
 
     /// <summary>A picture of the dialog on show, for a host that takes screenshots.</summary>
-    public void Snap() => World.Host.RequestScreenshot(DataDialog is { ActiveSelf: true } ? "data" : "start-over");
+    public void Snap() => World.Host.RequestScreenshot(DataDialog is { ActiveSelf: true } ? "data" : PlayersDialog is { ActiveSelf: true } ? "players" : "start-over");
 
     public void StartOver()
     {
@@ -124,6 +125,14 @@ public sealed class ParentsPanel : Component
     {
         Confirm?.SetActive(false);
         DataDialog?.SetActive(false);
+        PlayersDialog?.SetActive(false);
+    }
+
+    /// <summary>Opens the players: add one, start one over, remove one (each after a confirm).</summary>
+    public void ShowPlayers()
+    {
+        PlayersDialog?.SetActive(true);
+        CallAfter(nameof(Snap), 0.4);
     }
 
     /// <summary>Opens the list of the game's files, read now.</summary>

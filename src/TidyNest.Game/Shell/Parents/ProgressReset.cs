@@ -4,7 +4,7 @@ using TidyNest.Engine.Core;
 
 namespace TidyNest.Shell.Parents;
 
-/// <summary>"Start over": every star, finished level and unlock forgotten; the grown-ups' settings stay.</summary>
+/// <summary>"Start over": every player's stars, finished levels and unlocks forgotten; the players and the grown-ups' settings stay.</summary>
 public static class ProgressReset
 {
     /// <summary>The numbered level-grid locks ("VideoAd" + task count) go up to this count.</summary>
@@ -33,6 +33,12 @@ public static class ProgressReset
         for (int i = 0; i <= VideoAdKeys; i++)
         {
             prefs.DeleteKey(PrefKeys.VideoAd(i));
+        }
+
+        // Every child's progress, not only the first's.
+        for (int player = Players.Players.Count(prefs); player >= 1; player--)
+        {
+            Players.Players.Reset(prefs, player);
         }
 
         prefs.Flush();

@@ -106,7 +106,7 @@ public sealed class PlayersPanel : Component
 
         if (ConfirmQuestion is not null)
         {
-            ConfirmQuestion.Text = remove ? "Remove this player and their progress?" : "Start this player over? Their stars and unlocks go.";
+            ConfirmQuestion.Text = Parents.Texts.Of(World).T(remove ? "Remove this player and their progress?" : "Start this player over? Their stars and unlocks go.");
         }
 
         Confirm?.SetActive(true);

@@ -7,7 +7,7 @@ using static TidyNest.Kits.SceneKit;
 namespace TidyNest.Shell.Players;
 
 /// <summary>
-/// The players' part of the grown-ups' panel, made inside a given panel object (about 640 × 520 on the 1280 × 720
+/// The players' part of the grown-ups' panel, made inside a given panel object (about 640 × 640 on the 1280 × 720
 /// layout): a row per player with their animal, a start-over and a remove button, an add button, and the confirm
 /// dialog over the whole canvas.
 /// </summary>
@@ -25,7 +25,7 @@ public static class PlayersSection
         for (int i = 0; i < Players.Most; i++)
         {
             int player = i + 1;
-            var row = Ui(b, "Player" + player, section, new Vector2(0.5f, 1), new Vector2(0, -110 - (i * RowHeight)), new Vector2(560, RowHeight - 8));
+            var row = Ui(b, "Player" + player, section, new Vector2(0.5f, 1), new Vector2(0, -170 - (i * RowHeight)), new Vector2(560, RowHeight - 8));
             var animal = Image(b, "Animal", row, GameSprites.Get("Players/" + Players.Animals[i]), new Vector2(-220, 0), new Vector2(84, 84));
             var reset = SpriteButton(b, "StartOver", row, GameSprites.Get("Common/button_wide"), new Vector2(0.5f), new Vector2(10, 0),
                 new Vector2(230, 76), () => panel.AskReset(player));
