@@ -67,6 +67,13 @@ public sealed partial class Autoplayer
             return PickWorld(selection);
         }
 
+        // The grown-ups' panel and the gallery have nothing to play: home again.
+        if ((world.FindComponent<Shell.Parents.ParentsPanel>() is not null || world.FindComponent<Shell.Gallery.GalleryWall>() is not null) &&
+            world.Find("HomeBtn")?.GetComponent<UiButton>() is { Interactable: true } home)
+        {
+            return TapOnce("home", home);
+        }
+
         foreach (var card in world.FindComponents<LevelCard>())
         {
             if (card.Level == TargetLevel && card.GetComponent<UiButton>() is { Interactable: true } levelButton)
