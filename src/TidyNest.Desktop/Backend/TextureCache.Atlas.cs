@@ -102,17 +102,28 @@ public sealed unsafe partial class TextureCache
     /// Packs these textures into new atlas pages (call between frames); they replace the pages before, which are
     /// freed (a texture of theirs not packed again is drawn on its own if it is drawn at all). Left out, and drawn
     /// on their own as before: destroyed, repeating, point-sampled and changing textures, and those too big for a
-    /// page.
+    /// page. With <paramref name="besideThePages"/> the pages before stay, and only what they do not hold yet is
+    /// packed, into pages of its own.
     /// </summary>
-    public void Pack(IReadOnlyList<EngineTexture> textures)
+    public void Pack(IReadOnlyList<EngineTexture> textures, bool besideThePages = false)
     {
-        var chosen = new Dictionary<long, EngineTexture> { [white.Id] = white };
+        var chosen = new Dictionary<long, EngineTexture>();
+        if (!besideThePages || !TryPage(white, out _))
+        {
+            chosen[white.Id] = white;
+        }
+
         foreach (var t in textures)
         {
-            if (IsPackable(t, entries.TryGetValue(t.Id, out var e) && e.Changed))
+            if (IsPackable(t, entries.TryGetValue(t.Id, out var e) && e.Changed) && !(besideThePages && TryPage(t, out _)))
             {
                 chosen.TryAdd(t.Id, t);
             }
+        }
+
+        if (chosen.Count == 0)
+        {
+            return;
         }
 
         var items = new List<AtlasItem>(chosen.Count);
@@ -135,13 +146,27 @@ public sealed unsafe partial class TextureCache
             byte* bytes = (byte*)NativeMemory.AllocZeroed(size);
             try
             {
-                // The pictures own separate rectangles of the page: write them side by side.
+                // The pictures own separate rectangles of the page, and a large one is cut into runs of rows:
+                // write them side by side.
+                // A picture's bytes are read once, each on a thread of its own (bytes let go are read back).
                 var placed = group.ToArray();
+                var pictures = new byte[placed.Length][];
+                Parallel.For(0, placed.Length, i => pictures[i] = chosen[placed[i].Key].Pixels);
+                var runs = new List<(AtlasPlacement At, byte[] Pixels, int From, int To)>();
+                for (int i = 0; i < placed.Length; i++)
+                {
+                    var at = placed[i];
+                    for (int from = 0; from < at.Height; from += RowsPerRun(at.Width))
+                    {
+                        runs.Add((at, pictures[i], from, Math.Min(at.Height, from + RowsPerRun(at.Width))));
+                    }
+                }
+
                 nint start = (nint)bytes;
                 int length = checked((int)size);
                 int width = page.Width;
-                Parallel.For(0, placed.Length, i =>
-                    AtlasImage.Write(new Span<byte>((void*)start, length), width, placed[i], chosen[placed[i].Key].Pixels));
+                Parallel.For(0, runs.Count, i =>
+                    AtlasImage.Write(new Span<byte>((void*)start, length), width, runs[i].At, runs[i].Pixels, runs[i].From, runs[i].To));
 
                 page.Gpu = Upload(bytes, page.Width, page.Height);
             }
@@ -169,10 +194,18 @@ public sealed unsafe partial class TextureCache
             }
         }
 
+        if (besideThePages)
+        {
+            return;
+        }
+
         // The pages before are done with: what they still hold and this pack did not take is drawn on its own.
         ledger.KeepOnly(new HashSet<Page>(made, ReferenceEqualityComparer.Instance));
         FreeEmptyPages();
     }
+
+    /// <summary>Rows of a picture one thread writes into a page: about a megabyte.</summary>
+    private static int RowsPerRun(int width) => Math.Max(1, (1 << 18) / width);
 
     /// <summary>
     /// Whether a texture may go into an atlas page: pages are sampled bilinear and clamped, and hold pictures
