@@ -348,8 +348,9 @@ public sealed partial class WindowedRun : IDisposable
         }
         else if (restDue)
         {
+            // The first scene's whole art, in one page, as every scene has it.
             restDue = false;
-            PackRestOfFirstScene(view);
+            Pack(view, SceneTextures.Collect(session.World, TidyNest.Assets.GameSprites.Catalogue, drawList));
         }
 
         double built = clock.Elapsed.TotalSeconds;
@@ -384,8 +385,8 @@ public sealed partial class WindowedRun : IDisposable
 
     /// <summary>
     /// Packs the art of the scene just loaded into atlas pages, before its first frame is drawn. The run's first
-    /// frame waits only for what it shows: the rest of the first scene's art goes into a page of its own a frame
-    /// later.
+    /// frame waits only for what it shows (keeping the bytes, to be packed again): the next frame packs the first
+    /// scene's whole art in its place.
     /// </summary>
     private void PackSceneArt(in ViewTransform view)
     {
@@ -402,22 +403,18 @@ public sealed partial class WindowedRun : IDisposable
                 }
             }
 
-            Pack(view, shown, besideThePages: false);
+            Pack(view, shown, keepBytes: true);
             return;
         }
 
-        Pack(view, SceneTextures.Collect(session.World, TidyNest.Assets.GameSprites.Catalogue, drawList), besideThePages: false);
+        Pack(view, SceneTextures.Collect(session.World, TidyNest.Assets.GameSprites.Catalogue, drawList));
     }
 
-    /// <summary>The first scene's art its first frame did not show (and the glyphs of this frame's texts).</summary>
-    private void PackRestOfFirstScene(in ViewTransform view) =>
-        Pack(view, SceneTextures.Collect(session.World, TidyNest.Assets.GameSprites.Catalogue, drawList), besideThePages: true);
-
-    private void Pack(in ViewTransform view, List<Engine.Rendering.Texture> art, bool besideThePages)
+    private void Pack(in ViewTransform view, List<Engine.Rendering.Texture> art, bool keepBytes = false)
     {
         double start = clock.Elapsed.TotalMilliseconds;
         renderer.CollectGlyphs(drawList, view, art);
-        textures.Pack(art, besideThePages);
+        textures.Pack(art, keepBytes);
         session.Log.Info(string.Create(CultureInfo.InvariantCulture,
             $"Atlas: {textures.PackedCount} textures in {textures.PageCount} pages (the last scene's go once its art is collected) of {textures.PageBytes / 1048576.0:0.0} MB (at most {Math.Min(textures.MaxPageSize, TextureCache.PageLimit)} px a side), {textures.Count - textures.PageCount} textures on their own, packed in {clock.Elapsed.TotalMilliseconds - start:0} ms"));
     }

@@ -102,28 +102,18 @@ public sealed unsafe partial class TextureCache
     /// Packs these textures into new atlas pages (call between frames); they replace the pages before, which are
     /// freed (a texture of theirs not packed again is drawn on its own if it is drawn at all). Left out, and drawn
     /// on their own as before: destroyed, repeating, point-sampled and changing textures, and those too big for a
-    /// page. With <paramref name="besideThePages"/> the pages before stay, and only what they do not hold yet is
-    /// packed, into pages of its own.
+    /// page. A texture read from a file lets go of its bytes once in a page, unless <paramref name="keepBytes"/>
+    /// (a pack soon replaced).
     /// </summary>
-    public void Pack(IReadOnlyList<EngineTexture> textures, bool besideThePages = false)
+    public void Pack(IReadOnlyList<EngineTexture> textures, bool keepBytes = false)
     {
-        var chosen = new Dictionary<long, EngineTexture>();
-        if (!besideThePages || !TryPage(white, out _))
-        {
-            chosen[white.Id] = white;
-        }
-
+        var chosen = new Dictionary<long, EngineTexture> { [white.Id] = white };
         foreach (var t in textures)
         {
-            if (IsPackable(t, entries.TryGetValue(t.Id, out var e) && e.Changed) && !(besideThePages && TryPage(t, out _)))
+            if (IsPackable(t, entries.TryGetValue(t.Id, out var e) && e.Changed))
             {
                 chosen.TryAdd(t.Id, t);
             }
-        }
-
-        if (chosen.Count == 0)
-        {
-            return;
         }
 
         var items = new List<AtlasItem>(chosen.Count);
@@ -184,7 +174,10 @@ public sealed unsafe partial class TextureCache
                 ledger.Add(t, page, at);
 
                 // The page holds the picture now; a texture read from a file lets go of its bytes.
-                t.ReleasePixels();
+                if (!keepBytes)
+                {
+                    t.ReleasePixels();
+                }
 
                 // Drawn from the page now: its own copy goes.
                 if (entries.Remove(t.Id, out var single))
@@ -192,11 +185,6 @@ public sealed unsafe partial class TextureCache
                     Raylib.UnloadTexture(single.Gpu);
                 }
             }
-        }
-
-        if (besideThePages)
-        {
-            return;
         }
 
         // The pages before are done with: what they still hold and this pack did not take is drawn on its own.
