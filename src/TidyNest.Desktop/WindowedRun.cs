@@ -4,8 +4,8 @@ using Raylib_cs;
 using TidyNest.Desktop.Backend;
 using TidyNest.Desktop.Options;
 using TidyNest.Drag;
-using TidyNest.Engine.Input;
 using TidyNest.Engine.Diagnostics;
+using TidyNest.Engine.Input;
 using TidyNest.Engine.Rendering;
 using TidyNest.Engine.Scenes;
 
@@ -26,6 +26,9 @@ public sealed partial class WindowedRun : IDisposable
     private const double MaxStep = 0.1;
     private const int WarmUpFrames = 30;
 
+    // Font sizes the title card's texts are drawn from: their glyphs are drawn beside the window's opening.
+    private static readonly int[] FirstFontSizes = [24, 48];
+
     private readonly HostSession session;
     private readonly Stopwatch clock;
     private readonly DrawList drawList = new();
@@ -43,9 +46,11 @@ public sealed partial class WindowedRun : IDisposable
     private readonly double sceneReadyMs;
     private int framesSinceLoad;
     private bool packDue;
+    private bool restDue;
+    private bool started;
     private string sceneLabel = "";
 
-    private WindowedRun(HostOptions options, Stopwatch clock, Task<Start> starting, Task<InputFeeder> inputStarting, Task<string?> fontFinding)
+    private WindowedRun(HostOptions options, Stopwatch clock, Task<Start> starting, Task<InputFeeder> inputStarting, Task<FontLibrary> fontLoading)
     {
         this.clock = clock;
         var flags = ConfigFlags.ResizableWindow;
@@ -63,8 +68,8 @@ public sealed partial class WindowedRun : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         WindowIcon.Apply(windowLog);
 
-        string? fontPath = fontFinding.GetAwaiter().GetResult();
-        fonts = new FontLibrary(fontPath);
+        fonts = fontLoading.GetAwaiter().GetResult();
+        string? fontPath = fonts.Path;
         windowLog.Info(fontPath is null ? "No TrueType font found: text uses the built-in font." : $"Text font: {fontPath}");
         renderer = new FrameRenderer(textures, fonts);
         textures.MaxPageSize = CardLimits.MaxTextureSize();
@@ -141,6 +146,8 @@ public sealed partial class WindowedRun : IDisposable
         var session = new HostSession(options, scenes);
         try
         {
+            // The first scene's art is drawn on several cores while the scene is built.
+            TidyNest.Assets.GameSprites.Catalogue.DrawAhead(session.StartScene.Create().ArtAhead);
             double sessionMs = clock.Elapsed.TotalMilliseconds;
 
             // The window opens at its default size; from the first frame on the layout follows its real size.
@@ -174,8 +181,8 @@ public sealed partial class WindowedRun : IDisposable
         // The X server's raw clicks are asked for on a connection of their own, beside the window's.
         var starting = Task.Run(() => Begin(options, scenes, sinceStart));
         var inputStarting = Task.Run(static () => new InputFeeder(rawClicks: true));
-        var fontFinding = Task.Run(FontLocator.Find);
-        using var run = new WindowedRun(options, sinceStart, starting, inputStarting, fontFinding);
+        var fontLoading = Task.Run(static () => new FontLibrary(FontLocator.Find(), FirstFontSizes));
+        using var run = new WindowedRun(options, sinceStart, starting, inputStarting, fontLoading);
         try
         {
             return run.Loop();
@@ -348,6 +355,12 @@ public sealed partial class WindowedRun : IDisposable
             packDue = false;
             PackSceneArt(view);
         }
+        else if (restDue)
+        {
+            // The first scene's whole art, in one page, as every scene has it.
+            restDue = false;
+            Pack(view, SceneTextures.Collect(session.World, TidyNest.Assets.GameSprites.Catalogue, drawList));
+        }
 
         double built = clock.Elapsed.TotalSeconds;
         Raylib.BeginDrawing();
@@ -375,17 +388,43 @@ public sealed partial class WindowedRun : IDisposable
         framesSinceLoad = 0;
         packDue = true;
         fonts.ForgetAsked();
+        restDue = false;
         sceneLabel = string.Create(CultureInfo.InvariantCulture, $"{entry.Index} \"{entry.Name}\"");
         screenshots?.SceneLoaded(entry.Index, entry.Name, session.World.Clock.UnscaledTime);
     }
 
-    /// <summary>Packs the art of the scene just loaded into atlas pages, before its first frame is drawn.</summary>
+    /// <summary>
+    /// Packs the art of the scene just loaded into atlas pages, before its first frame is drawn. The run's first
+    /// frame waits only for what it shows (keeping the bytes, to be packed again): the next frame packs the first
+    /// scene's whole art in its place.
+    /// </summary>
     private void PackSceneArt(in ViewTransform view)
     {
+        if (!started)
+        {
+            started = true;
+            restDue = true;
+            var shown = new List<Engine.Rendering.Texture>();
+            foreach (ref readonly var item in drawList.Items)
+            {
+                if (item.Texture is { } t)
+                {
+                    shown.Add(t);
+                }
+            }
+
+            Pack(view, shown, keepBytes: true);
+            return;
+        }
+
+        Pack(view, SceneTextures.Collect(session.World, TidyNest.Assets.GameSprites.Catalogue, drawList));
+    }
+
+    private void Pack(in ViewTransform view, List<Engine.Rendering.Texture> art, bool keepBytes = false)
+    {
         double start = clock.Elapsed.TotalMilliseconds;
-        var art = SceneTextures.Collect(session.World, TidyNest.Assets.GameSprites.Catalogue, drawList);
         renderer.CollectGlyphs(drawList, view, art);
-        textures.Pack(art);
+        textures.Pack(art, keepBytes);
         session.Log.Info(string.Create(CultureInfo.InvariantCulture,
             $"Atlas: {textures.PackedCount} textures in {textures.PageCount} pages (the last scene's go once its art is collected) of {textures.PageBytes / 1048576.0:0.0} MB (at most {Math.Min(textures.MaxPageSize, TextureCache.PageLimit)} px a side), {textures.Count - textures.PageCount} textures on their own, packed in {clock.Elapsed.TotalMilliseconds - start:0} ms"));
     }

@@ -13,7 +13,15 @@ public static class AtlasImage
     /// pixels outwards over <paramref name="padding"/> pixels on every side (corners take the corner pixel), so
     /// that sampling just past its edge gives what clamping its own texture gave.
     /// </summary>
-    public static void Write(Span<byte> page, int pageWidth, in AtlasPlacement at, ReadOnlySpan<byte> straight, int padding = AtlasPacker.Padding)
+    public static void Write(Span<byte> page, int pageWidth, in AtlasPlacement at, ReadOnlySpan<byte> straight, int padding = AtlasPacker.Padding) =>
+        Write(page, pageWidth, at, straight, 0, at.Height, padding);
+
+    /// <summary>
+    /// <see cref="Write(Span{byte}, int, in AtlasPlacement, ReadOnlySpan{byte}, int)"/> for rows [from, to) of the
+    /// picture only (with the padding above and below when they hold its first or last row), so that several
+    /// threads can write one large picture.
+    /// </summary>
+    public static void Write(Span<byte> page, int pageWidth, in AtlasPlacement at, ReadOnlySpan<byte> straight, int from, int to, int padding = AtlasPacker.Padding)
     {
         int rowBytes = at.Width * 4;
         int pageRow = pageWidth * 4;
@@ -22,7 +30,7 @@ public static class AtlasImage
             throw new ArgumentException("The picture has fewer bytes than its size.", nameof(straight));
         }
 
-        for (int r = 0; r < at.Height; r++)
+        for (int r = from; r < to; r++)
         {
             var row = page.Slice((at.Y + r) * pageRow + (at.X - padding) * 4, (at.Width + 2 * padding) * 4);
             var pixels = row.Slice(padding * 4, rowBytes);
@@ -39,8 +47,15 @@ public static class AtlasImage
         var last = page.Slice((at.Y + at.Height - 1) * pageRow + (at.X - padding) * 4, span);
         for (int p = 1; p <= padding; p++)
         {
-            first.CopyTo(page.Slice((at.Y - p) * pageRow + (at.X - padding) * 4, span));
-            last.CopyTo(page.Slice((at.Y + at.Height - 1 + p) * pageRow + (at.X - padding) * 4, span));
+            if (from == 0)
+            {
+                first.CopyTo(page.Slice((at.Y - p) * pageRow + (at.X - padding) * 4, span));
+            }
+
+            if (to == at.Height)
+            {
+                last.CopyTo(page.Slice((at.Y + at.Height - 1 + p) * pageRow + (at.X - padding) * 4, span));
+            }
         }
     }
 

@@ -40,9 +40,8 @@ public sealed unsafe class FrameRenderer(TextureCache textures, FontLibrary font
     {
         Raylib.ClearBackground(LetterboxColour);
         viewport = view.ViewportInWindow();
-        var (r, g, b, _) = Premultiply.Tint(background with { A = 1 });
-        Raylib.DrawRectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height, new Color(r, g, b, (byte)255));
         Rlgl.DisableBackfaceCulling();
+        DrawBackground(Premultiply.Tint(background with { A = 1 }));
         TextureSwitches = 0;
         lastTexture = uint.MaxValue;
 
@@ -66,6 +65,25 @@ public sealed unsafe class FrameRenderer(TextureCache textures, FontLibrary font
             Raylib.EndBlendMode();
             blend = null;
         }
+    }
+
+    /// <summary>
+    /// The camera's background over its viewport, drawn from the page's white and blended as the quads are, so
+    /// that a frame draws in one way only (a software card compiles each way the first time it is used).
+    /// </summary>
+    private void DrawBackground((byte R, byte G, byte B, byte A) colour)
+    {
+        Blend(BlendMode.AlphaPremultiply);
+        var spot = textures.BindWhite();
+        var white = spot.Map(new Vector2(0.5f, 0.5f));
+        var (x, y, w, h) = viewport;
+        BeginQuad(spot.TextureId);
+        Corner(new Vector2(x, y), white, colour);
+        Corner(new Vector2(x, y + h), white, colour);
+        Corner(new Vector2(x + w, y + h), white, colour);
+        Corner(new Vector2(x + w, y), white, colour);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     private void Blend(BlendMode mode)

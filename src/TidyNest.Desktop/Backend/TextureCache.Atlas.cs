@@ -102,9 +102,10 @@ public sealed unsafe partial class TextureCache
     /// Packs these textures into new atlas pages (call between frames); they replace the pages before, which are
     /// freed (a texture of theirs not packed again is drawn on its own if it is drawn at all). Left out, and drawn
     /// on their own as before: destroyed, repeating, point-sampled and changing textures, and those too big for a
-    /// page.
+    /// page. A texture read from a file lets go of its bytes once in a page, unless <paramref name="keepBytes"/>
+    /// (a pack soon replaced).
     /// </summary>
-    public void Pack(IReadOnlyList<EngineTexture> textures)
+    public void Pack(IReadOnlyList<EngineTexture> textures, bool keepBytes = false)
     {
         var chosen = new Dictionary<long, EngineTexture> { [white.Id] = white };
         foreach (var t in textures)
@@ -135,13 +136,27 @@ public sealed unsafe partial class TextureCache
             byte* bytes = (byte*)NativeMemory.AllocZeroed(size);
             try
             {
-                // The pictures own separate rectangles of the page: write them side by side.
+                // The pictures own separate rectangles of the page, and a large one is cut into runs of rows:
+                // write them side by side.
+                // A picture's bytes are read once, each on a thread of its own (bytes let go are read back).
                 var placed = group.ToArray();
+                var pictures = new byte[placed.Length][];
+                Parallel.For(0, placed.Length, i => pictures[i] = chosen[placed[i].Key].Pixels);
+                var runs = new List<(AtlasPlacement At, byte[] Pixels, int From, int To)>();
+                for (int i = 0; i < placed.Length; i++)
+                {
+                    var at = placed[i];
+                    for (int from = 0; from < at.Height; from += RowsPerRun(at.Width))
+                    {
+                        runs.Add((at, pictures[i], from, Math.Min(at.Height, from + RowsPerRun(at.Width))));
+                    }
+                }
+
                 nint start = (nint)bytes;
                 int length = checked((int)size);
                 int width = page.Width;
-                Parallel.For(0, placed.Length, i =>
-                    AtlasImage.Write(new Span<byte>((void*)start, length), width, placed[i], chosen[placed[i].Key].Pixels));
+                Parallel.For(0, runs.Count, i =>
+                    AtlasImage.Write(new Span<byte>((void*)start, length), width, runs[i].At, runs[i].Pixels, runs[i].From, runs[i].To));
 
                 page.Gpu = Upload(bytes, page.Width, page.Height);
             }
@@ -159,7 +174,10 @@ public sealed unsafe partial class TextureCache
                 ledger.Add(t, page, at);
 
                 // The page holds the picture now; a texture read from a file lets go of its bytes.
-                t.ReleasePixels();
+                if (!keepBytes)
+                {
+                    t.ReleasePixels();
+                }
 
                 // Drawn from the page now: its own copy goes.
                 if (entries.Remove(t.Id, out var single))
@@ -173,6 +191,9 @@ public sealed unsafe partial class TextureCache
         ledger.KeepOnly(new HashSet<Page>(made, ReferenceEqualityComparer.Instance));
         FreeEmptyPages();
     }
+
+    /// <summary>Rows of a picture one thread writes into a page: about a megabyte.</summary>
+    private static int RowsPerRun(int width) => Math.Max(1, (1 << 18) / width);
 
     /// <summary>
     /// Whether a texture may go into an atlas page: pages are sampled bilinear and clamped, and hold pictures

@@ -35,11 +35,14 @@ public sealed class RasterStore(string folder, Func<DateTime>? utcNow = null)
 
     public string Folder { get; } = folder;
 
-    /// <summary>Files read back whole and sound.</summary>
-    public int Hits { get; private set; }
+    private int hits;
+    private int misses;
 
-    /// <summary>Files absent, or present and refused.</summary>
-    public int Misses { get; private set; }
+    /// <summary>Files read back whole and sound.</summary>
+    public int Hits => Volatile.Read(ref hits);
+
+    /// <summary>Files absent, or present and refused (rasters are read on several threads at once).</summary>
+    public int Misses => Volatile.Read(ref misses);
 
     /// <summary>The SHA-256 of a file's bytes, or null when it cannot be read.</summary>
     public static byte[]? SourceHash(string path)
@@ -64,7 +67,7 @@ public sealed class RasterStore(string folder, Func<DateTime>? utcNow = null)
             string path = PathOf(sourceHash, scale);
             if (DataFile.KindOf(path) != DataFileKind.Regular)
             {
-                Misses++;
+                Interlocked.Increment(ref misses);
                 return false;
             }
 
@@ -73,7 +76,7 @@ public sealed class RasterStore(string folder, Func<DateTime>? utcNow = null)
             if (!ReadSoundHeader(stream, header, out int width, out int height) ||
                 BinaryPrimitives.ReadSingleLittleEndian(header[16..]) != scale || !header.Slice(20, 32).SequenceEqual(sourceHash))
             {
-                Misses++;
+                Interlocked.Increment(ref misses);
                 return false;
             }
 
@@ -81,19 +84,19 @@ public sealed class RasterStore(string folder, Func<DateTime>? utcNow = null)
             stream.ReadExactly(loaded.Pixels);
             if (!SHA256.HashData(loaded.Pixels).AsSpan().SequenceEqual(header.Slice(52, 32)))
             {
-                Misses++;
+                Interlocked.Increment(ref misses);
                 return false;
             }
 
             loaded.Apply();
             texture = loaded;
-            Hits++;
+            Interlocked.Increment(ref hits);
             MarkUsed(path);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            Misses++;
+            Interlocked.Increment(ref misses);
             return false;
         }
     }

@@ -17,6 +17,7 @@ public sealed class SpriteCatalogue
     private readonly Dictionary<(string Name, float Scale), Entry> sprites = [];
     private readonly List<(string Name, float Scale)> dead = [];
     private readonly HashSet<string> reported = new(StringComparer.Ordinal);
+    private readonly List<Task<Texture?>> ahead = [];
     private readonly SvgRasteriser rasteriser;
     private readonly string rootWithSeparator;
     private float scale = 1f;
@@ -89,6 +90,29 @@ public sealed class SpriteCatalogue
         }
     }
 
+    /// <summary>
+    /// Starts drawing sprites at <see cref="Scale"/>, each on a core of its own, and returns: a <see cref="Get(string)"/>
+    /// of one still being drawn waits for it, one drawn is handed out at once. What is drawn ahead is held until
+    /// <see cref="ReleaseUnused"/>. Names that cannot be drawn are left to <see cref="Get(string)"/> to report.
+    /// </summary>
+    public void DrawAhead(IEnumerable<string> names)
+    {
+        float rasterScale = Scale;
+        foreach (string name in names)
+        {
+            if (!TryResolve(Normalise(name), out string path, out _))
+            {
+                continue;
+            }
+
+            var drawing = Task.Run(() => rasteriser.TryRasterise(path, rasterScale, out var texture, out _) ? texture : null);
+            lock (gate)
+            {
+                ahead.Add(drawing);
+            }
+        }
+    }
+
     /// <summary>Sprites held now (handed out since the last <see cref="ReleaseUnused"/>).</summary>
     public int HeldCount
     {
@@ -130,6 +154,7 @@ public sealed class SpriteCatalogue
     {
         lock (gate)
         {
+            ahead.Clear();
             dead.Clear();
             foreach (var (key, e) in sprites)
             {

@@ -10,7 +10,8 @@ namespace TidyNest.Engine.Assets;
 /// factor of the SVG's own pixel size (1 = one texture pixel per SVG px). Each file is parsed once, each
 /// (file, scale) rasterised once; a texture is handed out again as long as something uses it, failures are
 /// kept for the life of the rasteriser, parsed files until <see cref="ReleaseParsed"/>. Safe to use from
-/// several threads. Works without a display.
+/// several threads: different files are drawn side by side (a thread asking for one being drawn waits for it), and
+/// a large raster is drawn in bands on several cores. Works without a display.
 /// <para>The textures it returns are shared by every caller: draw them, do not write into them.</para>
 /// </summary>
 public sealed class SvgRasteriser
@@ -18,15 +19,27 @@ public sealed class SvgRasteriser
     /// <summary>Largest side of a rasterised texture, in pixels.</summary>
     public const int MaxSide = 8192;
 
+    /// <summary>Rasters of at least this many pixels are drawn in bands, side by side.</summary>
+    public const int BandedFrom = 512 * 512;
+
+    // Bands are whole runs of this many rows (a band per core, no thinner than this).
+    private const int BandRows = 64;
+
     private readonly Lock gate = new();
     private readonly Dictionary<string, ParsedSvg> parsed = new(StringComparer.Ordinal);
     private readonly Dictionary<(string Path, float Scale), WeakReference<Texture>> textures = [];
+    private readonly Dictionary<(string Path, float Scale), Lock> making = [];
+
+    // Drawing reads parsed pictures; letting them go waits until no one draws.
+    private readonly ReaderWriterLockSlim drawing = new(LockRecursionPolicy.SupportsRecursion);
 
     /// <summary>The rasteriser shared by the whole run, so that every scene reuses the same textures.</summary>
     public static SvgRasteriser Shared { get; } = new();
 
+    private int parseCount;
+
     /// <summary>How many times a file was read and parsed (each file once, whatever the scale).</summary>
-    public int ParseCount { get; private set; }
+    public int ParseCount => Volatile.Read(ref parseCount);
 
     /// <summary>
     /// Rasters kept on disk between runs; when set, a file whose content and scale were drawn before is read
@@ -48,23 +61,83 @@ public sealed class SvgRasteriser
         }
 
         string full = System.IO.Path.GetFullPath(path);
+        var key = (full, scale);
+        Lock one;
         lock (gate)
         {
-            if (textures.TryGetValue((full, scale), out var cached) && cached.TryGetTarget(out var alive))
+            if (Alive(key, out texture))
             {
-                texture = alive;
                 error = "";
                 return true;
             }
 
-            if (!TryMake(full, scale, out texture, out error))
+            if (!making.TryGetValue(key, out one!))
             {
-                return false;
+                one = new Lock();
+                making[key] = one;
             }
+        }
 
-            textures[(full, scale)] = new WeakReference<Texture>(texture);
-            texture.SetSource(() => Reread(full, scale));
+        // One thread draws a raster; another asking for it meanwhile waits and takes it.
+        lock (one)
+        {
+            try
+            {
+                lock (gate)
+                {
+                    if (Alive(key, out texture))
+                    {
+                        error = "";
+                        return true;
+                    }
+                }
+
+                if (!WhileDrawing(() => (TryMake(full, scale, out var made, out var why), made, why), out texture, out error))
+                {
+                    return false;
+                }
+
+                texture.SetSource(() => Reread(full, scale));
+                lock (gate)
+                {
+                    textures[key] = new WeakReference<Texture>(texture);
+                }
+
+                return true;
+            }
+            finally
+            {
+                lock (gate)
+                {
+                    making.Remove(key);
+                }
+            }
+        }
+    }
+
+    private bool Alive((string, float) key, out Texture texture)
+    {
+        if (textures.TryGetValue(key, out var cached) && cached.TryGetTarget(out var alive))
+        {
+            texture = alive;
             return true;
+        }
+
+        texture = null!;
+        return false;
+    }
+
+    private bool WhileDrawing(Func<(bool Ok, Texture Texture, string Error)> make, out Texture texture, out string error)
+    {
+        drawing.EnterReadLock();
+        try
+        {
+            (bool ok, texture, error) = make();
+            return ok;
+        }
+        finally
+        {
+            drawing.ExitReadLock();
         }
     }
 
@@ -102,13 +175,8 @@ public sealed class SvgRasteriser
     }
 
     /// <summary>The bytes of a raster made before and let go since: from the cache, else drawn again.</summary>
-    private byte[]? Reread(string full, float scale)
-    {
-        lock (gate)
-        {
-            return TryMake(full, scale, out var again, out _) ? again.Pixels : null;
-        }
-    }
+    private byte[]? Reread(string full, float scale) =>
+        WhileDrawing(() => (TryMake(full, scale, out var again, out var why), again, why), out var texture, out _) ? texture.Pixels : null;
 
     /// <summary>Empties Skia's own caches (glyphs, decoded images, paths), which keep what a batch of drawing used.</summary>
     public static void PurgeDrawingCaches() => SKGraphics.PurgeAllCaches();
@@ -118,6 +186,19 @@ public sealed class SvgRasteriser
     /// file asked for again is read again.
     /// </summary>
     public void ReleaseParsed()
+    {
+        drawing.EnterWriteLock();
+        try
+        {
+            ReleaseParsedNow();
+        }
+        finally
+        {
+            drawing.ExitWriteLock();
+        }
+    }
+
+    private void ReleaseParsedNow()
     {
         lock (gate)
         {
@@ -187,12 +268,32 @@ public sealed class SvgRasteriser
 
     private ParsedSvg Parse(string full)
     {
-        if (parsed.TryGetValue(full, out var known))
+        lock (gate)
         {
-            return known;
+            if (parsed.TryGetValue(full, out var known))
+            {
+                return known;
+            }
         }
 
-        ParseCount++;
+        var result = ParseFile(full);
+        lock (gate)
+        {
+            // Two scales of one file drawn at once: the first parse kept is the one used.
+            if (parsed.TryGetValue(full, out var first))
+            {
+                result.Svg?.Dispose();
+                return first;
+            }
+
+            parseCount++;
+            parsed[full] = result;
+            return result;
+        }
+    }
+
+    private static ParsedSvg ParseFile(string full)
+    {
         ParsedSvg result;
         if (!File.Exists(full))
         {
@@ -220,7 +321,6 @@ public sealed class SvgRasteriser
             }
         }
 
-        parsed[full] = result;
         return result;
     }
 
@@ -245,51 +345,106 @@ public sealed class SvgRasteriser
 
         try
         {
-            // Skia draws premultiplied, top row first; the engine keeps straight alpha, bottom row first.
-            using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
-            using (var canvas = new SKCanvas(bitmap))
-            {
-                canvas.Clear(SKColors.Transparent);
-                canvas.Scale(scale);
-                canvas.Translate(-cull.Left, -cull.Top);
-                canvas.DrawPicture(picture);
-                canvas.Flush();
-            }
-
-            int stride = width * 4;
-            var topDown = new byte[stride * height];
-            var handle = GCHandle.Alloc(topDown, GCHandleType.Pinned);
-            try
-            {
-                var straight = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-                using var pixmap = bitmap.PeekPixels();
-                if (pixmap is null || !pixmap.ReadPixels(straight, handle.AddrOfPinnedObject(), stride, 0, 0))
-                {
-                    error = "Skia could not read the raster back";
-                    return false;
-                }
-            }
-            finally
-            {
-                handle.Free();
-            }
-
-            var bottomUp = new byte[topDown.Length];
-            for (int row = 0; row < height; row++)
-            {
-                Buffer.BlockCopy(topDown, row * stride, bottomUp, (height - 1 - row) * stride, stride);
-            }
-
             texture = new Texture(width, height, name) { Filter = FilterMode.Bilinear, Wrap = WrapMode.Clamp };
-            texture.LoadRawData(bottomUp);
+            var into = texture.Pixels;
+            int rowsPerBand = height;
+            if ((long)width * height >= BandedFrom)
+            {
+                int cores = Math.Clamp(Environment.ProcessorCount, 1, 16);
+                rowsPerBand = ((height + cores - 1) / cores + BandRows - 1) / BandRows * BandRows;
+            }
+
+            int bands = (height + rowsPerBand - 1) / rowsPerBand;
+            int failed = 0;
+            using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+            if (bands == 1)
+            {
+                failed = DrawBand(picture, cull, scale, bitmap, 0, height, into) ? 0 : 1;
+            }
+            else
+            {
+                Parallel.For(0, bands, band =>
+                {
+                    int top = band * rowsPerBand;
+                    if (!DrawBand(picture, cull, scale, bitmap, top, Math.Min(rowsPerBand, height - top), into))
+                    {
+                        Interlocked.Increment(ref failed);
+                    }
+                });
+            }
+
+            if (failed > 0)
+            {
+                texture = null!;
+                error = "Skia could not read the raster back";
+                return false;
+            }
+
+            texture.Apply();
             error = "";
             return true;
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
+            texture = null!;
             error = $"rasterising failed ({e.GetType().Name}: {e.Message})";
             return false;
         }
+    }
+
+    /// <summary>
+    /// Draws rows [top, top + rows) of the picture into the whole picture's bitmap (on a canvas of its own, clipped
+    /// to those rows, so that every pixel is drawn as a single canvas would draw it) and writes them into the
+    /// engine's bytes: straight alpha, bottom row first.
+    /// </summary>
+    private static bool DrawBand(SKPicture picture, SKRect cull, float scale, SKBitmap whole, int top, int rows, byte[] into)
+    {
+        // Skia draws premultiplied, top row first; the engine keeps straight alpha, bottom row first.
+        int width = whole.Width;
+        int height = whole.Height;
+        int stride = width * 4;
+        nint pixels = whole.GetPixels();
+        using (var mine = new SKBitmap())
+        {
+            if (!mine.InstallPixels(whole.Info, pixels, stride))
+            {
+                return false;
+            }
+
+            using var canvas = new SKCanvas(mine);
+            if (rows < height)
+            {
+                canvas.ClipRect(new SKRect(0, top, width, top + rows));
+            }
+
+            canvas.Clear(SKColors.Transparent);
+            canvas.Scale(scale);
+            canvas.Translate(-cull.Left, -cull.Top);
+            canvas.DrawPicture(picture);
+            canvas.Flush();
+        }
+
+        // Read back straight beside the managed heap: a band is a large object the collector need not see.
+        nint topDown = Marshal.AllocHGlobal(stride * rows);
+        try
+        {
+            using var band = new SKPixmap(new SKImageInfo(width, rows, SKColorType.Rgba8888, SKAlphaType.Premul), pixels + top * stride, stride);
+            if (!band.ReadPixels(new SKImageInfo(width, rows, SKColorType.Rgba8888, SKAlphaType.Unpremul), topDown, stride, 0, 0))
+            {
+                return false;
+            }
+
+            for (int row = 0; row < rows; row++)
+            {
+                Marshal.Copy(topDown + row * stride, into, (height - 1 - top - row) * stride, stride);
+            }
+        }
+        finally
+        {
+            Marshal.FreeHGlobal(topDown);
+        }
+
+        return true;
     }
 
     private sealed record ParsedSvg(SKSvg? Svg, SKPicture? Picture, string? Error);

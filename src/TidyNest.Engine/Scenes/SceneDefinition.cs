@@ -10,4 +10,10 @@ public abstract class SceneDefinition
     public virtual void Check(SceneCheck check)
     {
     }
+
+    /// <summary>
+    /// Sprites the scene asks for as it is built (names under the sprite folder): when a run starts in this scene
+    /// they are drawn side by side beforehand, rather than one after the other as the scene asks.
+    /// </summary>
+    public virtual IReadOnlyList<string> ArtAhead => [];
 }

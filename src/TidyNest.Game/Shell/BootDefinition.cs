@@ -21,6 +21,14 @@ public sealed class BootDefinition : SceneDefinition
 
     public const int Index = 0;
 
+    /// <summary>The title card's art and that of the services it brings up (the connection popup, the ads' cards).</summary>
+    public override IReadOnlyList<string> ArtAhead { get; } =
+    [
+        "Shell/boot_background", "Shell/title_logo_plate", "Shell/loading_mascot",
+        "Common/panel_popup", "Shell/dialog_panel", "Shell/no_internet_icon", "Common/button_round", "Common/icon_retry",
+        "Shell/ad_frame", "Shell/ad_banner", "Shell/ad_mrec", "Common/button_wide",
+    ];
+
     public override void Build(SceneBuilder b)
     {
         var camera = Camera(b);

@@ -129,6 +129,33 @@ public class AtlasImageTests
         return (page, at);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(5)]
+    public void RunsOfRowsWrittenApartMakeTheSamePageAsOneWrite(int rowsPerRun)
+    {
+        // 7 × 11 picture of varied pixels, written in runs in reverse order.
+        var at = new AtlasPlacement(1, 0, 4, 5, 7, 11);
+        var picture = new byte[7 * 11 * 4];
+        for (int i = 0; i < picture.Length; i++)
+        {
+            picture[i] = (byte)(i * 37 % 251);
+        }
+
+        var whole = new byte[16 * 24 * 4];
+        var runs = new byte[whole.Length];
+        Array.Fill(whole, (byte)99);
+        Array.Fill(runs, (byte)99);
+        AtlasImage.Write(whole, 16, at, picture);
+        for (int from = (at.Height - 1) / rowsPerRun * rowsPerRun; from >= 0; from -= rowsPerRun)
+        {
+            AtlasImage.Write(runs, 16, at, picture, from, Math.Min(at.Height, from + rowsPerRun));
+        }
+
+        Assert.Equal(whole, runs);
+    }
+
     private static byte[] Premultiplied()
     {
         var p = new byte[Picture.Length];
