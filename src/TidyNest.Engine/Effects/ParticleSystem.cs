@@ -175,6 +175,8 @@ public sealed partial class ParticleSystem : Renderer
 
     protected internal override void OnEnabled()
     {
+        // Room for a cycle's particles while the scene comes up, so that the first play makes no garbage.
+        MakeRoom();
         if (PlayWhenEnabled)
         {
             Play();

@@ -31,6 +31,11 @@ public abstract class DragComponent : Component, IDropTarget
     /// <summary>True while a press this object took is still down.</summary>
     public bool Held => heldBy != NoFinger;
 
+    // Made once: a press makes no garbage.
+    private Func<bool>? carrying;
+
+    private bool StillCarried() => Held && AllowToDrag && IsActiveAndEnabled;
+
     protected sealed override void OnPointerPress(PointerEvent pointer)
     {
         if (!AllowToDrag)
@@ -39,7 +44,7 @@ public abstract class DragComponent : Component, IDropTarget
         }
 
         heldBy = pointer.FingerId;
-        World.Input.NoteCarry(() => Held && AllowToDrag && IsActiveAndEnabled);
+        World.Input.NoteCarry(carrying ??= StillCarried);
         DragConvention.Capture(this, pointer, screenPoint, out pos, out OffSet);
         PickedUp(pointer);
     }

@@ -37,10 +37,15 @@ public sealed class ObjectToRotate : Component
             collider.Enabled = false;
         }
 
-        Transform.RotateTo(Vector3.Zero, 0.5f).OnDone(() =>
-        {
-            SoundManager.instance?.PLay_Single_ParticleAndSOund(Transform.Position);
-            Rooms.Call(this);
-        });
+        Transform.RotateTo(Vector3.Zero, 0.5f).OnDone(upright ??= Upright);
+    }
+
+    // Made once: a tap makes no garbage for its completion.
+    private Action? upright;
+
+    private void Upright()
+    {
+        SoundManager.instance?.PLay_Single_ParticleAndSOund(Transform.Position);
+        Rooms.Call(this);
     }
 }
