@@ -37,11 +37,16 @@ public sealed class ObjectToRotate : Component
             collider.Enabled = false;
         }
 
-        Transform.RotateTo(Vector3.Zero, 0.5f).OnDone(upright ??= Upright);
+        Transform.RotateTo(Vector3.Zero, 0.5f).OnDone(upright);
     }
 
-    // Made once: a tap makes no garbage for its completion.
-    private Action? upright;
+    // Made with the component (as the scene is built, or as it is copied), so that a tap makes no garbage for its
+    // completion.
+    private Action upright;
+
+    public ObjectToRotate() => upright = Upright;
+
+    protected override void OnCopiedFrom(Component template) => upright = Upright;
 
     private void Upright()
     {
