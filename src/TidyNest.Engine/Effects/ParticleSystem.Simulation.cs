@@ -156,11 +156,10 @@ public sealed partial class ParticleSystem
             };
         }
 
-        if (pendingPlay is { } play)
+        if (pendingPlay >= 0)
         {
-            play.Position = Transform.Position;
-            play.HasEmitted = true;
-            pendingPlay = null;
+            World.Effects.Emitted(pendingPlay, Transform.Position);
+            pendingPlay = -1;
         }
     }
 }

@@ -27,7 +27,8 @@ public sealed partial class ParticleSystem : Renderer
     private float rateCarry;
     private int nextBurst;
     private ParticleBurst[] cycleBursts = [];
-    private ParticlePlay? pendingPlay;
+    // The number of the play in the world's record that waits for its first particles, or -1.
+    private long pendingPlay = -1;
 
     // ---- emission ----
 
@@ -133,8 +134,7 @@ public sealed partial class ParticleSystem : Renderer
         BeginCycle();
         MakeRoom();
         var clock = World.Clock;
-        pendingPlay = new ParticlePlay(Name, clock.Time, clock.UnscaledTime, Transform.Position);
-        World.Effects.Record(pendingPlay);
+        pendingPlay = World.Effects.Record(new ParticlePlay(Name, clock.Time, clock.UnscaledTime, Transform.Position));
     }
 
     /// <summary>
@@ -160,7 +160,7 @@ public sealed partial class ParticleSystem : Renderer
     public void Stop(bool clear = false)
     {
         emitting = false;
-        pendingPlay = null;
+        pendingPlay = -1;
         if (clear)
         {
             Clear();
@@ -175,6 +175,8 @@ public sealed partial class ParticleSystem : Renderer
 
     protected internal override void OnEnabled()
     {
+        // Room for a cycle's particles while the scene comes up, so that the first play makes no garbage.
+        MakeRoom();
         if (PlayWhenEnabled)
         {
             Play();
@@ -193,7 +195,7 @@ public sealed partial class ParticleSystem : Renderer
         Bursts = [.. Bursts];
         Tints = [.. Tints];
         cycleBursts = (ParticleBurst[])cycleBursts.Clone();
-        pendingPlay = null;
+        pendingPlay = -1;
     }
 
     private Vector2 EmitterPosition()

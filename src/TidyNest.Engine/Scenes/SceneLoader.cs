@@ -100,6 +100,7 @@ public sealed class SceneLoader
 
         world.Ui.ForgetDestroyed();
         world.Pointer.ForgetDestroyed();
+        world.Tweens.ForgetDestroyed();
         world.ForgetDestroyedSingles();
         Unloaded?.Invoke();
         var before = new HashSet<SceneObject>(world.RootList, ReferenceEqualityComparer.Instance);

@@ -16,6 +16,7 @@ public sealed class Scheduler
     private readonly List<Sequence> sequences = [];
     private readonly List<TimedCall> dueCalls = [];
     private readonly List<Sequence> dueSequences = [];
+    private readonly Stack<Stack<IEnumerator>> spareStacks = new();
     private long nextCallId;
 
     internal Scheduler(World world) => this.world = world;
@@ -81,13 +82,13 @@ public sealed class Scheduler
 
     internal Sequence Start(Component owner, IEnumerator steps)
     {
-        var sequence = new Sequence(owner, steps);
         if (!owner.IsActiveAndEnabled)
         {
             world.Log.Warning($"Sequence not started: {owner} is inactive.");
-            sequence.Stop();
-            return sequence;
+            return new Sequence(owner, steps, null);
         }
+
+        var sequence = new Sequence(owner, steps, spareStacks.TryPop(out var stack) ? stack : new Stack<IEnumerator>());
 
         sequences.Add(sequence);
         Advance(sequence);
@@ -152,7 +153,7 @@ public sealed class Scheduler
             }
         }
 
-        sequences.RemoveAll(static s => !s.IsRunning);
+        SweepEnded();
         dueSequences.Clear();
         foreach (var s in sequences)
         {
@@ -170,7 +171,27 @@ public sealed class Scheduler
             }
         }
 
-        sequences.RemoveAll(static s => !s.IsRunning);
+        SweepEnded();
+    }
+
+    /// <summary>Drops the ended sequences, keeping their step stacks for the next ones.</summary>
+    private void SweepEnded()
+    {
+        int w = 0;
+        for (int i = 0; i < sequences.Count; i++)
+        {
+            var s = sequences[i];
+            if (s.IsRunning)
+            {
+                sequences[w++] = s;
+            }
+            else if (s.TakeStack() is { } stack)
+            {
+                spareStacks.Push(stack);
+            }
+        }
+
+        sequences.RemoveRange(w, sequences.Count - w);
     }
 
     private void Advance(Sequence s)

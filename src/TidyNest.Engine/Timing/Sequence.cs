@@ -10,18 +10,21 @@ namespace TidyNest.Engine.Timing;
 /// </summary>
 public sealed class Sequence
 {
-    private readonly Stack<IEnumerator> stack = new();
+    // Lent by the scheduler while the sequence runs and taken back once it has ended.
+    private Stack<IEnumerator>? stack;
 
-    internal Sequence(Component owner, IEnumerator steps)
+    internal Sequence(Component owner, IEnumerator steps, Stack<IEnumerator>? stack)
     {
         Owner = owner;
-        stack.Push(steps);
+        this.stack = stack;
+        stack?.Push(steps);
+        IsRunning = stack is not null;
     }
 
     public Component Owner { get; }
 
     /// <summary>False once it has finished or was stopped.</summary>
-    public bool IsRunning { get; private set; } = true;
+    public bool IsRunning { get; private set; }
 
     internal long ResumeFrame { get; set; }
 
@@ -36,7 +39,16 @@ public sealed class Sequence
     public void Stop()
     {
         IsRunning = false;
-        stack.Clear();
+        stack?.Clear();
+    }
+
+    /// <summary>Gives the step stack back once the sequence has ended (null when it was given back already).</summary>
+    internal Stack<IEnumerator>? TakeStack()
+    {
+        var s = stack;
+        stack = null;
+        s?.Clear();
+        return s;
     }
 
     internal bool IsDue(Clock clock)
@@ -66,7 +78,7 @@ public sealed class Sequence
         Awaited = null;
         Until = null;
         ResumeAt = double.NegativeInfinity;
-        while (IsRunning && stack.Count > 0)
+        while (IsRunning && stack is { Count: > 0 })
         {
             var top = stack.Peek();
             bool more = top.MoveNext();

@@ -4,10 +4,21 @@ using TidyNest.Engine.UI;
 namespace TidyNest.Engine.Tweening;
 
 /// <summary>Moves a UI rectangle's anchored position; coordinates outside <see cref="Axes"/> are left as they are.</summary>
-public sealed class AnchoredPositionTween(UiRect rect, Vector2 to, float duration, Axes axes)
-    : Vector2Tween(rect, rect.Owner, to, duration)
+public sealed class AnchoredPositionTween : Vector2Tween
 {
-    public Axes Axes { get; } = axes;
+    private UiRect rect = null!;
+
+    public Axes Axes { get; private set; }
+
+    internal AnchoredPositionTween Set(UiRect rect, Vector2 to, float duration, Axes axes)
+    {
+        Setup(rect, rect.Owner, to, duration);
+        this.rect = rect;
+        Axes = axes;
+        return this;
+    }
+
+    protected override void ForgetTarget() => rect = null!;
 
     protected override Vector2 Read() => rect.AnchoredPosition;
 

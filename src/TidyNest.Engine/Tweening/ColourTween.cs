@@ -4,8 +4,7 @@ using TidyNest.Engine.Rendering;
 namespace TidyNest.Engine.Tweening;
 
 /// <summary>A tween of a colour, channel by channel, alpha included.</summary>
-public abstract class ColourTween(object target, SceneObject owner, Colour to, float duration)
-    : ValueTween<Colour>(target, owner, to, duration)
+public abstract class ColourTween : ValueTween<Colour>
 {
     protected override Colour Blend(Colour from, Colour to, float s) => new(
         from.R * (1 - s) + to.R * s,

@@ -7,14 +7,27 @@ namespace TidyNest.Engine.Tweening;
 /// Moves a transform to an end point in a number of hops of a height: the straight move follows the easing and each
 /// hop adds a parabola over y that peaks at <see cref="Height"/> halfway through it. It ends exactly on the end point.
 /// </summary>
-public sealed class JumpTween(Transform transform, Vector3 to, float height, int jumps, float duration, bool local)
-    : Vector3Tween(transform, transform.Owner, to, duration)
+public sealed class JumpTween : Vector3Tween
 {
-    public float Height { get; } = height;
+    private Transform transform = null!;
 
-    public int Jumps { get; } = Math.Max(1, jumps);
+    public float Height { get; private set; }
 
-    public bool Local { get; } = local;
+    public int Jumps { get; private set; }
+
+    public bool Local { get; private set; }
+
+    internal JumpTween Set(Transform transform, Vector3 to, float height, int jumps, float duration, bool local)
+    {
+        Setup(transform, transform.Owner, to, duration);
+        this.transform = transform;
+        Height = height;
+        Jumps = Math.Max(1, jumps);
+        Local = local;
+        return this;
+    }
+
+    protected override void ForgetTarget() => transform = null!;
 
     protected override Vector3 Read() => Local ? transform.LocalPosition : transform.Position;
 

@@ -4,12 +4,24 @@ using TidyNest.Engine.Core;
 namespace TidyNest.Engine.Tweening;
 
 /// <summary>Moves a transform's world or local position; coordinates outside <see cref="Axes"/> are left as they are.</summary>
-public sealed class MoveTween(Transform transform, Vector3 to, float duration, bool local, Axes axes)
-    : Vector3Tween(transform, transform.Owner, to, duration)
+public sealed class MoveTween : Vector3Tween
 {
-    public bool Local { get; } = local;
+    private Transform transform = null!;
 
-    public Axes Axes { get; } = axes;
+    public bool Local { get; private set; }
+
+    public Axes Axes { get; private set; }
+
+    internal MoveTween Set(Transform transform, Vector3 to, float duration, bool local, Axes axes)
+    {
+        Setup(transform, transform.Owner, to, duration);
+        this.transform = transform;
+        Local = local;
+        Axes = axes;
+        return this;
+    }
+
+    protected override void ForgetTarget() => transform = null!;
 
     protected override Vector3 Read() => Local ? transform.LocalPosition : transform.Position;
 

@@ -4,14 +4,26 @@ using TidyNest.Engine.Core;
 namespace TidyNest.Engine.Tweening;
 
 /// <summary>Turns a transform's world or local Euler angles (degrees) the shortest way or beyond a full turn.</summary>
-public sealed class RotateTween(Transform transform, Vector3 to, float duration, bool local, RotateMode mode)
-    : Vector3Tween(transform, transform.Owner, to, duration)
+public sealed class RotateTween : Vector3Tween
 {
+    private Transform transform = null!;
     private Vector3 end;
 
-    public bool Local { get; } = local;
+    public bool Local { get; private set; }
 
-    public RotateMode Mode { get; } = mode;
+    public RotateMode Mode { get; private set; }
+
+    internal RotateTween Set(Transform transform, Vector3 to, float duration, bool local, RotateMode mode)
+    {
+        Setup(transform, transform.Owner, to, duration);
+        this.transform = transform;
+        end = to;
+        Local = local;
+        Mode = mode;
+        return this;
+    }
+
+    protected override void ForgetTarget() => transform = null!;
 
     protected override Vector3 Read() => Local ? transform.LocalEuler : transform.Euler;
 

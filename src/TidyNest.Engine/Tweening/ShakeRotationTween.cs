@@ -10,28 +10,33 @@ namespace TidyNest.Engine.Tweening;
 /// </summary>
 public sealed class ShakeRotationTween : Vector3Tween
 {
-    private readonly Transform transform;
+    private Transform transform = null!;
     private Vector3[] keys = [];
+    private int keyCount;
 
-    public ShakeRotationTween(Transform transform, float duration, Vector3 strength, int vibrato, float randomness, bool fadeOut)
-        : base(transform, transform.Owner, Vector3.Zero, duration)
+    internal ShakeRotationTween Set(Transform transform, float duration, Vector3 strength, int vibrato, float randomness, bool fadeOut)
     {
+        Setup(transform, transform.Owner, Vector3.Zero, duration);
         this.transform = transform;
+        keyCount = 0;
         Strength = strength;
         Vibrato = Math.Max(1, vibrato);
         Randomness = Math.Clamp(randomness, 0, 180);
         FadeOut = fadeOut;
         Ease(Easing.Linear);
+        return this;
     }
 
-    public Vector3 Strength { get; }
+    protected override void ForgetTarget() => transform = null!;
 
-    public int Vibrato { get; }
+    public Vector3 Strength { get; private set; }
+
+    public int Vibrato { get; private set; }
 
     /// <summary>0 swings to the full strength every time; 180 to anywhere between none and full.</summary>
-    public float Randomness { get; }
+    public float Randomness { get; private set; }
 
-    public bool FadeOut { get; }
+    public bool FadeOut { get; private set; }
 
     protected override Vector3 Read() => transform.LocalEuler;
 
@@ -41,7 +46,15 @@ public sealed class ShakeRotationTween : Vector3Tween
     {
         base.Begin();
         int swings = Math.Max(2, (int)MathF.Round(Vibrato * Duration));
-        keys = new Vector3[swings + 1];
+        // The key array of an earlier use is kept when it is long enough.
+        keyCount = swings + 1;
+        if (keys.Length < keyCount)
+        {
+            keys = new Vector3[keyCount];
+        }
+
+        keys[0] = Vector3.Zero;
+        keys[swings] = Vector3.Zero;
         var random = World.Random;
         float spread = Randomness / 180f;
         for (int i = 1; i < swings; i++)
@@ -57,13 +70,13 @@ public sealed class ShakeRotationTween : Vector3Tween
 
     protected override void Apply(float s)
     {
-        if (s <= 0 || s >= 1 || keys.Length < 2)
+        if (s <= 0 || s >= 1 || keyCount < 2)
         {
             Write(From);
             return;
         }
 
-        float x = s * (keys.Length - 1);
+        float x = s * (keyCount - 1);
         int i = (int)x;
         float f = x - i;
         Write(From + keys[i] * (1 - f) + keys[i + 1] * f);

@@ -3,282 +3,109 @@ using TidyNest.Engine.Core;
 namespace TidyNest.Engine.Tweening;
 
 /// <summary>
-/// A change of one value of a target over time, run by the world's <see cref="TweenRunner"/> after the timed calls
-/// of each frame. Configure it fluently right after making it:
-/// <c>t.MoveTo(p, 1).Ease(Easing.OutBounce).Delay(0.2f).Loops(2, LoopType.Yoyo).OnDone(...)</c>.
-/// <para>
-/// Timing: the start delay runs first (once; again after <see cref="Restart"/>); the start value is read when the
-/// delay is over; each round lasts <see cref="Duration"/> and follows the easing (out-quad unless set). A tween with a
-/// duration of 0 applies its end value on its first update. At the end the exact end value is written, then the
-/// completion callback runs. Tweens advance on game time (scaled, stopped while the time scale is 0) unless
-/// <see cref="RealTime"/> is set. A tween whose target object (or target component) is destroyed, a scene unload
-/// included, ends silently: no further writes and no callback.
-/// </para>
+/// What the game keeps of a started tween. The runner hands ended tweens out again, so a handle remembers which
+/// use of its tween it stands for: once the tween was taken for another use the handle is stale, reads as killed
+/// and every call through it does nothing. Until then it reaches the tween even after it ended (a completed
+/// tween can be restarted). The default handle is stale. See <see cref="TweenCore"/> for the timing.
 /// </summary>
-public abstract class Tween
+public readonly struct Tween : IEquatable<Tween>
 {
-    private double elapsed;
-    private float delayLeft;
-    private bool inDelay = true;
-    private Action? done;
+    private readonly TweenCore? core;
+    private readonly int generation;
 
-    /// <summary>Makes a tween of a value of <paramref name="target"/>, which lives on <paramref name="owner"/>.</summary>
-    protected Tween(object target, SceneObject owner, float duration)
+    internal Tween(TweenCore core)
     {
-        Target = target;
-        Owner = owner;
-        Duration = float.IsFinite(duration) ? Math.Max(0, duration) : 0;
+        this.core = core;
+        generation = core.Generation;
     }
 
-    /// <summary>What the tween changes (a transform, a renderer, a UI element).</summary>
-    public object Target { get; }
+    /// <summary>The tween this handle stands for, or null when it is stale.</summary>
+    public TweenCore? Core => core is not null && core.Generation == generation ? core : null;
 
-    /// <summary>The object the target belongs to; the tween ends silently when it is destroyed.</summary>
-    public SceneObject Owner { get; }
+    /// <summary>False once the tween was handed out again (or for the default handle).</summary>
+    public bool IsCurrent => Core is not null;
 
-    /// <summary>Seconds of one round.</summary>
-    public float Duration { get; }
+    public object? Target => Core?.Target;
 
-    public Easing Easing { get; private set; } = Easing.OutQuad;
+    public SceneObject? Owner => Core?.Owner;
 
-    /// <summary>Seconds before the first round starts.</summary>
-    public float StartDelay { get; private set; }
+    public float Duration => Core?.Duration ?? 0;
 
-    /// <summary>Rounds to play; -1 plays for ever.</summary>
-    public int LoopCount { get; private set; } = 1;
+    public Easing Easing => Core?.Easing ?? Easing.OutQuad;
 
-    public LoopType LoopType { get; private set; }
+    public float StartDelay => Core?.StartDelay ?? 0;
 
-    /// <summary>True when the tween advances on real (unscaled) time.</summary>
-    public bool UsesRealTime { get; private set; }
+    public int LoopCount => Core?.LoopCount ?? 1;
 
-    public bool IsPaused { get; private set; }
+    public LoopType LoopType => Core?.LoopType ?? LoopType.Restart;
 
-    /// <summary>True once the delay is over and the start value has been read.</summary>
-    public bool HasBegun { get; private set; }
+    public bool UsesRealTime => Core?.UsesRealTime ?? false;
 
-    /// <summary>True after the tween reached its end (and its callback ran).</summary>
-    public bool IsComplete { get; private set; }
+    public bool IsPaused => Core?.IsPaused ?? false;
 
-    /// <summary>True after <see cref="Kill"/>, or once its target was destroyed.</summary>
-    public bool IsKilled { get; private set; }
+    public bool HasBegun => Core?.HasBegun ?? false;
 
-    /// <summary>Neither complete nor killed.</summary>
-    public bool IsAlive => !IsComplete && !IsKilled;
+    public bool IsComplete => Core?.IsComplete ?? false;
 
-    /// <summary>Seconds played since the delay ended, over all rounds.</summary>
-    public double Elapsed => elapsed;
+    /// <summary>True after a kill, once the target was destroyed, or when the handle is stale.</summary>
+    public bool IsKilled => Core?.IsKilled ?? true;
 
-    internal TweenRunner? Runner { get; set; }
+    public bool IsAlive => Core?.IsAlive ?? false;
 
-    internal bool Queued { get; set; }
-
-    /// <summary>The world the tween runs in (set when it is started).</summary>
-    protected World World => Runner!.World;
-
-    /// <summary>True when the target can no longer be changed: its object, or the target component itself, is destroyed.</summary>
-    protected virtual bool TargetGone => Owner.IsDestroyed || (Target is Component c && c.IsDestroyed);
-
-    // ---- configuration ----
+    public double Elapsed => Core?.Elapsed ?? 0;
 
     public Tween Ease(Easing easing)
     {
-        Easing = easing;
+        Core?.Ease(easing);
         return this;
     }
 
     public Tween Delay(float seconds)
     {
-        StartDelay = float.IsFinite(seconds) ? Math.Max(0, seconds) : 0;
-        if (inDelay)
-        {
-            delayLeft = StartDelay;
-        }
-
+        Core?.Delay(seconds);
         return this;
     }
 
     /// <summary>Plays <paramref name="count"/> rounds (-1: for ever) of the given kind.</summary>
     public Tween Loops(int count, LoopType type = LoopType.Restart)
     {
-        LoopCount = count < 0 ? -1 : Math.Max(1, count);
-        LoopType = type;
+        Core?.Loops(count, type);
         return this;
     }
 
     /// <summary>Adds a callback run once the tween completes (not when it is killed).</summary>
     public Tween OnDone(Action callback)
     {
-        done += callback;
+        Core?.OnDone(callback);
         return this;
     }
 
     /// <summary>Runs on real time, unaffected by the time scale.</summary>
     public Tween RealTime(bool on = true)
     {
-        UsesRealTime = on;
+        Core?.RealTime(on);
         return this;
     }
 
-    // ---- control ----
+    public void Kill() => Core?.Kill();
 
-    /// <summary>Stops the tween where it is, without completing it: no end value, no callback.</summary>
-    public void Kill() => IsKilled = true;
+    public void Pause() => Core?.Pause();
 
-    public void Pause() => IsPaused = true;
+    public void Resume() => Core?.Resume();
 
-    public void Resume() => IsPaused = false;
+    /// <inheritdoc cref="TweenCore.Restart"/>
+    public void Restart() => Core?.Restart();
 
-    /// <summary>
-    /// Plays again from the start, delay included: the start value read at the first start is written back at once
-    /// (when it had been read) and the tween runs unpaused. A completed tween is started again; a killed one stays dead.
-    /// </summary>
-    public void Restart()
-    {
-        if (IsKilled || TargetGone)
-        {
-            return;
-        }
+    /// <inheritdoc cref="TweenCore.Replay"/>
+    public void Replay() => Core?.Replay();
 
-        if (HasBegun)
-        {
-            Apply(0);
-        }
+    public bool Equals(Tween other) => ReferenceEquals(core, other.core) && generation == other.generation;
 
-        Rewind();
-    }
+    public override bool Equals(object? obj) => obj is Tween other && Equals(other);
 
-    /// <summary>
-    /// As <see cref="Restart"/>, but the start value is read afresh once the delay is over (where the target is then):
-    /// a loop that puts its target back between rounds plays one tween again instead of making a new one.
-    /// </summary>
-    public void Replay()
-    {
-        if (IsKilled || TargetGone)
-        {
-            return;
-        }
+    public override int GetHashCode() => HashCode.Combine(core, generation);
 
-        HasBegun = false;
-        Rewind();
-    }
+    public static bool operator ==(Tween a, Tween b) => a.Equals(b);
 
-    /// <summary>Back to the start of the delay, unpaused, and running again if it had completed.</summary>
-    private void Rewind()
-    {
-        elapsed = 0;
-        delayLeft = StartDelay;
-        inDelay = true;
-        IsPaused = false;
-        if (IsComplete)
-        {
-            IsComplete = false;
-            Runner?.Requeue(this);
-        }
-    }
-
-    // ---- for the kinds of tween ----
-
-    /// <summary>Reads the start value (once the delay is over).</summary>
-    protected abstract void Begin();
-
-    /// <summary>
-    /// Writes the value at curve position <paramref name="s"/>: 0 is the start value, 1 the end value; eased curves go
-    /// beyond for overshoot, and incremental loops count on (2 is the end of the second round).
-    /// </summary>
-    protected abstract void Apply(float s);
-
-    /// <summary>Writes the value at the end (by default the curve position's value).</summary>
-    protected virtual void Finish(float s) => Apply(s);
-
-    /// <summary>One update; false when the tween is over and leaves the runner.</summary>
-    internal bool Advance(float scaledDt, float realDt)
-    {
-        if (!IsAlive)
-        {
-            return false;
-        }
-
-        if (TargetGone)
-        {
-            IsKilled = true;
-            return false;
-        }
-
-        if (IsPaused)
-        {
-            return true;
-        }
-
-        double dt = UsesRealTime ? realDt : scaledDt;
-        if (inDelay)
-        {
-            delayLeft -= (float)dt;
-            if (delayLeft > 1e-6f)
-            {
-                return true;
-            }
-
-            dt = Math.Max(0, -delayLeft);
-            delayLeft = 0;
-            inDelay = false;
-            if (!HasBegun)
-            {
-                HasBegun = true;
-                Begin();
-            }
-        }
-
-        elapsed += dt;
-        if (LoopCount >= 0 && (Duration <= 0 || elapsed >= (double)Duration * LoopCount - 1e-6))
-        {
-            Finish(FinalPosition());
-            IsComplete = true;
-            RunDone();
-            return false;
-        }
-
-        if (Duration <= 0)
-        {
-            Apply(1);
-            return true;
-        }
-
-        double rounds = elapsed / Duration;
-        int k = (int)Math.Floor(rounds);
-        float t = (float)(rounds - k);
-        Apply(Position(k, t));
-        return true;
-    }
-
-    private float Position(int round, float t) => LoopType switch
-    {
-        LoopType.Yoyo when round % 2 == 1 => Easings.Evaluate(Easing, 1 - t),
-        LoopType.Incremental => round + Easings.Evaluate(Easing, t),
-        _ => Easings.Evaluate(Easing, t),
-    };
-
-    private float FinalPosition() => LoopType switch
-    {
-        LoopType.Yoyo => LoopCount % 2 == 0 ? 0 : 1,
-        LoopType.Incremental => LoopCount,
-        _ => 1,
-    };
-
-    private void RunDone()
-    {
-        if (done is null)
-        {
-            return;
-        }
-
-        try
-        {
-            done();
-        }
-        catch (Exception e) when (World.CatchesExceptions)
-        {
-            World.Report(e, $"tween of '{Owner.Name}' completion");
-        }
-    }
+    public static bool operator !=(Tween a, Tween b) => !a.Equals(b);
 }

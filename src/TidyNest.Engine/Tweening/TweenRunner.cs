@@ -6,11 +6,13 @@ namespace TidyNest.Engine.Tweening;
 /// Runs the tweens of a world, once a frame after the timed calls, in the order they were started; completion
 /// callbacks run in that order too. A tween started during the stage (from a callback) first advances in the next
 /// frame. Operations on a target act on every live tween whose <see cref="Tween.Target"/> is it, or, given a scene
-/// object, whose <see cref="Tween.Owner"/> is it.
+/// object, whose <see cref="Tween.Owner"/> is it. Ended tweens wait in a free list per kind, oldest first, and are
+/// handed out again, so that starting a tween makes no garbage once a scene has warmed up.
 /// </summary>
 public sealed class TweenRunner
 {
-    private readonly List<Tween> tweens = [];
+    private readonly List<TweenCore> tweens = [];
+    private Queue<TweenCore>?[] free = [];
 
     internal TweenRunner(World world) => World = world;
 
@@ -34,17 +36,110 @@ public sealed class TweenRunner
     /// <summary>Tweens started so far, for tests and diagnostics.</summary>
     public long Started { get; private set; }
 
+    /// <summary>Ended tweens waiting to be handed out again, for tests and diagnostics.</summary>
+    public int Spare
+    {
+        get
+        {
+            int n = 0;
+            foreach (var q in free)
+            {
+                if (q is null)
+                {
+                    continue;
+                }
+
+                foreach (var t in q)
+                {
+                    n += t.Free ? 1 : 0;
+                }
+            }
+
+            return n;
+        }
+    }
+
     /// <summary>Starts running a tween made for this world; it first advances in the tween stage of this frame.</summary>
-    public T Start<T>(T tween)
-        where T : Tween
+    public Tween Start(TweenCore tween)
     {
         Started++;
         tween.Runner = this;
+        tween.Free = false;
         Requeue(tween);
-        return tween;
+        return new Tween(tween);
     }
 
-    internal void Requeue(Tween tween)
+    /// <summary>A tween of the kind to set up and start: an ended one when there is one, else a new one.</summary>
+    public T Take<T>()
+        where T : TweenCore, new()
+    {
+        int slot = KindSlot<T>.Index;
+        if (slot < free.Length && free[slot] is { } q)
+        {
+            while (q.TryDequeue(out var t))
+            {
+                t.Listed = false;
+                if (t.Free)
+                {
+                    t.Free = false;
+                    t.Generation++;
+                    return (T)t;
+                }
+            }
+        }
+
+        return new T { Pooled = true, KindIndex = slot };
+    }
+
+    private void Recycle(TweenCore t)
+    {
+        if (!t.Pooled || t.Free)
+        {
+            return;
+        }
+
+        if (t.IsKilled)
+        {
+            t.Forget();
+        }
+
+        t.Free = true;
+        if (t.Listed)
+        {
+            return;
+        }
+
+        int slot = t.KindIndex;
+        if (slot >= free.Length)
+        {
+            Array.Resize(ref free, Math.Max(slot + 1, free.Length * 2));
+        }
+
+        (free[slot] ??= new Queue<TweenCore>()).Enqueue(t);
+        t.Listed = true;
+    }
+
+    /// <summary>Lets ended tweens forget targets that are gone (after a scene unload), so they keep nothing alive.</summary>
+    internal void ForgetDestroyed()
+    {
+        foreach (var q in free)
+        {
+            if (q is null)
+            {
+                continue;
+            }
+
+            foreach (var t in q)
+            {
+                if (t.Free && !t.IsKilled && t.Owner.IsDestroyed)
+                {
+                    t.Forget();
+                }
+            }
+        }
+    }
+
+    internal void Requeue(TweenCore tween)
     {
         if (!tween.Queued)
         {
@@ -88,7 +183,7 @@ public sealed class TweenRunner
         }
     }
 
-    private int ForTarget(object target, Action<Tween> action)
+    private int ForTarget(object target, Action<TweenCore> action)
     {
         int n = 0;
         int count = tweens.Count;
@@ -105,7 +200,7 @@ public sealed class TweenRunner
         return n;
     }
 
-    private static bool Matches(Tween t, object target) => ReferenceEquals(t.Target, target) || ReferenceEquals(t.Owner, target);
+    private static bool Matches(TweenCore t, object target) => ReferenceEquals(t.Target, target) || ReferenceEquals(t.Owner, target);
 
     internal void Advance(float dt, float unscaledDt)
     {
@@ -135,6 +230,7 @@ public sealed class TweenRunner
                 else
                 {
                     t.Queued = false;
+                    Recycle(t);
                 }
             }
         }
@@ -150,4 +246,13 @@ public sealed class TweenRunner
             tweens.RemoveRange(w, tweens.Count - w);
         }
     }
+
+    /// <summary>A small number for each kind of tween, the place of its free list.</summary>
+    internal static class KindSlot<T>
+        where T : TweenCore
+    {
+        public static readonly int Index = Interlocked.Increment(ref kinds) - 1;
+    }
+
+    private static int kinds;
 }

@@ -6,16 +6,21 @@ namespace TidyNest.Engine.Tweening;
 /// A tween of one value read from and written to its target. A new kind only says how to read, write and blend
 /// its value; the float, 2-vector, 3-vector and colour kinds below already blend.
 /// </summary>
-public abstract class ValueTween<T> : Tween
+public abstract class ValueTween<T> : TweenCore
     where T : struct
 {
-    protected ValueTween(object target, SceneObject owner, T to, float duration)
-        : base(target, owner, duration) => To = to;
+    /// <summary>Sets the tween up afresh to change a value of <paramref name="target"/> to <paramref name="to"/>.</summary>
+    protected void Setup(object target, SceneObject owner, T to, float duration)
+    {
+        Setup(target, owner, duration);
+        To = to;
+        From = default;
+    }
 
     /// <summary>The value read when the tween began.</summary>
     public T From { get; protected set; }
 
-    public T To { get; }
+    public T To { get; private set; }
 
     protected abstract T Read();
 

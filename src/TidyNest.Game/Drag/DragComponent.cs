@@ -31,6 +31,15 @@ public abstract class DragComponent : Component, IDropTarget
     /// <summary>True while a press this object took is still down.</summary>
     public bool Held => heldBy != NoFinger;
 
+    // Made with the component (as the scene is built, or as it is copied), so that a press makes no garbage.
+    private Func<bool> carrying;
+
+    protected DragComponent() => carrying = StillCarried;
+
+    protected override void OnCopiedFrom(Component template) => carrying = StillCarried;
+
+    private bool StillCarried() => Held && AllowToDrag && IsActiveAndEnabled;
+
     protected sealed override void OnPointerPress(PointerEvent pointer)
     {
         if (!AllowToDrag)
@@ -39,7 +48,7 @@ public abstract class DragComponent : Component, IDropTarget
         }
 
         heldBy = pointer.FingerId;
-        World.Input.NoteCarry(() => Held && AllowToDrag && IsActiveAndEnabled);
+        World.Input.NoteCarry(carrying);
         DragConvention.Capture(this, pointer, screenPoint, out pos, out OffSet);
         PickedUp(pointer);
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using TidyNest.Engine.Core;
 
 namespace TidyNest.Painting;
@@ -8,7 +9,11 @@ namespace TidyNest.Painting;
 /// </summary>
 public abstract class CoverageListener : Component
 {
+    /// <summary>Points the coverage must move before it is written to the log again.</summary>
+    public const float LogStep = 5;
+
     private TamselMasking? canvas;
+    private float lastLogged = float.NaN;
 
     /// <summary>The rubbed layer heard, once enabled.</summary>
     protected TamselMasking? Canvas => canvas;
@@ -28,6 +33,21 @@ public abstract class CoverageListener : Component
         {
             canvas.OnPrecentageAlphaChange -= koibnaam;
         }
+    }
+
+    /// <summary>
+    /// Writes the coverage value to the log when it moved at least <see cref="LogStep"/> points since the last line,
+    /// and always when it decides something: a line at every measurement made garbage in most frames of rubbing.
+    /// </summary>
+    protected void LogCoverage(float per, bool decisive)
+    {
+        if (!decisive && Math.Abs(per - lastLogged) < LogStep)
+        {
+            return;
+        }
+
+        lastLogged = per;
+        Log.Info(per.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>A new coverage value of the layer, from −100 (covered) to 100 (clear).</summary>

@@ -1,4 +1,3 @@
-using System.Globalization;
 using TidyNest.Engine.Core;
 using TidyNest.Levels.KitchenAndLiving.Lounge2;
 using TidyNest.Levels.Outdoors.CarWash;
@@ -34,7 +33,7 @@ public sealed class terynaam : CoverageListener
 
     public override void koibnaam(float per)
     {
-        Log.Info(per.ToString(CultureInfo.InvariantCulture));
+        LogCoverage(per, (per >= targetedFloat && chekRemove) || (per <= targetedFloat && chekApear));
         if (per >= targetedFloat && chekRemove)
         {
             Log.Info("ho gya");

@@ -1,4 +1,3 @@
-using System.Globalization;
 using TidyNest.Core;
 using TidyNest.Engine.Audio;
 using TidyNest.Engine.Core;
@@ -14,7 +13,7 @@ public sealed class terynaam1 : CoverageListener
 
     public override void koibnaam(float per)
     {
-        Log.Info(per.ToString(CultureInfo.InvariantCulture));
+        LogCoverage(per, per >= 89 && chek);
         if (per >= 89 && chek)
         {
             Log.Info("ho gya");

@@ -37,10 +37,20 @@ public sealed class ObjectToRotate : Component
             collider.Enabled = false;
         }
 
-        Transform.RotateTo(Vector3.Zero, 0.5f).OnDone(() =>
-        {
-            SoundManager.instance?.PLay_Single_ParticleAndSOund(Transform.Position);
-            Rooms.Call(this);
-        });
+        Transform.RotateTo(Vector3.Zero, 0.5f).OnDone(upright);
+    }
+
+    // Made with the component (as the scene is built, or as it is copied), so that a tap makes no garbage for its
+    // completion.
+    private Action upright;
+
+    public ObjectToRotate() => upright = Upright;
+
+    protected override void OnCopiedFrom(Component template) => upright = Upright;
+
+    private void Upright()
+    {
+        SoundManager.instance?.PLay_Single_ParticleAndSOund(Transform.Position);
+        Rooms.Call(this);
     }
 }

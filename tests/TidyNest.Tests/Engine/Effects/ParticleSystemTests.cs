@@ -251,4 +251,30 @@ public class ParticleSystemTests
         ps.Emit(list);
         Assert.Equal(0, list.Count);
     }
+
+    [Fact]
+    public void PlaysRecordWithoutGarbageAndTheOldestGoFirst()
+    {
+        var (world, ps) = Make(p => p.Bursts = [new ParticleBurst(0, 3)]);
+        world.Effects.Capacity = 3;
+        for (int i = 0; i < 4; i++)
+        {
+            ps.Play();
+            world.Step(Frame);
+        }
+
+        ps.Transform.Position = new Vector3(2, 0, 0);
+        long bytes = AllocatedBytes.Of(() =>
+        {
+            ps.Play();
+            world.Step(Frame);
+        });
+
+        Assert.Equal(0, bytes);
+        Assert.Equal(3, world.Effects.Plays.Count);
+        var last = world.Effects.Plays[^1];
+        Assert.True(last.HasEmitted);
+        Assert.Equal(new Vector3(2, 0, 0), last.Position);
+        Assert.True(world.Effects.Plays[0].Time < world.Effects.Plays[1].Time);
+    }
 }

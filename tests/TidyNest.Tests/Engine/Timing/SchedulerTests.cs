@@ -96,6 +96,51 @@ public class SchedulerTests
     }
 
     [Fact]
+    public void EndedSequencesLendTheirStepStacksToTheNextOnes()
+    {
+        var runner = host.World.CreateObject("Runner").AddComponent<SequenceRunner>();
+        var marks = new List<string>();
+        Sequence? stopped = null;
+        runner.StartSequence(Outer("a", stopEarly: false));
+        stopped = runner.StartSequence(Outer("b", stopEarly: true));
+        host.Step(5);
+        Assert.False(stopped!.IsRunning);
+
+        // Once the first two have ended, a new one takes a kept stack and runs from its own first step.
+        var steps = Quiet();
+        long bytes = AllocatedBytes.Of(() => runner.StartSequence(steps));
+        host.Step(5);
+        Assert.Equal(["a1", "b1", "a2", "a3", "c"], marks);
+        Assert.True(bytes <= 128, $"{bytes} B: only the sequence itself should be new"); // a new stack is 88 B more
+        Assert.Equal(0, host.World.Scheduler.RunningSequences);
+
+        IEnumerator Outer(string name, bool stopEarly)
+        {
+            marks.Add(name + "1");
+            yield return Inner(name, stopEarly);
+            marks.Add(name + "3");
+        }
+
+        IEnumerator Quiet()
+        {
+            yield return null;
+            marks.Add("c");
+        }
+
+        IEnumerator Inner(string name, bool stopEarly)
+        {
+            yield return null;
+            if (stopEarly)
+            {
+                stopped!.Stop();
+                yield return null;
+            }
+
+            marks.Add(name + "2");
+        }
+    }
+
+    [Fact]
     public void RealTimeWaitsIgnoreTheTimeScaleAndGameTimeWaitsHonourIt()
     {
         var runner = host.World.CreateObject("Runner").AddComponent<SequenceRunner>();

@@ -117,12 +117,12 @@ public class TweenTests
     {
         var t = Thing();
         int rounds = 0;
-        Tween? tween = null;
+        Tween tween = default;
         tween = t.MoveXTo(1, 0.2f).OnDone(() =>
         {
             if (++rounds < 3)
             {
-                tween!.Restart();
+                tween.Restart();
             }
         });
         host.Step(10);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using TidyNest.Core;
 using TidyNest.Drag;
 using TidyNest.Engine.Audio;
@@ -139,6 +140,23 @@ public sealed class CoverageWatcherTests : IDisposable
         Assert.Equal(1, GameManager.Instance.TaskCounter);
         Assert.False(vacuum.IsPlaying);
         Assert.All(Enumerable.Range(0, 100), p => Assert.Equal(0, rig.Pixels[(p * 4) + 3]));
+        Assert.True(rig.World.Log.Contains("ho gya"));
+    }
+
+    [Fact]
+    public void CoverageIsLoggedInStepsAndAlwaysWhereItDecides()
+    {
+        var rig = Canvas();
+        var watcher = rig.Object.AddComponent<terynaam1>();
+        rig.Step();
+        rig.World.Log.Clear();
+        foreach (float per in new[] { 10f, 11f, 14.9f, 15f, 16f, 88.9f, 89f, 89.5f })
+        {
+            watcher.koibnaam(per);
+        }
+
+        var values = rig.World.Log.Lines.Select(l => l.Text).Where(t => float.TryParse(t, CultureInfo.InvariantCulture, out _));
+        Assert.Equal(["10", "15", "88.9", "89"], values);
         Assert.True(rig.World.Log.Contains("ho gya"));
     }
 

@@ -157,25 +157,31 @@ public sealed partial class BathRoom1 : Component
         StartSequence(CallingForMirrorParts());
     }
 
+    private static readonly WaitSeconds PartGap = new(0.15);
+
+    // A part flies every 0.15 s; one sequence for all of them, so a part sent makes no garbage.
     public IEnumerator CallingForMirrorParts()
     {
-        yield return new WaitSeconds(0.15);
-        if (counter < Basina.Count)
+        while (true)
         {
+            yield return PartGap;
+            if (counter >= Basina.Count)
+            {
+                break;
+            }
+
             var part = Basina[counter];
             part.Transform.MoveTo(BasinCollection_Position[counter], 0.15f);
             part.Transform.ScaleTo(new Vector3(0.5f, 0.5f, 0.5f), 0.15f);
-            StartSequence(CallingForMirrorParts());
+            counter += 1;
         }
-        else
-        {
-            foreach (var p in Basina)
-            {
-                p.GetComponent<SingleObjectDrag>()!.AllowToDrag = true;
-            }
 
-            Indication.Transform.Position = Basina[0].Transform.Position;
+        foreach (var p in Basina)
+        {
+            p.GetComponent<SingleObjectDrag>()!.AllowToDrag = true;
         }
+
+        Indication.Transform.Position = Basina[0].Transform.Position;
 
         counter += 1;
     }

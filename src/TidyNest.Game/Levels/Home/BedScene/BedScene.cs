@@ -155,25 +155,31 @@ public sealed class BedScene : Component
     // ---- dresser popup ----
     public void makePOpUPActive() => StartSequence(CallingForMirrorParts());
 
+    private static readonly WaitSeconds PartGap = new(0.15);
+
+    // A part flies every 0.15 s; one sequence for all of them, so a part sent makes no garbage.
     public IEnumerator CallingForMirrorParts()
     {
-        yield return new WaitSeconds(0.15);
-        if (counter < Mirrorra.Count)
+        while (true)
         {
+            yield return PartGap;
+            if (counter >= Mirrorra.Count)
+            {
+                break;
+            }
+
             var part = Mirrorra[counter];
             part.Transform.MoveTo(MirrorCollection_Position[counter], 0.15f);
             part.Transform.ScaleTo(new Vector3(0.5f, 0.5f, 0.5f), 0.15f);
-            StartSequence(CallingForMirrorParts());
+            counter += 1;
         }
-        else
+
+        foreach (var p in Mirrorra)
         {
-            foreach (var p in Mirrorra)
+            p.GetComponent<SingleObjectDrag>()!.AllowToDrag = true;
+            if (p.GetComponent<ProceduralMotion>() is { } anim)
             {
-                p.GetComponent<SingleObjectDrag>()!.AllowToDrag = true;
-                if (p.GetComponent<ProceduralMotion>() is { } anim)
-                {
-                    anim.Enabled = true;
-                }
+                anim.Enabled = true;
             }
         }
 

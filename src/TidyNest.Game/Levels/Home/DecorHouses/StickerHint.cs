@@ -17,7 +17,7 @@ public sealed class StickerHint : Component
     public Vector3 Lawn;
 
     private bool running;
-    private Tween? sweep;
+    private Tween sweep;
     private Action? sweepAgain;
 
     protected override void OnFrame()

@@ -86,6 +86,12 @@ public sealed class Fruit_Drag : DragComponent
             return;
         }
 
+        Arrive(zone, other);
+    }
+
+    // Apart from the contact check, whose early return then makes no closure for the contacted object.
+    private void Arrive(SceneObject zone, Collider other)
+    {
         AllowToDrag = false;
         arrived = true;
         ShopSteps.Arrive(this, null, null);

@@ -51,26 +51,33 @@ public sealed class StoreScene : Component
             Grid.Transform.ScaleTo(Vector3.One, 0.5f).OnDone(() => StartSequence(ListReveal())));
     }
 
+    private static readonly WaitSeconds RevealGap = new(0.5);
+
+    // One item every half second, then the stage's goods unlock; one sequence for the whole list, so an item
+    // shown makes no garbage.
     private IEnumerator ListReveal()
     {
-        yield return new WaitSeconds(0.5);
-        if (counter < target)
+        while (true)
         {
+            yield return RevealGap;
+            if (counter >= target)
+            {
+                break;
+            }
+
             Grid_items[counter].Transform.ScaleTo(Vector3.One, 0.5f);
             SoundManager.instance?.PlayEffect(ShopSteps.Single(1));
-            StartSequence(ListReveal());
+            counter += 1;
         }
-        else
+
+        Initial_Target += PerStage;
+        if (MainCounter == 0)
         {
-            Initial_Target += PerStage;
-            if (MainCounter == 0)
-            {
-                Unlock(First_Items, [1, 4, 7, 10]);
-            }
-            else if (MainCounter == 1)
-            {
-                Unlock(Third_Items, [1, 3, 6, 8]);
-            }
+            Unlock(First_Items, [1, 4, 7, 10]);
+        }
+        else if (MainCounter == 1)
+        {
+            Unlock(Third_Items, [1, 3, 6, 8]);
         }
 
         counter += 1;
