@@ -1,5 +1,6 @@
 using System.Numerics;
 using TidyNest.Engine.Input;
+using TidyNest.Engine.UI;
 
 namespace TidyNest.Tests.Engine.UI;
 
@@ -13,6 +14,9 @@ public class UiButtonJumpTests
         var low = ui.Button("Low", new Vector2(-300, -200), new Vector2(120, 80), () => pressed.Add("Low"));
         var right = ui.Button("Right", new Vector2(300, 200), new Vector2(120, 80), () => pressed.Add("Right"));
         var left = ui.Button("Left", new Vector2(-300, 200), new Vector2(120, 80), () => pressed.Add("Left"));
+
+        // A button's own picture on top of it (an icon) takes presses for it, so the walk keeps it.
+        ui.Element<UiImage>("Icon", Vector2.Zero, new Vector2(60, 60), right.Owner);
         ui.Button("Off", new Vector2(0, 0), new Vector2(120, 80), () => pressed.Add("Off")).Interactable = false;
 
         var seen = new List<Vector2>();
