@@ -35,4 +35,32 @@ public class UiButtonJumpTests
         ui.World.Step(1f / 60f);
         Assert.Equal(["Left"], pressed);
     }
+
+    [Fact]
+    public void TabFromOffTheButtonsGoesToTheNearestOneNotToTheHomeCorner()
+    {
+        var ui = new UiFixture();
+        var home = ui.Button("Home", new Vector2(-570, 300), new Vector2(100, 100), () => { });
+        ui.Element<UiImage>("Icon", Vector2.Zero, new Vector2(60, 60), home.Owner);
+        var answer = ui.Button("Answer", new Vector2(0, -250), new Vector2(120, 120), () => { });
+        var next = ui.Button("Next", new Vector2(525, -245), new Vector2(170, 170), () => { });
+        ui.Element<UiImage>("Icon", Vector2.Zero, new Vector2(90, 90), next.Owner);
+        var answerAt = UiFixture.CentreOf(answer);
+
+        // The hand never moved counts as in the middle: the answer below it comes first.
+        Tab(ui);
+        Assert.Equal(answerAt, ui.World.Input.PointerPosition);
+
+        // The answer taken away from under the hand (a round won): the next button is nearest, not home.
+        answer.Owner.SetActive(false);
+        Tab(ui);
+        Assert.Equal(UiFixture.CentreOf(next), ui.World.Input.PointerPosition);
+    }
+
+    private static void Tab(UiFixture ui)
+    {
+        ui.World.Input.FeedKey(Key.Tab, true);
+        ui.World.Input.FeedKey(Key.Tab, false);
+        ui.World.Step(1f / 60f);
+    }
 }
