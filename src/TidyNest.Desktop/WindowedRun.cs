@@ -8,6 +8,7 @@ using TidyNest.Engine.Diagnostics;
 using TidyNest.Engine.Input;
 using TidyNest.Engine.Rendering;
 using TidyNest.Engine.Scenes;
+using TidyNest.Engine.Storage;
 
 namespace TidyNest.Desktop;
 
@@ -50,6 +51,27 @@ public sealed partial class WindowedRun : IDisposable
     private bool started;
     private string sceneLabel = "";
 
+    /// <summary>
+    /// The window library saves a picture of the window (F12) or a GIF (Ctrl+F12) into the folder the game was
+    /// started from, which is often the home folder. The game writes nothing there: the library's folder, its
+    /// own copy of the working directory read when it saves, is pointed at a folder in the cache that is never
+    /// made, so those presses save nothing. (With --screenshots, F12 saves through the game's own pictures.)
+    /// </summary>
+    private static unsafe void KeepLibraryCapturesOff()
+    {
+        sbyte* libraryFolder = Raylib.GetWorkingDirectory();
+        byte[] nowhere = System.Text.Encoding.UTF8.GetBytes(Path.Combine(CacheFolder.Default(), "no-window-captures") + "\0");
+        if (libraryFolder is null || nowhere.Length > 256)
+        {
+            return;
+        }
+
+        for (int i = 0; i < nowhere.Length; i++)
+        {
+            libraryFolder[i] = (sbyte)nowhere[i];
+        }
+    }
+
     private WindowedRun(HostOptions options, Stopwatch clock, Task<Start> starting, Task<InputFeeder> inputStarting, Task<FontLibrary> fontLoading)
     {
         this.clock = clock;
@@ -66,6 +88,7 @@ public sealed partial class WindowedRun : IDisposable
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "TidyNest");
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
+        KeepLibraryCapturesOff();
         WindowIcon.Apply(windowLog);
 
         fonts = fontLoading.GetAwaiter().GetResult();
@@ -314,6 +337,12 @@ public sealed partial class WindowedRun : IDisposable
 
             session.Log.Info("kiosk: the window's close request goes to the grown-ups' gate");
             TidyNest.Shell.Parents.GrownUpGate.Ask(world, TidyNest.Shell.Parents.GrownUpGate.Quit, world.Device.Quit);
+        }
+
+        // With --screenshots, F12 takes a picture of the next frame whenever a tester wants one.
+        if (screenshots is not null && Raylib.IsKeyPressed(KeyboardKey.F12))
+        {
+            screenshots.Request("f12");
         }
 
         if (Raylib.IsKeyPressed(KeyboardKey.F11))

@@ -55,7 +55,9 @@ public sealed class KeyCursor
         if (input.KeyDown(Key.Tab) || input.PadJump)
         {
             // What the game says is due, or else the next button on screen.
-            if ((input.CursorTarget?.Invoke() ?? input.World.Ui.NextButtonCentre(Position)) is { } target)
+            // A hand never placed counts as in the middle of the screen.
+            var from = placed ? Position : new Vector2(width / 2f, height / 2f);
+            if ((input.CursorTarget?.Invoke() ?? input.World.Ui.NextButtonCentre(from)) is { } target)
             {
                 Position = target;
                 placed = true;

@@ -9,7 +9,8 @@ public sealed partial class UiSystem
 
     /// <summary>
     /// The middle of the next interactable button on screen after the one at <paramref name="from"/>, in reading
-    /// order (top row first, left to right), or the first one when none is there; null when there is no button.
+    /// order (top row first, left to right), or the nearest one when none is there; null when there is no button.
+    /// A button counts where a press at its middle reaches it, through its own icon or label too.
     /// </summary>
     public Vector2? NextButtonCentre(Vector2 from)
     {
@@ -24,7 +25,7 @@ public sealed partial class UiSystem
 
             var r = rect.ScreenRect;
             var centre = new Vector2(r.X + (r.Width / 2), r.Y + (r.Height / 2));
-            if (centre.X >= 0 && centre.Y >= 0 && centre.X <= w && centre.Y <= h && HitTest(centre) == b)
+            if (centre.X >= 0 && centre.Y >= 0 && centre.X <= w && centre.Y <= h && FindUp<UiButton>(HitTest(centre)?.Owner) == b)
             {
                 buttonSpots.Add((r, centre));
             }
@@ -50,6 +51,19 @@ public sealed partial class UiSystem
             }
         }
 
-        return buttonSpots[0].Centre;
+        // Off every button: the nearest one, so that the hand does not leap from the middle to a corner (home).
+        int nearest = 0;
+        float best = float.MaxValue;
+        for (int i = 0; i < buttonSpots.Count; i++)
+        {
+            float d = Vector2.DistanceSquared(from, buttonSpots[i].Centre);
+            if (d < best - 0.5f)
+            {
+                best = d;
+                nearest = i;
+            }
+        }
+
+        return buttonSpots[nearest].Centre;
     }
 }

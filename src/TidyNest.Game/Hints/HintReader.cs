@@ -1,5 +1,6 @@
 using System.Numerics;
 using TidyNest.Autoplay;
+using TidyNest.Core;
 using TidyNest.Drag;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Physics;
@@ -26,7 +27,7 @@ public static class HintReader
     /// <summary>The names of the level markers that a tap target sits under.</summary>
     public static readonly string[] MarkerNames = ["Indication", "Indication2"];
 
-    /// <summary>What is due now, or null when the level is busy (something flying in, a popup opening) or done.</summary>
+    /// <summary>What is due now (at the end, the final button), or null when the level is busy (something flying in, a popup opening).</summary>
     public static Hint? Due(World world)
     {
         if (DoneButton(world) is { } done)
@@ -71,6 +72,15 @@ public static class HintReader
                 world.Physics.OverlapPoint(new Vector2(marker.Transform.Position.X, marker.Transform.Position.Y)) is { } under)
             {
                 return new Hint(under.Owner, marker.Transform.Position with { Z = 0 }, Radius(under.Owner), null);
+            }
+        }
+
+        // All done: the final button (a mini-game's next button once it is won), while it shows.
+        foreach (var watch in world.ComponentsOf<FinalButtonWatch>())
+        {
+            if (watch is { Reached: true, IsActiveAndEnabled: true, IsDestroyed: false } && OnButton(world, watch.GetComponent<UiButton>()) is { } final)
+            {
+                return final;
             }
         }
 

@@ -72,12 +72,13 @@ public sealed class MainMenuDefinition : SceneDefinition
 
         // The grown-ups' corner, top right: a grown-up's badge, through the gate.
         SpriteButton(b, "ParentsButton", canvas, Art("Shell/button_grownup", "Common/button_round"), new Vector2(1, 1), new Vector2(-85, -85),
-            new Vector2(120, 120), menu.ParentsCorner);
+            new Vector2(120, 120), menu.ParentsCorner).Owner.Add<ClearOfTopBanner>();
 
         var gallery = RoundButton(b, canvas, "GalleryButton", "Shell/icon_gallery", new Vector2(0, 1), new Vector2(95, -95), 130);
         var world = b.World;
         gallery.PressListeners.Add(() => world.Scenes.Load(GalleryDefinition.Index));
         gallery.Owner.Add<WobbleOnPress>();
+        gallery.Owner.Add<ClearOfTopBanner>();
         PlayersRow(b, canvas);
 
         var (policy, close) = PrivacyNotice(b, canvas, menu);

@@ -75,6 +75,7 @@ public sealed class GalleryDefinition : SceneDefinition
 
         var home = RoundButton(b, canvas, "HomeBtn", "Common/icon_home", new Vector2(0, 1), new Vector2(70, -70), 100);
         home.PressListeners.Add(wall.Home);
+        home.Owner.Add<ClearOfTopBanner>();
 
         var large = Stretched(b, "LargeView", canvas);
         var dim = Backdrop(b, "Dim", large);

@@ -174,7 +174,7 @@ public sealed class GrownUpGate : Component
         look.HitTarget = true;
         panel.AddComponent<PopInOnShow>().Duration = 0.3f;
         RuntimeUi.Picture(world, "GrownUpIcon", panel, "Shell/button_grownup", new Vector2(-300, 195), new Vector2(110, 110));
-        RuntimeUi.Label(world, "Heading", panel, "Grown-ups only", 46, new Vector2(40, 195), new Vector2(520, 64));
+        RuntimeUi.Label(world, "Heading", panel, "Grown-ups only", 46, new Vector2(40, 214), new Vector2(520, 64));
         CloseButton = RuntimeUi.Button(world, "GateClose", panel, "Common/button_round", new Vector2(370, 240), new Vector2(96, 96), Refuse);
         RuntimeUi.Picture(world, "Icon", CloseButton.Owner, "Common/icon_close", Vector2.Zero, new Vector2(52, 52));
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using TidyNest.Assets;
+using TidyNest.Core;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Rendering;
 using TidyNest.Engine.Scenes;
@@ -39,6 +40,7 @@ public sealed class ParentsDefinition : SceneDefinition
         Text(b, "Title", canvas, "Parents' corner", 42, new Vector2(30, 296), new Vector2(470, 60), Colour.White);
         var home = RoundButton(b, canvas, "HomeBtn", "Common/icon_home", new Vector2(0, 1), new Vector2(70, -70), 100);
         home.PressListeners.Add(panel.Home);
+        home.Owner.Add<ClearOfTopBanner>();
 
         int row = 0;
         panel.Music = Volume(b, canvas, row++, "Music", panel.MusicDown, panel.MusicUp);
@@ -149,6 +151,7 @@ public sealed class ParentsDefinition : SceneDefinition
         card.PreserveAspect = false;
         var close = RoundButton(b, card.Owner, "ClosePlayers", "Common/icon_close", new Vector2(0.5f), new Vector2(345, 305), 96);
         close.PressListeners.Add(panel.CloseDialogs);
+        close.Owner.Add<ClearOfTopBanner>();
         var area = Ui(b, "PlayersArea", card.Owner, new Vector2(0.5f), Vector2.Zero, new Vector2(640, 640));
         PlayersSection.Build(b, area, canvas);
         return box.Inactive();

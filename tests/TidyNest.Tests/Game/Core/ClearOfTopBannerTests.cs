@@ -10,19 +10,31 @@ namespace TidyNest.Tests.Game.Core;
 public class ClearOfTopBannerTests
 {
     [Theory]
-    [InlineData("Kitchen", "HomeBtn")]
-    [InlineData("1.Home", "HomeButton")]
-    [InlineData("StoreScene", "HomeBtn")]
-    public void TheHomeButtonGoesBelowATopLeftBannerAndBackWhenItHides(string scene, string button)
+    [InlineData("Kitchen", "HomeBtn", false)]
+    [InlineData("1.Home", "HomeButton", false)]
+    [InlineData("StoreScene", "HomeBtn", false)]
+    [InlineData("0.MainMenu", "GalleryButton", false)]
+    [InlineData("0.MainMenu", "ParentsButton", true)]
+    [InlineData("Parents", "HomeBtn", false)]
+    [InlineData("Parents", "ClosePlayers", true)]
+    [InlineData("Gallery", "HomeBtn", false)]
+    public void TheCornerButtonGoesBelowATopBannerAndBackWhenItHides(string scene, string button, bool right)
     {
         GameFixture.ResetProcessState();
         var host = new HeadlessHost(GameBuildList.Create()).Load(scene);
         host.Step();
-        var home = host.Get(button).GetComponent<UiRect>()!;
+        var corner = host.Get(button);
+        for (var up = corner.Parent; up is not null; up = up.Parent)
+        {
+            up.SetActive(true);
+        }
+
+        host.Step();
+        var home = corner.GetComponent<UiRect>()!;
         var before = home.ScreenRect;
 
         var platform = AdPlatform.Of(host.World);
-        var view = platform.Primary.CreateBanner("top-left", AdSize.Banner, AdAnchor.TopLeft);
+        var view = platform.Primary.CreateBanner("top", AdSize.Banner, right ? AdAnchor.TopRight : AdAnchor.TopLeft);
         view.Load(new AdRequest());
         Assert.True(host.RunUntil(() => view.IsLoaded, 3));
         view.Show();

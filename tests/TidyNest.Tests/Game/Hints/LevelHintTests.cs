@@ -13,6 +13,7 @@ using TidyNest.Levels.Outdoors.OutDoor;
 using TidyNest.Levels.Home.KidsRoom2;
 using TidyNest.Levels.Home.BathRoom3;
 using TidyNest.Levels.Home.DecorHouses;
+using TidyNest.Levels.MiniGames.MiniGame6;
 
 namespace TidyNest.Tests.Game.Hints;
 
@@ -32,6 +33,19 @@ public class LevelHintTests
     {
         run.Host.World.Input.FeedPointer(Vector2.Zero, false);
         run.Host.Step();
+    }
+
+    [Fact]
+    public void AWonMiniGamesNextButtonIsDueAndGlows()
+    {
+        var run = new AutoplayRun("MiniGame6");
+        var host = run.Host;
+        var game = host.World.FindComponent<MiniGame6>()!;
+        host.RunFor(4);
+        game.CallingBumner(game.Wanted);
+        host.RunFor(1);
+        Assert.Equal("Next", HintReader.Due(host.World)?.Thing?.Name);
+        Assert.Equal("Next", Await(run).Thing!.Name);
     }
 
     [Fact]
