@@ -44,7 +44,7 @@ namespace TidyNest.Levels;
 /// </summary>
 public static class GameBuildList
 {
-    /// <summary>Every level and every card still to come, world by world, in the order of their cards.</summary>
+    /// <summary>Every level, world by world, in the order of their cards.</summary>
     public static readonly IReadOnlyList<Level> Levels =
     [
         BathRoom1Definition.Level,
@@ -80,7 +80,7 @@ public static class GameBuildList
     ];
 
     /// <summary>The level built at an index, or null.</summary>
-    public static Level? LevelAt(int index) => Levels.FirstOrDefault(l => l.IsBuilt && l.Index == index);
+    public static Level? LevelAt(int index) => Levels.FirstOrDefault(l => l.Index == index);
 
     public static BuildList Create()
     {
@@ -99,10 +99,7 @@ public static class GameBuildList
 
         foreach (var level in Levels)
         {
-            if (level.Make is { } make)
-            {
-                list.Add(level.Index, level.Name, make);
-            }
+            list.Add(level.Index, level.Name, level.Make);
         }
 
         return list;

@@ -37,5 +37,5 @@ public static class WorldPages
         new(scene, name, title, card, tint, [.. GameBuildList.Levels.Where(l => l.World == world).Select(Slot)]);
 
     private static LevelSlot Slot(Level level) =>
-        new(level.Card.Title, level.Card.Picture, level.IsBuilt ? level.Index : null, level.Card.LockKey);
+        new(level.Card.Title, level.Card.Picture, level.Index, level.Card.LockKey);
 }

@@ -58,9 +58,6 @@ public static class Settings
     /// <summary>The chosen language's code, or "" for the system's.</summary>
     public static string Language(World w) => w.Preferences.GetString(LanguageKey);
 
-    /// <summary>True when the music can be heard: only then is it made at all.</summary>
-    public static bool MusicAudible(IPreferences p) => Clamp01(p.GetFloat(MusicVolumeKey, 1f)) > 0 && p.GetInt(MuteKey) != 1;
-
     public static void SetMusicVolume(World w, float v) => Store(w, () => w.Preferences.SetFloat(MusicVolumeKey, Clamp01(v)), ApplyAudio);
 
     public static void SetEffectsVolume(World w, float v) => Store(w, () => w.Preferences.SetFloat(EffectsVolumeKey, Clamp01(v)), ApplyAudio);

@@ -19,7 +19,7 @@ public partial class BuildListTableTests
     public void EveryBuiltLevelHasOneCardOnItsWorldsPageAndOpensAScene()
     {
         var list = GameBuildList.Create();
-        foreach (var level in GameBuildList.Levels.Where(l => l.IsBuilt))
+        foreach (var level in GameBuildList.Levels)
         {
             var pages = WorldPages.All.Where(p => !p.IsLevel && p.Levels.Any(s => s.Scene == level.Index)).ToList();
             Assert.True(pages.Count == 1, $"{level.Name} should be on exactly one world page");
