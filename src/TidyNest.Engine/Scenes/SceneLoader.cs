@@ -132,6 +132,8 @@ public sealed class SceneLoader
             }
         }
 
+        // The voices and records the scene's sounds take are made now, not at their first start.
+        world.Audio.Prepare(world.ComponentsOf<Audio.AudioSource>().Count);
         world.Log.Info($"Scene loaded: {entry.Index} \"{entry.Name}\"");
         Loaded?.Invoke(entry);
     }
