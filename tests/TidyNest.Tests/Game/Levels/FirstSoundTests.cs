@@ -4,6 +4,7 @@ using TidyNest.Core;
 using TidyNest.Engine.Audio;
 using TidyNest.Engine.Core;
 using TidyNest.Levels;
+using TidyNest.Shell;
 using TidyNest.Tests.Game.Shell;
 
 namespace TidyNest.Tests.Game.Levels;
@@ -49,6 +50,15 @@ public sealed class FirstSoundTests
             Note("not yet", AllocatedBytes.Of(desk.PlayNotYet));
         }
 
+        // The mini-games' celebration: its numbered greeting and task sound, found by name (its burst held back by
+        // the calm mode: particle plays are not what this test is about).
+        if (world.FindComponent<sounding>() is { } celebration)
+        {
+            world.Effects.Calm = true;
+            Note("celebration", AllocatedBytes.Of(celebration.all_sound));
+            world.Effects.Calm = false;
+        }
+
         // Every source's own clip, from its start.
         foreach (var source in sources)
         {
@@ -90,6 +100,24 @@ public sealed class FirstSoundTests
         rig.Host.Step();
         Assert.Empty(rig.World.Audio.Voices);
         Assert.True(rig.World.Audio.ReadyVoices >= rig.World.ComponentsOf<AudioSource>().Count + AudioHub.SpareVoices);
+    }
+
+    /// <summary>The menu music is one voice for the whole run: a change of scene neither stops nor starts it.</summary>
+    [Fact]
+    public void TheMusicPlaysOnThroughChangesOfScene()
+    {
+        _ = TidyNest.Assets.SoundBank.MenuMusic;
+        var rig = new ShellRig().Booted();
+        var music = Assert.Single(rig.World.Audio.Voices, v => v.Clip.Bus == AudioBus.Music);
+        foreach (string scene in new[] { "BathRoom1", "Lounge1", MainMenuDefinition.Name })
+        {
+            rig.Host.Load(scene);
+            rig.Host.Step();
+            Assert.Same(music, Assert.Single(rig.World.Audio.Voices, v => v.Clip.Bus == AudioBus.Music));
+        }
+
+        Assert.Single(rig.World.Audio.StartsOf("menu_music"));
+        Assert.True(music.IsSoundingAt(rig.World.Clock.UnscaledTime));
     }
 
     /// <summary>The clips the scene's components hold: fields of a clip, or of a list or array of clips, and the sources' own.</summary>
