@@ -28,6 +28,7 @@ public sealed class SoundManager : Component
 
     /// <summary>The soft "not this one yet" answer to a press or drop out of turn.</summary>
     public AudioClip? notYet;
+
     public List<AudioClip> TaskSound = [];
     public List<AudioClip> GreetSound = [];
     public List<AudioClip> LoopSound = [];
