@@ -19,7 +19,10 @@ namespace TidyNest.Engine.Audio;
 /// </summary>
 public sealed class AudioSource : Component
 {
-    private List<AudioVoice> voices = [];
+    /// <summary>Voices a source holds at once before its list must grow (its own clip and overlapping one-shots).</summary>
+    private const int VoiceRoom = 8;
+
+    private List<AudioVoice> voices = new(VoiceRoom);
     private AudioVoice? main;
     private float volume = 1f;
     private float pitch = 1f;
@@ -203,8 +206,9 @@ public sealed class AudioSource : Component
 
     protected internal override void OnCopiedFrom(Component template)
     {
-        voices = [];
+        voices = new(VoiceRoom);
         main = null;
+        World.Audio.SourceCopied();
     }
 
     private AudioVoice Begin(AudioClip clip, bool looping, bool oneShot, float volumeScale)

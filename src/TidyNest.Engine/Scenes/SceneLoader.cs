@@ -124,6 +124,14 @@ public sealed class SceneLoader
             world.Log.Error($"Scene data error: {problem}");
         }
 
+        // The voices and records the scene's sounds take are made now, before anything in it can play.
+        int sources = 0;
+        foreach (var source in world.ComponentsOf<Audio.AudioSource>())
+        {
+            sources += source.IsDestroyed ? 0 : 1;
+        }
+
+        world.Audio.Prepare(sources);
         foreach (var root in world.RootList.ToArray())
         {
             if (!before.Contains(root))

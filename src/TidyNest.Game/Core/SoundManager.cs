@@ -25,6 +25,10 @@ public sealed class SoundManager : Component
     public AudioSource? effectSource2;
     public AudioSource? loopSource;
     public AudioClip? buttonClick;
+
+    /// <summary>The soft "not this one yet" answer to a press or drop out of turn.</summary>
+    public AudioClip? notYet;
+
     public List<AudioClip> TaskSound = [];
     public List<AudioClip> GreetSound = [];
     public List<AudioClip> LoopSound = [];
@@ -56,6 +60,9 @@ public sealed class SoundManager : Component
     public void PlayEffect(AudioClip? clip) => effectSource?.PlayOneShot(clip);
 
     public void PlayEffect2(AudioClip? clip) => effectSource2?.PlayOneShot(clip);
+
+    /// <summary>The not-yet answer on the second effect channel.</summary>
+    public void PlayNotYet() => PlayEffect2(notYet);
 
     /// <summary>Sets the loop channel's clip; starts the channel only when it is not already playing.</summary>
     public void PlayLoop(AudioClip? clip)

@@ -11,28 +11,36 @@ public sealed class sounding : Component
 {
     private const int Triples = 9;
 
+    // The objects' names, made once: a play builds no strings.
+    private static readonly string[] Greetings = Names("greet");
+    private static readonly string[] Tasks = Names("task");
+    private static readonly string[] Bursts = Names("pr");
+
     public void all_sound()
     {
         var gm = GameManager.Instance;
         gm.snd++;
-        if (gm.snd > Triples)
+        if (gm.snd is < 1 or > Triples)
         {
             gm.snd = 1;
         }
 
-        string n = gm.snd.ToString(CultureInfo.InvariantCulture);
-        Find("greet" + n)?.GetComponent<AudioSource>()?.Play();
-        Find("task" + n)?.GetComponent<AudioSource>()?.Play();
-        Find("pr" + n)?.GetComponent<ParticleSystem>()?.Play();
+        int n = gm.snd - 1;
+        Find(Greetings[n])?.GetComponent<AudioSource>()?.Play();
+        Find(Tasks[n])?.GetComponent<AudioSource>()?.Play();
+        Find(Bursts[n])?.GetComponent<ParticleSystem>()?.Play();
     }
 
     public override void CheckSceneData(SceneCheck check)
     {
-        for (int i = 1; i <= Triples; i++)
+        for (int i = 0; i < Triples; i++)
         {
-            check.HasObject("greet" + i, this);
-            check.HasObject("task" + i, this);
-            check.HasObject("pr" + i, this);
+            check.HasObject(Greetings[i], this);
+            check.HasObject(Tasks[i], this);
+            check.HasObject(Bursts[i], this);
         }
     }
+
+    private static string[] Names(string prefix) =>
+        [.. Enumerable.Range(1, Triples).Select(i => prefix + i.ToString(CultureInfo.InvariantCulture))];
 }

@@ -48,7 +48,7 @@ public sealed class SingleObjectDrag : PlacementDrag
         {
             if (other != this && other.AllowToDrag && Over(other.Slot, LetGoAt))
             {
-                SoundManager.instance?.PlayEffect2(Assets.SoundBank.NotYet);
+                SoundManager.instance?.PlayNotYet();
                 return;
             }
         }

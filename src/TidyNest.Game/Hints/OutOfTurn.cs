@@ -1,5 +1,4 @@
 using System.Numerics;
-using TidyNest.Assets;
 using TidyNest.Core;
 using TidyNest.Drag;
 using TidyNest.Engine.Core;
@@ -98,6 +97,6 @@ public sealed class OutOfTurn : Component
     {
         LastAnswered = o;
         o.Transform.ShakeRotation(0.45f, new Vector3(0, 0, 14), vibrato: 8, randomness: 0);
-        SoundManager.instance?.PlayEffect2(SoundBank.NotYet);
+        SoundManager.instance?.PlayNotYet();
     }
 }

@@ -91,6 +91,7 @@ public static partial class SceneKit
             m.effectSource2 = effect2;
             m.loopSource = loop;
             m.buttonClick = SoundBank.ButtonClick;
+            m.notYet = SoundBank.NotYet;
             m.TaskSound = [.. SoundBank.TaskDone];
             m.GreetSound = [.. SoundBank.Greetings.Take(5)];
             m.LoopSound = [SoundBank.WaterLoop, SoundBank.BroomLoop, SoundBank.SprayLoop, SoundBank.ScrubLoop, SoundBank.VacuumLoop];

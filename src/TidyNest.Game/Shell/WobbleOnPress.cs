@@ -1,5 +1,4 @@
 using System.Numerics;
-using TidyNest.Assets;
 using TidyNest.Core;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Tweening;
@@ -27,6 +26,6 @@ public sealed class WobbleOnPress : Component
         Transform.KillTweens();
         Transform.Euler = Vector3.Zero;
         Transform.ShakeRotation(0.45f, new Vector3(0, 0, 9), vibrato: 8, randomness: 0);
-        SoundManager.instance?.PlayEffect2(SoundBank.NotYet);
+        SoundManager.instance?.PlayNotYet();
     }
 }

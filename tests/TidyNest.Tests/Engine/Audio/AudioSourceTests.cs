@@ -216,4 +216,61 @@ public class AudioSourceTests
         Assert.True(source.IsPlaying);
         Assert.Equal(SoundStartKind.Loop, Assert.Single(world.Audio.Started).Kind);
     }
+
+    /// <summary>
+    /// Once the scene is prepared, the first starts allocate nothing: a voice is ready for each source (and one for
+    /// a source copied later), a source's list holds its overlapping one-shots, and the record has room.
+    /// </summary>
+    [Fact]
+    public void PreparedStartsAllocateNothingFromTheFirst()
+    {
+        var effects = Source("Effects");
+        var music = Source("Music");
+        music.Clip = Clip("tune", 8f);
+        music.Loop = true;
+        world.Audio.Prepare(2);
+        Assert.Equal(2 + AudioHub.SpareVoices, world.Audio.ReadyVoices);
+        var copy = world.Copy(effects.Owner, System.Numerics.Vector3.Zero).GetComponent<AudioSource>()!;
+        Assert.Equal(3 + AudioHub.SpareVoices, world.Audio.ReadyVoices);
+        world.Step(Frame);
+        var clips = Enumerable.Range(0, 8).Select(i => Clip("pop" + i, 0.5f)).ToArray();
+        commands.EnsureCapacity(64);
+
+        long bytes = AllocatedBytes.Of(() =>
+        {
+            foreach (var clip in clips)
+            {
+                effects.PlayOneShot(clip);
+            }
+
+            music.Play();
+            copy.PlayOneShot(clips[0]);
+            copy.PlayOneShot(clips[1]);
+        });
+
+        Assert.Equal(0, bytes);
+        Assert.Equal(11, world.Audio.Voices.Count);
+        Assert.Equal(11, world.Audio.Started.Count);
+    }
+
+    [Fact]
+    public void TheRecordKeepsTheLatestStartsUpToItsCapacity()
+    {
+        var source = Source();
+        world.Audio.Capacity = 5;
+        for (int i = 0; i < 12; i++)
+        {
+            source.PlayOneShot(Clip("c" + i, 0.1f));
+        }
+
+        Assert.Equal(["c7", "c8", "c9", "c10", "c11"], world.Audio.Started.Select(s => s.Clip.Name));
+        Assert.Equal("c9", world.Audio.Started[2].Clip.Name);
+        Assert.Single(world.Audio.StartsOf("c11"));
+        Assert.Empty(world.Audio.StartsOf("c3"));
+
+        world.Audio.ClearRecord();
+        Assert.Empty(world.Audio.Started);
+        source.PlayOneShot(Clip("after", 0.1f));
+        Assert.Equal("after", Assert.Single(world.Audio.Started).Clip.Name);
+    }
 }
