@@ -195,7 +195,7 @@ internal sealed class Lifecycle(World world)
         }
         else
         {
-            world.RootList.Remove(o);
+            ListReferences.Remove(world.RootList, o);
         }
 
         world.RaiseObjectDestroyed(o);

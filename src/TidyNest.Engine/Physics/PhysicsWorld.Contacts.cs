@@ -164,8 +164,8 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// Makes room in the contact lists for the colliders the world holds (active or not, two contacts each), so
-    /// that they do not grow when the first things touch. A scene load calls it once its objects exist.
+    /// Makes room for the colliders the world holds (active or not) to take part, two contacts each, so that the
+    /// lists do not grow when things come alive or first touch. A scene load calls it once its objects exist.
     /// </summary>
     internal void Reserve()
     {
@@ -176,6 +176,7 @@ public sealed partial class PhysicsWorld
             held += all[i] is Collider { IsDestroyed: false } ? 1 : 0;
         }
 
+        colliders.EnsureCapacity(held);
         int room = Math.Max(16, 2 * held);
         contacts.EnsureCapacity(room);
         next.EnsureCapacity(room);

@@ -92,7 +92,7 @@ public sealed partial class PhysicsWorld
         if (c.Registered)
         {
             c.Registered = false;
-            RemoveItem(colliders, c);
+            ListReferences.Remove(colliders, c);
         }
     }
 
@@ -110,21 +110,7 @@ public sealed partial class PhysicsWorld
         if (b.Registered)
         {
             b.Registered = false;
-            RemoveItem(bodies, b);
-        }
-    }
-
-    // By reference, without the list's equality comparer (made on its first use, in the middle of play).
-    private static void RemoveItem<T>(List<T> list, T item)
-        where T : Component
-    {
-        for (int i = 0; i < list.Count; i++)
-        {
-            if (ReferenceEquals(list[i], item))
-            {
-                list.RemoveAt(i);
-                return;
-            }
+            ListReferences.Remove(bodies, b);
         }
     }
 

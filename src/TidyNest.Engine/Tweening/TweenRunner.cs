@@ -14,7 +14,7 @@ public sealed class TweenRunner
     /// <summary>Ended tweens of each kind a scene load leaves ready, so that a level's first tweens make no garbage.</summary>
     public const int StockPerKind = 8;
 
-    private readonly List<TweenCore> tweens = [];
+    private readonly List<TweenCore> tweens = new(64);
     private Queue<TweenCore>?[] free = new Queue<TweenCore>?[16];
 
     internal TweenRunner(World world) => World = world;
