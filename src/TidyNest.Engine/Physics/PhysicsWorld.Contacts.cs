@@ -177,10 +177,15 @@ public sealed partial class PhysicsWorld
         }
 
         colliders.EnsureCapacity(held);
+        grid.Reserve(held);
         int room = Math.Max(16, 2 * held);
         contacts.EnsureCapacity(room);
         next.EnsureCapacity(room);
         ended.EnsureCapacity(room);
+        if (found.Length < room)
+        {
+            found = new ContactPair[room];
+        }
     }
 
     /// <summary>Ends at once every contact of a collider that stops taking part.</summary>
