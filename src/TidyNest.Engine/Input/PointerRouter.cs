@@ -106,8 +106,10 @@ public sealed class PointerRouter
         Collider? best = null;
         float bestDistance = float.MaxValue;
         var point = world with { Z = 0 };
-        foreach (var c in World.Physics.Colliders)
+        var colliders = World.Physics.ColliderList;
+        for (int i = 0; i < colliders.Count; i++)
         {
+            var c = colliders[i];
             if (!c.Enabled || !c.IsActiveAndEnabled || HandlerOf(c.Owner) != c.Owner || !c.TryGetBounds(out var own))
             {
                 continue;

@@ -169,14 +169,16 @@ public sealed partial class PhysicsWorld
     /// </summary>
     internal void Reserve()
     {
-        int held = 0;
+        int held = 0, falling = 0;
         var all = World.ComponentList;
         for (int i = 0; i < all.Count; i++)
         {
             held += all[i] is Collider { IsDestroyed: false } ? 1 : 0;
+            falling += all[i] is Body { IsDestroyed: false } ? 1 : 0;
         }
 
         colliders.EnsureCapacity(held);
+        bodies.EnsureCapacity(falling);
         grid.Reserve(held);
         int room = Math.Max(16, 2 * held);
         contacts.EnsureCapacity(room);

@@ -46,6 +46,9 @@ public sealed partial class PhysicsWorld
     /// <summary>Colliders taking part now (enabled, on active objects), in creation order.</summary>
     public IReadOnlyList<Collider> Colliders => colliders;
 
+    /// <summary>The same list as <see cref="Colliders"/>, for engine loops that must not box an enumerator.</summary>
+    internal List<Collider> ColliderList => colliders;
+
     /// <summary>Steps run so far.</summary>
     public long StepCount { get; private set; }
 
