@@ -7,7 +7,8 @@ namespace TidyNest.Engine.Tweening;
 /// callbacks run in that order too. A tween started during the stage (from a callback) first advances in the next
 /// frame. Operations on a target act on every live tween whose <see cref="Tween.Target"/> is it, or, given a scene
 /// object, whose <see cref="Tween.Owner"/> is it. Ended tweens wait in a free list per kind, oldest first, and are
-/// handed out again, so that starting a tween makes no garbage once a scene has warmed up.
+/// handed out again; a scene load tops each kind's list up to <see cref="StockPerKind"/>, so that starting a tween
+/// makes no garbage from a level's first frame.
 /// </summary>
 public sealed class TweenRunner
 {
