@@ -16,12 +16,25 @@ public static class ComponentTable
     private static readonly ConcurrentDictionary<Type, Action<Component, CopyMap>> Remaps = new();
     private static readonly ConcurrentDictionary<Type, bool> PointerTypes = new();
 
+    // The operation names each type registered, so that a concrete type's look-ups can be resolved ahead of play.
+    private static readonly ConcurrentDictionary<Type, List<string>> OperationNames = new();
+
     // What each concrete type resolves to, so that a look-up is one dictionary hit after the first.
     private static readonly ConcurrentDictionary<(Type, string), Action<Component>?> ResolvedOperations = new();
     private static readonly ConcurrentDictionary<Type, bool> ResolvedPointer = new();
 
     /// <summary>Registers a parameterless operation of <paramref name="type"/> that timed calls can name.</summary>
-    public static void Operation(Type type, string name, Action<Component> run) => Operations.TryAdd((type, name), run);
+    public static void Operation(Type type, string name, Action<Component> run)
+    {
+        if (Operations.TryAdd((type, name), run))
+        {
+            var names = OperationNames.GetOrAdd(type, static _ => []);
+            lock (names)
+            {
+                names.Add(name);
+            }
+        }
+    }
 
     /// <summary>Registers <paramref name="type"/> as overriding a pointer hook.</summary>
     public static void PointerHandler(Type type) => PointerTypes.TryAdd(type, true);
@@ -58,6 +71,31 @@ public static class ComponentTable
 
             return false;
         });
+
+    /// <summary>
+    /// Resolves, for a concrete component type, every look-up play may make of it (whether it handles pointer
+    /// events, each operation its type and bases registered), so that those are plain hits later: the first press
+    /// or timed call of a type then makes no garbage. A scene load prepares the types of its components.
+    /// </summary>
+    internal static void Prepare(Type type)
+    {
+        HandlesPointer(type);
+        for (var t = type; t is not null; t = t.BaseType)
+        {
+            if (!OperationNames.TryGetValue(t, out var names))
+            {
+                continue;
+            }
+
+            lock (names)
+            {
+                foreach (string name in names)
+                {
+                    FindOperation(type, name);
+                }
+            }
+        }
+    }
 
     /// <summary>Points a copied component's references at the copies, level by level of its type.</summary>
     internal static void RemapCopy(Component copy, CopyMap map)

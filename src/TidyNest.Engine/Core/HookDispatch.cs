@@ -28,7 +28,7 @@ internal readonly struct ArgumentHook<TArg>(Action<Component, TArg> call, TArg a
 /// </summary>
 internal sealed class HookDispatch(World world)
 {
-    private readonly List<Component> receivers = [];
+    private readonly List<Component> receivers = new(32);
 
     public void Deliver<THook>(SceneObject target, THook hook)
         where THook : struct, IComponentHook

@@ -3,6 +3,13 @@ namespace TidyNest.Engine.Core;
 /// <summary>Runs the component lifecycle hooks in their documented order (see <see cref="Component"/>).</summary>
 internal sealed class Lifecycle(World world)
 {
+    // The hooks as calls, made with the world rather than at their first use in play.
+    private readonly Action<Component> created = static x => x.OnCreated();
+    private readonly Action<Component> enabled = static x => x.OnEnabled();
+    private readonly Action<Component> disabled = static x => x.OnDisabled();
+    private readonly Action<Component> started = static x => x.OnStarted();
+    private readonly Action<Component> destroyed = static x => x.OnDestroyed();
+
     private readonly List<Component> pendingStarts = [];
     private readonly List<Component> startBatch = [];
 
@@ -82,7 +89,7 @@ internal sealed class Lifecycle(World world)
                 if (c.EnabledHookCalled)
                 {
                     c.EnabledHookCalled = false;
-                    Call(c, static x => x.OnDisabled(), "OnDisabled");
+                    Call(c, disabled, "OnDisabled");
                 }
             }
         }
@@ -109,7 +116,7 @@ internal sealed class Lifecycle(World world)
         {
             world.RaiseComponentLeaving(c);
             c.EnabledHookCalled = false;
-            Call(c, static x => x.OnDisabled(), "OnDisabled");
+            Call(c, disabled, "OnDisabled");
         }
     }
 
@@ -118,13 +125,13 @@ internal sealed class Lifecycle(World world)
         if (!c.Created)
         {
             c.Created = true;
-            Call(c, static x => x.OnCreated(), "OnCreated");
+            Call(c, created, "OnCreated");
         }
 
         if (c.Enabled && !c.EnabledHookCalled && !c.IsDestroyed && c.Owner.ActiveInHierarchy)
         {
             c.EnabledHookCalled = true;
-            Call(c, static x => x.OnEnabled(), "OnEnabled");
+            Call(c, enabled, "OnEnabled");
             if (!c.Started)
             {
                 pendingStarts.Add(c);
@@ -147,7 +154,7 @@ internal sealed class Lifecycle(World world)
                 if (!c.Started && c.IsActiveAndEnabled)
                 {
                     c.Started = true;
-                    Call(c, static x => x.OnStarted(), "OnStarted");
+                    Call(c, started, "OnStarted");
                 }
             }
         }
@@ -161,7 +168,7 @@ internal sealed class Lifecycle(World world)
         {
             world.RaiseComponentLeaving(c);
             c.EnabledHookCalled = false;
-            Call(c, static x => x.OnDisabled(), "OnDisabled");
+            Call(c, disabled, "OnDisabled");
         }
 
         Finish(c);
@@ -188,7 +195,7 @@ internal sealed class Lifecycle(World world)
         }
         else
         {
-            world.RootList.Remove(o);
+            ListReferences.Remove(world.RootList, o);
         }
 
         world.RaiseObjectDestroyed(o);
@@ -225,7 +232,7 @@ internal sealed class Lifecycle(World world)
         world.Scheduler.Forget(c);
         if (c.Created)
         {
-            Call(c, static x => x.OnDestroyed(), "OnDestroyed");
+            Call(c, destroyed, "OnDestroyed");
         }
 
         c.IsDestroyed = true;
@@ -250,6 +257,15 @@ internal sealed class CopyStack<T>
 {
     private readonly List<T[]> arrays = [];
     private int depth;
+
+    /// <param name="prepared">Room made now for a first copy of that many items (none when 0).</param>
+    public CopyStack(int prepared = 0)
+    {
+        if (prepared > 0)
+        {
+            arrays.Add(new T[prepared]);
+        }
+    }
 
     /// <summary>A copy of the items, good until it is disposed (copies nest: the last taken goes back first).</summary>
     public Copy Push(ListView<T> items)

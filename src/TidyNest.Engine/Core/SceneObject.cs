@@ -57,11 +57,11 @@ public sealed partial class SceneObject
     /// <summary>Position among the parent's children (or among the scene's roots).</summary>
     public int SiblingIndex
     {
-        get => Siblings.IndexOf(this);
+        get => ListReferences.IndexOf(Siblings, this);
         set
         {
             var list = Siblings;
-            list.Remove(this);
+            ListReferences.Remove(list, this);
             list.Insert(Math.Clamp(value, 0, list.Count), this);
         }
     }
@@ -122,7 +122,7 @@ public sealed partial class SceneObject
             World.Lifecycle.BeforeDeactivate(this);
         }
 
-        Siblings.Remove(this);
+        ListReferences.Remove(Siblings, this);
         Parent = parent;
         Siblings.Add(this);
         if (keepWorld)
@@ -166,9 +166,9 @@ public sealed partial class SceneObject
         World.Lifecycle.Added(c);
     }
 
-    internal void Detach(Component c) => components.Remove(c);
+    internal void Detach(Component c) => ListReferences.Remove(components, c);
 
-    internal void DetachChild(SceneObject child) => children.Remove(child);
+    internal void DetachChild(SceneObject child) => ListReferences.Remove(children, child);
 
     internal void AttachChildAt(SceneObject child, int index) => children.Insert(Math.Clamp(index, 0, children.Count), child);
 

@@ -6,7 +6,7 @@ public sealed partial class World
     private static World? current;
 
     private readonly Dictionary<Type, Component> singles = [];
-    private readonly Dictionary<Type, object> services = [];
+    private readonly Dictionary<Type, object> services = new(16);
     private readonly List<Type> goneSingles = [];
 
     /// <summary>

@@ -267,7 +267,7 @@ public sealed partial class World
         {
             ComponentsChanged++;
             // Let go of the destroyed ones now: a type nobody asks for again would keep them alive.
-            foreach (var cache in typed.Values)
+            foreach (var (_, cache) in typed)
             {
                 cache.Release();
             }

@@ -102,7 +102,21 @@ public sealed partial class ParticleSystem
         }
 
         Bursts.CopyTo(cycleBursts);
-        Array.Sort(cycleBursts, static (a, b) => a.Time.CompareTo(b.Time));
+
+        // By time, equal times in their order (an insertion sort: a cycle has a few bursts).
+        for (int i = 1; i < cycleBursts.Length; i++)
+        {
+            var b = cycleBursts[i];
+            int j = i - 1;
+            while (j >= 0 && cycleBursts[j].Time.CompareTo(b.Time) > 0)
+            {
+                cycleBursts[j + 1] = cycleBursts[j];
+                j--;
+            }
+
+            cycleBursts[j + 1] = b;
+        }
+
         nextBurst = 0;
     }
 

@@ -132,22 +132,24 @@ public sealed partial class ParticleSystem : Renderer
         cycleTime = -Math.Max(0f, StartDelay);
         rateCarry = 0;
         BeginCycle();
-        MakeRoom();
+        MakeRoom(1);
         var clock = World.Clock;
         pendingPlay = World.Effects.Record(new ParticlePlay(Name, clock.Time, clock.UnscaledTime, Transform.Position));
     }
 
     /// <summary>
-    /// Room for the particles still alive and what a cycle puts out (its bursts and a lifetime of its rate), made at
-    /// the play rather than while they fly.
+    /// Room for the particles still alive and what <paramref name="cycles"/> cycles put out (their bursts and a
+    /// lifetime of their rate), made at the play rather than while they fly.
     /// </summary>
-    private void MakeRoom()
+    private void MakeRoom(int cycles)
     {
-        int expected = count + (int)MathF.Ceiling(Math.Max(0, Rate) * Math.Max(0, Lifetime.Max)) + 1;
-        foreach (var burst in Bursts)
+        int cycle = (int)MathF.Ceiling(Math.Max(0, Rate) * Math.Max(0, Lifetime.Max)) + 1;
+        for (int i = 0; i < Bursts.Count; i++)
         {
-            expected += Math.Max(0, burst.Count);
+            cycle += Math.Max(0, Bursts[i].Count);
         }
+
+        int expected = count + (cycles * cycle);
 
         expected = Math.Min(expected, Math.Max(0, MaxParticles));
         if (particles.Length < expected)
@@ -175,8 +177,14 @@ public sealed partial class ParticleSystem : Renderer
 
     protected internal override void OnEnabled()
     {
-        // Room for a cycle's particles while the scene comes up, so that the first play makes no garbage.
-        MakeRoom();
+        // Room for two cycles' particles (a play again while the last one's still fly) and for the cycle's bursts
+        // while the scene comes up, so that the first plays make no garbage.
+        MakeRoom(2);
+        if (cycleBursts.Length != Bursts.Count)
+        {
+            cycleBursts = new ParticleBurst[Bursts.Count];
+        }
+
         if (PlayWhenEnabled)
         {
             Play();

@@ -28,16 +28,16 @@ namespace TidyNest.Engine.Input;
 /// </summary>
 public sealed class PointerRouter
 {
-    // By phase: press, drag, release.
-    private static readonly Action<Component, PointerEvent>[] PhaseCalls =
+    // By phase: press, drag, release. Made with the world, not at the first press.
+    private readonly Action<Component, PointerEvent>[] phaseCalls =
         [static (c, e) => c.OnPointerPress(e), static (c, e) => c.OnPointerDrag(e), static (c, e) => c.OnPointerRelease(e)];
 
-    private static readonly string[] PhaseNames =
+    private readonly string[] phaseNames =
         [nameof(Component.OnPointerPress), nameof(Component.OnPointerDrag), nameof(Component.OnPointerRelease)];
 
-    private static readonly Func<Component, bool> IsLive = static c => c.IsActiveAndEnabled;
+    private readonly Func<Component, bool> isLive = static c => c.IsActiveAndEnabled;
 
-    private readonly List<Collider> hits = [];
+    private readonly List<Collider> hits = new(32);
     private SceneObject? pressed;
     private bool uiPress;
     private Vector2 lastPosition;
@@ -106,8 +106,10 @@ public sealed class PointerRouter
         Collider? best = null;
         float bestDistance = float.MaxValue;
         var point = world with { Z = 0 };
-        foreach (var c in World.Physics.Colliders)
+        var colliders = World.Physics.ColliderList;
+        for (int i = 0; i < colliders.Count; i++)
         {
+            var c = colliders[i];
             if (!c.Enabled || !c.IsActiveAndEnabled || HandlerOf(c.Owner) != c.Owner || !c.TryGetBounds(out var own))
             {
                 continue;
@@ -266,7 +268,7 @@ public sealed class PointerRouter
     {
         if (target.ActiveInHierarchy)
         {
-            World.Hooks.Deliver(target, new ArgumentHook<PointerEvent>(PhaseCalls[(int)phase], e, PhaseNames[(int)phase], IsLive));
+            World.Hooks.Deliver(target, new ArgumentHook<PointerEvent>(phaseCalls[(int)phase], e, phaseNames[(int)phase], isLive));
         }
     }
 

@@ -64,6 +64,31 @@ internal sealed class ContactGrid
         pairCount = 0;
     }
 
+    /// <summary>Makes room for that many colliders taking part at once, so that the first steps with them do not grow the buffers.</summary>
+    public void Reserve(int colliders)
+    {
+        if (items.Length < colliders)
+        {
+            Array.Resize(ref items, colliders);
+            Array.Resize(ref boxes, colliders);
+            Array.Resize(ref ranges, colliders);
+        }
+
+        if (groupStart.Length < colliders + 1)
+        {
+            groupStart = new int[colliders + 1];
+        }
+
+        // The cells' buffers serve only past the every-pair comparison.
+        int most = colliders * MaxSpan * MaxSpan;
+        if (colliders > AllPairsUpTo && entryItem.Length < most)
+        {
+            entryItem = new int[most];
+            entryCell = new long[most];
+            bucketStart = new int[(4 * most) + (65 * LevelCount)];
+        }
+    }
+
     /// <summary>Adds a collider whose world shape is up to date, after those added before it.</summary>
     public void Add(Collider c)
     {

@@ -4,14 +4,14 @@ namespace TidyNest.Engine.Physics;
 
 public sealed partial class PhysicsWorld
 {
-    // By kind: begin, stay, end.
-    private static readonly Action<Component, Collider>[] KindCalls =
+    // By kind: begin, stay, end. Made with the world, not at its first contact.
+    private readonly Action<Component, Collider>[] kindCalls =
         [static (c, o) => c.OnContactBegin(o), static (c, o) => c.OnContactStay(o), static (c, o) => c.OnContactEnd(o)];
 
-    private static readonly string[] KindNames =
+    private readonly string[] kindNames =
         [nameof(Component.OnContactBegin), nameof(Component.OnContactStay), nameof(Component.OnContactEnd)];
 
-    private static readonly Func<Component, bool> TakesContacts = static c => c.Enabled && !c.IsDestroyed && c.Created;
+    private readonly Func<Component, bool> takesContacts = static c => c.Enabled && !c.IsDestroyed && c.Created;
 
     private readonly ContactGrid grid = new();
     private ContactPair[] found = new ContactPair[64];
@@ -163,6 +163,33 @@ public sealed partial class PhysicsWorld
         Array.Clear(found, 0, foundCount);
     }
 
+    /// <summary>
+    /// Makes room for the colliders the world holds (active or not) to take part, two contacts each, so that the
+    /// lists do not grow when things come alive or first touch. A scene load calls it once its objects exist.
+    /// </summary>
+    internal void Reserve()
+    {
+        int held = 0, falling = 0;
+        var all = World.ComponentList;
+        for (int i = 0; i < all.Count; i++)
+        {
+            held += all[i] is Collider { IsDestroyed: false } ? 1 : 0;
+            falling += all[i] is Body { IsDestroyed: false } ? 1 : 0;
+        }
+
+        colliders.EnsureCapacity(held);
+        bodies.EnsureCapacity(falling);
+        grid.Reserve(held);
+        int room = Math.Max(16, 2 * held);
+        contacts.EnsureCapacity(room);
+        next.EnsureCapacity(room);
+        ended.EnsureCapacity(room);
+        if (found.Length < room)
+        {
+            found = new ContactPair[room];
+        }
+    }
+
     /// <summary>Ends at once every contact of a collider that stops taking part.</summary>
     private void EndContactsOf(Collider c)
     {
@@ -235,7 +262,7 @@ public sealed partial class PhysicsWorld
             return;
         }
 
-        World.Hooks.Deliver(o, new ArgumentHook<Collider>(KindCalls[(int)kind], other, KindNames[(int)kind], TakesContacts));
+        World.Hooks.Deliver(o, new ArgumentHook<Collider>(kindCalls[(int)kind], other, kindNames[(int)kind], takesContacts));
     }
 
     private enum ContactKind

@@ -46,6 +46,9 @@ public sealed partial class PhysicsWorld
     /// <summary>Colliders taking part now (enabled, on active objects), in creation order.</summary>
     public IReadOnlyList<Collider> Colliders => colliders;
 
+    /// <summary>The same list as <see cref="Colliders"/>, for engine loops that must not box an enumerator.</summary>
+    internal List<Collider> ColliderList => colliders;
+
     /// <summary>Steps run so far.</summary>
     public long StepCount { get; private set; }
 
@@ -92,7 +95,7 @@ public sealed partial class PhysicsWorld
         if (c.Registered)
         {
             c.Registered = false;
-            colliders.Remove(c);
+            ListReferences.Remove(colliders, c);
         }
     }
 
@@ -110,7 +113,7 @@ public sealed partial class PhysicsWorld
         if (b.Registered)
         {
             b.Registered = false;
-            bodies.Remove(b);
+            ListReferences.Remove(bodies, b);
         }
     }
 

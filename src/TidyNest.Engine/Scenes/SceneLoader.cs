@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using TidyNest.Engine.Core;
 
 namespace TidyNest.Engine.Scenes;
@@ -11,6 +12,7 @@ namespace TidyNest.Engine.Scenes;
 public sealed class SceneLoader
 {
     private readonly World world;
+    private readonly HashSet<Type> preparedTypes = [];
     private BuildEntry? pending;
 
     internal SceneLoader(World world, BuildList buildList)
@@ -101,6 +103,7 @@ public sealed class SceneLoader
         world.Ui.ForgetDestroyed();
         world.Pointer.ForgetDestroyed();
         world.Tweens.ForgetDestroyed();
+        world.Tweens.Stock();
         world.ForgetDestroyedSingles();
         Unloaded?.Invoke();
         var before = new HashSet<SceneObject>(world.RootList, ReferenceEqualityComparer.Instance);
@@ -132,6 +135,8 @@ public sealed class SceneLoader
         }
 
         world.Audio.Prepare(sources);
+
+        PrepareTypes();
         foreach (var root in world.RootList.ToArray())
         {
             if (!before.Contains(root))
@@ -140,8 +145,43 @@ public sealed class SceneLoader
             }
         }
 
+        world.Physics.Reserve();
+
         world.Log.Info($"Scene loaded: {entry.Index} \"{entry.Name}\"");
         Loaded?.Invoke(entry);
+    }
+
+    /// <summary>
+    /// Does, before the scene comes alive, the first-use work of each component type it holds: the class
+    /// constructors of the type and its bases (their static tables and callbacks) and its look-ups in the component
+    /// table. Otherwise that work, and its garbage, would come at the type's first press, contact or timed call.
+    /// </summary>
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2059",
+        Justification = "Only work brought forward: where a trimmed build kept no class constructor, there is none to run, and nothing depends on its running here.")]
+    private void PrepareTypes()
+    {
+        var all = world.ComponentList;
+        for (int i = 0; i < all.Count; i++)
+        {
+            var type = all[i].GetType();
+            if (!preparedTypes.Add(type))
+            {
+                continue;
+            }
+
+            ComponentTable.Prepare(type);
+            for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
+            {
+                try
+                {
+                    RuntimeHelpers.RunClassConstructor(t.TypeHandle);
+                }
+                catch (TypeInitializationException)
+                {
+                    // The type fails again where it is first used, and is reported there as before.
+                }
+            }
+        }
     }
 
     /// <summary>Runs the scene's own check and every component's check of its fields.</summary>

@@ -11,15 +11,29 @@ namespace TidyNest.Engine.Timing;
 /// </summary>
 public sealed class Scheduler
 {
+    // Room made with the world for what a level keeps pending at once, so that the first calls and sequences of
+    // play do not grow the lists; they still grow past it when needed.
+    private const int CallRoom = 32;
+    private const int SequenceRoom = 16;
+    private const int StackRoom = 8;
+
     private readonly World world;
-    private readonly List<TimedCall> calls = [];
-    private readonly List<Sequence> sequences = [];
-    private readonly List<TimedCall> dueCalls = [];
-    private readonly List<Sequence> dueSequences = [];
-    private readonly Stack<Stack<IEnumerator>> spareStacks = new();
+    private readonly List<TimedCall> calls = new(CallRoom);
+    private readonly List<Sequence> sequences = new(SequenceRoom);
+    private readonly List<TimedCall> dueCalls = new(CallRoom);
+    private readonly List<Sequence> dueSequences = new(SequenceRoom);
+    private readonly Stack<Stack<IEnumerator>> spareStacks = new(SequenceRoom);
+    private readonly Comparison<TimedCall> byDue = static (a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Id.CompareTo(b.Id);
     private long nextCallId;
 
-    internal Scheduler(World world) => this.world = world;
+    internal Scheduler(World world)
+    {
+        this.world = world;
+        for (int i = 0; i < 4; i++)
+        {
+            spareStacks.Push(new Stack<IEnumerator>(StackRoom));
+        }
+    }
 
     /// <summary>Number of pending timed calls.</summary>
     public int PendingCalls => calls.Count;
@@ -88,7 +102,7 @@ public sealed class Scheduler
             return new Sequence(owner, steps, null);
         }
 
-        var sequence = new Sequence(owner, steps, spareStacks.TryPop(out var stack) ? stack : new Stack<IEnumerator>());
+        var sequence = new Sequence(owner, steps, spareStacks.TryPop(out var stack) ? stack : new Stack<IEnumerator>(StackRoom));
 
         sequences.Add(sequence);
         Advance(sequence);
@@ -127,23 +141,26 @@ public sealed class Scheduler
     internal void RunDue()
     {
         var clock = world.Clock;
+        // The due calls leave the pending list before any of them runs; the others keep their order.
         dueCalls.Clear();
-        foreach (var c in calls)
+        int kept = 0;
+        for (int i = 0; i < calls.Count; i++)
         {
+            var c = calls[i];
             if (c.Due <= clock.Time + Clock.Epsilon)
             {
                 dueCalls.Add(c);
             }
+            else
+            {
+                calls[kept++] = c;
+            }
         }
 
+        calls.RemoveRange(kept, calls.Count - kept);
         if (dueCalls.Count > 0)
         {
-            dueCalls.Sort(static (a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Id.CompareTo(b.Id));
-            foreach (var c in dueCalls)
-            {
-                calls.Remove(c);
-            }
-
+            dueCalls.Sort(byDue);
             foreach (var c in dueCalls)
             {
                 if (!c.Owner.IsDestroyed)

@@ -11,7 +11,8 @@ namespace TidyNest.Engine.Tweening;
 public sealed class ShakeRotationTween : Vector3Tween
 {
     private Transform transform = null!;
-    private Vector3[] keys = [];
+    // Room for a second of the usual ten swings, made with the tween rather than at its first shake.
+    private Vector3[] keys = new Vector3[16];
     private int keyCount;
 
     internal ShakeRotationTween Set(Transform transform, float duration, Vector3 strength, int vibrato, float randomness, bool fadeOut)

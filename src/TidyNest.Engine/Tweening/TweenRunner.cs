@@ -7,12 +7,16 @@ namespace TidyNest.Engine.Tweening;
 /// callbacks run in that order too. A tween started during the stage (from a callback) first advances in the next
 /// frame. Operations on a target act on every live tween whose <see cref="Tween.Target"/> is it, or, given a scene
 /// object, whose <see cref="Tween.Owner"/> is it. Ended tweens wait in a free list per kind, oldest first, and are
-/// handed out again, so that starting a tween makes no garbage once a scene has warmed up.
+/// handed out again; a scene load tops each kind's list up to <see cref="StockPerKind"/>, so that starting a tween
+/// makes no garbage from a level's first frame.
 /// </summary>
 public sealed class TweenRunner
 {
-    private readonly List<TweenCore> tweens = [];
-    private Queue<TweenCore>?[] free = [];
+    /// <summary>Ended tweens of each kind a scene load leaves ready, so that a level's first tweens make no garbage.</summary>
+    public const int StockPerKind = 8;
+
+    private readonly List<TweenCore> tweens = new(64);
+    private Queue<TweenCore>?[] free = new Queue<TweenCore>?[16];
 
     internal TweenRunner(World world) => World = world;
 
@@ -109,14 +113,57 @@ public sealed class TweenRunner
             return;
         }
 
-        int slot = t.KindIndex;
+        FreeList(t.KindIndex).Enqueue(t);
+        t.Listed = true;
+    }
+
+    private Queue<TweenCore> FreeList(int slot)
+    {
         if (slot >= free.Length)
         {
             Array.Resize(ref free, Math.Max(slot + 1, free.Length * 2));
         }
 
-        (free[slot] ??= new Queue<TweenCore>()).Enqueue(t);
-        t.Listed = true;
+        return free[slot] ??= new Queue<TweenCore>(2 * StockPerKind);
+    }
+
+    /// <summary>
+    /// Tops each kind's free list up to <see cref="StockPerKind"/> ended tweens, so that the tweens a level starts
+    /// come from the list rather than being made (and their type's factory with them) in the middle of play. A scene
+    /// load calls it.
+    /// </summary>
+    internal void Stock()
+    {
+        Stock<MoveTween>();
+        Stock<JumpTween>();
+        Stock<ScaleTween>();
+        Stock<RotateTween>();
+        Stock<ShakeRotationTween>();
+        Stock<SpriteFadeTween>();
+        Stock<SpriteColourTween>();
+        Stock<GraphicFadeTween>();
+        Stock<GraphicColourTween>();
+        Stock<AnchoredPositionTween>();
+        Stock<FillAmountTween>();
+    }
+
+    private void Stock<T>()
+        where T : TweenCore, new()
+    {
+        int slot = KindSlot<T>.Index;
+        var list = FreeList(slot);
+        int spare = 0;
+        foreach (var t in list)
+        {
+            spare += t.Free ? 1 : 0;
+        }
+
+        for (; spare < StockPerKind; spare++)
+        {
+            var t = new T { Pooled = true, KindIndex = slot, Free = true, Listed = true };
+            t.Forget();
+            list.Enqueue(t);
+        }
     }
 
     /// <summary>Lets ended tweens forget targets that are gone (after a scene unload), so they keep nothing alive.</summary>
@@ -149,16 +196,16 @@ public sealed class TweenRunner
     }
 
     /// <summary>Kills (without completing) every live tween on the target; returns how many.</summary>
-    public int Kill(object target) => ForTarget(target, static t => t.Kill());
+    public int Kill(object target) => ForTarget(target, TargetAction.Kill);
 
     /// <summary>Pauses every live tween on the target.</summary>
-    public int Pause(object target) => ForTarget(target, static t => t.Pause());
+    public int Pause(object target) => ForTarget(target, TargetAction.Pause);
 
     /// <summary>Resumes every paused tween on the target.</summary>
-    public int Resume(object target) => ForTarget(target, static t => t.Resume());
+    public int Resume(object target) => ForTarget(target, TargetAction.Resume);
 
     /// <summary>Plays every live tween on the target again from its start, delay included.</summary>
-    public int Restart(object target) => ForTarget(target, static t => t.Restart());
+    public int Restart(object target) => ForTarget(target, TargetAction.Restart);
 
     /// <summary>True when a live tween (paused or not) changes the target.</summary>
     public bool IsTweening(object target)
@@ -183,7 +230,7 @@ public sealed class TweenRunner
         }
     }
 
-    private int ForTarget(object target, Action<TweenCore> action)
+    private int ForTarget(object target, TargetAction action)
     {
         int n = 0;
         int count = tweens.Count;
@@ -192,12 +239,35 @@ public sealed class TweenRunner
             var t = tweens[i];
             if (t.IsAlive && Matches(t, target))
             {
-                action(t);
+                switch (action)
+                {
+                    case TargetAction.Kill:
+                        t.Kill();
+                        break;
+                    case TargetAction.Pause:
+                        t.Pause();
+                        break;
+                    case TargetAction.Resume:
+                        t.Resume();
+                        break;
+                    default:
+                        t.Restart();
+                        break;
+                }
+
                 n++;
             }
         }
 
         return n;
+    }
+
+    private enum TargetAction
+    {
+        Kill,
+        Pause,
+        Resume,
+        Restart,
     }
 
     private static bool Matches(TweenCore t, object target) => ReferenceEquals(t.Target, target) || ReferenceEquals(t.Owner, target);

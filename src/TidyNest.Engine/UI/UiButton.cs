@@ -46,28 +46,19 @@ public sealed class UiButton : UiElement
             return;
         }
 
-        // The listeners as they were at the press (one may add or remove others), in a rented array: no garbage.
-        int n = PressListeners.Count;
-        var listeners = System.Buffers.ArrayPool<Action>.Shared.Rent(n);
-        PressListeners.CopyTo(listeners);
-        try
+        // The listeners as they were at the press (one may add or remove others), in a copy the UI keeps: no garbage.
+        using var copy = World.Ui.ListenerCopies.Push(new Core.ListView<Action>(PressListeners));
+        var listeners = copy.Items;
+        for (int i = 0; i < listeners.Length; i++)
         {
-            for (int i = 0; i < n; i++)
+            try
             {
-                try
-                {
-                    listeners[i]();
-                }
-                catch (Exception e) when (World.ExceptionPolicy == Core.ExceptionPolicy.LogAndContinue)
-                {
-                    World.Report(e, $"{this}.PressListeners");
-                }
+                listeners[i]();
             }
-        }
-        finally
-        {
-            Array.Clear(listeners, 0, n);
-            System.Buffers.ArrayPool<Action>.Shared.Return(listeners);
+            catch (Exception e) when (World.ExceptionPolicy == Core.ExceptionPolicy.LogAndContinue)
+            {
+                World.Report(e, $"{this}.PressListeners");
+            }
         }
     }
 

@@ -6,10 +6,17 @@ namespace TidyNest.Engine.UI;
 
 public sealed partial class UiSystem
 {
-    private readonly Dictionary<int, Press> presses = [];
+    // Made with the world for a few fingers at once, so that the first press does not grow them.
+    private readonly Dictionary<int, Press> presses = new(4);
 
     // Ended presses are kept for the next ones, and handlers are called over a reused snapshot: pressing makes no garbage.
-    private readonly Stack<Press> sparePresses = new();
+    private readonly Stack<Press> sparePresses = new(4);
+
+    private readonly Action<IUiPointerHandler, UiPointerEvent> pointerDown = static (h, e) => h.OnUiPointerDown(e);
+    private readonly Action<IUiPointerHandler, UiPointerEvent> pointerUp = static (h, e) => h.OnUiPointerUp(e);
+    private readonly Action<IUiDragHandler, UiPointerEvent> beginDrag = static (h, e) => h.OnUiBeginDrag(e);
+    private readonly Action<IUiDragHandler, UiPointerEvent> drag = static (h, e) => h.OnUiDrag(e);
+    private readonly Action<IUiDragHandler, UiPointerEvent> endDrag = static (h, e) => h.OnUiEndDrag(e);
 
     /// <summary>
     /// This frame's UI input: the primary pointer as finger 0, then every other finger's touch. Runs in the
@@ -91,7 +98,7 @@ public sealed partial class UiSystem
         if (press.PointerObject is { } po)
         {
             var e = new UiPointerEvent(finger, position, Vector2.Zero, position, target);
-            Deliver<IUiPointerHandler>(po, static (h, ev) => h.OnUiPointerDown(ev), e, "OnUiPointerDown");
+            Deliver<IUiPointerHandler>(po, pointerDown, e, "OnUiPointerDown");
         }
 
         return press;
@@ -124,7 +131,7 @@ public sealed partial class UiSystem
 
             press.Dragging = true;
             var begin = new UiPointerEvent(press.Finger, position, Vector2.Zero, press.PressPosition, press.Target);
-            Deliver<IUiDragHandler>(drag, static (h, ev) => h.OnUiBeginDrag(ev), begin, "OnUiBeginDrag");
+            Deliver<IUiDragHandler>(drag, beginDrag, begin, "OnUiBeginDrag");
         }
 
         var delta = position - press.LastEventPosition;
@@ -132,7 +139,7 @@ public sealed partial class UiSystem
         {
             press.LastEventPosition = position;
             var e = new UiPointerEvent(press.Finger, position, delta, press.PressPosition, press.Target);
-            Deliver<IUiDragHandler>(drag, static (h, ev) => h.OnUiDrag(ev), e, "OnUiDrag");
+            Deliver<IUiDragHandler>(drag, this.drag, e, "OnUiDrag");
         }
     }
 
@@ -142,12 +149,12 @@ public sealed partial class UiSystem
         var e = new UiPointerEvent(press.Finger, position, Vector2.Zero, press.PressPosition, press.Target);
         if (press.Dragging && press.DragObject is { } drag)
         {
-            Deliver<IUiDragHandler>(drag, static (h, ev) => h.OnUiEndDrag(ev), e, "OnUiEndDrag");
+            Deliver<IUiDragHandler>(drag, endDrag, e, "OnUiEndDrag");
         }
 
         if (press.PointerObject is { } po)
         {
-            Deliver<IUiPointerHandler>(po, static (h, ev) => h.OnUiPointerUp(ev), e, "OnUiPointerUp");
+            Deliver<IUiPointerHandler>(po, pointerUp, e, "OnUiPointerUp");
         }
 
         if (press.Button is { } button)

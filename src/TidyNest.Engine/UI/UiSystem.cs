@@ -12,10 +12,19 @@ namespace TidyNest.Engine.UI;
 public sealed partial class UiSystem
 {
     private readonly List<UiCanvas> canvases = [];
-    private readonly Dictionary<int, (long Frame, bool Captured)> pressesThisFrame = [];
+    private readonly Dictionary<int, (long Frame, bool Captured)> pressesThisFrame = new(4);
+    private readonly Comparison<UiCanvas> byDrawingOrder = static (a, b) => a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : a.Order.CompareTo(b.Order);
     private SceneObject? selected;
 
-    internal UiSystem(World world) => World = world;
+    internal UiSystem(World world)
+    {
+        World = world;
+        sparePresses.Push(new Press());
+        sparePresses.Push(new Press());
+    }
+
+    /// <summary>Copies of a button's listeners while they are called (a listener may press another button).</summary>
+    internal CopyStack<Action> ListenerCopies { get; } = new(prepared: 16);
 
     public World World { get; }
 
@@ -89,7 +98,7 @@ public sealed partial class UiSystem
 
         if (canvases.Count > 1)
         {
-            canvases.Sort(static (a, b) => a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : a.Order.CompareTo(b.Order));
+            canvases.Sort(byDrawingOrder);
         }
 
         return canvases;

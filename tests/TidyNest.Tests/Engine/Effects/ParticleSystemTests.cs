@@ -253,6 +253,37 @@ public class ParticleSystemTests
     }
 
     [Fact]
+    public void TheFirstPlaysOfASystemMakeNoGarbageOnceItIsEnabled()
+    {
+        // A first system warms what the process makes once; the second one's first plays are measured.
+        FirstPlays(out _);
+        long bytes = FirstPlays(out var ps);
+        Assert.Equal(0, bytes);
+        Assert.Equal(60, ps.ParticleCount); // the second play while the first one's particles still fly
+
+        static long FirstPlays(out ParticleSystem system)
+        {
+            var world = new World(new WorldOptions { Seed = 3 });
+            var o = world.CreateObject("Sparks");
+            o.SetActive(false);
+            var ps = o.AddComponent<ParticleSystem>();
+            ps.Bursts = [new ParticleBurst(0.1f, 10), new ParticleBurst(0, 20)];
+            ps.Lifetime = 2f;
+            ps.Duration = 0.2f;
+            o.SetActive(true);
+            world.Step(Frame);
+            system = ps;
+            return AllocatedBytes.Of(() =>
+            {
+                ps.Play();
+                Run(world, 0.3);
+                ps.Play();
+                Run(world, 0.3);
+            });
+        }
+    }
+
+    [Fact]
     public void PlaysRecordWithoutGarbageAndTheOldestGoFirst()
     {
         var (world, ps) = Make(p => p.Bursts = [new ParticleBurst(0, 3)]);

@@ -35,6 +35,43 @@ public class SceneLoaderTests
     }
 
     [Fact]
+    public void ALoadDoesTheFirstUseWorkOfItsComponentTypes()
+    {
+        var h = new HeadlessHost(new BuildList().Add(0, "Prepared", () => new PreparedScene())).Load(0);
+        h.Step();
+
+        // The class constructor ran with the load (nothing else reads the type's statics), and the type's named
+        // operation is already resolved: its first timed call makes no garbage.
+        Assert.True(PreparedWitness.Ran);
+        var prepared = h.World.FindComponent<Prepared>()!;
+        long bytes = AllocatedBytes.Of(() => prepared.CallAfter(nameof(Prepared.Ping), 0.1));
+        Assert.Equal(0, bytes);
+        h.Step(10);
+        Assert.Equal(1, prepared.Pings);
+    }
+
+    private sealed class PreparedScene : SceneDefinition
+    {
+        public override void Build(SceneBuilder scene) => scene.Object("Prepared").With<Prepared>();
+    }
+
+    internal sealed class Prepared : Component
+    {
+        private static readonly bool Noted = PreparedWitness.Note();
+
+        public int Pings { get; private set; }
+
+        public void Ping() => Pings++;
+    }
+
+    private static class PreparedWitness
+    {
+        public static bool Ran { get; private set; }
+
+        public static bool Note() => Ran = true;
+    }
+
+    [Fact]
     public void LoadRequestedMidFrameHappensAtTheEndOfThatFrame()
     {
         var requester = host.World.CreateObject("Requester").AddComponent<LoadOnFrame>();

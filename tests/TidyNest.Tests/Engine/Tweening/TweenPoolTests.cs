@@ -105,25 +105,9 @@ public class TweenPoolTests
         int ended = 0;
         Action onDone = () => ended++;
 
-        void StartAll()
-        {
-            t.MoveTo(new Vector3(1, 2, 0), 0.2f).Ease(Easing.OutBounce).OnDone(onDone);
-            t.LocalMoveYTo(3, 0.2f).Delay(0.1f);
-            t.JumpTo(Vector3.One, 1, 2, 0.2f);
-            t.ScaleTo(2, 0.2f).Loops(2, LoopType.Yoyo);
-            t.RotateTo(new Vector3(0, 0, 90), 0.2f);
-            t.ShakeRotation(0.2f, new Vector3(0, 0, 10));
-            sprite.FadeTo(0.5f, 0.2f).RealTime();
-            sprite.ColourTo(new Colour(1, 0, 0, 1), 0.2f);
-            image.FadeTo(0.5f, 0.2f);
-            image.ColourTo(new Colour(0, 1, 0, 1), 0.2f);
-            image.FillTo(0.5f, 0.2f);
-            rect.AnchoredMoveTo(new Vector2(5, 5), 0.2f);
-        }
-
         void StartAndAdvance()
         {
-            StartAll();
+            StartOneOfEachKind(t, sprite, image, rect, onDone);
             host.World.Tweens.Advance(0.1f, 0.1f);
         }
 
@@ -141,5 +125,54 @@ public class TweenPoolTests
         Assert.Equal(3, ended);
         Assert.Equal(3 * 12, host.World.Tweens.Started);
         Assert.Equal(12, host.World.Tweens.Spare);
+    }
+
+    [Fact]
+    public void ALoadStocksEveryKindSoThatALevelsFirstTweensMakeNoGarbage()
+    {
+        // A first world warms what the process makes once; the second one's first tweens are measured.
+        FirstTweens(out _);
+        long bytes = FirstTweens(out var tweens);
+        Assert.Equal(0, bytes);
+        Assert.Equal(12, tweens.Count);
+        Assert.Equal((11 * TweenRunner.StockPerKind) - 12, tweens.Spare);
+
+        static long FirstTweens(out TweenRunner tweens)
+        {
+            var h = new HeadlessHost(new BuildList().Add(0, "Empty", () => new EmptyScene())).Load(0);
+            var w = h.World;
+            var t = w.CreateObject("T").Transform;
+            var sprite = w.CreateObject("Sprite").AddComponent<SpriteRenderer>();
+            var canvas = w.CreateObject("Canvas");
+            canvas.AddComponent<UiCanvas>();
+            var image = w.CreateObject("Image", canvas).AddComponent<UiImage>();
+            var rect = image.Owner.GetComponent<UiRect>()!;
+            Action onDone = () => { };
+            tweens = w.Tweens;
+            return AllocatedBytes.Of(() => StartOneOfEachKind(t, sprite, image, rect, onDone));
+        }
+    }
+
+    private sealed class EmptyScene : SceneDefinition
+    {
+        public override void Build(SceneBuilder scene)
+        {
+        }
+    }
+
+    private static void StartOneOfEachKind(Transform t, SpriteRenderer sprite, UiImage image, UiRect rect, Action onDone)
+    {
+        t.MoveTo(new Vector3(1, 2, 0), 0.2f).Ease(Easing.OutBounce).OnDone(onDone);
+        t.LocalMoveYTo(3, 0.2f).Delay(0.1f);
+        t.JumpTo(Vector3.One, 1, 2, 0.2f);
+        t.ScaleTo(2, 0.2f).Loops(2, LoopType.Yoyo);
+        t.RotateTo(new Vector3(0, 0, 90), 0.2f);
+        t.ShakeRotation(0.2f, new Vector3(0, 0, 10));
+        sprite.FadeTo(0.5f, 0.2f).RealTime();
+        sprite.ColourTo(new Colour(1, 0, 0, 1), 0.2f);
+        image.FadeTo(0.5f, 0.2f);
+        image.ColourTo(new Colour(0, 1, 0, 1), 0.2f);
+        image.FillTo(0.5f, 0.2f);
+        rect.AnchoredMoveTo(new Vector2(5, 5), 0.2f);
     }
 }

@@ -57,6 +57,32 @@ public class UiSystemTests
     }
 
     [Fact]
+    public void AWorldsFirstButtonPressMakesNoGarbage()
+    {
+        // A first world warms what the process makes once; the second one's first press is measured.
+        FirstPress(out _);
+        long bytes = FirstPress(out int presses);
+        Assert.Equal(0, bytes);
+        Assert.Equal(1, presses);
+
+        static long FirstPress(out int presses)
+        {
+            var ui = new UiFixture();
+            var count = new int[1];
+            var button = ui.Button("Play", Vector2.Zero, new Vector2(200, 100), () => count[0]++);
+            var centre = UiFixture.CentreOf(button);
+            ui.Pointer(Vector2.Zero, held: false);
+            long bytes = AllocatedBytes.Of(() =>
+            {
+                ui.Pointer(centre, held: true);
+                ui.Pointer(centre, held: false);
+            });
+            presses = count[0];
+            return bytes;
+        }
+    }
+
+    [Fact]
     public void AHeldButtonLooksPressed()
     {
         var ui = new UiFixture();

@@ -96,8 +96,8 @@ public sealed class FrameAllocationTests
     /// popup, the cloth and the floor brush; the first lounge: rubbish, cobwebs, mud and the floor): every frame of
     /// holding, dragging, rubbing and waiting allocates nothing, the autoplayer's own work left out. What may still
     /// allocate is a frame where something begins or ends (a press or a release, a tween, timed call, sequence,
-    /// sound, particle burst or contact), and the frames in which more colliders take part or more things touch than
-    /// ever before, as the physics' lists grow.
+    /// sound, particle burst or contact). The physics' lists are made for the room's colliders as it loads, so
+    /// things coming alive or touching for the first time grow nothing.
     /// </summary>
     [Theory]
     [InlineData(BathRoom1Definition.Name)]
@@ -111,7 +111,7 @@ public sealed class FrameAllocationTests
         var list = new DrawList();
         bool wasHeld = false;
         var seen = Happenings(world);
-        int quiet = 0, mostContacts = 0, mostColliders = 0, growing = -1;
+        int quiet = 0;
         var allocating = new List<string>();
         void Frame()
         {
@@ -130,18 +130,8 @@ public sealed class FrameAllocationTests
             var now = Happenings(world);
             bool begins = f.Held != wasHeld || now != seen;
             (wasHeld, seen) = (f.Held, now);
-            // More colliders taking part, or more things touching at once, than ever before: the physics' lists grow,
-            // at its next steps.
-            int colliders = TakingPart(world);
-            if (world.Physics.ContactCount > mostContacts || colliders > mostColliders)
-            {
-                mostContacts = Math.Max(mostContacts, world.Physics.ContactCount);
-                mostColliders = Math.Max(mostColliders, colliders);
-                growing = frame + 3;
-            }
-
-            // The first frames start the room's components and grow its lists.
-            if (frame >= 30 && !begins && frame > growing)
+            // The first frames start the room's components.
+            if (frame >= 30 && !begins)
             {
                 quiet++;
                 if (bytes > 0)
@@ -154,17 +144,6 @@ public sealed class FrameAllocationTests
         Assert.True(run.Player.Finished, string.Join("\n", run.Player.Journal));
         Assert.True(quiet > 600, $"{quiet} quiet frames");
         Assert.True(allocating.Count == 0, string.Join(", ", allocating));
-    }
-
-    private static int TakingPart(TidyNest.Engine.Core.World world)
-    {
-        int n = 0;
-        foreach (var c in world.Physics.Colliders)
-        {
-            n += c.IsActiveAndEnabled ? 1 : 0;
-        }
-
-        return n;
     }
 
     /// <summary>
