@@ -20,6 +20,9 @@ public static class AllocationProbe
 
     public static int Run(string scene, double seconds)
     {
+        // What the game makes aside at start-up, as a window's run does.
+        Desktop.StartUp.MakeSoundsAside();
+        Thread.Sleep(500);
         var host = new HeadlessHost(GameBuildList.Create(), 1).Load(scene);
         var player = new Autoplayer(host.World);
         var input = new AutoplayInput(host.World, PointerMode.Drag, player.Next);

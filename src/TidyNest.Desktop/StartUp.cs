@@ -1,5 +1,6 @@
 using TidyNest.Assets;
 using TidyNest.Engine.Assets;
+using TidyNest.Engine.Core;
 using TidyNest.Engine.Storage;
 
 namespace TidyNest.Desktop;
@@ -51,5 +52,8 @@ public static class StartUp
 
         // The first save of the preferences (a level finished) should not describe their type in a frame of play.
         _ = Task.Run(FilePreferences.PrepareWriter);
+
+        // The runtime's type-check cache makes its largest table here rather than in a frame of play.
+        _ = Task.Run(TypeCheckWarmUp.Run);
     }
 }
