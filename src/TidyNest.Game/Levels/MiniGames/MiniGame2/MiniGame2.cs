@@ -47,12 +47,20 @@ public sealed class MiniGame2 : Component
         MiniGameFrame.SetAspect(World);
         GameManager.Instance.p1 = true;
         MiniGameFrame.Intro(PopUp, StartGame);
+
+        // The copies are made with the scene, not as play begins.
+        FillPool();
+    }
+
+    private void FillPool()
+    {
+        pool ??= new DropPool(Templates, PoolPerTemplate, NewCopy);
+        pool.Fill();
     }
 
     private void StartGame()
     {
-        pool ??= new DropPool(Templates, PoolPerTemplate, NewCopy);
-        pool.Fill();
+        FillPool();
         StartSequence(Spawning());
         CallAfter(nameof(CAlling_NextBTn), MiniGameFrame.NextButtonAfter);
         GameManager.Instance.Scene_CarSelection = 0;
