@@ -81,7 +81,9 @@ public sealed class Universal : Component, Hints.IHintSource
     }
 
     // The card waits three seconds, then goes up and takes its backdrop with it.
-    private void CardDown() => PopUp?.Transform.LocalMoveYTo(547, 0.5f).Delay(3).Ease(Easing.InBounce).OnDone(cardGone);
+    private void CardDown() => CallAfter(nameof(CardUp), 3);
+
+    public void CardUp() => PopUp?.Transform.LocalMoveYTo(547, 0.5f).Ease(Easing.InBounce).OnDone(cardGone);
 
     public void CallingFromGrid1(int index)
     {
