@@ -4,6 +4,7 @@ using TidyNest.Levels.Home.BathRoom1;
 using TidyNest.Levels.KitchenAndLiving.Lounge1;
 using TidyNest.Levels.MiniGames.BallonMiniGame;
 using TidyNest.Levels.MiniGames.MemoryCards;
+using TidyNest.Levels.MiniGames.MiniGame1;
 using TidyNest.Levels.MiniGames.MiniGame2;
 using TidyNest.Levels.MiniGames.MiniGame6;
 using TidyNest.Levels.Outdoors.MinGame8;
@@ -139,6 +140,7 @@ public sealed class FrameAllocationTests
     [InlineData(BallonMiniGameDefinition.Name)]
     [InlineData(MiniGame2Definition.Name)]
     [InlineData(MiniGame6Definition.Name)]
+    [InlineData(MiniGame1Definition.Name)]
     public void PlayingALevelAllocatesNothingAsTweensAndTimedCallsComeAndGo(string scene)
     {
         var (quiet, allocating) = PlayAgain(scene, timingExcused: false, sameWorld: true);
