@@ -31,7 +31,8 @@ public sealed class MiniGame2 : Component
     public SceneObject DragObject = null!;
 
     /// <summary>A second between drops (one wait, yielded again and again).</summary>
-    private static readonly WaitSeconds DropEvery = new(1);
+    // Made with the component, not as the first drop falls.
+    private readonly WaitSeconds dropEvery = new(1);
 
     private DropPool? pool;
     private int counter;
@@ -81,7 +82,7 @@ public sealed class MiniGame2 : Component
             var p = point.Transform.Position;
             thing.Transform.Position = new Vector3(World.Random.Range(-FillBar.SpawnHalfWidth, FillBar.SpawnHalfWidth), p.Y, 0);
             thing.SetActive(true);
-            yield return DropEvery;
+            yield return dropEvery;
         }
     }
 

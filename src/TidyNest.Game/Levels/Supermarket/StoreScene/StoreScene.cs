@@ -42,9 +42,9 @@ public sealed class StoreScene : Component
         check.Require(Third_Items.Count >= 9, Owner, "StoreScene.Third_Items needs at least nine goods");
     }
 
-    // The goods of each stage that bob to be picked.
-    private static readonly int[] FirstAnimated = [1, 4, 7, 10];
-    private static readonly int[] ThirdAnimated = [1, 3, 6, 8];
+    // The goods of each stage that bob to be picked (made with the component, not at the first reveal).
+    private readonly int[] firstAnimated = [1, 4, 7, 10];
+    private readonly int[] thirdAnimated = [1, 3, 6, 8];
 
     // The tweens' completions, made with the component (again for a copy).
     private Action cartIn = null!, startReveal = null!, listClosed = null!;
@@ -87,11 +87,11 @@ public sealed class StoreScene : Component
         Initial_Target += PerStage;
         if (MainCounter == 0)
         {
-            Unlock(First_Items, FirstAnimated);
+            Unlock(First_Items, firstAnimated);
         }
         else if (MainCounter == 1)
         {
-            Unlock(Third_Items, ThirdAnimated);
+            Unlock(Third_Items, thirdAnimated);
         }
 
         counter += 1;
