@@ -1,3 +1,4 @@
+using System.Numerics;
 using TidyNest.Core;
 using TidyNest.Drag;
 using TidyNest.Engine.Core;
@@ -74,18 +75,64 @@ public sealed class Colider8 : Component
         }
     }
 
-    /// <summary>A wiped drop fades and shrinks away, then is switched off (its picture as it was, for a later show).</summary>
-    private static void WipeAway(SpriteRenderer drop)
+    // Wipes in flight reuse their records: made with the component (again for a copy), so a wipe makes no garbage.
+    private const int WipesAtOnce = 8;
+    private Stack<Wipe> spareWipes = NewWipes();
+
+    protected override void OnCopiedFrom(Component template) => spareWipes = NewWipes();
+
+    private static Stack<Wipe> NewWipes()
     {
-        var transform = drop.Owner.Transform;
-        var size = transform.LocalScale;
-        float alpha = drop.Colour.A;
-        transform.ScaleTo(size * 0.4f, WipeSeconds);
-        drop.FadeTo(0, WipeSeconds).OnDone(() =>
+        var wipes = new Stack<Wipe>(WipesAtOnce);
+        for (int i = 0; i < WipesAtOnce; i++)
         {
-            drop.Enabled = false;
-            drop.Colour = drop.Colour with { A = alpha };
-            transform.LocalScale = size;
-        });
+            wipes.Push(new Wipe());
+        }
+
+        return wipes;
+    }
+
+    /// <summary>A wiped drop fades and shrinks away, then is switched off (its picture as it was, for a later show).</summary>
+    private void WipeAway(SpriteRenderer drop)
+    {
+        var wipe = spareWipes.TryPop(out var spare) ? spare : new Wipe();
+        var transform = drop.Owner.Transform;
+        wipe.Begin(this, drop, transform.LocalScale);
+        transform.ScaleTo(wipe.Size * 0.4f, WipeSeconds);
+        drop.FadeTo(0, WipeSeconds).OnDone(wipe.End);
+    }
+
+    private sealed class Wipe
+    {
+        public readonly Action End;
+        private Colider8? owner;
+        private SpriteRenderer? drop;
+        private float alpha;
+
+        public Wipe() => End = Ended;
+
+        public Vector3 Size { get; private set; }
+
+        public void Begin(Colider8 wiper, SpriteRenderer wiped, Vector3 size)
+        {
+            owner = wiper;
+            drop = wiped;
+            alpha = wiped.Colour.A;
+            Size = size;
+        }
+
+        private void Ended()
+        {
+            if (drop is { } d)
+            {
+                d.Enabled = false;
+                d.Colour = d.Colour with { A = alpha };
+                d.Owner.Transform.LocalScale = Size;
+            }
+
+            drop = null;
+            owner?.spareWipes.Push(this);
+            owner = null;
+        }
     }
 }

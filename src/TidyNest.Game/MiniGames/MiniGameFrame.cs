@@ -31,13 +31,36 @@ public static class MiniGameFrame
             return;
         }
 
+        new CardRun(card, rect, start).Begin();
+    }
+
+    // The card's two moves, their completions made as the game starts (with the scene), not during play.
+    private sealed class CardRun
+    {
+        private readonly SceneObject card;
+        private readonly UiRect rect;
+        private readonly Action start;
+        private readonly Action down, gone;
+
+        public CardRun(SceneObject card, UiRect rect, Action start)
+        {
+            this.card = card;
+            this.rect = rect;
+            this.start = start;
+            down = Down;
+            gone = Gone;
+        }
+
+        public void Begin() => rect.AnchoredMoveYTo(0, CardIn).Ease(Easing.OutBounce).OnDone(down);
+
         // Gone for good once up: on a tall screen the top of the canvas is higher than where it waits.
-        rect.AnchoredMoveYTo(0, CardIn).Ease(Easing.OutBounce).OnDone(() =>
-            rect.AnchoredMoveYTo(CardAway, CardOut).Delay(CardWait).Ease(Easing.InBounce).OnDone(() =>
-            {
-                card.SetActive(false);
-                start();
-            }));
+        private void Down() => rect.AnchoredMoveYTo(CardAway, CardOut).Delay(CardWait).Ease(Easing.InBounce).OnDone(gone);
+
+        private void Gone()
+        {
+            card.SetActive(false);
+            start();
+        }
     }
 
     /// <summary>The levels' 3:2 view.</summary>

@@ -13,8 +13,8 @@ internal static class LoadingBar
 
     public const float LastStretch = 1f;
 
-    /// <summary>Puts a caption image away, with whatever is drawn on it.</summary>
-    public static void Disable(UiImage? image)
+    /// <summary>Puts a caption image away, with whatever is drawn on it (gathered into <paramref name="scratch"/>).</summary>
+    public static void Disable(UiImage? image, List<UiGraphic> scratch)
     {
         if (image is null)
         {
@@ -22,9 +22,13 @@ internal static class LoadingBar
         }
 
         image.Enabled = false;
-        foreach (var g in image.Owner.GetComponentsInChildren<UiGraphic>())
+        scratch.Clear();
+        image.Owner.GetComponentsInChildren(scratch);
+        foreach (var g in scratch)
         {
             g.Enabled = false;
         }
+
+        scratch.Clear();
     }
 }

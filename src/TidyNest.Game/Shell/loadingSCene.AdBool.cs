@@ -28,17 +28,33 @@ public sealed class loadingSCene : Component
     public void FillBarFilling()
     {
         fillBar!.FillAmount = 0;
-        fillBar.FillTo(LoadingBar.AlmostFull, LoadingBar.FirstStretch).Ease(Easing.Linear).OnDone(BarAlmostFull);
+        fillBar.FillTo(LoadingBar.AlmostFull, LoadingBar.FirstStretch).Ease(Easing.Linear).OnDone(almostFull);
+    }
+
+    // The bar's completions, made with the component (again for a copy).
+    private Action almostFull = null!, full = null!;
+
+    // The captions' drawings, gathered as they are put away.
+    private readonly List<UiGraphic> graphics = new(8);
+
+    public loadingSCene() => MakeCallbacks();
+
+    protected override void OnCopiedFrom(Component template) => MakeCallbacks();
+
+    private void MakeCallbacks()
+    {
+        almostFull = BarAlmostFull;
+        full = () => LoadingTarget.Open(World);
     }
 
     public void ComplateLoading() =>
-        fillBar!.FillTo(1, LoadingBar.LastStretch).Ease(Easing.Linear).OnDone(() => LoadingTarget.Open(World));
+        fillBar!.FillTo(1, LoadingBar.LastStretch).Ease(Easing.Linear).OnDone(full);
 
     private void BarAlmostFull()
     {
         ComplateLoading();
-        LoadingBar.Disable(loading);
-        LoadingBar.Disable(loadingAd);
+        LoadingBar.Disable(loading, graphics);
+        LoadingBar.Disable(loadingAd, graphics);
         OrvoAdHandler.hideMREC();
         var state = GameManager.Instance;
         if (state.AdBool)

@@ -70,16 +70,8 @@ public static class ShopSteps
     /// A checkout good comes in: it slides to <paramref name="x"/>, sparkles, is offered to the finger with the
     /// marker on it, and the device it goes to takes contacts.
     /// </summary>
-    public static void SlideIn(SceneObject good, float x, DragComponent drag, SceneObject? marker, SceneObject device)
-    {
-        good.Transform.MoveXTo(x, 0.5f).OnDone(() =>
-        {
-            PlayFirstChildParticles(good);
-            drag.AllowToDrag = true;
-            DragConvention.PointAt(marker, good.Transform.Position);
-            SetCollider(device, true);
-        });
-    }
+    public static void SlideIn(SceneObject good, float x, TargetedDrag drag, SceneObject? marker, SceneObject device) =>
+        drag.SlideIn(good, x, marker, device);
 
     public static void Tint(SceneObject o, Colour c)
     {

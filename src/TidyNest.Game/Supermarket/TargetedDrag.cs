@@ -4,6 +4,7 @@ using TidyNest.Engine.Input;
 using TidyNest.Engine.Physics;
 using TidyNest.Engine.Rendering;
 using TidyNest.Engine.Scenes;
+using TidyNest.Engine.Tweening;
 
 namespace TidyNest.Supermarket;
 
@@ -22,6 +23,39 @@ public abstract class TargetedDrag : DragComponent
 
     /// <summary>Touching the target's collider.</summary>
     public override DropZone? Drop => DropArea.Contact(Owner, Target) is { } zone ? new DropZone(zone, DropArea.Of(Target)) : null;
+
+    // The slide-in's completion and what it needs, made with the component (again for a copy): offering a good
+    // makes no garbage.
+    private Action slidIn;
+    private SceneObject? slideMarker;
+    private SceneObject? slideDevice;
+
+    protected TargetedDrag() => slidIn = SlidIn;
+
+    protected override void OnCopiedFrom(Component template)
+    {
+        base.OnCopiedFrom(template);
+        slidIn = SlidIn;
+    }
+
+    /// <inheritdoc cref="ShopSteps.SlideIn"/>
+    internal void SlideIn(SceneObject good, float x, SceneObject? marker, SceneObject device)
+    {
+        slideMarker = marker;
+        slideDevice = device;
+        good.Transform.MoveXTo(x, 0.5f).OnDone(slidIn);
+    }
+
+    private void SlidIn()
+    {
+        ShopSteps.PlayFirstChildParticles(Owner);
+        AllowToDrag = true;
+        DragConvention.PointAt(slideMarker, Transform.Position);
+        if (slideDevice is { } device)
+        {
+            ShopSteps.SetCollider(device, true);
+        }
+    }
 
     public override void CheckSceneData(SceneCheck check)
     {

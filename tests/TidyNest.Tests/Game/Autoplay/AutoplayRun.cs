@@ -11,13 +11,34 @@ namespace TidyNest.Tests.Game.Autoplay;
 public sealed class AutoplayRun
 {
     public AutoplayRun(string scene, int seed = 1, PointerMode mode = PointerMode.Drag)
+        : this(NewHost(scene, seed), mode)
+    {
+    }
+
+    private AutoplayRun(HeadlessHost host, PointerMode mode)
+    {
+        Host = host;
+        Player = new Autoplayer(Host.World);
+        Input = new AutoplayInput(Host.World, mode, Player.Next);
+        this.mode = mode;
+    }
+
+    private readonly PointerMode mode;
+
+    private static HeadlessHost NewHost(string scene, int seed)
     {
         GameManager.ResetForNewRun();
         GameConstants.ResetToDefaults();
         SoundManager.ResetForNewRun();
-        Host = new HeadlessHost(GameBuildList.Create(), seed).Load(scene);
-        Player = new Autoplayer(Host.World);
-        Input = new AutoplayInput(Host.World, mode, Player.Next);
+        return new HeadlessHost(GameBuildList.Create(), seed).Load(scene);
+    }
+
+    /// <summary>The same scene loaded again in this run's world, with a new autoplayer.</summary>
+    public AutoplayRun Again()
+    {
+        GameManager.ResetForNewRun();
+        GameConstants.ResetToDefaults();
+        return new AutoplayRun(Host.Load(Host.World.Scenes.ActiveName), mode);
     }
 
     /// <summary>How the autoplayer's pointer reaches the world.</summary>

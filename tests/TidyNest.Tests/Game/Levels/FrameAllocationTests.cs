@@ -2,7 +2,18 @@ using TidyNest.Engine.Rendering;
 using TidyNest.Levels;
 using TidyNest.Levels.Home.BathRoom1;
 using TidyNest.Levels.KitchenAndLiving.Lounge1;
+using TidyNest.Levels.MiniGames.BallonMiniGame;
+using TidyNest.Levels.MiniGames.MemoryCards;
+using TidyNest.Levels.MiniGames.MiniGame1;
 using TidyNest.Levels.MiniGames.MiniGame2;
+using TidyNest.Levels.MiniGames.MiniGame6;
+using TidyNest.Levels.Outdoors.MinGame8;
+using TidyNest.Levels.Outdoors.MiniGame7;
+using TidyNest.Levels.Supermarket.BillingScene;
+using TidyNest.Levels.Supermarket.CashierScene;
+using TidyNest.Levels.Supermarket.CashierScene2;
+using TidyNest.Levels.Supermarket.RottenScene;
+using TidyNest.Levels.Supermarket.StoreScene;
 using TidyNest.MiniGames;
 using TidyNest.Shell;
 using TidyNest.Tests.Game.Autoplay;
@@ -104,13 +115,55 @@ public sealed class FrameAllocationTests
     [InlineData(Lounge1Definition.Name)]
     public void PlayingARoomAllocatesOnlyWhereSomethingBegins(string scene)
     {
-        // A first play warms what the process makes once (cached delegates, first sounds and pictures).
-        Assert.True(new AutoplayRun(scene).PlayToTheEnd());
-        var run = new AutoplayRun(scene);
+        var (quiet, allocating) = PlayAgain(scene, timingExcused: true, sameWorld: false);
+        Assert.True(quiet > 600, $"{quiet} quiet frames");
+        Assert.True(allocating.Count == 0, string.Join(", ", allocating));
+    }
+
+    /// <summary>
+    /// The shop counters and most mini-games played to the end, then loaded again in the same world (whose tween and
+    /// timed-call stores are warm by then) and played again: here a frame in which only tweens, timed calls and
+    /// sequences begin or end allocates nothing either (the completions are made with the components, the scale's
+    /// and the tills' texts as the level starts, a wipe reuses its record, the drop pools fill with the scene). What
+    /// may still allocate is a press or a release, a sound, a particle burst or a contact beginning or ending, and
+    /// the physics' lists growing.
+    /// </summary>
+    [Theory]
+    [InlineData(StoreSceneDefinition.Name)]
+    [InlineData(BillingSceneDefinition.Name)]
+    [InlineData(CashierSceneDefinition.Name)]
+    [InlineData(CashierScene2Definition.Name)]
+    [InlineData(RottenSceneDefinition.Name)]
+    [InlineData(MemoryCardsDefinition.Name)]
+    [InlineData(MinGame8Definition.Name)]
+    [InlineData(MiniGame7Definition.Name)]
+    [InlineData(BallonMiniGameDefinition.Name)]
+    [InlineData(MiniGame2Definition.Name)]
+    [InlineData(MiniGame6Definition.Name)]
+    [InlineData(MiniGame1Definition.Name)]
+    public void PlayingALevelAllocatesNothingAsTweensAndTimedCallsComeAndGo(string scene)
+    {
+        var (quiet, allocating) = PlayAgain(scene, timingExcused: false, sameWorld: true);
+        Assert.True(quiet > 100, $"{quiet} quiet frames");
+        Assert.True(allocating.Count == 0, string.Join(", ", allocating));
+    }
+
+    /// <summary>
+    /// Plays the scene to its end twice (the first play warms what the process makes once: cached delegates, first
+    /// sounds and pictures; with <paramref name="sameWorld"/> the second play is the scene loaded again in the first
+    /// one's world) and lists the frames of the second that allocated although nothing that may allocate began; with
+    /// <paramref name="timingExcused"/> tweens, timed calls and sequences count as such a beginning.
+    /// </summary>
+    private static (int Quiet, List<string> Allocating) PlayAgain(string scene, bool timingExcused, bool sameWorld)
+    {
+        var first = new AutoplayRun(scene);
+        Assert.True(first.PlayToTheEnd());
+        var run = sameWorld ? first.Again() : new AutoplayRun(scene);
         var world = run.Host.World;
         var list = new DrawList();
         bool wasHeld = false;
         var seen = Happenings(world);
+        var seenTiming = Timing(world);
         int quiet = 0;
         var allocating = new List<string>();
         void Frame()
@@ -128,8 +181,9 @@ public sealed class FrameAllocationTests
             long bytes = AllocatedBytes.Of(Frame);
 
             var now = Happenings(world);
-            bool begins = f.Held != wasHeld || now != seen;
-            (wasHeld, seen) = (f.Held, now);
+            var nowTiming = Timing(world);
+            bool begins = f.Held != wasHeld || now != seen || (timingExcused && nowTiming != seenTiming);
+            (wasHeld, seen, seenTiming) = (f.Held, now, nowTiming);
             // The first frames start the room's components.
             if (frame >= 30 && !begins)
             {
@@ -142,15 +196,14 @@ public sealed class FrameAllocationTests
         }
 
         Assert.True(run.Player.Finished, string.Join("\n", run.Player.Journal));
-        Assert.True(quiet > 600, $"{quiet} quiet frames");
-        Assert.True(allocating.Count == 0, string.Join(", ", allocating));
+        return (quiet, allocating);
     }
 
-    /// <summary>
-    /// What changes when something begins or ends: tweens started and running, timed calls and sequences, sounds
-    /// playing, particle plays, contacts.
-    /// </summary>
-    private static (long, int, int, int, int, int, int) Happenings(TidyNest.Engine.Core.World world) =>
-        (world.Tweens.Started, world.Tweens.Count, world.Scheduler.PendingCalls, world.Scheduler.RunningSequences, world.Audio.Voices.Count,
-            world.Effects.Plays.Count, world.Physics.ContactCount);
+    /// <summary>What changes when a sound, a particle play or a contact begins or ends.</summary>
+    private static (int, int, int) Happenings(TidyNest.Engine.Core.World world) =>
+        (world.Audio.Voices.Count, world.Effects.Plays.Count, world.Physics.ContactCount);
+
+    /// <summary>What changes when a tween, a timed call or a sequence begins or ends.</summary>
+    private static (long, int, int, int) Timing(TidyNest.Engine.Core.World world) =>
+        (world.Tweens.Started, world.Tweens.Count, world.Scheduler.PendingCalls, world.Scheduler.RunningSequences);
 }

@@ -34,12 +34,20 @@ public sealed class BallonMiniGame : Component
     {
         MiniGameFrame.SetAspect(World);
         MiniGameFrame.Intro(PopUp, StartGame);
+
+        // The copies are made with the scene, not as play begins.
+        FillPool();
+    }
+
+    private void FillPool()
+    {
+        pool ??= new DropPool(Templates, PoolPerTemplate, NewCopy);
+        pool.Fill();
     }
 
     private void StartGame()
     {
-        pool ??= new DropPool(Templates, PoolPerTemplate, NewCopy);
-        pool.Fill();
+        FillPool();
         CallAfter(nameof(step), 2);
     }
 

@@ -33,6 +33,24 @@ public sealed class Check : Component
 
     private bool chek;
 
+    // A turn of this card: its completions made with the component (again for a copy), so a tap makes no garbage.
+    private Action faceUp = null!, halfTurned = null!, turnedBack = null!;
+    private Action? turnDone;
+    private int turnBackOrder;
+    private Check? judge;
+    private int turning;
+
+    public Check() => MakeCallbacks();
+
+    protected override void OnCopiedFrom(Component template) => MakeCallbacks();
+
+    private void MakeCallbacks()
+    {
+        faceUp = FaceUp;
+        halfTurned = HalfTurned;
+        turnedBack = TurnedBack;
+    }
+
     protected override void OnStarted()
     {
         chek = false;
@@ -42,7 +60,14 @@ public sealed class Check : Component
         {
             SetAll(true);
             CallAfter(nameof(CAlling_NextBTn), MiniGameFrame.NextButtonAfter);
-            gameobjectsNames = ["", ""];
+            if (gameobjectsNames.Length == 2)
+            {
+                Array.Fill(gameobjectsNames, "");
+            }
+            else
+            {
+                gameobjectsNames = ["", ""];
+            }
         });
     }
 
@@ -55,22 +80,24 @@ public sealed class Check : Component
 
         Find("Menu Back")?.GetComponent<AudioSource>()?.Play();
         SetAll(false);
-        Turn(Owner, BackBehind, () =>
+        Turn(BackBehind, faceUp);
+    }
+
+    private void FaceUp()
+    {
+        gameobjectsNames[doCheck] = Name;
+        doCheck++;
+
+        // The second card up: nothing takes a tap until the try is judged.
+        if (doCheck < 2)
         {
-            gameobjectsNames[doCheck] = Name;
-            doCheck++;
+            SetAll(true);
+        }
 
-            // The second card up: nothing takes a tap until the try is judged.
-            if (doCheck < 2)
-            {
-                SetAll(true);
-            }
-
-            if (GetComponent<Collider>() is { } own)
-            {
-                own.Enabled = false;
-            }
-        });
+        if (GetComponent<Collider>() is { } own)
+        {
+            own.Enabled = false;
+        }
     }
 
     protected override void OnFrame()
@@ -123,7 +150,7 @@ public sealed class Check : Component
     public void next()
     {
         // The cards take taps again once both have turned back.
-        int turning = 0;
+        turning = 0;
         foreach (string name in gameobjectsNames)
         {
             if (Find(name) is not null)
@@ -136,14 +163,26 @@ public sealed class Check : Component
         {
             if (Find(name) is { } card)
             {
-                Turn(card, BackInFront, () =>
+                if (card.GetComponent<Check>() is { } other)
                 {
-                    if (--turning == 0)
-                    {
-                        SetAll(true);
-                    }
-                });
+                    other.judge = this;
+                    other.Turn(BackInFront, other.turnedBack);
+                }
+                else
+                {
+                    OneTurnedBack();
+                }
             }
+        }
+    }
+
+    private void TurnedBack() => judge?.OneTurnedBack();
+
+    private void OneTurnedBack()
+    {
+        if (--turning == 0)
+        {
+            SetAll(true);
         }
     }
 
@@ -152,18 +191,28 @@ public sealed class Check : Component
 
     public void CAlling_NextBTn() => MiniGameFrame.ShowNext(nextButton, won: false);
 
-    private static void Turn(SceneObject card, int backOrder, Action done)
+    // Folds the card to its edge, puts its back in front or behind, and opens it again.
+    private void Turn(int backOrder, Action done)
     {
-        var s = card.Transform.LocalScale;
-        card.Transform.ScaleTo(new System.Numerics.Vector3(0, s.Y, s.Z), HalfTurn).OnDone(() =>
-        {
-            if (card.GetComponent<SpriteRenderer>() is { } back)
-            {
-                back.SortingOrder = backOrder;
-            }
+        turnBackOrder = backOrder;
+        turnDone = done;
+        var s = Transform.LocalScale;
+        Transform.ScaleTo(new System.Numerics.Vector3(0, s.Y, s.Z), HalfTurn).OnDone(halfTurned);
+    }
 
-            card.Transform.ScaleTo(new System.Numerics.Vector3(1, s.Y, s.Z), HalfTurn).OnDone(done);
-        });
+    private void HalfTurned()
+    {
+        if (GetComponent<SpriteRenderer>() is { } back)
+        {
+            back.SortingOrder = turnBackOrder;
+        }
+
+        var s = Transform.LocalScale;
+        var open = Transform.ScaleTo(new System.Numerics.Vector3(1, s.Y, s.Z), HalfTurn);
+        if (turnDone is { } done)
+        {
+            open.OnDone(done);
+        }
     }
 
     private void SetAll(bool enabled)

@@ -38,24 +38,37 @@ public sealed class MiniGame1 : Component
 
     public static string ItemName(int p) => "items" + p.ToString(CultureInfo.InvariantCulture);
 
+    // The pictures' drags, made with the scene and switched on as play begins.
+    private readonly drag9?[] drags = new drag9?[Pictures];
+
     protected override void OnStarted()
     {
         MiniGameFrame.SetAspect(World);
+        for (int p = 1; p <= Pictures; p++)
+        {
+            if (Find(ItemName(p)) is { } item)
+            {
+                var drag = item.AddComponent<drag9>();
+                drag.Enabled = false;
+                drags[p - 1] = drag;
+            }
+        }
+
         MiniGameFrame.Intro(PopUp, StartGame);
     }
 
     private void StartGame()
     {
         CallAfter(nameof(CAlling_NextBTn), MiniGameFrame.NextButtonAfter);
-        for (int p = 1; p <= Pictures; p++)
+        foreach (var drag in drags)
         {
-            if (Find(ItemName(p)) is not { } item)
+            if (drag is null || drag.IsDestroyed)
             {
                 continue;
             }
 
-            item.Transform.RotateTo(new Vector3(0, 0, 10), 0.2f).Loops(-1, LoopType.Yoyo);
-            item.AddComponent<drag9>();
+            drag.Transform.RotateTo(new Vector3(0, 0, 10), 0.2f).Loops(-1, LoopType.Yoyo);
+            drag.Enabled = true;
         }
     }
 

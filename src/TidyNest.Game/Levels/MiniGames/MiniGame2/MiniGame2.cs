@@ -31,7 +31,8 @@ public sealed class MiniGame2 : Component
     public SceneObject DragObject = null!;
 
     /// <summary>A second between drops (one wait, yielded again and again).</summary>
-    private static readonly WaitSeconds DropEvery = new(1);
+    // Made with the component, not as the first drop falls.
+    private readonly WaitSeconds dropEvery = new(1);
 
     private DropPool? pool;
     private int counter;
@@ -47,12 +48,20 @@ public sealed class MiniGame2 : Component
         MiniGameFrame.SetAspect(World);
         GameManager.Instance.p1 = true;
         MiniGameFrame.Intro(PopUp, StartGame);
+
+        // The copies are made with the scene, not as play begins.
+        FillPool();
+    }
+
+    private void FillPool()
+    {
+        pool ??= new DropPool(Templates, PoolPerTemplate, NewCopy);
+        pool.Fill();
     }
 
     private void StartGame()
     {
-        pool ??= new DropPool(Templates, PoolPerTemplate, NewCopy);
-        pool.Fill();
+        FillPool();
         StartSequence(Spawning());
         CallAfter(nameof(CAlling_NextBTn), MiniGameFrame.NextButtonAfter);
         GameManager.Instance.Scene_CarSelection = 0;
@@ -73,7 +82,7 @@ public sealed class MiniGame2 : Component
             var p = point.Transform.Position;
             thing.Transform.Position = new Vector3(World.Random.Range(-FillBar.SpawnHalfWidth, FillBar.SpawnHalfWidth), p.Y, 0);
             thing.SetActive(true);
-            yield return DropEvery;
+            yield return dropEvery;
         }
     }
 

@@ -63,17 +63,32 @@ public sealed class MiniGame3 : Component
 
     private void StartGame()
     {
-        foreach (int n in (int[])[a, b])
-        {
-            if (gameObjectKeeper[n].GetComponent<ReplacementOfObjects>() is { } drag)
-            {
-                drag.AllowToDrag = true;
-            }
+        Offer(a);
+        Offer(b);
+        CallAfter(nameof(CAlling_NextBTn), MiniGameFrame.NextButtonAfter);
+    }
 
-            DragConvention.SetAnimation(gameObjectKeeper[n], true);
+    private void Offer(int n)
+    {
+        if (gameObjectKeeper[n].GetComponent<ReplacementOfObjects>() is { } drag)
+        {
+            drag.AllowToDrag = true;
         }
 
-        CallAfter(nameof(CAlling_NextBTn), MiniGameFrame.NextButtonAfter);
+        DragConvention.SetAnimation(gameObjectKeeper[n], true);
+    }
+
+    // The sweep's completion, made with the component (again for a copy).
+    private Action swept;
+
+    public MiniGame3() => swept = Swept;
+
+    protected override void OnCopiedFrom(Component template) => swept = Swept;
+
+    private void Swept()
+    {
+        SmallNeedle.Transform.RotateTo(new Vector3(0, 0, AngleKeeper[b] - 360), Sweep, RotateMode.BeyondFullTurn);
+        MiniGameFrame.ShowNext(NextBtn, won: true);
     }
 
     protected override void OnFrame()
@@ -86,11 +101,7 @@ public sealed class MiniGame3 : Component
         chek1 = true;
         MiniGameFrame.Celebrate(World);
         // A whole sweep round the dial, ending where the hand already points.
-        BigNeedle.Transform.RotateTo(new Vector3(0, 0, AngleKeeper[a] - 360), Sweep, RotateMode.BeyondFullTurn).OnDone(() =>
-        {
-            SmallNeedle.Transform.RotateTo(new Vector3(0, 0, AngleKeeper[b] - 360), Sweep, RotateMode.BeyondFullTurn);
-            MiniGameFrame.ShowNext(NextBtn, won: true);
-        });
+        BigNeedle.Transform.RotateTo(new Vector3(0, 0, AngleKeeper[a] - 360), Sweep, RotateMode.BeyondFullTurn).OnDone(swept);
     }
 
     public void CAlling_NextBTn() => MiniGameFrame.ShowNext(NextBtn, won: false);

@@ -53,6 +53,26 @@ public sealed partial class CarWash : Component
     public int counter;
     public ParticleSystem? starPS;
 
+    // The steps' completions, made with the component (again for a copy), and the tool sliding in.
+    private Action callingDust = null!, rubbishDone = null!, pipeIn = null!, waterPipeIn = null!, clothIn = null!, clothAway = null!, toolIn = null!;
+    private SceneObject? arriving;
+    private Vector3 arrivingAt;
+
+    public CarWash() => MakeCallbacks();
+
+    protected override void OnCopiedFrom(Component template) => MakeCallbacks();
+
+    private void MakeCallbacks()
+    {
+        callingDust = CallingDustObjects;
+        rubbishDone = () => SlideBin(Bins, BinOut).OnDone(pipeIn);
+        pipeIn = () => BringIn(Pipe, ToolIn);
+        waterPipeIn = () => BringIn(Water_Pipe, WaterPipeIn);
+        clothIn = () => BringIn(Cloth, ToolIn);
+        clothAway = ClothAway;
+        toolIn = ToolArrived;
+    }
+
     /// <summary>A room without its scene (a stand-in of the shared components' tests) takes its calls and does nothing.</summary>
     private bool Staged => Bins is not null;
 
@@ -112,7 +132,7 @@ public sealed partial class CarWash : Component
             return;
         }
 
-        Advance(ref counter, AllDust_Objects.Count, CallingDustObjects, () => SlideBin(Bins, BinOut).OnDone(() => BringIn(Pipe, ToolIn)));
+        Advance(ref counter, AllDust_Objects.Count, callingDust, rubbishDone);
     }
 
     // ---- soap, water, cloth ----
@@ -132,7 +152,7 @@ public sealed partial class CarWash : Component
                 PutAway(Pipe);
                 Canvas(Soap_Masking).stopTouch = true;
                 Canvas(Liquid_Masking).stopTouch = false;
-                Pipe.Transform.MoveTo(ToolOut, Slide).OnDone(() => BringIn(Water_Pipe, WaterPipeIn));
+                Pipe.Transform.MoveTo(ToolOut, Slide).OnDone(waterPipeIn);
                 break;
             case 2:
                 Soap_Masking!.SetActive(false);
@@ -144,28 +164,36 @@ public sealed partial class CarWash : Component
                 watcher.DoneBtn = DoneBtnReplaceAble.Owner;
                 watcher.chekRemove = true;
                 PutAway(Water_Pipe);
-                Water_Pipe.Transform.MoveTo(WaterPipeOut, Slide).OnDone(() => BringIn(Cloth, ToolIn));
+                Water_Pipe.Transform.MoveTo(WaterPipeOut, Slide).OnDone(clothIn);
                 break;
             case 3:
                 Cloth.GetComponent<ToolDrag>()!.AllowToDrag = false;
-                Cloth.Transform.MoveTo(ToolOut, Slide).OnDone(() =>
-                {
-                    starPS?.Play();
-                    CallAfter(nameof(FinalBtnCalling), 2);
-                });
+                Cloth.Transform.MoveTo(ToolOut, Slide).OnDone(clothAway);
                 break;
         }
     }
 
+    private void ClothAway()
+    {
+        starPS?.Play();
+        CallAfter(nameof(FinalBtnCalling), 2);
+    }
+
     public void FinalBtnCalling() => FinalStep(FinalBtn);
 
-    /// <summary>A tool slides in, the marker shows it, and it may be picked up.</summary>
-    private void BringIn(SceneObject tool, Vector3 at) =>
-        tool.Transform.MoveTo(at, Slide).OnDone(() =>
-        {
-            PointAt(Indication, at);
-            tool.GetComponent<ToolDrag>()!.AllowToDrag = true;
-        });
+    /// <summary>A tool slides in, the marker shows it, and it may be picked up. One tool comes in at a time.</summary>
+    private void BringIn(SceneObject tool, Vector3 at)
+    {
+        arriving = tool;
+        arrivingAt = at;
+        tool.Transform.MoveTo(at, Slide).OnDone(toolIn);
+    }
+
+    private void ToolArrived()
+    {
+        PointAt(Indication, arrivingAt);
+        arriving!.GetComponent<ToolDrag>()!.AllowToDrag = true;
+    }
 
     private static void PutAway(SceneObject tool)
     {

@@ -25,6 +25,27 @@ public sealed class MinGame8 : Component
 
     private bool chek;
 
+    // The bottles' exit, made with the component (again for a copy).
+    private Action bottlesOut;
+
+    public MinGame8() => bottlesOut = BottlesGone;
+
+    protected override void OnCopiedFrom(Component template) => bottlesOut = BottlesGone;
+
+    private void BottlesGone()
+    {
+        foreach (var drop in Drops)
+        {
+            if (drop.GetComponent<BoxCollider>() is { } box)
+            {
+                box.Enabled = true;
+            }
+        }
+
+        MiniGameFrame.Celebrate(World);
+        wieper.Transform.MoveXTo(In, 0.4f);
+    }
+
     /// <summary>True from the bottle leaving until the wiping is done.</summary>
     public bool Wiping => chek;
 
@@ -42,19 +63,7 @@ public sealed class MinGame8 : Component
         if (!chek && count == 1)
         {
             chek = true;
-            bottles.Transform.MoveXTo(BottlesOut, 0.4f).OnDone(() =>
-            {
-                foreach (var drop in Drops)
-                {
-                    if (drop.GetComponent<BoxCollider>() is { } box)
-                    {
-                        box.Enabled = true;
-                    }
-                }
-
-                MiniGameFrame.Celebrate(World);
-                wieper.Transform.MoveXTo(In, 0.4f);
-            });
+            bottles.Transform.MoveXTo(BottlesOut, 0.4f).OnDone(bottlesOut);
         }
         else if (chek && count == 2)
         {

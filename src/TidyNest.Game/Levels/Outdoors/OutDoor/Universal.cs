@@ -57,22 +57,33 @@ public sealed class Universal : Component, Hints.IHintSource
         check.Require(inter.v.Count >= CollectionOfGameObject.Count, Owner, "Universal.inter needs a picture list for every category");
     }
 
+    // The card's and the brush's completions, made with the component (again for a copy).
+    private Action cardDown = null!, cardGone = null!, brushMoved = null!;
+    private bool brushPaints;
+
+    public Universal() => MakeCallbacks();
+
+    protected override void OnCopiedFrom(Component template) => MakeCallbacks();
+
+    private void MakeCallbacks()
+    {
+        cardDown = CardDown;
+        cardGone = () => PopUpBg?.SetActive(false);
+        brushMoved = BrushMoved;
+    }
+
     protected override void OnStarted()
     {
         World.SetSingle(this);
         GameManager.Instance.TaskCounter = 0;
         PopUpBg?.SetActive(true);
-        if (PopUp is { } popup)
-        {
-            popup.Transform.LocalMoveYTo(0, 0.5f).Ease(Easing.OutBounce).OnDone(() => StartSequence(PopUpAway(popup)));
-        }
+        PopUp?.Transform.LocalMoveYTo(0, 0.5f).Ease(Easing.OutBounce).OnDone(cardDown);
     }
 
-    private System.Collections.IEnumerator PopUpAway(SceneObject popup)
-    {
-        yield return new WaitSeconds(3);
-        popup.Transform.LocalMoveYTo(547, 0.5f).Ease(Easing.InBounce).OnDone(() => PopUpBg?.SetActive(false));
-    }
+    // The card waits three seconds, then goes up and takes its backdrop with it.
+    private void CardDown() => CallAfter(nameof(CardUp), 3);
+
+    public void CardUp() => PopUp?.Transform.LocalMoveYTo(547, 0.5f).Ease(Easing.InBounce).OnDone(cardGone);
 
     public void CallingFromGrid1(int index)
     {
@@ -88,14 +99,16 @@ public sealed class Universal : Component, Hints.IHintSource
             return;
         }
 
-        bool paint = index is 2 or 3;
-        brush.Transform.MoveTo(paint ? BrushIn : BrushOut, 0.4f).OnDone(() =>
+        brushPaints = index is 2 or 3;
+        brush.Transform.MoveTo(brushPaints ? BrushIn : BrushOut, 0.4f).OnDone(brushMoved);
+    }
+
+    private void BrushMoved()
+    {
+        if (Brush?.GetComponent<ToolDrag>() is { } drag)
         {
-            if (brush.GetComponent<ToolDrag>() is { } drag)
-            {
-                drag.AllowToDrag = paint;
-            }
-        });
+            drag.AllowToDrag = brushPaints;
+        }
     }
 
     public void CallingFromGrid2(int index)

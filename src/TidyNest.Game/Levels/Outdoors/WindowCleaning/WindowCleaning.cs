@@ -38,6 +38,23 @@ public sealed class WindowCleaning : Component
 
     private bool Staged => Spray is not null;
 
+    // The tools' completions, made with the component (again for a copy), and the tool sliding in.
+    private Action sprayAway = null!, wiperReady = null!, wiperAway = null!, toolIn = null!;
+    private SceneObject? arriving;
+    private Action? thenArrived;
+
+    public WindowCleaning() => MakeCallbacks();
+
+    protected override void OnCopiedFrom(Component template) => MakeCallbacks();
+
+    private void MakeCallbacks()
+    {
+        sprayAway = SprayAway;
+        wiperReady = WiperReady;
+        wiperAway = () => CallAfter(nameof(FinalBTnCallToActive), 1);
+        toolIn = ToolArrived;
+    }
+
     protected override void OnStarted()
     {
         World.SetSingle(this);
@@ -60,39 +77,52 @@ public sealed class WindowCleaning : Component
         {
             PutAway(Spray);
             Grime?.SetActive(false);
-            Spray.Transform.MoveTo(ToolOut, Slide).OnDone(() =>
-            {
-                var canvas = MaskingObjt.GetComponent<TamselMasking>()!;
-                canvas.objectToFollow = Wiper.GetChild(0).Transform;
-                BringIn(Wiper, () =>
-                {
-                    var watcher = MaskingObjt.GetComponent<terynaam>()!;
-                    watcher.targetedFloat = -89;
-                    watcher.DoneBtn = Done2;
-                    watcher.chekRemove = true;
-                    canvas.paintColor = canvas.paintColor with { A = 0 };
-                });
-            });
+            Spray.Transform.MoveTo(ToolOut, Slide).OnDone(sprayAway);
             return;
         }
 
         PutAway(Wiper);
-        Wiper.Transform.MoveTo(ToolOut, Slide).OnDone(() => CallAfter(nameof(FinalBTnCallToActive), 1));
+        Wiper.Transform.MoveTo(ToolOut, Slide).OnDone(wiperAway);
+    }
+
+    private void SprayAway()
+    {
+        var canvas = MaskingObjt.GetComponent<TamselMasking>()!;
+        canvas.objectToFollow = Wiper.GetChild(0).Transform;
+        BringIn(Wiper, wiperReady);
+    }
+
+    private void WiperReady()
+    {
+        var watcher = MaskingObjt.GetComponent<terynaam>()!;
+        watcher.targetedFloat = -89;
+        watcher.DoneBtn = Done2;
+        watcher.chekRemove = true;
+        var canvas = MaskingObjt.GetComponent<TamselMasking>()!;
+        canvas.paintColor = canvas.paintColor with { A = 0 };
     }
 
     public void FinalBTnCallToActive() => FinalStep(FinalBtn);
 
-    private void BringIn(SceneObject tool, Action? then = null) =>
-        tool.Transform.MoveTo(ToolIn, Slide).OnDone(() =>
+    // One tool comes in at a time.
+    private void BringIn(SceneObject tool, Action? then = null)
+    {
+        arriving = tool;
+        thenArrived = then;
+        tool.Transform.MoveTo(ToolIn, Slide).OnDone(toolIn);
+    }
+
+    private void ToolArrived()
+    {
+        var tool = arriving!;
+        tool.GetComponent<ToolDrag>()!.AllowToDrag = true;
+        SetCollider(tool, true);
+        thenArrived?.Invoke();
+        if (Indication is not null)
         {
-            tool.GetComponent<ToolDrag>()!.AllowToDrag = true;
-            SetCollider(tool, true);
-            then?.Invoke();
-            if (Indication is not null)
-            {
-                Indication.Transform.Position = ToolIn;
-            }
-        });
+            Indication.Transform.Position = ToolIn;
+        }
+    }
 
     private static void PutAway(SceneObject tool)
     {

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using TidyNest.Core;
@@ -6,7 +5,6 @@ using TidyNest.Drag;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Rendering;
 using TidyNest.Engine.Scenes;
-using TidyNest.Engine.Timing;
 using TidyNest.Engine.Tweening;
 using TidyNest.Engine.UI;
 using TidyNest.Supermarket;
@@ -22,8 +20,11 @@ public sealed class BillingScene : Component
     private const int Goods = 8;
     private const float OfferX = 8.2f;
 
-    // The scale counts up a step a tenth of a second; one kept wait, not a new one a step.
-    private static readonly WaitSeconds CountStep = new(0.1);
+    // The scale counts up a step a tenth of a second.
+    private const double CountStep = 0.1;
+
+    // The highest weight drawn, in tenths of a kilogram.
+    private const int MostWeight = 20;
 
     public static BillingScene? Instance => World.CurrentSingle<BillingScene>();
 
@@ -37,6 +38,25 @@ public sealed class BillingScene : Component
     public SceneObject Cart = null!;
     public SceneObject SkipBtn = null!;
     public UiLabel texts = null!;
+
+    // The display's texts, made as the level starts: counting makes no garbage.
+    private readonly string[] kilos = new string[MostWeight + 1];
+
+    // The label's flight, its completions made with the component (again for a copy).
+    private SceneObject flyingLabel = null!;
+    private SceneObject labelledGood = null!;
+    private Action labelUp = null!, labelOver = null!, labelOn = null!;
+
+    public BillingScene() => MakeCallbacks();
+
+    protected override void OnCopiedFrom(Component template) => MakeCallbacks();
+
+    private void MakeCallbacks()
+    {
+        labelUp = LabelUp;
+        labelOver = LabelOver;
+        labelOn = LabelOn;
+    }
 
     private int counter;
     private int Random_counter;
@@ -61,6 +81,11 @@ public sealed class BillingScene : Component
     protected override void OnStarted()
     {
         World.SetSingle(this);
+        for (int i = 0; i < kilos.Length; i++)
+        {
+            kilos[i] = Kilos(i);
+        }
+
         Offer();
     }
 
@@ -72,34 +97,34 @@ public sealed class BillingScene : Component
 
     public void Active_Scale()
     {
-        TargetCounter = World.Random.Range(10, 20);
+        TargetCounter = World.Random.Range(10, MostWeight);
         Random_counter = 0;
-        texts.Text = Kilos(0);
+        texts.Text = KilosText(0);
         SoundManager.instance?.PlayEffect2(ShopSteps.Single(3));
-        StartSequence(Count());
+        CallAfter(nameof(CountUp), CountStep);
     }
 
-    private IEnumerator Count()
+    // A step of the display's count, again a tenth of a second later until it passed the weight.
+    public void CountUp()
     {
-        while (true)
+        Random_counter += 1;
+        if (Random_counter > TargetCounter)
         {
-            yield return CountStep;
-            Random_counter += 1;
-            if (Random_counter > TargetCounter)
+            var button = Collection_Btn[counter];
+            if (button.GetComponent<PushButton>() is { } push)
             {
-                var button = Collection_Btn[counter];
-                if (button.GetComponent<PushButton>() is { } push)
-                {
-                    push.Enabled = true;
-                }
-
-                DragConvention.PointAt(Indication, button.Transform.Position);
-                yield break;
+                push.Enabled = true;
             }
 
-            texts.Text = Kilos(Random_counter);
+            DragConvention.PointAt(Indication, button.Transform.Position);
+            return;
         }
+
+        texts.Text = KilosText(Random_counter);
+        CallAfter(nameof(CountUp), CountStep);
     }
+
+    private string KilosText(int tenths) => tenths >= 0 && tenths < kilos.Length && kilos[tenths] is { } text ? text : Kilos(tenths);
 
     /// <summary>The display's count read as tenths of a kilogram: 14 shows "1.4 kg".</summary>
     public static string Kilos(int tenths) => (tenths / 10f).ToString("0.0", CultureInfo.InvariantCulture) + " kg";
@@ -114,28 +139,34 @@ public sealed class BillingScene : Component
 
         DragConvention.PointAt(Indication, ShopSteps.MarkerParking);
         SoundManager.instance?.PlayEffect(ShopSteps.Single(2));
-        var label = BarCodes[counter];
-        var good = CollectionItems[counter];
-        label.Transform.MoveYTo(1.26f, 0.5f).OnDone(() =>
-        {
-            if (label.GetComponent<SpriteRenderer>() is { } r)
-            {
-                r.SortingOrder = 7;
-            }
+        flyingLabel = BarCodes[counter];
+        labelledGood = CollectionItems[counter];
+        flyingLabel.Transform.MoveYTo(1.26f, 0.5f).OnDone(labelUp);
+    }
 
-            label.Transform.MoveTo(good.Transform.Position, 0.5f).OnDone(() =>
-                label.Transform.MoveYTo(0.43f, 0.5f).OnDone(() =>
-                {
-                    label.SetParent(good);
-                    ShopSteps.PlayFirstChildParticles(good);
-                    var drag = good.GetComponent<PackingDrag>()!;
-                    drag.AllowToDrag = true;
-                    ShopSteps.SetBox(good, true);
-                    DragConvention.PointAt(Indication, good.Transform.Position);
-                    drag.otherGameObject = Cart;
-                    ShopSteps.SetCollider(TopScale, true);
-                }));
-        });
+    private void LabelUp()
+    {
+        if (flyingLabel.GetComponent<SpriteRenderer>() is { } r)
+        {
+            r.SortingOrder = 7;
+        }
+
+        flyingLabel.Transform.MoveTo(labelledGood.Transform.Position, 0.5f).OnDone(labelOver);
+    }
+
+    private void LabelOver() => flyingLabel.Transform.MoveYTo(0.43f, 0.5f).OnDone(labelOn);
+
+    private void LabelOn()
+    {
+        var good = labelledGood;
+        flyingLabel.SetParent(good);
+        ShopSteps.PlayFirstChildParticles(good);
+        var drag = good.GetComponent<PackingDrag>()!;
+        drag.AllowToDrag = true;
+        ShopSteps.SetBox(good, true);
+        DragConvention.PointAt(Indication, good.Transform.Position);
+        drag.otherGameObject = Cart;
+        ShopSteps.SetCollider(TopScale, true);
     }
 
     public void Placing_In_Cart()

@@ -40,6 +40,24 @@ public sealed class PackingDrag : TargetedDrag
 
     protected override SceneObject Marker => Indication;
 
+    // The tweens' completions, made with the component (again for a copy): a good placed makes no garbage.
+    private Action onScale = null!, overCart = null!, inCart = null!;
+
+    public PackingDrag() => MakeCallbacks();
+
+    protected override void OnCopiedFrom(Component template)
+    {
+        base.OnCopiedFrom(template);
+        MakeCallbacks();
+    }
+
+    private void MakeCallbacks()
+    {
+        onScale = OnScale;
+        overCart = OverCart;
+        inCart = InCart;
+    }
+
     protected override void Reached(SceneObject target, SceneObject contacted)
     {
         AllowToDrag = false;
@@ -47,26 +65,32 @@ public sealed class PackingDrag : TargetedDrag
         if (!BalanceSheet_bool)
         {
             BalanceSheet_bool = true;
-            Transform.MoveTo(Pos_1, 0.2f).Ease(Easing.Linear).OnDone(() =>
-            {
-                ShopSteps.PlayFirstChildParticles(Owner);
-                SoundManager.instance?.PlayEffect(ADC_Clip_Completion2);
-                BillingScene.Instance?.Active_Scale();
-            });
+            Transform.MoveTo(Pos_1, 0.2f).Ease(Easing.Linear).OnDone(onScale);
             return;
         }
 
         Transform.RotateTo(new Vector3(0, 0, 720), 0.5f, RotateMode.BeyondFullTurn);
         var cart = target.Transform.Position;
-        Transform.MoveTo(new Vector3(cart.X, cart.Y + 1.5f, 0), 0.2f).Ease(Easing.Linear).OnDone(() =>
-        {
-            ShopSteps.PlayFirstChildParticles(Owner);
-            Transform.ScaleTo(ScaleAsNeeded, 0.2f);
-            Transform.MoveTo(Pos_2, 0.2f).Ease(Easing.Linear).OnDone(() =>
-            {
-                SoundManager.instance?.PlayEffect(ADC_Clip_Completion);
-                BillingScene.Instance?.Placing_In_Cart();
-            });
-        });
+        Transform.MoveTo(new Vector3(cart.X, cart.Y + 1.5f, 0), 0.2f).Ease(Easing.Linear).OnDone(overCart);
+    }
+
+    private void OnScale()
+    {
+        ShopSteps.PlayFirstChildParticles(Owner);
+        SoundManager.instance?.PlayEffect(ADC_Clip_Completion2);
+        BillingScene.Instance?.Active_Scale();
+    }
+
+    private void OverCart()
+    {
+        ShopSteps.PlayFirstChildParticles(Owner);
+        Transform.ScaleTo(ScaleAsNeeded, 0.2f);
+        Transform.MoveTo(Pos_2, 0.2f).Ease(Easing.Linear).OnDone(inCart);
+    }
+
+    private void InCart()
+    {
+        SoundManager.instance?.PlayEffect(ADC_Clip_Completion);
+        BillingScene.Instance?.Placing_In_Cart();
     }
 }

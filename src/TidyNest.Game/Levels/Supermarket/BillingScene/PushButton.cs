@@ -1,3 +1,4 @@
+using System.Buffers;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Input;
 using TidyNest.Supermarket;
@@ -30,9 +31,21 @@ public sealed class PushButton : Component
 
     protected override void OnPointerPress(PointerEvent pointer)
     {
-        foreach (var listener in PressListeners.ToArray())
+        // Called from a rented copy, so that a listener may change the list and a press makes no garbage.
+        int n = PressListeners.Count;
+        var listeners = ArrayPool<Action>.Shared.Rent(n);
+        PressListeners.CopyTo(listeners);
+        try
         {
-            listener();
+            for (int i = 0; i < n; i++)
+            {
+                listeners[i]();
+            }
+        }
+        finally
+        {
+            Array.Clear(listeners, 0, n);
+            ArrayPool<Action>.Shared.Return(listeners);
         }
     }
 }

@@ -33,6 +33,9 @@ public sealed class CashierScene : Component
     public UiLabel Txts = null!;
     public UiLabel GrandTotal_Text = null!;
 
+    // The screens' amounts, in steps of five, written as the level starts: a price drawn makes no garbage.
+    private string[] amounts = [];
+
     private int counter;
     private int grand_Total;
 
@@ -48,6 +51,12 @@ public sealed class CashierScene : Component
     {
         World.SetSingle(this);
         GameManager.Instance.Bill = 0;
+        amounts = new string[(CollectionItems.Count * 4) + 1];
+        for (int i = 0; i < amounts.Length; i++)
+        {
+            amounts[i] = Money(i * PriceStep);
+        }
+
         Offer();
     }
 
@@ -60,11 +69,14 @@ public sealed class CashierScene : Component
     public void PriceState()
     {
         int price = World.Random.Range(2, 5) * PriceStep;
-        Txts.Text = Money(price);
+        Txts.Text = Amount(price);
         grand_Total += price;
-        GrandTotal_Text.Text = Money(grand_Total);
+        GrandTotal_Text.Text = Amount(grand_Total);
         GameManager.Instance.Bill = grand_Total;
     }
+
+    private string Amount(int amount) =>
+        amount % PriceStep == 0 && amount / PriceStep < amounts.Length && amount >= 0 ? amounts[amount / PriceStep] : Money(amount);
 
     /// <summary>An amount as the screens show it, with its currency sign.</summary>
     public static string Money(int amount) => Currency + amount.ToString(CultureInfo.InvariantCulture);

@@ -40,6 +40,25 @@ public sealed class Scanner_Drag : TargetedDrag
 
     protected override SceneObject Marker => Indication;
 
+    // The hop's completions, made with the component (again for a copy).
+    private Action onGlass = null!, landed = null!, turned = null!, inBag = null!;
+
+    public Scanner_Drag() => MakeCallbacks();
+
+    protected override void OnCopiedFrom(Component template)
+    {
+        base.OnCopiedFrom(template);
+        MakeCallbacks();
+    }
+
+    private void MakeCallbacks()
+    {
+        onGlass = OnGlass;
+        landed = Landed;
+        turned = Turned;
+        inBag = InBag;
+    }
+
     protected override void Reached(SceneObject scanner, SceneObject contacted)
     {
         AllowToDrag = false;
@@ -48,26 +67,32 @@ public sealed class Scanner_Drag : TargetedDrag
         CashierScene.Instance?.PriceState();
         ShopSteps.PlayFirstChildParticles(Owner);
         SoundManager.instance?.PlayEffect(ShopSteps.Single(1));
-        Transform.MoveTo(Pos_1, 0.1f).Ease(Easing.Linear).OnDone(() =>
-        {
-            Light?.SetActive(false);
-            Transform.JumpTo(Pos2, 4, 1, 1.5f).Delay(1).OnDone(Landed);
-        });
+        Transform.MoveTo(Pos_1, 0.1f).Ease(Easing.Linear).OnDone(onGlass);
+    }
+
+    private void OnGlass()
+    {
+        Light?.SetActive(false);
+        Transform.JumpTo(Pos2, 4, 1, 1.5f).Delay(1).OnDone(landed);
     }
 
     private void Landed()
     {
         SoundManager.instance?.PlayEffect(ADC_Clip_Completion);
         ShopSteps.PlayFirstChildParticles(Owner);
-        Transform.RotateTo(new Vector3(0, 0, 720), 0.5f, RotateMode.BeyondFullTurn).OnDone(() =>
-        {
-            Transform.ScaleTo(ScaleAsNeeded, 0.2f);
-            Transform.MoveTo(Pos3, 0.2f).OnDone(() =>
-            {
-                SoundManager.instance?.PlayEffect(ADC_Clip_Completion2);
-                ShopSteps.PlayFirstChildParticles(Owner);
-                CashierScene.Instance?.ScannerActivity();
-            });
-        });
+        Transform.RotateTo(new Vector3(0, 0, 720), 0.5f, RotateMode.BeyondFullTurn).OnDone(turned);
+    }
+
+    private void Turned()
+    {
+        Transform.ScaleTo(ScaleAsNeeded, 0.2f);
+        Transform.MoveTo(Pos3, 0.2f).OnDone(inBag);
+    }
+
+    private void InBag()
+    {
+        SoundManager.instance?.PlayEffect(ADC_Clip_Completion2);
+        ShopSteps.PlayFirstChildParticles(Owner);
+        CashierScene.Instance?.ScannerActivity();
     }
 }

@@ -48,7 +48,26 @@ public sealed class CashierScene2 : Component
     /// <summary>Notes placed so far.</summary>
     public int Placed => counter;
 
-    private IEnumerable<SceneObject> All => [Note1, Note2, Note3, Note1a, Note2a, Note3a];
+    // The six notes, gathered as the level starts; the till's texts made then too.
+    private SceneObject[] notes = [];
+    private string? tillText;
+    private int tillFor;
+    private string[] paidTexts = [];
+
+    // The tweens' completions, made with the component (again for a copy).
+    private Action notesIn = null!, upright = null!, notesUp = null!, drawerShut = null!;
+
+    public CashierScene2() => MakeCallbacks();
+
+    protected override void OnCopiedFrom(Component template) => MakeCallbacks();
+
+    private void MakeCallbacks()
+    {
+        notesIn = NotesIn;
+        upright = Upright;
+        notesUp = NotesUp;
+        drawerShut = DrawerShut;
+    }
 
     public override void CheckSceneData(SceneCheck check)
     {
@@ -62,8 +81,14 @@ public sealed class CashierScene2 : Component
     {
         World.SetSingle(this);
         GameManager.Instance.Bill = 0;
+        notes = [Note1, Note2, Note3, Note1a, Note2a, Note3a];
+        paidTexts = new string[(Notes * NoteKinds[^1]) + 1];
+        for (int sum = 0; sum < paidTexts.Length; sum += NoteKinds[0])
+        {
+            paidTexts[sum] = "paid " + CashierScene.Money(sum);
+        }
         ShowTill();
-        Drawer.Transform.MoveYTo(-3.015504f, 0.5f).OnDone(NotesIn);
+        Drawer.Transform.MoveYTo(-3.015504f, 0.5f).OnDone(notesIn);
     }
 
     private void NotesIn()
@@ -74,24 +99,26 @@ public sealed class CashierScene2 : Component
         Note2.Transform.MoveTo(new Vector3(7.911925f, 0.9144957f, 0), 0.5f).Delay(0.2f);
         Note2a.Transform.MoveTo(new Vector3(-7.911925f, 0.9144957f, 0), 0.5f).Delay(0.2f);
         Note3a.Transform.MoveTo(new Vector3(-8.961926f, -0.4555044f, 0), 0.5f).Delay(0.2f);
-        Note3.Transform.MoveTo(new Vector3(8.961926f, -0.4555044f, 0), 0.5f).Delay(0.2f).OnDone(Upright);
+        Note3.Transform.MoveTo(new Vector3(8.961926f, -0.4555044f, 0), 0.5f).Delay(0.2f).OnDone(upright);
     }
 
     private void Upright()
     {
-        foreach (var note in All)
+        foreach (var note in notes)
         {
             var turn = note.Transform.RotateTo(Vector3.Zero, 0.5f);
             if (note == Note3)
             {
-                turn.OnDone(() =>
-                {
-                    foreach (var n in All)
-                    {
-                        n.GetComponent<NoteDrag>()!.AllowToDrag = true;
-                    }
-                });
+                turn.OnDone(notesUp);
             }
+        }
+    }
+
+    private void NotesUp()
+    {
+        foreach (var n in notes)
+        {
+            n.GetComponent<NoteDrag>()!.AllowToDrag = true;
         }
     }
 
@@ -106,13 +133,30 @@ public sealed class CashierScene2 : Component
     {
         if (TillText is not null)
         {
-            TillText.Text = CashierScene.Money(ToPay);
+            if (tillText is null || tillFor != ToPay)
+            {
+                tillText = CashierScene.Money(ToPay);
+                tillFor = ToPay;
+            }
+
+            TillText.Text = tillText;
         }
 
         if (PaidText is not null)
         {
-            PaidText.Text = "paid " + CashierScene.Money(Paid);
+            PaidText.Text = PaidLine(Paid);
         }
+    }
+
+    // Each sum paid is written once and kept: a note placed makes no garbage.
+    private string PaidLine(int paid)
+    {
+        if (paid < 0 || paid >= paidTexts.Length)
+        {
+            return "paid " + CashierScene.Money(paid);
+        }
+
+        return paidTexts[paid] ??= "paid " + CashierScene.Money(paid);
     }
 
     /// <summary>
@@ -155,15 +199,17 @@ public sealed class CashierScene2 : Component
             return;
         }
 
-        foreach (var note in All)
+        foreach (var note in notes)
         {
             note.SetParent(Drawer);
         }
 
-        Drawer.Transform.MoveYTo(0.7f, 0.5f).Delay(0.5f).OnDone(() =>
-        {
-            SoundManager.instance?.FinalTaskP();
-            Nextbtn.SetActive(true);
-        });
+        Drawer.Transform.MoveYTo(0.7f, 0.5f).Delay(0.5f).OnDone(drawerShut);
+    }
+
+    private void DrawerShut()
+    {
+        SoundManager.instance?.FinalTaskP();
+        Nextbtn.SetActive(true);
     }
 }

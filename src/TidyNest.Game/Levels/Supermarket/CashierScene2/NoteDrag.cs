@@ -29,17 +29,30 @@ public sealed class NoteDrag : TargetedDrag
 
     protected override SceneObject Marker => Indication;
 
+    // The slide's completion, made with the component (again for a copy).
+    private Action inDrawer;
+
+    public NoteDrag() => inDrawer = InDrawer;
+
+    protected override void OnCopiedFrom(Component template)
+    {
+        base.OnCopiedFrom(template);
+        inDrawer = InDrawer;
+    }
+
     protected override void Reached(SceneObject slot, SceneObject contacted)
     {
         AllowToDrag = false;
         ShopSteps.Arrive(this, Indication, ShopSteps.MarkerParking);
         Transform.RotateTo(new Vector3(0, 0, 83.2f), 0.5f, RotateMode.BeyondFullTurn);
-        Transform.MoveTo(Pos_1, 0.2f).Ease(Easing.Linear).OnDone(() =>
-        {
-            SoundManager.instance?.PlayEffect2(ShopSteps.Single(2));
-            ShopSteps.PlayFirstChildParticles(Owner);
-            CashierScene2.Instance?.Pay(Value);
-            CashierScene2.Instance?.NotePlaced();
-        });
+        Transform.MoveTo(Pos_1, 0.2f).Ease(Easing.Linear).OnDone(inDrawer);
+    }
+
+    private void InDrawer()
+    {
+        SoundManager.instance?.PlayEffect2(ShopSteps.Single(2));
+        ShopSteps.PlayFirstChildParticles(Owner);
+        CashierScene2.Instance?.Pay(Value);
+        CashierScene2.Instance?.NotePlaced();
     }
 }

@@ -33,6 +33,21 @@ public sealed class RottenScene : Component
     public ParticleSystem? Bucket_Particle;
     public ParticleSystem? StarPxz;
 
+    // The tweens' completions, made with the component (again for a copy), and the item being shown.
+    private Action binAway = null!, shown = null!, milkBoxIn = null!;
+    private SceneObject? showing;
+
+    public RottenScene() => MakeCallbacks();
+
+    protected override void OnCopiedFrom(Component template) => MakeCallbacks();
+
+    private void MakeCallbacks()
+    {
+        binAway = BinAway;
+        shown = Shown;
+        milkBoxIn = MilkBoxIn;
+    }
+
     private int Rotten_counter;
     private int Counter;
     private bool PlacingObj_Check;
@@ -82,27 +97,38 @@ public sealed class RottenScene : Component
             item.SetParent(Bucket);
         }
 
-        Bucket.Transform.MoveXTo(Bucket.Transform.Position.X - 5, 0).Delay(1).OnDone(() =>
-        {
-            SoundManager.instance?.PLayParticleAndSOund();
-            SoundManager.instance?.PlayEffect(ShopSteps.Single(2));
-            Bucket_Particle?.Play();
-            Second_Bucket.SetActive(true);
-            EnableColliders(Collection_Fruits2);
-            Show(Collection_Fruits[Counter]);
-        });
+        Bucket.Transform.MoveXTo(Bucket.Transform.Position.X - 5, 0).Delay(1).OnDone(binAway);
     }
 
+    private void BinAway()
+    {
+        SoundManager.instance?.PLayParticleAndSOund();
+        SoundManager.instance?.PlayEffect(ShopSteps.Single(2));
+        Bucket_Particle?.Play();
+        Second_Bucket.SetActive(true);
+        EnableColliders(Collection_Fruits2);
+        Show(Collection_Fruits[Counter]);
+    }
+
+    // One item rises at a time: the next is shown only once this one was placed.
     private void Show(SceneObject item)
     {
-        item.Transform.LocalMoveYTo(ShowingHeight, 0.5f).OnDone(() =>
+        showing = item;
+        item.Transform.LocalMoveYTo(ShowingHeight, 0.5f).OnDone(shown);
+    }
+
+    private void Shown()
+    {
+        if (showing is not { } item)
         {
-            item.SetParent(null);
-            item.GetComponent<Replacement_A_B>()!.AllowToDrag = true;
-            ShopSteps.SetBox(item, true);
-            DragConvention.SetAnimation(item, true);
-            ShopSteps.PlayFirstChildParticles(item);
-        });
+            return;
+        }
+
+        item.SetParent(null);
+        item.GetComponent<Replacement_A_B>()!.AllowToDrag = true;
+        ShopSteps.SetBox(item, true);
+        DragConvention.SetAnimation(item, true);
+        ShopSteps.PlayFirstChildParticles(item);
     }
 
     private static void EnableColliders(List<SceneObject> places)
@@ -126,13 +152,7 @@ public sealed class RottenScene : Component
 
             Bucket_Particle?.Play();
             Second_Bucket.SetActive(false);
-            Third_Bucket.Transform.MoveXTo(0.13f, 1).Ease(Easing.OutBounce).OnDone(() =>
-            {
-                PlacingObj_Check = true;
-                Counter = 0;
-                EnableColliders(Collection_MilkEtc2);
-                Show(Collection_MilkEtc[0]);
-            });
+            Third_Bucket.Transform.MoveXTo(0.13f, 1).Ease(Easing.OutBounce).OnDone(milkBoxIn);
             return;
         }
 
@@ -150,6 +170,14 @@ public sealed class RottenScene : Component
 
         Third_Bucket.SetActive(false);
         CallAfter(nameof(CallInFinalBTn), 2);
+    }
+
+    private void MilkBoxIn()
+    {
+        PlacingObj_Check = true;
+        Counter = 0;
+        EnableColliders(Collection_MilkEtc2);
+        Show(Collection_MilkEtc[0]);
     }
 
     public void CallInFinalBTn()

@@ -32,37 +32,60 @@ public sealed class Rotten_Drag : TargetedDrag
 
     protected override SceneObject Marker => Indication;
 
+    // The throw's completions, made with the component (again for a copy), and the bin it goes into.
+    private SceneObject? bin;
+    private Action overBin = null!, inBin = null!;
+
+    public Rotten_Drag() => MakeCallbacks();
+
+    protected override void OnCopiedFrom(Component template)
+    {
+        base.OnCopiedFrom(template);
+        MakeCallbacks();
+    }
+
+    private void MakeCallbacks()
+    {
+        overBin = OverBin;
+        inBin = InBin;
+    }
+
     protected override void Lifted() => Pars?.Stop();
 
     protected override void PutDown() => Pars?.Play();
 
-    protected override void Reached(SceneObject bin, SceneObject contacted)
+    protected override void Reached(SceneObject target, SceneObject contacted)
     {
+        bin = target;
         AllowToDrag = false;
         ShopSteps.SetBox(Owner, false);
         DragConvention.PointAt(Indication, MarkerParking);
         ShopSteps.StopFirstChildParticles(Owner);
         Transform.RotateTo(new Vector3(0, 0, 720), 0.5f, RotateMode.BeyondFullTurn);
         DragConvention.SetLayer(Owner, SortingLayers.Default);
-        var above = bin.Transform.Position;
-        Transform.MoveTo(new Vector3(above.X, above.Y + 1, 0), 0.5f).Ease(Easing.Linear).OnDone(() =>
-        {
-            SoundManager.instance?.PlayEffect(ShopSteps.Single(1));
-            if (GetComponent<SpriteRenderer>() is { } sprite)
-            {
-                sprite.SortingOrder = 2;
-            }
+        var above = target.Transform.Position;
+        Transform.MoveTo(new Vector3(above.X, above.Y + 1, 0), 0.5f).Ease(Easing.Linear).OnDone(overBin);
+    }
 
-            Transform.ScaleTo(Vector3.Zero, 0.2f);
-            var b = bin.Transform.Position;
-            Transform.MoveTo(new Vector3(b.X, b.Y - 1, 0), 0.2f).Ease(Easing.Linear).OnDone(() =>
-            {
-                SoundManager.instance?.PlayEffect(ShopSteps.Single(2));
-                RottenScene.instance?.StarPxz?.Play();
-                bin.Transform.ShakeRotation(0.5f, new Vector3(0, 0, 45), 10, 90, true);
-                RottenScene.instance?.Collection_Dirt_BucketRemove();
-                SoundManager.instance?.PLayParticleAndSOund();
-            });
-        });
+    private void OverBin()
+    {
+        SoundManager.instance?.PlayEffect(ShopSteps.Single(1));
+        if (GetComponent<SpriteRenderer>() is { } sprite)
+        {
+            sprite.SortingOrder = 2;
+        }
+
+        Transform.ScaleTo(Vector3.Zero, 0.2f);
+        var b = bin!.Transform.Position;
+        Transform.MoveTo(new Vector3(b.X, b.Y - 1, 0), 0.2f).Ease(Easing.Linear).OnDone(inBin);
+    }
+
+    private void InBin()
+    {
+        SoundManager.instance?.PlayEffect(ShopSteps.Single(2));
+        RottenScene.instance?.StarPxz?.Play();
+        bin!.Transform.ShakeRotation(0.5f, new Vector3(0, 0, 45), 10, 90, true);
+        RottenScene.instance?.Collection_Dirt_BucketRemove();
+        SoundManager.instance?.PLayParticleAndSOund();
     }
 }

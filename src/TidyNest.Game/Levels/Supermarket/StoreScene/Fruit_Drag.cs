@@ -61,6 +61,24 @@ public sealed class Fruit_Drag : DragComponent
 
     private bool arrived;
 
+    // The flight into the cart, its completions made with the component (again for a copy).
+    private SceneObject? cartZone;
+    private Action overCart = null!, inCart = null!;
+
+    public Fruit_Drag() => MakeCallbacks();
+
+    protected override void OnCopiedFrom(Component template)
+    {
+        base.OnCopiedFrom(template);
+        MakeCallbacks();
+    }
+
+    private void MakeCallbacks()
+    {
+        overCart = OverCart;
+        inCart = InCart;
+    }
+
     protected override void LetGo()
     {
         if (arrived)
@@ -89,14 +107,13 @@ public sealed class Fruit_Drag : DragComponent
         Arrive(zone, other);
     }
 
-    // Apart from the contact check, whose early return then makes no closure for the contacted object.
     private void Arrive(SceneObject zone, Collider other)
     {
         AllowToDrag = false;
         arrived = true;
         ShopSteps.Arrive(this, null, null);
         int kind = GetComponent<Fruit_Id_Detail>()?.FruitID ?? -1;
-        var contacted = other.Owner;
+        cartZone = other.Owner;
         foreach (var picture in CollectionList)
         {
             if (picture.GetComponent<Fruit_Id_Detail>()?.FruitID != kind)
@@ -118,13 +135,16 @@ public sealed class Fruit_Drag : DragComponent
             Transform.RotateTo(new Vector3(0, 0, 720), 0.5f, RotateMode.BeyondFullTurn);
             Points?.Play();
             var at = zone.Transform.Position;
-            Transform.MoveTo(new Vector3(at.X, at.Y + 1, 0), 0.2f).Ease(Easing.Linear).OnDone(() =>
-                Transform.MoveTo(PositionToMoveObjectSecond, 0.2f).Ease(Easing.Linear).OnDone(() =>
-                {
-                    StoreScene.instance?.Completionitems_In_Bucket();
-                    Owner.SetParent(contacted);
-                    SoundManager.instance?.PlayEffect(ADC_Clip_Completion);
-                }));
+            Transform.MoveTo(new Vector3(at.X, at.Y + 1, 0), 0.2f).Ease(Easing.Linear).OnDone(overCart);
         }
+    }
+
+    private void OverCart() => Transform.MoveTo(PositionToMoveObjectSecond, 0.2f).Ease(Easing.Linear).OnDone(inCart);
+
+    private void InCart()
+    {
+        StoreScene.instance?.Completionitems_In_Bucket();
+        Owner.SetParent(cartZone);
+        SoundManager.instance?.PlayEffect(ADC_Clip_Completion);
     }
 }

@@ -1,10 +1,8 @@
-using System.Collections;
 using System.Numerics;
 using TidyNest.Core;
 using TidyNest.Drag;
 using TidyNest.Engine.Core;
 using TidyNest.Engine.Scenes;
-using TidyNest.Engine.Timing;
 using TidyNest.Engine.Tweening;
 using TidyNest.Supermarket;
 
@@ -44,40 +42,56 @@ public sealed class StoreScene : Component
         check.Require(Third_Items.Count >= 9, Owner, "StoreScene.Third_Items needs at least nine goods");
     }
 
+    // The goods of each stage that bob to be picked (made with the component, not at the first reveal).
+    private readonly int[] firstAnimated = [1, 4, 7, 10];
+    private readonly int[] thirdAnimated = [1, 3, 6, 8];
+
+    // The tweens' completions, made with the component (again for a copy).
+    private Action cartIn = null!, startReveal = null!, listClosed = null!;
+
+    public StoreScene() => MakeCallbacks();
+
+    protected override void OnCopiedFrom(Component template) => MakeCallbacks();
+
+    private void MakeCallbacks()
+    {
+        cartIn = CartArrived;
+        startReveal = StartReveal;
+        listClosed = ListClosed;
+    }
+
     protected override void OnStarted()
     {
         World.SetSingle(this);
-        Cart.Transform.MoveXTo(CartIn, 0.5f).OnDone(() =>
-            Grid.Transform.ScaleTo(Vector3.One, 0.5f).OnDone(() => StartSequence(ListReveal())));
+        Cart.Transform.MoveXTo(CartIn, 0.5f).OnDone(cartIn);
     }
 
-    private static readonly WaitSeconds RevealGap = new(0.5);
+    private void CartArrived() => Grid.Transform.ScaleTo(Vector3.One, 0.5f).OnDone(startReveal);
 
-    // One item every half second, then the stage's goods unlock; one sequence for the whole list, so an item
-    // shown makes no garbage.
-    private IEnumerator ListReveal()
+    private const double RevealGap = 0.5;
+
+    // One item every half second, then the stage's goods unlock; timed calls, so an item shown makes no garbage.
+    private void StartReveal() => CallAfter(nameof(RevealNext), RevealGap);
+
+    public void RevealNext()
     {
-        while (true)
+        if (counter < target)
         {
-            yield return RevealGap;
-            if (counter >= target)
-            {
-                break;
-            }
-
             Grid_items[counter].Transform.ScaleTo(Vector3.One, 0.5f);
             SoundManager.instance?.PlayEffect(ShopSteps.Single(1));
             counter += 1;
+            CallAfter(nameof(RevealNext), RevealGap);
+            return;
         }
 
         Initial_Target += PerStage;
         if (MainCounter == 0)
         {
-            Unlock(First_Items, [1, 4, 7, 10]);
+            Unlock(First_Items, firstAnimated);
         }
         else if (MainCounter == 1)
         {
-            Unlock(Third_Items, [1, 3, 6, 8]);
+            Unlock(Third_Items, thirdAnimated);
         }
 
         counter += 1;
@@ -122,25 +136,27 @@ public sealed class StoreScene : Component
         if (MainCounter == 0)
         {
             Lock(First_Items);
-            StartSequence(ListReveal());
+            StartReveal();
         }
 
         if (MainCounter == 1)
         {
             Lock(Third_Items);
             SoundManager.instance?.PlayEffect(ShopSteps.Single(0));
-            Grid.Transform.ScaleTo(Vector3.Zero, 0.5f).Delay(1).OnDone(() =>
-            {
-                NextBtn.SetActive(true);
-                LevelEnd.Reached(NextBtn);
-                SoundManager.instance?.FinalTaskP();
-                SoundManager.instance?.PlayEffect(ShopSteps.Single(2));
-            });
+            Grid.Transform.ScaleTo(Vector3.Zero, 0.5f).Delay(1).OnDone(listClosed);
         }
 
         MainCounter += 1;
         Counter_Completing_Dragl = 0;
         counter -= 1;
         target += PerStage;
+    }
+
+    private void ListClosed()
+    {
+        NextBtn.SetActive(true);
+        LevelEnd.Reached(NextBtn);
+        SoundManager.instance?.FinalTaskP();
+        SoundManager.instance?.PlayEffect(ShopSteps.Single(2));
     }
 }
