@@ -218,9 +218,13 @@ public static class HintReader
     /// <summary>Inside the camera's view.</summary>
     public static bool InView(World world, Vector3 p) => ToolVocabulary.InView(world, p);
 
+    /// <summary>Makes the world's list for the dirt read, so that the first read in a level makes no garbage.</summary>
+    public static void Prepare(World world) => world.Service<Scratch>();
+
     /// <summary>A world's list for the dirt read, reused from one read to the next.</summary>
     private sealed class Scratch
     {
-        public readonly List<SceneObject> Dirt = [];
+        // Room for more dirt than a level shows at once.
+        public readonly List<SceneObject> Dirt = new(64);
     }
 }
