@@ -44,6 +44,20 @@ public sealed class DecorPart : Component
     private Vector3 curPosition;
     private Vector3 trayPoint;
 
+    // Made with the component, so that picking a sticker up or sending one back makes no garbage for them: the
+    // carry check of the sticker taken last, and the stickers flying back to the tray, oldest first (all fly
+    // for the same time, so they land in that order).
+    private SceneObject? carried;
+    private readonly Func<bool> carrying;
+    private readonly Queue<SceneObject> flyingBack = new(4);
+    private readonly Action backAtTray;
+
+    public DecorPart()
+    {
+        carrying = () => selectedItem is not null && ReferenceEquals(selectedItem, carried);
+        backAtTray = () => World.Destroy(flyingBack.Dequeue());
+    }
+
     /// <summary>Raised when a sticker has stuck somewhere (not when it was thrown away).</summary>
     public event Action<SceneObject>? StickerStuck;
 
@@ -74,7 +88,8 @@ public sealed class DecorPart : Component
         var copy = World.Copy(arrayOfStickerTextures[i], location);
         copy.SetActive(true);
         selectedItem = copy;
-        World.Input.NoteCarry(() => ReferenceEquals(selectedItem, copy));
+        carried = copy;
+        World.Input.NoteCarry(carrying);
         copy.Transform.Position = location;
         DragConvention.SetLayer(copy, SortingLayers.UI);
         stop = true;
@@ -137,7 +152,8 @@ public sealed class DecorPart : Component
         {
             // Back to the tray, where the child sees it go.
             sticker.Transform.ScaleTo(Vector3.Zero, 0.35f);
-            sticker.Transform.MoveTo(trayPoint, 0.35f).OnDone(() => World.Destroy(sticker));
+            flyingBack.Enqueue(sticker);
+            sticker.Transform.MoveTo(trayPoint, 0.35f).OnDone(backAtTray);
         }
 
         selectedItem = null;
