@@ -71,7 +71,35 @@ public sealed class DecorPart : Component
         check.HasObject("click3", this);
     }
 
-    protected override void OnStarted() => myCamera = World.MainCamera;
+    // One copy of each sticker made as the house starts, so that the first press of each button only switches it
+    // on; later presses of the same button copy it then.
+    private SceneObject?[] spares = [];
+
+    protected override void OnStarted()
+    {
+        myCamera = World.MainCamera;
+        spares = new SceneObject?[arrayOfStickerTextures.Length];
+        for (int i = 0; i < spares.Length; i++)
+        {
+            if (arrayOfStickerTextures[i] is { IsDestroyed: false } template)
+            {
+                spares[i] = World.Copy(template, template.Transform.Position);
+            }
+        }
+    }
+
+    /// <summary>A new sticker of this kind at the point, still switched off: the spare when it is there, else a copy.</summary>
+    private SceneObject NewSticker(int i, Vector3 at)
+    {
+        if (i < spares.Length && spares[i] is { IsDestroyed: false } spare)
+        {
+            spares[i] = null;
+            spare.Transform.Position = at;
+            return spare;
+        }
+
+        return World.Copy(arrayOfStickerTextures[i], at);
+    }
 
     public void SelectStickerAt(int i)
     {
@@ -85,7 +113,7 @@ public sealed class DecorPart : Component
         var w = myCamera?.ScreenToWorld(new Vector3(screen, 0)) ?? new Vector3(screen, 0);
         location = new Vector3(w.X, w.Y, 0);
         trayPoint = location;
-        var copy = World.Copy(arrayOfStickerTextures[i], location);
+        var copy = NewSticker(i, location);
         copy.SetActive(true);
         selectedItem = copy;
         carried = copy;
