@@ -56,38 +56,87 @@ public static class DragConvention
     public static List<Renderer> Renderers(SceneObject o)
     {
         var list = new List<Renderer>();
-        EachRenderer(o, list, static (r, into) => into.Add(r));
+        var visit = new RendererVisit(RendererChange.Collect, list, null, 0);
+        Walk(o, ref visit, root: true);
         return list;
     }
 
-    public static void SetLayer(SceneObject o, string layer) => EachRenderer(o, layer, static (r, l) => r.SortingLayer = l);
-
-    public static void RaiseOrder(SceneObject o, int by) => EachRenderer(o, by, static (r, n) => r.SortingOrder += n);
-
-    /// <summary>Visits the renderers of <see cref="Renderers"/> in place: presses and releases make no garbage.</summary>
-    private static void EachRenderer<TState>(SceneObject o, TState state, Action<Renderer, TState> visit)
+    public static void SetLayer(SceneObject o, string layer)
     {
-        Visit(o, state, visit, root: true);
+        var visit = new RendererVisit(RendererChange.Layer, null, layer, 0);
+        Walk(o, ref visit, root: true);
+    }
 
-        static void Visit(SceneObject x, TState state, Action<Renderer, TState> visit, bool root)
+    public static void RaiseOrder(SceneObject o, int by)
+    {
+        var visit = new RendererVisit(RendererChange.RaiseOrder, null, null, by);
+        Walk(o, ref visit, root: true);
+    }
+
+    /// <summary>
+    /// The renderers of <see cref="Renderers"/>, in the same order, moved to <paramref name="layer"/> and given the
+    /// sorting orders from <paramref name="order"/> on, one each; <paramref name="order"/> ends past the last.
+    /// </summary>
+    public static void Restack(SceneObject o, string layer, ref int order)
+    {
+        var visit = new RendererVisit(RendererChange.Restack, null, layer, order);
+        Walk(o, ref visit, root: true);
+        order = visit.Number;
+    }
+
+    private enum RendererChange
+    {
+        Collect,
+        Layer,
+        RaiseOrder,
+        Restack,
+    }
+
+    // What a walk does to each renderer, passed down by reference so that a restack carries its count. The walks
+    // take no delegates, so not even a process's first press makes garbage for them.
+    private struct RendererVisit(RendererChange change, List<Renderer>? into, string? layer, int number)
+    {
+        public int Number = number;
+
+        public void Apply(Renderer r)
         {
-            if (!root && !x.ActiveSelf)
+            switch (change)
             {
-                return;
+                case RendererChange.Collect:
+                    into!.Add(r);
+                    break;
+                case RendererChange.Layer:
+                    r.SortingLayer = layer!;
+                    break;
+                case RendererChange.RaiseOrder:
+                    r.SortingOrder += Number;
+                    break;
+                case RendererChange.Restack:
+                    r.SortingLayer = layer!;
+                    r.SortingOrder = Number++;
+                    break;
             }
+        }
+    }
 
-            foreach (var c in x.Components)
-            {
-                if (c is Renderer r && !r.IsDestroyed)
-                {
-                    visit(r, state);
-                }
-            }
+    private static void Walk(SceneObject x, ref RendererVisit visit, bool root)
+    {
+        if (!root && !x.ActiveSelf)
+        {
+            return;
+        }
 
-            foreach (var child in x.Children)
+        foreach (var c in x.Components)
+        {
+            if (c is Renderer r && !r.IsDestroyed)
             {
-                Visit(child, state, visit, root: false);
+                visit.Apply(r);
             }
+        }
+
+        foreach (var child in x.Children)
+        {
+            Walk(child, ref visit, root: false);
         }
     }
 

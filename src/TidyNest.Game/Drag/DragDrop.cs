@@ -16,6 +16,15 @@ public sealed class DragDrop : Component, IUiPointerHandler, IUiDragHandler
 
     private UiRect? recttransform;
 
+    // Made with the component (and again for a copy), so that a press makes no garbage.
+    private Func<bool> carrying;
+
+    public DragDrop() => carrying = Carrying;
+
+    protected override void OnCopiedFrom(Component template) => carrying = Carrying;
+
+    private bool Carrying() => IsActiveAndEnabled;
+
     protected override void OnStarted() => recttransform = GetComponent<UiRect>();
 
     public void OnUiPointerDown(UiPointerEvent pointer)
@@ -25,7 +34,7 @@ public sealed class DragDrop : Component, IUiPointerHandler, IUiDragHandler
             editor.Selected = Owner;
         }
 
-        World.Input.NoteCarry(() => IsActiveAndEnabled);
+        World.Input.NoteCarry(carrying);
 
         Find("Click")?.GetComponent<AudioSource>()?.Play();
     }

@@ -32,6 +32,11 @@ public sealed class IndividualDrag : PlacementDrag
     private static readonly Vector3 MarkerParking = new(16, 17, 0);
     private static readonly Colour Shadow = new(0, 0, 0, 0.5f);
 
+    // Declared, so that the room table is made as the scene builds the first of these, not as one first finishes.
+    static IndividualDrag()
+    {
+    }
+
     /// <summary>Every flagged room, in this order.</summary>
     internal static readonly Table Rooms = new(RoomDispatch.EveryFlagged,
         Table.When(d => d.BedRoomScene_bool, () => BedScene.instance?.Replaced_Objective()),
@@ -80,10 +85,10 @@ public sealed class IndividualDrag : PlacementDrag
         Transform.ScaleTo(ScaleAsNeeded, 0.5f);
         DragConvention.SetLayer(Owner, SortingLayers.Default);
         SoundManager.instance?.PLay_Single_ParticleAndSOund(Transform.Position);
-        Transform.MoveTo(PositionToMoveObjectSecond, 0.51f).OnDone(Settled);
+        Transform.MoveTo(PositionToMoveObjectSecond, 0.51f).OnDone(SettledCall);
     }
 
-    private void Settled()
+    protected override void Settled()
     {
         if (NEedTOBeACtive is not null)
         {

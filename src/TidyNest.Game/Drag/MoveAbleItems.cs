@@ -80,18 +80,32 @@ public sealed class MoveAbleItems : DragComponent
         JumpOnto(target);
     }
 
-    // Apart from the drag frame, whose early return then makes no closure for the target.
+    // The target jumped onto and the jump's completion, made with the component so that arriving makes no garbage.
+    private SceneObject? jumpingOnto;
+    private Action landed;
+
+    public MoveAbleItems() => landed = Landed;
+
+    protected override void OnCopiedFrom(Component template)
+    {
+        base.OnCopiedFrom(template);
+        landed = Landed;
+    }
+
     private void JumpOnto(SceneObject target)
     {
-        Transform.LocalJumpTo(target.Transform.Position, 0.3f, 1, 0.1f).OnDone(() =>
+        jumpingOnto = target;
+        Transform.LocalJumpTo(target.Transform.Position, 0.3f, 1, 0.1f).OnDone(landed);
+    }
+
+    private void Landed()
+    {
+        World.Find("Particles")?.GetComponent<sounding>()?.all_sound();
+        World.Destroy(Owner);
+        if (jumpingOnto?.GetComponent<SpriteRenderer>() is { } r)
         {
-            World.Find("Particles")?.GetComponent<sounding>()?.all_sound();
-            World.Destroy(Owner);
-            if (target.GetComponent<SpriteRenderer>() is { } r)
-            {
-                r.Colour = Colour.White;
-            }
-        });
+            r.Colour = Colour.White;
+        }
     }
 
     protected override void LetGo()

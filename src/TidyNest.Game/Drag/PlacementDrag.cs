@@ -25,6 +25,23 @@ public abstract class PlacementDrag : DragComponent
     public SceneObject? Indication;
     public ParticleSystem? REqPArticle;
 
+    // The completion of the move into place, made with the component so that placing makes no garbage.
+    private Action settled;
+
+    protected PlacementDrag() => settled = Settled;
+
+    protected override void OnCopiedFrom(Component template)
+    {
+        base.OnCopiedFrom(template);
+        settled = Settled;
+    }
+
+    /// <summary>What <see cref="Settled"/> runs as, for the tween that brings the object to its place.</summary>
+    protected Action SettledCall => settled;
+
+    /// <summary>The object has arrived in its place.</summary>
+    protected abstract void Settled();
+
     /// <summary>Half the side of the square window around the target.</summary>
     protected abstract float WindowHalfWidth { get; }
 

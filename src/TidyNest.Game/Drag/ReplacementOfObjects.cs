@@ -49,11 +49,24 @@ public sealed class ReplacementOfObjects : DragComponent
         DragConvention.RaiseOrder(Owner, -DragConvention.OrderLift);
         Transform.RotateTo(RotationAsneeded, 0.3f);
         Transform.ScaleTo(ScaleAsNeeded, 0.3f);
-        Transform.LocalJumpTo(PositionToMoveObjectSecond, 0.3f, 1, 0.1f).OnDone(() =>
-        {
-            Transform.LocalMoveTo(PositionToMoveObjectSecond, 0.3f);
-            GameManager.Instance.TaskCounter++;
-        });
+        Transform.LocalJumpTo(PositionToMoveObjectSecond, 0.3f, 1, 0.1f).OnDone(landed);
+    }
+
+    // The jump's completion, made with the component so that arriving makes no garbage.
+    private Action landed;
+
+    public ReplacementOfObjects() => landed = Landed;
+
+    protected override void OnCopiedFrom(Component template)
+    {
+        base.OnCopiedFrom(template);
+        landed = Landed;
+    }
+
+    private void Landed()
+    {
+        Transform.LocalMoveTo(PositionToMoveObjectSecond, 0.3f);
+        GameManager.Instance.TaskCounter++;
     }
 
     protected override void LetGo()

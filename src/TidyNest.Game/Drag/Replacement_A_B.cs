@@ -95,14 +95,33 @@ public sealed class Replacement_A_B : DragComponent
         var desk = SoundManager.instance;
         desk?.PlayEffect(SingleSound(desk, 4));
         var at = slot.Transform.Position;
-        Transform.MoveTo(new Vector3(at.X, at.Y, 0), 0.2f).Ease(Easing.Linear).OnDone(() =>
+        arrivingAt = contacted;
+        Transform.MoveTo(new Vector3(at.X, at.Y, 0), 0.2f).Ease(Easing.Linear).OnDone(arrived);
+    }
+
+    // What it arrives at and the move's completion, made with the component so that arriving makes no garbage.
+    private SceneObject? arrivingAt;
+    private Action arrived;
+
+    public Replacement_A_B() => arrived = Arrived;
+
+    protected override void OnCopiedFrom(Component template)
+    {
+        base.OnCopiedFrom(template);
+        arrived = Arrived;
+    }
+
+    private void Arrived()
+    {
+        SoundManager.instance?.PlayEffect(SingleSound(SoundManager.instance, 5));
+        SoundManager.instance?.PLayParticleAndSOund();
+        Owner.SetActive(false);
+        if (arrivingAt is { } contacted)
         {
-            SoundManager.instance?.PlayEffect(SingleSound(SoundManager.instance, 5));
-            SoundManager.instance?.PLayParticleAndSOund();
-            Owner.SetActive(false);
             Tint(contacted, Colour.White);
-            RottenScene.instance?.Placed_Obj();
-        });
+        }
+
+        RottenScene.instance?.Placed_Obj();
     }
 
     private static Engine.Audio.AudioClip? SingleSound(SoundManager? desk, int i) =>

@@ -23,6 +23,11 @@ public sealed class SingleObjectDrag : PlacementDrag
 
     private static readonly Vector3 MarkerParking = new(16, 16, 0);
 
+    // Declared, so that the room table is made as the scene builds the first of these, not as one first finishes.
+    static SingleObjectDrag()
+    {
+    }
+
     /// <summary>Every flagged room, in this order.</summary>
     internal static readonly Table Rooms = new(RoomDispatch.EveryFlagged,
         Table.When(d => d.BedRoomScene_bool, () => BedScene.instance?.Placed()),
@@ -80,10 +85,10 @@ public sealed class SingleObjectDrag : PlacementDrag
         Transform.RotateTo(RotationAsneeded, 1f);
         Transform.ScaleTo(ScaleAsNeeded, 0.5f);
         DragConvention.SetLayer(Owner, SortingLayers.Default);
-        Transform.MoveTo(PositionToMoveObjectSecond, 0.51f).OnDone(Settled);
+        Transform.MoveTo(PositionToMoveObjectSecond, 0.51f).OnDone(SettledCall);
     }
 
-    private void Settled()
+    protected override void Settled()
     {
         SoundManager.instance?.PLay_Single_ParticleAndSOund(PositionToMoveObjectSecond);
         if (NEedTOBeACtive is not null)

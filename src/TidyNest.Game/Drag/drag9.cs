@@ -49,13 +49,22 @@ public sealed class drag9 : Component, IDropTarget
     }
 
     /// <summary>The window around the shadow, at least a small hand's size, grown to the shadow's picture.</summary>
-    public DropZone? Drop => Find(Name + "a") is { } shadow
+    public DropZone? Drop => Find(ShadowName) is { } shadow
         ? new DropZone(DropArea.CoveringPicture(DropArea.Window(World, shadow.Transform.Position, HalfWidth), shadow), DropArea.Of(shadow))
         : null;
 
+    // Made with the component (and again for a copy), so that a press makes no garbage.
+    private Func<bool> carrying;
+
+    public drag9() => carrying = Carrying;
+
+    protected override void OnCopiedFrom(Component template) => carrying = Carrying;
+
+    private bool Carrying() => IsActiveAndEnabled;
+
     protected override void OnPointerPress(PointerEvent pointer)
     {
-        World.Input.NoteCarry(() => IsActiveAndEnabled);
+        World.Input.NoteCarry(carrying);
         offset = Transform.Position - DragConvention.PointerWorld(World, pointer.ScreenPosition, screenPoint);
         SetShadow(new Colour(1, 1, 1, 0.3f));
         SetOwnOrder(200);

@@ -30,6 +30,11 @@ public sealed class indiDrag : DragComponent
 {
     private static readonly Vector3 MarkerParking = new(18, 18, 0);
 
+    // Declared, so that the room table is made as the scene builds its first piece of rubbish, not on its first throw.
+    static indiDrag()
+    {
+    }
+
     /// <summary>Every flagged room, in this order.</summary>
     internal static readonly Table Rooms = new(RoomDispatch.EveryFlagged,
         Table.When(d => d.BedsceneBool, () => BedScene.instance?.Bin_Complet()),
@@ -62,6 +67,19 @@ public sealed class indiDrag : DragComponent
 
     /// <summary>The next sorting order to hand out, one per renderer as the rubbish lands.</summary>
     public int Sorting_ORder;
+
+    // The bin being thrown into, and the throw's two completions, made with the component so that a throw makes no garbage.
+    private SceneObject? throwingInto;
+    private Action overBin;
+    private Action inBin;
+
+    public indiDrag() => (overBin, inBin) = (OverBin, InBin);
+
+    protected override void OnCopiedFrom(Component template)
+    {
+        base.OnCopiedFrom(template);
+        (overBin, inBin) = (OverBin, InBin);
+    }
 
     public override void CheckSceneData(SceneCheck check) => check.NotNull(otherGameObject, this, nameof(otherGameObject));
 
@@ -103,25 +121,22 @@ public sealed class indiDrag : DragComponent
         DragConvention.SetAnimation(Owner, false);
         Transform.RotateTo(new Vector3(0, 0, 720), 0.4f, RotateMode.BeyondFullTurn);
         var above = bin.Transform.Position;
-        Transform.MoveTo(new Vector3(above.X, above.Y + 1, 0), 0.5f).OnDone(() => OverBin(bin));
+        throwingInto = bin;
+        Transform.MoveTo(new Vector3(above.X, above.Y + 1, 0), 0.5f).OnDone(overBin);
     }
 
-    private void OverBin(SceneObject bin)
+    private void OverBin()
     {
+        var bin = throwingInto!;
         Transform.ScaleTo(ScaleAsNeeded, 0.4f);
-        foreach (var r in DragConvention.Renderers(Owner))
-        {
-            r.SortingLayer = SortingLayers.Default;
-            r.SortingOrder = Sorting_ORder;
-            Sorting_ORder++;
-        }
-
+        DragConvention.Restack(Owner, SortingLayers.Default, ref Sorting_ORder);
         SoundManager.instance?.PLay_Single_ParticleAndSOund(Transform.Position);
-        Transform.MoveTo(bin.Transform.Position, 0.5f).OnDone(() => InBin(bin));
+        Transform.MoveTo(bin.Transform.Position, 0.5f).OnDone(inBin);
     }
 
-    private void InBin(SceneObject bin)
+    private void InBin()
     {
+        var bin = throwingInto!;
         Owner.SetParent(bin);
         Owner.SetActive(false);
         Rooms.Call(this);

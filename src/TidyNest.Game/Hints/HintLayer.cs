@@ -107,6 +107,7 @@ public sealed class HintLayer : Component
     {
         quietSince = World.Clock.Time;
         World.Input.CursorTarget = CursorTarget;
+        HintReader.Prepare(World);
         ApplySettings();
     }
 

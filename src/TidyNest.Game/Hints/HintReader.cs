@@ -218,9 +218,25 @@ public static class HintReader
     /// <summary>Inside the camera's view.</summary>
     public static bool InView(World world, Vector3 p) => ToolVocabulary.InView(world, p);
 
+    /// <summary>
+    /// What the first reads in a level would make, made as it starts: the world's list for the dirt read, and the
+    /// look-ups of the component kinds the reads walk (the runtime's type checks of every component against each
+    /// kind are remembered from then on, so its table of them grows at the start rather than mid-play).
+    /// </summary>
+    public static void Prepare(World world)
+    {
+        world.Service<Scratch>();
+        _ = world.ComponentsOf<terynaam>();
+        _ = world.ComponentsOf<IHintSource>();
+        _ = world.ComponentsOf<DragComponent>();
+        _ = world.ComponentsOf<drag9>();
+        _ = world.ComponentsOf<FinalButtonWatch>();
+    }
+
     /// <summary>A world's list for the dirt read, reused from one read to the next.</summary>
     private sealed class Scratch
     {
-        public readonly List<SceneObject> Dirt = [];
+        // Room for more dirt than a level shows at once.
+        public readonly List<SceneObject> Dirt = new(64);
     }
 }

@@ -19,8 +19,9 @@ public sealed class StaleMarkerFade : Component
     /// <summary>Alpha change per second.</summary>
     public float Speed = 3f;
 
-    private readonly Dictionary<SceneObject, double> staleSince = [];
-    private readonly List<SpriteRenderer> hands = [];
+    // Sized as the component is made, so that the first marker to go stale makes no garbage.
+    private readonly Dictionary<SceneObject, double> staleSince = new(HintReader.MarkerNames.Length);
+    private readonly List<SpriteRenderer> hands = new(4);
 
     /// <summary>How visible a marker's hand is now (1 shown, 0 faded), for tests.</summary>
     public float Visibility(SceneObject marker) =>

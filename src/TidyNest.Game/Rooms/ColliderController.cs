@@ -22,6 +22,11 @@ namespace TidyNest.Rooms;
 /// </summary>
 public sealed class ColliderController : Component
 {
+    // Declared, so that the room tables are made as the scene builds its first contact object, not on its first rub.
+    static ColliderController()
+    {
+    }
+
     internal static readonly Table BroomOnJalla = new(RoomDispatch.FirstFlagged,
         Table.When(c => c.bathRoom1_Bool, () => BathRoom1.Instance?.BroomSweepingEnd()),
         Table.When(c => c.BedSceneBool, () => BedScene.instance?.BroomSweepingEnd()));
@@ -64,6 +69,9 @@ public sealed class ColliderController : Component
     public bool KidsRoomBool;
     public bool KidRoom2Bool;
     public AudioClip? relSound;
+
+    // The world's rule book is made as the scene is built, not on the first rub.
+    protected override void OnCreated() => ContactBook.Of(World);
 
     protected override void OnContactBegin(Collider other)
     {

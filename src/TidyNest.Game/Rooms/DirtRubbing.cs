@@ -77,11 +77,25 @@ internal static class DirtRubbing
     /// <summary>The contact sound on the first touch, when both the contact object and the dirt are of the sounding kinds.</summary>
     public static void ContactSound(Component contact, SceneObject other, AudioClip? sound, string[] tools, string[] dirt)
     {
-        if (sound is not null && Array.IndexOf(tools, contact.Name) >= 0 &&
-            (Array.IndexOf(dirt, other.Tag) >= 0 || other.Name == ContactVocabulary.FinalLayer))
+        if (sound is not null && Holds(tools, contact.Name) &&
+            (Holds(dirt, other.Tag) || other.Name == ContactVocabulary.FinalLayer))
         {
             SoundManager.instance?.PlayEffect(sound);
         }
+    }
+
+    // A plain walk: the process's first contact makes no equality comparer for it.
+    private static bool Holds(string[] names, string name)
+    {
+        foreach (string n in names)
+        {
+            if (string.Equals(n, name))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>A counted rule's dirt is done: it goes, with the feedback before or after.</summary>

@@ -16,6 +16,11 @@ public sealed class ObjectToRotate : Component
 {
     private static readonly Vector3 Parking = new(15, 50, 0);
 
+    // Declared, so that the room table is made as the scene builds the first of these, not as one first finishes.
+    static ObjectToRotate()
+    {
+    }
+
     /// <summary>Every flagged room, in this order.</summary>
     internal static readonly Table Rooms = new(RoomDispatch.EveryFlagged,
         Table.When(o => o.BedSceneBool, () => BedScene.instance?.Rotation_COmpleted()),

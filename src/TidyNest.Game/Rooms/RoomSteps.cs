@@ -65,7 +65,7 @@ internal static class RoomSteps
     }
 
     /// <summary>Dirt becomes cleanable: its collider on and, when asked, its highlight (first child) shown.</summary>
-    public static void OfferDirt(IEnumerable<SceneObject> dirt, bool highlight = true)
+    public static void OfferDirt(List<SceneObject> dirt, bool highlight = true)
     {
         foreach (var d in dirt)
         {

@@ -18,6 +18,11 @@ namespace TidyNest.Rooms;
 /// </summary>
 public sealed class UniversalCollider : Component
 {
+    // Declared, so that the room tables are made as the scene builds its first contact object, not on its first rub.
+    static UniversalCollider()
+    {
+    }
+
     /// <summary>Duster and brush: each flagged room in turn; the flags are independent of each other.</summary>
     internal static readonly Table ToolOut = new(RoomDispatch.EveryFlagged,
         Table.When(c => c.KitchenBool, () => Kitchen.Instance?.SprayBottle_Out()),
@@ -42,6 +47,9 @@ public sealed class UniversalCollider : Component
     public bool Lounge1_Bool;
     public bool Office_Bool;
     public AudioClip? relSound;
+
+    // The world's rule book is made as the scene is built, not on the first rub.
+    protected override void OnCreated() => ContactBook.Of(World);
 
     protected override void OnContactBegin(Collider other)
     {

@@ -42,46 +42,8 @@ internal static class LivingSteps
         item.GetComponent<IndividualDrag>()!.AllowToDrag = true;
     }
 
-    /// <summary>
-    /// One relay call with its new count: 1 brings the duster, 2 swaps it for the cloth, 3 the cloth for the
-    /// brush, 4 sends the brush out and then runs <paramref name="ending"/>, 5 runs <paramref name="fifth"/>.
-    /// The marker goes onto an arriving tool only for the counts <paramref name="pointsAt"/> names.
-    /// </summary>
-    public static void Relay(int count, RelayTools tools, SceneObject indication, Func<int, bool> pointsAt, Action ending, Action? fifth = null)
-    {
-        switch (count)
-        {
-            case 1:
-                ToolIn(tools.WebBrush, tools.WebLayer, indication, pointsAt(1));
-                break;
-            case 2:
-                SendOut(tools.WebBrush, () => ToolIn(tools.Cloth, tools.Wall_MudLayer, indication, pointsAt(2)));
-                break;
-            case 3:
-                SendOut(tools.Cloth, () => ToolIn(tools.Brush, tools.GroundDustLayer, indication, pointsAt(3)));
-                break;
-            case 4:
-                SendOut(tools.Brush, ending);
-                break;
-            case 5:
-                fifth?.Invoke();
-                break;
-        }
-    }
-
-    /// <summary>A multi-target tool comes in; on arrival it is free to drag and its dirt can be cleaned.</summary>
-    public static void ToolIn(SceneObject tool, List<SceneObject> dirt, SceneObject indication, bool point)
-    {
-        tool.Transform.MoveTo(ToolWorkPlace, 0.5f).OnDone(() =>
-        {
-            tool.GetComponent<MultiToolDrag>()!.AllowToDrag = true;
-            EnableBoxes(dirt);
-            if (point)
-            {
-                indication.Transform.Position = tool.Transform.Position;
-            }
-        });
-    }
+    /// <summary>A multi-target tool comes in; <paramref name="arrived"/> runs on its arrival.</summary>
+    public static void ToolIn(SceneObject tool, Action arrived) => tool.Transform.MoveTo(ToolWorkPlace, 0.5f).OnDone(arrived);
 
     /// <summary>A multi-target tool is locked and leaves.</summary>
     public static void SendOut(SceneObject tool, Action? then = null)
@@ -94,7 +56,7 @@ internal static class LivingSteps
         }
     }
 
-    public static void EnableBoxes(IEnumerable<SceneObject> objects)
+    public static void EnableBoxes(List<SceneObject> objects)
     {
         foreach (var o in objects)
         {

@@ -8,7 +8,9 @@ public sealed class RoomTable<T>(RoomDispatch dispatch, params RoomRow<T>[] rows
 {
     public RoomDispatch Dispatch { get; } = dispatch;
 
-    public IReadOnlyList<RoomRow<T>> Rows { get; } = rows;
+    private readonly RoomRow<T>[] rows = rows;
+
+    public IReadOnlyList<RoomRow<T>> Rows => rows;
 
     /// <summary>A second table called after this one, with its own dispatch rule.</summary>
     public RoomTable<T>? Then { get; init; }
@@ -23,7 +25,7 @@ public sealed class RoomTable<T>(RoomDispatch dispatch, params RoomRow<T>[] rows
     public bool Call(T component)
     {
         bool any = false;
-        foreach (var row in Rows)
+        foreach (var row in rows)
         {
             if (!row.Flag(component))
             {

@@ -162,6 +162,42 @@ public class IndividualDragTests
         Assert.Equal(calls, fx.RoomCalls());
     }
 
+    /// <summary>
+    /// After a first placing, and every one of the sound desk's feedbacks once, have warmed what the world makes
+    /// once, a second placing (press, drag into the window, settle) makes no garbage.
+    /// </summary>
+    [Fact]
+    public void ASecondPlacingMakesNoGarbage()
+    {
+        var (first, _) = Piece(Start, Target);
+        var second = new Vector3(-3, 3, 0);
+        var (o, drag) = Piece(second, Target + new Vector3(2, 0, 0));
+        drag.AllowToDrag = false;
+        void Place(Vector3 from, Vector3 to)
+        {
+            fx.Host.PressAt(from);
+            fx.Host.MoveTo(to);
+            fx.Host.Release();
+            fx.RunFor(1.1);
+        }
+
+        Place(Start, Target);
+        Assert.False(first.GetComponent<IndividualDrag>()!.AllowToDrag);
+        for (int i = 0; i < fx.Sound.TaskParticles.Count; i++)
+        {
+            fx.Sound.PLay_Single_ParticleAndSOund(Vector3.Zero);
+        }
+
+        fx.RunFor(0.6);
+        drag.AllowToDrag = true;
+
+        long bytes = AllocatedBytes.Of(() => Place(second, drag.PositionToMoveObjectSecond));
+
+        Assert.False(drag.AllowToDrag);
+        AssertNear(drag.PositionToMoveObjectSecond, o.Transform.Position);
+        Assert.Equal(0, bytes);
+    }
+
     private (SceneObject Piece, IndividualDrag Drag) Piece(Vector3 at, Vector3 target)
     {
         var o = fx.Solid("Lamp", at.X, at.Y);

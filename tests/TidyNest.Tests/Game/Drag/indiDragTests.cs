@@ -90,6 +90,26 @@ public class indiDragTests
         Assert.Equal(11, dragB.Sorting_ORder);
     }
 
+    /// <summary>After a first throw has warmed what the world makes once, a second one makes no garbage of its own.</summary>
+    [Fact]
+    public void ASecondThrowMakesNoGarbage()
+    {
+        var (a, _) = Rubbish("Can", new Vector3(0, 3, 0));
+        var (b, _) = Rubbish("Paper", new Vector3(3, 3, 0));
+        a.Transform.Position = bin.Transform.Position;
+        fx.RunFor(1.1);
+        fx.RunFor(0.6);
+
+        long bytes = AllocatedBytes.Of(() =>
+        {
+            b.Transform.Position = bin.Transform.Position;
+            fx.RunFor(1.1);
+        });
+
+        Assert.Same(bin, b.Parent);
+        Assert.Equal(0, bytes);
+    }
+
     [Fact]
     public void RubbishTouchingTheBinGoesInEvenWhenNotHeldOrAllowed()
     {

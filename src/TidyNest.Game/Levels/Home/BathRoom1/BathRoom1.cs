@@ -48,6 +48,45 @@ public sealed partial class BathRoom1 : Component
     public int counterAt;
     public Vector3 location;
 
+    // The completions of its steps, made with the room so that a step makes no garbage as it begins.
+    private readonly Action callingForRotation;
+    private readonly Action broomIn;
+    private readonly Action brushSweepingEnd;
+    private readonly Action popUpClosed;
+    private readonly Action brushIn;
+    private readonly Action brushOut;
+
+    // Declared, so that the part gap is made as the scene is built, not as the popup first opens.
+    static BathRoom1()
+    {
+    }
+
+    public BathRoom1()
+    {
+        callingForRotation = CallingForRotation;
+        broomIn = () =>
+        {
+            SetBoxCollider(Broom, true);
+            Broom.GetComponent<ToolDrag>()!.AllowToDrag = true;
+            OfferDirt(DirtLayerCollection);
+        };
+        brushSweepingEnd = Brush_SweepingEnd;
+        popUpClosed = () =>
+        {
+            BasinTile.SetActive(false);
+            Cloth.Transform.MoveTo(ToolIn, 0.5f).Ease(Easing.OutBounce);
+            Cloth.GetComponent<ToolDrag>()!.AllowToDrag = true;
+            OfferDirt(MudLayerCollection);
+        };
+        brushIn = () =>
+        {
+            SetBoxCollider(Brush, true);
+            Brush.GetComponent<ToolDrag2>()!.AllowToDrag = true;
+            OfferDirt(DirtLayerCollection2);
+        };
+        brushOut = () => FinalStep(FinalBTn);
+    }
+
     protected override void OnStarted()
     {
         World.SetSingle(this);
@@ -83,7 +122,7 @@ public sealed partial class BathRoom1 : Component
             return;
         }
 
-        Bins.Transform.MoveXTo(BinOut, 0.5f).Ease(Easing.OutBounce).OnDone(CallingForRotation);
+        Bins.Transform.MoveXTo(BinOut, 0.5f).Ease(Easing.OutBounce).OnDone(callingForRotation);
     }
 
     // ---- knocked-over things ----
@@ -124,19 +163,14 @@ public sealed partial class BathRoom1 : Component
     public void Replacing_SingleObjectOnClick()
     {
         counter += 1;
-        Broom.Transform.MoveTo(ToolIn, 0.5f).Ease(Easing.OutBounce).OnDone(() =>
-        {
-            SetBoxCollider(Broom, true);
-            Broom.GetComponent<ToolDrag>()!.AllowToDrag = true;
-            OfferDirt(DirtLayerCollection);
-        });
+        Broom.Transform.MoveTo(ToolIn, 0.5f).Ease(Easing.OutBounce).OnDone(broomIn);
     }
 
     public void BroomSweepingEnd()
     {
         SetBoxCollider(Broom, false);
         Broom.GetComponent<ToolDrag>()!.AllowToDrag = false;
-        Broom.Transform.MoveTo(ToolOut, 0.5f).Ease(Easing.OutBounce).OnDone(Brush_SweepingEnd);
+        Broom.Transform.MoveTo(ToolOut, 0.5f).Ease(Easing.OutBounce).OnDone(brushSweepingEnd);
     }
 
     public void Brush_SweepingEnd()
@@ -194,13 +228,7 @@ public sealed partial class BathRoom1 : Component
             return;
         }
 
-        PopUp.Transform.ScaleTo(Vector3.Zero, 0.5f).Ease(Easing.InBounce).OnDone(() =>
-        {
-            BasinTile.SetActive(false);
-            Cloth.Transform.MoveTo(ToolIn, 0.5f).Ease(Easing.OutBounce);
-            Cloth.GetComponent<ToolDrag>()!.AllowToDrag = true;
-            OfferDirt(MudLayerCollection);
-        });
+        PopUp.Transform.ScaleTo(Vector3.Zero, 0.5f).Ease(Easing.InBounce).OnDone(popUpClosed);
     }
 
     // ---- cloth and floor brush ----
@@ -208,22 +236,14 @@ public sealed partial class BathRoom1 : Component
     {
         Cloth.GetComponent<ToolDrag>()!.AllowToDrag = false;
         Cloth.Transform.MoveTo(ToolOut, 0.5f).Ease(Easing.OutBounce);
-        Brush.Transform.MoveTo(ToolIn, 0.5f).Ease(Easing.OutBounce).OnDone(() =>
-        {
-            SetBoxCollider(Brush, true);
-            Brush.GetComponent<ToolDrag2>()!.AllowToDrag = true;
-            OfferDirt(DirtLayerCollection2);
-        });
+        Brush.Transform.MoveTo(ToolIn, 0.5f).Ease(Easing.OutBounce).OnDone(brushIn);
     }
 
     public void Floor_CLeaning()
     {
         SetBoxCollider(Brush, false);
         Brush.GetComponent<ToolDrag2>()!.AllowToDrag = false;
-        Brush.Transform.MoveTo(ToolOut, 0.5f).Ease(Easing.OutBounce).OnDone(() =>
-        {
-            FinalStep(FinalBTn);
-        });
+        Brush.Transform.MoveTo(ToolOut, 0.5f).Ease(Easing.OutBounce).OnDone(brushOut);
     }
 
     private bool Step(List<SceneObject> items) => RoomSteps.Step(ref counter, items.Count);

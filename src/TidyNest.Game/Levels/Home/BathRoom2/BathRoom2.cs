@@ -48,15 +48,45 @@ public sealed class BathRoom2 : Component
         check.Require(Toilet?.GetComponent<Collider>() is not null, Toilet ?? Owner, "the toilet needs a collider");
     }
 
+    // The completions of its steps, made with the room so that a step makes no garbage as it begins.
+    private readonly Action sprayArrived;
+    private readonly Action clothIn;
+    private readonly Action clothArrived;
+    private readonly Action binIn;
+    private readonly Action callingDustObjects;
+    private readonly Action binOut;
+    private readonly Action allReplacedObjectsActive;
+    private readonly Action toiletOffered;
+
+    public BathRoom2()
+    {
+        sprayArrived = () =>
+        {
+            Offer(Spray_Bottle);
+            OfferDirt(GreenWaste, highlight: false);
+        };
+        clothArrived = () =>
+        {
+            Offer(Cloth);
+            OfferDirt(MudLayer, highlight: false);
+        };
+        clothIn = () => Cloth.Transform.MoveTo(ToolIn, 0.5f).OnDone(clothArrived);
+        callingDustObjects = CallingDustObjects;
+        binIn = () => SlideBin(Bins, BinIn).OnDone(callingDustObjects);
+        allReplacedObjectsActive = AllReplaced_ObjectsActive;
+        binOut = () => SlideBin(Bins, BinOut).OnDone(allReplacedObjectsActive);
+        toiletOffered = () =>
+        {
+            OfferTap(Toilet, Indication);
+            Check_ = true;
+        };
+    }
+
     protected override void OnStarted()
     {
         World.SetSingle(this);
         GameManager.Instance.Scene_CarSelection = 1;
-        Spray_Bottle.Transform.MoveTo(ToolIn, 0.5f).OnDone(() =>
-        {
-            Offer(Spray_Bottle);
-            OfferDirt(GreenWaste, highlight: false);
-        });
+        Spray_Bottle.Transform.MoveTo(ToolIn, 0.5f).OnDone(sprayArrived);
     }
 
     protected override void OnFrame()
@@ -78,17 +108,11 @@ public sealed class BathRoom2 : Component
         {
             case 1:
                 Spray_Bottle.GetComponent<MultiToolDrag>()!.AllowToDrag = false;
-                Spray_Bottle.Transform.MoveTo(new Vector3(22, -3.16f, 0), 0.5f).OnDone(() =>
-                    Cloth.Transform.MoveTo(ToolIn, 0.5f).OnDone(() =>
-                    {
-                        Offer(Cloth);
-                        OfferDirt(MudLayer, highlight: false);
-                    }));
+                Spray_Bottle.Transform.MoveTo(new Vector3(22, -3.16f, 0), 0.5f).OnDone(clothIn);
                 break;
             case 2:
                 Cloth.GetComponent<MultiToolDrag>()!.AllowToDrag = false;
-                Cloth.Transform.MoveTo(new Vector3(22.28f, -3.16f, 0), 0.5f).OnDone(() =>
-                    SlideBin(Bins, BinIn).OnDone(CallingDustObjects));
+                Cloth.Transform.MoveTo(new Vector3(22.28f, -3.16f, 0), 0.5f).OnDone(binIn);
                 break;
         }
     }
@@ -101,7 +125,7 @@ public sealed class BathRoom2 : Component
 
     public void Bin_Complet()
     {
-        Advance(ref counter, AllDust_Objects.Count, CallingDustObjects, () => SlideBin(Bins, BinOut).OnDone(AllReplaced_ObjectsActive));
+        Advance(ref counter, AllDust_Objects.Count, callingDustObjects, binOut);
     }
 
     // ---- broken things ----
@@ -112,11 +136,7 @@ public sealed class BathRoom2 : Component
 
     public void Replaced_Objective()
     {
-        Advance(ref counter, AllReplaced_Objects.Count, AllReplaced_ObjectsActive, () =>
-        {
-            OfferTap(Toilet, Indication);
-            Check_ = true;
-        });
+        Advance(ref counter, AllReplaced_Objects.Count, allReplacedObjectsActive, toiletOffered);
     }
 
     public void FinalBTnCalling()

@@ -31,14 +31,48 @@ public sealed class Toilet_Pop : Component
     public List<SceneObject> GreenLayer = [];
     public int B_Counter;
 
-    protected override void OnCreated()
+    // The completions of its steps, made with the popup so that a step makes no garbage as it begins.
+    private readonly Action scotchArrived;
+    private readonly Action sprayIn;
+    private readonly Action sprayArrived;
+    private readonly Action innerSprayIn;
+    private readonly Action innerSprayArrived;
+    private readonly Action brushIn;
+    private readonly Action brushArrived;
+    private readonly Action brushOut;
+
+    public Toilet_Pop()
     {
-        World.SetSingle(this);
-        Move(Scotch, ToolIn).OnDone(() =>
+        scotchArrived = () =>
         {
             Offer(Scotch);
             OfferDirt(MudLayerCollection);
-        });
+        };
+        sprayArrived = () =>
+        {
+            Offer(Spray);
+            OfferDirt(GreenLayer);
+        };
+        sprayIn = () => Move(Spray, ToolIn).OnDone(sprayArrived);
+        innerSprayArrived = () => Offer(InnerSpray, FinalLayer);
+        innerSprayIn = () => Bounce(InnerSpray, ToolIn).OnDone(innerSprayArrived);
+        brushArrived = () => Offer(BrushToilet, FinalLayer);
+        brushIn = () => Bounce(BrushToilet, ToolIn).OnDone(brushArrived);
+        brushOut = () =>
+        {
+            Owner.SetActive(false);
+            if (BathRoom2.instance is { } room)
+            {
+                room.Toilet.SetActive(false);
+                room.FinalBTnCalling();
+            }
+        };
+    }
+
+    protected override void OnCreated()
+    {
+        World.SetSingle(this);
+        Move(Scotch, ToolIn).OnDone(scotchArrived);
     }
 
     /// <summary>The tool relay of the popup.</summary>
@@ -49,31 +83,19 @@ public sealed class Toilet_Pop : Component
         {
             case 1:
                 Scotch.GetComponent<MultiToolDrag>()!.AllowToDrag = false;
-                Move(Scotch, ToolOut).OnDone(() => Move(Spray, ToolIn).OnDone(() =>
-                {
-                    Offer(Spray);
-                    OfferDirt(GreenLayer);
-                }));
+                Move(Scotch, ToolOut).OnDone(sprayIn);
                 break;
             case 2:
                 Spray.GetComponent<MultiToolDrag>()!.AllowToDrag = false;
-                Move(Spray, ToolOut).OnDone(() => Bounce(InnerSpray, ToolIn).OnDone(() => Offer(InnerSpray, FinalLayer)));
+                Move(Spray, ToolOut).OnDone(innerSprayIn);
                 break;
             case 3:
                 InnerSpray.GetComponent<ToolDrag>()!.AllowToDrag = false;
-                Move(InnerSpray, ToolOut).OnDone(() => Bounce(BrushToilet, ToolIn).OnDone(() => Offer(BrushToilet, FinalLayer)));
+                Move(InnerSpray, ToolOut).OnDone(brushIn);
                 break;
             case 4:
                 BrushToilet.GetComponent<ToolDrag>()!.AllowToDrag = false;
-                Move(BrushToilet, ToolOut).OnDone(() =>
-                {
-                    Owner.SetActive(false);
-                    if (BathRoom2.instance is { } room)
-                    {
-                        room.Toilet.SetActive(false);
-                        room.FinalBTnCalling();
-                    }
-                });
+                Move(BrushToilet, ToolOut).OnDone(brushOut);
                 break;
         }
     }

@@ -54,15 +54,45 @@ public sealed class BathRoom3 : Component
         check.NotNull(BottlePars, this, nameof(BottlePars));
     }
 
+    // The completions of its steps, made with the room so that a step makes no garbage as it begins.
+    private readonly Action bucketIn;
+    private readonly Action deturgentIn;
+    private readonly Action overDrawer;
+    private readonly Action upright;
+    private readonly Action deturgentOut;
+
+    public BathRoom3()
+    {
+        bucketIn = () =>
+        {
+            EnableCollider(CloseDoor);
+            PointAt(Indication, CloseDoor.Transform.Position);
+        };
+        deturgentIn = () =>
+        {
+            Deturgent.GetComponent<ToolDrag>()!.AllowToDrag = true;
+            SetBoxCollider(Deturgent, true);
+            PointAt(Indication, Deturgent.Transform.Position);
+        };
+        overDrawer = () =>
+        {
+            Deturgent.Transform.RotateTo(new Vector3(0, 0, 75.79f), 0.5f);
+            BottlePars.Play();
+            CallAfter(nameof(RotationCom), 3);
+        };
+        deturgentOut = () => CallAfter(nameof(ActiveDoorBtn), 2);
+        upright = () =>
+        {
+            Animator(Mac, true);
+            Deturgent.Transform.MoveTo(new Vector3(25.21f, 0.56f, 0), 0.5f).OnDone(deturgentOut);
+        };
+    }
+
     protected override void OnStarted()
     {
         World.SetSingle(this);
         GameManager.Instance.Scene_CarSelection = 3;
-        Bucket.Transform.MoveTo(new Vector3(1.64f, -2.37f, 0), 0.45f).OnDone(() =>
-        {
-            EnableCollider(CloseDoor);
-            PointAt(Indication, CloseDoor.Transform.Position);
-        });
+        Bucket.Transform.MoveTo(new Vector3(1.64f, -2.37f, 0), 0.45f).OnDone(bucketIn);
     }
 
     /// <summary>A tap on the door, in either look (the tapped object's name).</summary>
@@ -110,12 +140,7 @@ public sealed class BathRoom3 : Component
             }
 
             PointAt(Indication, Parking);
-            Deturgent.Transform.MoveTo(new Vector3(7.78f, -2.99f, 0), 0.5f).OnDone(() =>
-            {
-                Deturgent.GetComponent<ToolDrag>()!.AllowToDrag = true;
-                SetBoxCollider(Deturgent, true);
-                PointAt(Indication, Deturgent.Transform.Position);
-            });
+            Deturgent.Transform.MoveTo(new Vector3(7.78f, -2.99f, 0), 0.5f).OnDone(deturgentIn);
         }
 
         TapCounter += 1;
@@ -164,22 +189,13 @@ public sealed class BathRoom3 : Component
     public void DeturgentRotation()
     {
         PointAt(Indication, PourParking);
-        Deturgent.Transform.MoveTo(new Vector3(5.72f, 0.56f, 0), 0.6f).OnDone(() =>
-        {
-            Deturgent.Transform.RotateTo(new Vector3(0, 0, 75.79f), 0.5f);
-            BottlePars.Play();
-            CallAfter(nameof(RotationCom), 3);
-        });
+        Deturgent.Transform.MoveTo(new Vector3(5.72f, 0.56f, 0), 0.6f).OnDone(overDrawer);
     }
 
     public void RotationCom()
     {
         BottlePars.Stop();
-        Deturgent.Transform.RotateTo(Vector3.Zero, 0.5f, RotateMode.BeyondFullTurn).OnDone(() =>
-        {
-            Animator(Mac, true);
-            Deturgent.Transform.MoveTo(new Vector3(25.21f, 0.56f, 0), 0.5f).OnDone(() => CallAfter(nameof(ActiveDoorBtn), 2));
-        });
+        Deturgent.Transform.RotateTo(Vector3.Zero, 0.5f, RotateMode.BeyondFullTurn).OnDone(upright);
     }
 
     public void ActiveDoorBtn()

@@ -66,6 +66,57 @@ public sealed class BedScene : Component
         check.Require(Cloth?.GetComponent<ToolDrag>() is not null, Cloth ?? Owner, "the cloth needs a ToolDrag");
     }
 
+    // The completions of its steps, made with the room so that a step makes no garbage as it begins.
+    private readonly Action callingForRotation;
+    private readonly Action binIn;
+    private readonly Action callingDustObjects;
+    private readonly Action binOut;
+    private readonly Action allReplacedObjectsActive;
+    private readonly Action callingForSingleClick;
+    private readonly Action broomIn;
+    private readonly Action broomArrived;
+    private readonly Action brushIn;
+    private readonly Action brushArrived;
+    private readonly Action brushOut;
+    private readonly Action popUpClosed;
+
+    // Declared, so that the part gap is made as the scene is built, not as the popup first opens.
+    static BedScene()
+    {
+    }
+
+    public BedScene()
+    {
+        callingForRotation = CallingForRotation;
+        callingDustObjects = CallingDustObjects;
+        binIn = () => SlideBin(Bins, BinIn).OnDone(callingDustObjects);
+        allReplacedObjectsActive = AllReplaced_ObjectsActive;
+        binOut = () => SlideBin(Bins, BinOut).OnDone(allReplacedObjectsActive);
+        callingForSingleClick = CallingForSingle_Click;
+        broomArrived = () => BringIn(Broom, DirtLayerCollection);
+        broomIn = () => Bounce(Broom, ToolIn).OnDone(broomArrived);
+        brushArrived = () => BringIn(Brush, DirtLayerCollection2);
+        brushIn = () => Bounce(Brush, ToolIn).OnDone(brushArrived);
+        brushOut = () =>
+        {
+            if (Mirror.GetComponent<PolygonCollider>() is { } mirror)
+            {
+                mirror.Enabled = true;
+            }
+
+            var at = Mirror.Transform.Position;
+            Indication.Transform.Position = new Vector3(at.X, at.Y - 1, 0);
+            MirrorCheck = true;
+        };
+        popUpClosed = () =>
+        {
+            Mirror.SetActive(false);
+            Bounce(Cloth, ToolIn);
+            Cloth.GetComponent<ToolDrag>()!.AllowToDrag = true;
+            OfferDirt(MudLayerCollection);
+        };
+    }
+
     protected override void OnStarted()
     {
         World.SetSingle(this);
@@ -94,7 +145,7 @@ public sealed class BedScene : Component
 
     public void Rotation_COmpleted()
     {
-        Advance(ref counter, AllRotation_Objects.Count, CallingForRotation, () => SlideBin(Bins, BinIn).OnDone(CallingDustObjects));
+        Advance(ref counter, AllRotation_Objects.Count, callingForRotation, binIn);
     }
 
     // ---- rubbish ----
@@ -105,7 +156,7 @@ public sealed class BedScene : Component
 
     public void Bin_Complet()
     {
-        Advance(ref counter, AllDust_Objects.Count, CallingDustObjects, () => SlideBin(Bins, BinOut).OnDone(AllReplaced_ObjectsActive));
+        Advance(ref counter, AllDust_Objects.Count, callingDustObjects, binOut);
     }
 
     // ---- broken things ----
@@ -116,7 +167,7 @@ public sealed class BedScene : Component
 
     public void Replaced_Objective()
     {
-        Advance(ref counter, AllReplaced_Objects.Count, AllReplaced_ObjectsActive, CallingForSingle_Click);
+        Advance(ref counter, AllReplaced_Objects.Count, allReplacedObjectsActive, callingForSingleClick);
     }
 
     // ---- tap-to-swap things ----
@@ -127,29 +178,18 @@ public sealed class BedScene : Component
 
     public void Replacing_SingleObjectOnClick()
     {
-        Advance(ref counter, All_Click_Replace.Count, CallingForSingle_Click,
-            () => Bounce(Broom, ToolIn).OnDone(() => BringIn(Broom, DirtLayerCollection)));
+        Advance(ref counter, All_Click_Replace.Count, callingForSingleClick, broomIn);
     }
 
     // ---- broom and floor brush ----
     public void BroomSweepingEnd()
     {
-        TakeOut(Broom).OnDone(() => Bounce(Brush, ToolIn).OnDone(() => BringIn(Brush, DirtLayerCollection2)));
+        TakeOut(Broom).OnDone(brushIn);
     }
 
     public void Brush_SweepingEnd()
     {
-        TakeOut(Brush).OnDone(() =>
-        {
-            if (Mirror.GetComponent<PolygonCollider>() is { } mirror)
-            {
-                mirror.Enabled = true;
-            }
-
-            var at = Mirror.Transform.Position;
-            Indication.Transform.Position = new Vector3(at.X, at.Y - 1, 0);
-            MirrorCheck = true;
-        });
+        TakeOut(Brush).OnDone(brushOut);
     }
 
     // ---- dresser popup ----
@@ -194,13 +234,7 @@ public sealed class BedScene : Component
             return;
         }
 
-        PopUp.Transform.ScaleTo(Vector3.Zero, 0.5f).Ease(Easing.InBounce).OnDone(() =>
-        {
-            Mirror.SetActive(false);
-            Bounce(Cloth, ToolIn);
-            Cloth.GetComponent<ToolDrag>()!.AllowToDrag = true;
-            OfferDirt(MudLayerCollection);
-        });
+        PopUp.Transform.ScaleTo(Vector3.Zero, 0.5f).Ease(Easing.InBounce).OnDone(popUpClosed);
     }
 
     // ---- cloth ----

@@ -44,6 +44,20 @@ public sealed class DecorPart : Component
     private Vector3 curPosition;
     private Vector3 trayPoint;
 
+    // Made with the component, so that picking a sticker up or sending one back makes no garbage for them: the
+    // carry check of the sticker taken last, and the stickers flying back to the tray, oldest first (all fly
+    // for the same time, so they land in that order).
+    private SceneObject? carried;
+    private readonly Func<bool> carrying;
+    private readonly Queue<SceneObject> flyingBack = new(4);
+    private readonly Action backAtTray;
+
+    public DecorPart()
+    {
+        carrying = () => selectedItem is not null && ReferenceEquals(selectedItem, carried);
+        backAtTray = () => World.Destroy(flyingBack.Dequeue());
+    }
+
     /// <summary>Raised when a sticker has stuck somewhere (not when it was thrown away).</summary>
     public event Action<SceneObject>? StickerStuck;
 
@@ -57,7 +71,35 @@ public sealed class DecorPart : Component
         check.HasObject("click3", this);
     }
 
-    protected override void OnStarted() => myCamera = World.MainCamera;
+    // One copy of each sticker made as the house starts, so that the first press of each button only switches it
+    // on; later presses of the same button copy it then.
+    private SceneObject?[] spares = [];
+
+    protected override void OnStarted()
+    {
+        myCamera = World.MainCamera;
+        spares = new SceneObject?[arrayOfStickerTextures.Length];
+        for (int i = 0; i < spares.Length; i++)
+        {
+            if (arrayOfStickerTextures[i] is { IsDestroyed: false } template)
+            {
+                spares[i] = World.Copy(template, template.Transform.Position);
+            }
+        }
+    }
+
+    /// <summary>A new sticker of this kind at the point, still switched off: the spare when it is there, else a copy.</summary>
+    private SceneObject NewSticker(int i, Vector3 at)
+    {
+        if (i < spares.Length && spares[i] is { IsDestroyed: false } spare)
+        {
+            spares[i] = null;
+            spare.Transform.Position = at;
+            return spare;
+        }
+
+        return World.Copy(arrayOfStickerTextures[i], at);
+    }
 
     public void SelectStickerAt(int i)
     {
@@ -71,10 +113,11 @@ public sealed class DecorPart : Component
         var w = myCamera?.ScreenToWorld(new Vector3(screen, 0)) ?? new Vector3(screen, 0);
         location = new Vector3(w.X, w.Y, 0);
         trayPoint = location;
-        var copy = World.Copy(arrayOfStickerTextures[i], location);
+        var copy = NewSticker(i, location);
         copy.SetActive(true);
         selectedItem = copy;
-        World.Input.NoteCarry(() => ReferenceEquals(selectedItem, copy));
+        carried = copy;
+        World.Input.NoteCarry(carrying);
         copy.Transform.Position = location;
         DragConvention.SetLayer(copy, SortingLayers.UI);
         stop = true;
@@ -137,7 +180,8 @@ public sealed class DecorPart : Component
         {
             // Back to the tray, where the child sees it go.
             sticker.Transform.ScaleTo(Vector3.Zero, 0.35f);
-            sticker.Transform.MoveTo(trayPoint, 0.35f).OnDone(() => World.Destroy(sticker));
+            flyingBack.Enqueue(sticker);
+            sticker.Transform.MoveTo(trayPoint, 0.35f).OnDone(backAtTray);
         }
 
         selectedItem = null;

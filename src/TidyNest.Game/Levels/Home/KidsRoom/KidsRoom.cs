@@ -41,6 +41,25 @@ public sealed partial class KidsRoom : Component
     public Vector3 location;
     public bool Check_;
 
+    // The completions of its steps, made with the room so that a step makes no garbage as it begins.
+    private readonly Action sprayBottleOut;
+    private readonly Action clothArrived;
+    private readonly Action brushIn;
+    private readonly Action brushArrived;
+    private readonly Action allReplacedObjectsActive;
+    private readonly Action boardBack;
+    private Vector3 boardSize;
+
+    public KidsRoom()
+    {
+        sprayBottleOut = SprayBottle_Out;
+        clothArrived = () => Offer(Cloth, MudLayer);
+        brushArrived = () => Offer(Brush, FLoorDust);
+        brushIn = () => Brush.Transform.MoveTo(ToolIn, 0.5f).OnDone(brushArrived);
+        allReplacedObjectsActive = AllReplaced_ObjectsActive;
+        boardBack = () => Numbers.Transform.ScaleTo(boardSize, 0.3f).Ease(Easing.OutBounce);
+    }
+
     protected override void OnStarted()
     {
         World.SetSingle(this);
@@ -82,7 +101,7 @@ public sealed partial class KidsRoom : Component
             return;
         }
 
-        SlideBin(Bins, BinOut).OnDone(SprayBottle_Out);
+        SlideBin(Bins, BinOut).OnDone(sprayBottleOut);
     }
 
     // ---- cloth and brush ----
@@ -92,16 +111,15 @@ public sealed partial class KidsRoom : Component
         switch (B_Counter)
         {
             case 1:
-                Cloth.Transform.MoveTo(ToolIn, 0.5f).OnDone(() => Offer(Cloth, MudLayer));
+                Cloth.Transform.MoveTo(ToolIn, 0.5f).OnDone(clothArrived);
                 break;
             case 2:
                 Tool(Cloth).AllowToDrag = false;
-                Cloth.Transform.MoveTo(ToolOut, 0.5f).OnDone(() =>
-                    Brush.Transform.MoveTo(ToolIn, 0.5f).OnDone(() => Offer(Brush, FLoorDust)));
+                Cloth.Transform.MoveTo(ToolOut, 0.5f).OnDone(brushIn);
                 break;
             case 3:
                 Tool(Brush).AllowToDrag = false;
-                Brush.Transform.MoveTo(ToolOut, 0.5f).OnDone(AllReplaced_ObjectsActive);
+                Brush.Transform.MoveTo(ToolOut, 0.5f).OnDone(allReplacedObjectsActive);
                 break;
         }
     }
@@ -148,17 +166,17 @@ public sealed partial class KidsRoom : Component
         }
 
         PopUp.SetActive(false);
-        Cheer(Numbers);
+        Cheer();
         CallAfter(nameof(FinalBtnApear), 3);
     }
 
     public void FinalBtnApear() => FinalStep(FinalBtn);
 
     /// <summary>The filled board gives a little hop and a chime, so the child sees where the numbers went.</summary>
-    private static void Cheer(SceneObject board)
+    private void Cheer()
     {
-        var size = board.Transform.LocalScale;
-        board.Transform.ScaleTo(size * 1.12f, 0.18f).OnDone(() => board.Transform.ScaleTo(size, 0.3f).Ease(Easing.OutBounce));
+        boardSize = Numbers.Transform.LocalScale;
+        Numbers.Transform.ScaleTo(boardSize * 1.12f, 0.18f).OnDone(boardBack);
         if (SoundManager.instance is { SingleSound.Count: > 1 } sound)
         {
             sound.PlayEffect(sound.SingleSound[1]);

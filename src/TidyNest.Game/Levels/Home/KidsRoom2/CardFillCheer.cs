@@ -79,6 +79,11 @@ public sealed class CardFillCheer : Component
         }
     }
 
+    // The nudge's way back, made with the component so that pointing at the crayons makes no garbage.
+    private readonly Action crayonsBack;
+
+    public CardFillCheer() => crayonsBack = () => Crayons?.AnchoredMoveXTo(crayonsHome.X, 0.35f).Ease(Easing.OutBounce);
+
     protected override void OnStarted()
     {
         if (Crayons is not null)
@@ -96,7 +101,7 @@ public sealed class CardFillCheer : Component
 
         crayons.KillTweens();
         crayons.AnchoredPosition = crayonsHome;
-        crayons.AnchoredMoveXTo(crayonsHome.X - 40, 0.12f).OnDone(() => crayons.AnchoredMoveXTo(crayonsHome.X, 0.35f).Ease(Easing.OutBounce));
+        crayons.AnchoredMoveXTo(crayonsHome.X - 40, 0.12f).OnDone(crayonsBack);
         if (SoundManager.instance is { SingleSound.Count: > 2 } sound)
         {
             sound.PlayEffect(sound.SingleSound[2]);

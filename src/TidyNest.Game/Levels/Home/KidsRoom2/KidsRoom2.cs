@@ -43,6 +43,21 @@ public sealed partial class KidsRoom2 : Component, Hints.IHintSource
     public bool Check_;
     public Vector3 location;
 
+    // The completions of its steps, made with the room so that a step makes no garbage as it begins.
+    private readonly Action brushArrived;
+    private readonly Action allReplacedObjectsActive;
+
+    public KidsRoom2()
+    {
+        brushArrived = () =>
+        {
+            PointAt(Indication, Brush.Transform.Position);
+            Tool.AllowToDrag = true;
+            OfferDirt(Mudlayer, highlight: false);
+        };
+        allReplacedObjectsActive = AllReplaced_ObjectsActive;
+    }
+
     protected override void OnStarted()
     {
         World.SetSingle(this);
@@ -68,17 +83,12 @@ public sealed partial class KidsRoom2 : Component, Hints.IHintSource
         switch (B_Counter)
         {
             case 1:
-                Brush.Transform.MoveTo(ToolIn, 0.5f).OnDone(() =>
-                {
-                    PointAt(Indication, Brush.Transform.Position);
-                    Tool.AllowToDrag = true;
-                    OfferDirt(Mudlayer, highlight: false);
-                });
+                Brush.Transform.MoveTo(ToolIn, 0.5f).OnDone(brushArrived);
                 break;
             case 2:
                 Tool.AllowToDrag = false;
                 PointAt(Indication, Brush.Transform.Position);
-                Brush.Transform.MoveTo(ToolOut, 0.5f).OnDone(AllReplaced_ObjectsActive);
+                Brush.Transform.MoveTo(ToolOut, 0.5f).OnDone(allReplacedObjectsActive);
                 break;
         }
     }
@@ -97,10 +107,13 @@ public sealed partial class KidsRoom2 : Component, Hints.IHintSource
         }
 
         OfferTap(PaintPaper, Indication);
-        foreach (var swatch in Swatches())
+        for (int i = 0; i < Grid_Color.ChildCount; i++)
         {
-            swatch.KillTweens();
-            swatch.AnchoredMoveXTo(0, 0);
+            if (Swatch(i) is { } swatch)
+            {
+                swatch.KillTweens();
+                swatch.AnchoredMoveXTo(0, 0);
+            }
         }
 
         Check_ = true;
@@ -111,8 +124,13 @@ public sealed partial class KidsRoom2 : Component, Hints.IHintSource
     {
         Btn_Color.SetActive(true);
         int i = 0;
-        foreach (var swatch in Swatches())
+        for (int c = 0; c < Grid_Color.ChildCount; c++)
         {
+            if (Swatch(c) is not { } swatch)
+            {
+                continue;
+            }
+
             // A slide still running from a quick earlier choice would otherwise pull the new choice back in.
             swatch.KillTweens();
             if (i == index)
@@ -176,14 +194,6 @@ public sealed partial class KidsRoom2 : Component, Hints.IHintSource
 
     private TamselMasking2 Canvas => PaintCardBoard.GetComponent<TamselMasking2>()!;
 
-    private IEnumerable<UiRect> Swatches()
-    {
-        for (int i = 0; i < Grid_Color.ChildCount; i++)
-        {
-            if (Grid_Color.GetChild(i).GetComponent<UiRect>() is { } rect)
-            {
-                yield return rect;
-            }
-        }
-    }
+    /// <summary>The crayon swatch at this place of the row, or null for a child that is not one.</summary>
+    private UiRect? Swatch(int child) => Grid_Color.GetChild(child).GetComponent<UiRect>();
 }

@@ -42,6 +42,40 @@ public sealed class DishWashing : Component
 
     private bool Staged => PlatesContainer is not null;
 
+    // The completions of its steps, made with the room so that a step makes no garbage as it begins.
+    private readonly Action stackIn;
+    private readonly Action spongeIn;
+    private readonly Action spongeArrived;
+    private readonly Action tapOffered;
+
+    public DishWashing()
+    {
+        stackIn = () =>
+        {
+            var plate = PlatesContainer.GetChild(0);
+            SelectedPlate = plate;
+            plate.SetParent(null);
+            plate.GetComponent<ToolDrag>()!.AllowToDrag = true;
+            Indication.Transform.Position = plate.Transform.Position;
+            SetCollider(plate, true);
+            SetCollider(SinkContainer_Collider, true);
+        };
+        spongeArrived = () =>
+        {
+            Indication.Transform.Position = Spounge.Transform.Position;
+            var sponge = Spounge.GetComponent<ToolDrag>()!;
+            sponge.pos = Spounge.Transform.Position;
+            sponge.AllowToDrag = true;
+            SetCollider(SelectedPlate!, true);
+        };
+        spongeIn = () => Spounge.Transform.MoveTo(SpongeIn, Slide).OnDone(spongeArrived);
+        tapOffered = () =>
+        {
+            SetCollider(Tap, true);
+            Indication.Transform.Position = Tap.Transform.Position;
+        };
+    }
+
     protected override void OnStarted()
     {
         World.SetSingle(this);
@@ -53,17 +87,7 @@ public sealed class DishWashing : Component
         GameManager.Instance.Scene_CarSelection = 2;
     }
 
-    public void PlatesContainerCalling() =>
-        PlatesContainer.Transform.MoveTo(StackIn, Slide).OnDone(() =>
-        {
-            var plate = PlatesContainer.GetChild(0);
-            SelectedPlate = plate;
-            plate.SetParent(null);
-            plate.GetComponent<ToolDrag>()!.AllowToDrag = true;
-            Indication.Transform.Position = plate.Transform.Position;
-            SetCollider(plate, true);
-            SetCollider(SinkContainer_Collider, true);
-        });
+    public void PlatesContainerCalling() => PlatesContainer.Transform.MoveTo(StackIn, Slide).OnDone(stackIn);
 
     public void Plate_Initial_Placement()
     {
@@ -72,15 +96,7 @@ public sealed class DishWashing : Component
             return;
         }
 
-        PlatesContainer.Transform.MoveTo(StackOut, Slide).OnDone(() =>
-            Spounge.Transform.MoveTo(SpongeIn, Slide).OnDone(() =>
-            {
-                Indication.Transform.Position = Spounge.Transform.Position;
-                var sponge = Spounge.GetComponent<ToolDrag>()!;
-                sponge.pos = Spounge.Transform.Position;
-                sponge.AllowToDrag = true;
-                SetCollider(SelectedPlate!, true);
-            }));
+        PlatesContainer.Transform.MoveTo(StackOut, Slide).OnDone(spongeIn);
     }
 
     public void SpoungeWorkComplete()
@@ -93,11 +109,7 @@ public sealed class DishWashing : Component
         Spounge.GetComponent<ToolDrag>()!.AllowToDrag = false;
         Indication.Transform.Position = Spounge.Transform.Position;
         SetCollider(Spounge, true);
-        Spounge.Transform.MoveTo(SpongeOut, Slide).OnDone(() =>
-        {
-            SetCollider(Tap, true);
-            Indication.Transform.Position = Tap.Transform.Position;
-        });
+        Spounge.Transform.MoveTo(SpongeOut, Slide).OnDone(tapOffered);
     }
 
     public void OntapingTap()
@@ -137,11 +149,7 @@ public sealed class DishWashing : Component
     public void RinseFoam()
     {
         var foam = SelectedPlate!.GetChild(1).GetComponent<SpriteRenderer>()!;
-        foam.FadeTo(0, Slide).OnDone(() =>
-        {
-            SetCollider(Tap, true);
-            Indication.Transform.Position = Tap.Transform.Position;
-        });
+        foam.FadeTo(0, Slide).OnDone(tapOffered);
     }
 
     public void PointOfDryer()

@@ -33,10 +33,37 @@ public sealed class Kitchen : LivingRoom
     public Vector3 location;
     public bool Check_;
 
+    // The completions of its steps, made with the room so that a step makes no garbage as it begins.
+    private readonly Action cloth2Arrived;
+    private readonly Action brokenHandleOut;
+    private readonly Action handleArrived;
+    private readonly Action cloth2Gone;
+
+    public Kitchen()
+    {
+        cloth2Arrived = () =>
+        {
+            Cloth2.GetComponent<MultiToolDrag>()!.AllowToDrag = true;
+            LivingSteps.EnableBoxes(Toaster_MudLayer);
+        };
+        handleArrived = () =>
+        {
+            Indication.Transform.Position = Handle_Rotator.Transform.Position;
+            RoomSteps.EnableCollider(Handle_Rotator);
+            Handle_Rotator.GetComponent<IndividualDrag>()!.AllowToDrag = true;
+        };
+        brokenHandleOut = () => Handle_Rotator.Transform.MoveTo(HandleIn, 0.5f).Delay(1).OnDone(handleArrived);
+        cloth2Gone = () =>
+        {
+            Indication.Transform.Position = BrokenHandle.Transform.Position;
+            RoomSteps.EnableCollider(BrokenHandle);
+        };
+    }
+
     protected override void OnStarted()
     {
         World.SetSingle(this);
-        LivingSteps.SlideBin(Bins, LivingSteps.BinIn, CallingDustObjects);
+        BinIn();
     }
 
     protected override void OnFrame()
@@ -53,11 +80,7 @@ public sealed class Kitchen : LivingRoom
             toaster.Enabled = false;
             Pop_Up.SetActive(true);
             Indication.Transform.Position = Parking;
-            Cloth2.Transform.MoveTo(Cloth2In, 0.5f).OnDone(() =>
-            {
-                Cloth2.GetComponent<MultiToolDrag>()!.AllowToDrag = true;
-                LivingSteps.EnableBoxes(Toaster_MudLayer);
-            });
+            Cloth2.Transform.MoveTo(Cloth2In, 0.5f).OnDone(cloth2Arrived);
         }
 
         if (Hit(BrokenHandle) is { } handle)
@@ -66,13 +89,7 @@ public sealed class Kitchen : LivingRoom
             SoundManager.instance?.PlayEffect(SoundManager.instance.buttonClick);
             handle.Enabled = false;
             Indication.Transform.Position = Parking;
-            BrokenHandle.Transform.MoveYTo(-15, 0.5f).OnDone(() =>
-                Handle_Rotator.Transform.MoveTo(HandleIn, 0.5f).Delay(1).OnDone(() =>
-                {
-                    Indication.Transform.Position = Handle_Rotator.Transform.Position;
-                    RoomSteps.EnableCollider(Handle_Rotator);
-                    Handle_Rotator.GetComponent<IndividualDrag>()!.AllowToDrag = true;
-                }));
+            BrokenHandle.Transform.MoveYTo(-15, 0.5f).OnDone(brokenHandleOut);
         }
     }
 
@@ -80,17 +97,9 @@ public sealed class Kitchen : LivingRoom
     private BoxCollider? Hit(SceneObject target) =>
         target.GetComponent<BoxCollider>() is { } box && box.TryGetBounds(out var bounds) && bounds.Contains(location) ? box : null;
 
-    public void Bin_Complet() =>
-        RoomSteps.Advance(ref counter, AllDust_Objects.Count, CallingDustObjects, () => LivingSteps.SlideBin(Bins, RoomSteps.BinOut, SprayBottle_Out));
+    private protected override bool MarksArrival(int count) => count == 1;
 
-    public void SprayBottle_Out()
-    {
-        B_Counter += 1;
-        LivingSteps.Relay(B_Counter, Tools, Indication,
-            count => count == 1, ToasterReady);
-    }
-
-    private void ToasterReady()
+    private protected override void RelayEnded()
     {
         Check_ = true;
         Indication.Transform.Position = Toaster.Transform.Position;
@@ -98,11 +107,7 @@ public sealed class Kitchen : LivingRoom
 
     public void Cloth2OutSide()
     {
-        LivingSteps.SendOut(Cloth2, () =>
-        {
-            Indication.Transform.Position = BrokenHandle.Transform.Position;
-            RoomSteps.EnableCollider(BrokenHandle);
-        });
+        LivingSteps.SendOut(Cloth2, cloth2Gone);
     }
 
     public void Replaced_Objective() => CallAfter(nameof(PopUpEnd), 0.5);

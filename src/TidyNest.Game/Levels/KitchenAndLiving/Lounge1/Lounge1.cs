@@ -17,29 +17,39 @@ public sealed class Lounge1 : LivingRoom
     public SceneObject? PaintBrush;
     public SceneObject? Masked_Obj;
 
+    // The completions of its steps, made with the room so that a step makes no garbage as it begins.
+    private readonly Action allReplacedObjectsActive;
+    private readonly Action finalSoon;
+    private readonly Action brushGone;
+
+    public Lounge1()
+    {
+        allReplacedObjectsActive = AllReplaced_ObjectsActive;
+        finalSoon = () => CallAfter(nameof(FinalBtnCall), 0.5);
+        brushGone = () =>
+        {
+            PaintSteps.BrushGone(PaintBrush, Masked_Obj);
+            FinalBtnCall();
+        };
+    }
+
     protected override void OnStarted()
     {
         World.SetSingle(this);
-        LivingSteps.SlideBin(Bins, LivingSteps.BinIn, CallingDustObjects);
+        BinIn();
     }
 
-    public void Bin_Complet() =>
-        RoomSteps.Advance(ref counter, AllDust_Objects.Count, CallingDustObjects, () => LivingSteps.SlideBin(Bins, RoomSteps.BinOut, SprayBottle_Out));
+    private protected override void RelayEnded() => AllReplaced_ObjectsActive();
 
-    public void SprayBottle_Out()
-    {
-        B_Counter += 1;
-        LivingSteps.Relay(B_Counter, Tools, Indication,
-            _ => false, AllReplaced_ObjectsActive, FinalBtnCall);
-    }
+    private protected override void RelayFifth() => FinalBtnCall();
 
     public void AllReplaced_ObjectsActive() => LivingSteps.OfferReplacement(AllReplaced_Objects[counter], Indication);
 
     public void Replaced_Objective() =>
-        RoomSteps.Advance(ref counter, AllReplaced_Objects.Count, AllReplaced_ObjectsActive, () => CallAfter(nameof(FinalBtnCall), 0.5));
+        RoomSteps.Advance(ref counter, AllReplaced_Objects.Count, allReplacedObjectsActive, finalSoon);
 
     /// <summary>As the office's: the paint brush leaves and the final button shows as soon as it has gone.</summary>
-    public void SprayEnd() => PaintSteps.BrushAway(Indication, PaintBrush, Masked_Obj, FinalBtnCall);
+    public void SprayEnd() => PaintSteps.BrushAway(Indication, PaintBrush, brushGone);
 
     public void FinalBtnCall() => RoomSteps.FinalStep(FinalBtn);
 }

@@ -17,32 +17,44 @@ public sealed class Lounge2 : LivingRoom
     public SceneObject PaintBrush = null!;
     public SceneObject Masked_Obj = null!;
 
+    // The completions of its steps, made with the room so that a step makes no garbage as it begins.
+    private readonly Action allReplacedObjectsActive;
+    private readonly Action bringBrush;
+    private readonly Action brushArrived;
+    private readonly Action brushGone;
+
+    public Lounge2()
+    {
+        allReplacedObjectsActive = AllReplaced_ObjectsActive;
+        brushArrived = () => PaintSteps.BrushArrived(PaintBrush, Masked_Obj, Indication, pointAtBrush: true);
+        bringBrush = () => PaintSteps.BringBrush(PaintBrush, brushArrived);
+        brushGone = () =>
+        {
+            PaintSteps.BrushGone(PaintBrush, Masked_Obj);
+            CallAfter(nameof(FinalBtnCall), 2);
+        };
+    }
+
     protected override void OnStarted()
     {
         World.SetSingle(this);
-        LivingSteps.SlideBin(Bins, LivingSteps.BinIn, CallingDustObjects);
+        BinIn();
     }
 
-    public void Bin_Complet() =>
-        RoomSteps.Advance(ref counter, AllDust_Objects.Count, CallingDustObjects, () => LivingSteps.SlideBin(Bins, RoomSteps.BinOut, SprayBottle_Out));
+    private protected override bool MarksArrival(int count) => count <= 3;
 
-    public void SprayBottle_Out()
-    {
-        B_Counter += 1;
-        LivingSteps.Relay(B_Counter, Tools, Indication,
-            count => count <= 3, AllReplaced_ObjectsActive);
-    }
+    private protected override void RelayEnded() => AllReplaced_ObjectsActive();
 
     public void AllReplaced_ObjectsActive() => LivingSteps.OfferReplacement(AllReplaced_Objects[counter], Indication);
 
     public void Replaced_Objective() =>
-        RoomSteps.Advance(ref counter, AllReplaced_Objects.Count, AllReplaced_ObjectsActive, () => PaintSteps.BringBrush(PaintBrush, Masked_Obj, Indication, pointAtBrush: true));
+        RoomSteps.Advance(ref counter, AllReplaced_Objects.Count, allReplacedObjectsActive, bringBrush);
 
     /// <summary>The surface is painted: a cheer, the marker gone for good, the brush away, the final button 2 s later.</summary>
     public void SprayEnd()
     {
         SoundManager.instance?.PlayParticlesAndTaskSOundOnly();
-        PaintSteps.BrushAway(Indication, PaintBrush, Masked_Obj, () => CallAfter(nameof(FinalBtnCall), 2));
+        PaintSteps.BrushAway(Indication, PaintBrush, brushGone);
     }
 
     public void FinalBtnCall() => RoomSteps.FinalStep(FinalBtn);

@@ -21,26 +21,40 @@ public sealed class Office : LivingRoom
     {
         World.SetSingle(this);
         GameManager.Instance.Scene_CarSelection = 5;
-        LivingSteps.SlideBin(Bins, LivingSteps.BinIn, CallingDustObjects);
+        BinIn();
     }
 
-    public void Bin_Complet() =>
-        RoomSteps.Advance(ref counter, AllDust_Objects.Count, CallingDustObjects, () => LivingSteps.SlideBin(Bins, RoomSteps.BinOut, SprayBottle_Out));
+    // The completions of its steps, made with the room so that a step makes no garbage as it begins.
+    private readonly Action allReplacedObjectsActive;
+    private readonly Action bringBrush;
+    private readonly Action brushArrived;
+    private readonly Action brushGone;
 
-    public void SprayBottle_Out()
+    public Office()
     {
-        B_Counter += 1;
-        LivingSteps.Relay(B_Counter, Tools, Indication,
-            count => count <= 3, FinalBtnCall, FinalBtnCall);
+        allReplacedObjectsActive = AllReplaced_ObjectsActive;
+        brushArrived = () => PaintSteps.BrushArrived(PaintBrush, Masked_Obj, Indication, pointAtBrush: false);
+        bringBrush = () => PaintSteps.BringBrush(PaintBrush, brushArrived);
+        brushGone = () =>
+        {
+            PaintSteps.BrushGone(PaintBrush, Masked_Obj);
+            FinalBtnCall();
+        };
     }
+
+    private protected override bool MarksArrival(int count) => count <= 3;
+
+    private protected override void RelayEnded() => FinalBtnCall();
+
+    private protected override void RelayFifth() => FinalBtnCall();
 
     public void AllReplaced_ObjectsActive() => LivingSteps.OfferReplacement(AllReplaced_Objects[counter], Indication);
 
     public void Replaced_Objective() =>
-        RoomSteps.Advance(ref counter, AllReplaced_Objects.Count, AllReplaced_ObjectsActive, () => PaintSteps.BringBrush(PaintBrush, Masked_Obj, Indication, pointAtBrush: false));
+        RoomSteps.Advance(ref counter, AllReplaced_Objects.Count, allReplacedObjectsActive, bringBrush);
 
     /// <summary>The paint brush leaves and the final button shows as soon as it has gone.</summary>
-    public void SprayEnd() => PaintSteps.BrushAway(Indication, PaintBrush, Masked_Obj, FinalBtnCall);
+    public void SprayEnd() => PaintSteps.BrushAway(Indication, PaintBrush, brushGone);
 
     public void FinalBtnCall() => RoomSteps.FinalStep(FinalBtn);
 }
