@@ -39,7 +39,7 @@ public static partial class DisplayCheck
         }
 
         string socket = string.Create(CultureInfo.InvariantCulture, $"/tmp/.X11-unix/X{number}");
-        probe = Connect(socket);
+        probe = Probe(socket);
         return probe is not null
             ? null
             : $"The X display {display} is not reachable (no server at {socket}). Start one (xvfb-run) or use --headless.";
@@ -78,12 +78,12 @@ public static partial class DisplayCheck
     /// <summary>True when something listens on the socket (straight through the C library: quick at start-up).</summary>
     public static bool IsListening(string socketPath)
     {
-        using var connection = Connect(socketPath);
+        using var connection = Probe(socketPath);
         return connection is not null;
     }
 
-    /// <summary>A connection to the socket, or null when nothing listens on it.</summary>
-    private static unsafe Connection? Connect(string socketPath)
+    /// <summary>A connection to the socket, open until disposed, or null when nothing listens on it.</summary>
+    public static unsafe IDisposable? Probe(string socketPath)
     {
         int length = Encoding.UTF8.GetByteCount(socketPath);
         if (length >= PathBytes)
