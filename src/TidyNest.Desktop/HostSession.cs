@@ -29,7 +29,9 @@ public sealed class HostSession : IDisposable
     private int endingFromSignal;
 
     /// <param name="dataFolder">The folder for the game's files; the platform's data folder when null (tests give their own).</param>
-    public HostSession(HostOptions options, BuildList scenes, string? dataFolder = null)
+    /// <param name="musicNow">Start making the menu music now; a window starts it once its first frame is shown
+    /// (<see cref="MakeMusicAside"/>): made beside the window's opening, it slows the opening on a busy machine.</param>
+    public HostSession(HostOptions options, BuildList scenes, string? dataFolder = null, bool musicNow = true)
     {
         Options = options;
         Log = new DeviceLog();
@@ -85,9 +87,9 @@ public sealed class HostSession : IDisposable
         // The grown-ups' settings apply from the start (volumes and mute to the mixer); music at volume 0 is not
         // even made.
         TidyNest.Shell.Parents.Settings.Attach(World);
-        if (SoundSettings.MusicWanted(World))
+        if (musicNow)
         {
-            SoundBank.MakeMenuMusicAside();
+            MakeMusicAside();
         }
 
         // The platform's calendar starts now, not on its fixed test date, and events reach this world whichever
@@ -111,6 +113,15 @@ public sealed class HostSession : IDisposable
     }
 
     public HostOptions Options { get; }
+
+    /// <summary>Starts making the menu music on another core (once a run), unless the grown-ups turned it down to 0.</summary>
+    public void MakeMusicAside()
+    {
+        if (SoundSettings.MusicWanted(World))
+        {
+            SoundBank.MakeMenuMusicAside();
+        }
+    }
 
     public DeviceLog Log { get; }
 

@@ -37,7 +37,8 @@ public sealed partial class WindowedRun : IDisposable
     private readonly TextureCache textures = new();
     private readonly FontLibrary fonts;
     private readonly FrameRenderer renderer;
-    private readonly AudioOutput audio;
+    private AudioOutput audio = AudioOutput.Silent();
+    private Task<(AudioOutput Output, DeviceLog Log)>? audioOpening;
     private readonly DesktopAutoplay? autoplay;
     private readonly ScreenshotPlanner? screenshots;
     private readonly SceneArt art;
@@ -72,7 +73,7 @@ public sealed partial class WindowedRun : IDisposable
         }
     }
 
-    private WindowedRun(HostOptions options, Stopwatch clock, Task<Start> starting, Task<InputFeeder> inputStarting, Task<FontLibrary> fontLoading)
+    private WindowedRun(HostOptions options, Stopwatch clock, Task<Start> starting, Task<InputFeeder> inputStarting, Task<FontLibrary> fontLoading, IDisposable? displayProbe)
     {
         this.clock = clock;
         var flags = ConfigFlags.ResizableWindow;
@@ -86,6 +87,7 @@ public sealed partial class WindowedRun : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "TidyNest");
+        displayProbe?.Dispose();
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
         KeepLibraryCapturesOff();
@@ -96,7 +98,6 @@ public sealed partial class WindowedRun : IDisposable
         windowLog.Info(fontPath is null ? "No TrueType font found: text uses the built-in font." : $"Text font: {fontPath}");
         renderer = new FrameRenderer(textures, fonts);
         textures.MaxPageSize = CardLimits.MaxTextureSize();
-        audio = AudioOutput.Open(windowLog);
         input = inputStarting.GetAwaiter().GetResult();
         windowReadyMs = clock.Elapsed.TotalMilliseconds;
 
@@ -108,7 +109,6 @@ public sealed partial class WindowedRun : IDisposable
         catch
         {
             input.Dispose();
-            audio.Dispose();
             fonts.Dispose();
             Raylib.CloseWindow();
             throw;
@@ -127,7 +127,6 @@ public sealed partial class WindowedRun : IDisposable
             session.Log.Write(line.Level, line.Text);
         }
 
-        audio.Play(session.World.Audio.Mixer);
         if (session.Options.ScreenshotFolder is { } folder)
         {
             try
@@ -166,7 +165,7 @@ public sealed partial class WindowedRun : IDisposable
     /// </summary>
     private static Start Begin(HostOptions options, BuildList scenes, Stopwatch clock)
     {
-        var session = new HostSession(options, scenes);
+        var session = new HostSession(options, scenes, musicNow: false);
         try
         {
             // The first scene's art is drawn on several cores while the scene is built.
@@ -194,18 +193,22 @@ public sealed partial class WindowedRun : IDisposable
     /// <summary>Opens the window and runs until it closes, the game quits or the frame count is reached.</summary>
     public static int Run(HostOptions options, BuildList scenes, Stopwatch sinceStart)
     {
-        if (DisplayCheck.Problem() is { } problem)
+        // The check's connection stays open until the window's own one is made (see DisplayCheck).
+        if (DisplayCheck.Problem(out var probe) is { } problem)
         {
             Console.Error.WriteLine(problem);
             return 1;
         }
+
+        // The first frame's memory is made ready on another core while the window opens.
+        FirstFrameHeap.Reserve();
 
         // The world and its first scene are made on another core while this thread opens the window.
         // The X server's raw clicks are asked for on a connection of their own, beside the window's.
         var starting = Task.Run(() => Begin(options, scenes, sinceStart));
         var inputStarting = Task.Run(static () => new InputFeeder(rawClicks: true));
         var fontLoading = Task.Run(static () => new FontLibrary(FontLocator.Find(), FirstFontSizes));
-        using var run = new WindowedRun(options, sinceStart, starting, inputStarting, fontLoading);
+        using var run = new WindowedRun(options, sinceStart, starting, inputStarting, fontLoading, probe);
         try
         {
             return run.Loop();
@@ -224,6 +227,7 @@ public sealed partial class WindowedRun : IDisposable
         art.Dispose();
         autoplay?.Dispose();
         ReportStats();
+        TakeAudio(wait: true);
         if (audio.Ready)
         {
             session.Log.Info(string.Create(CultureInfo.InvariantCulture,
@@ -260,6 +264,7 @@ public sealed partial class WindowedRun : IDisposable
             }
 
             UpdateScreenSize();
+            TakeAudio(wait: false);
             // Under autoplay the autoplayer holds the pointer; keys and focus still come from the window.
             PointerSettings.Apply(world);
             bool ownInput = autoplay is null || autoplay.ThroughWindow;
@@ -274,6 +279,11 @@ public sealed partial class WindowedRun : IDisposable
             double stepped = clock.Elapsed.TotalSeconds;
 
             double built = DrawFrame();
+            if (frames == 0)
+            {
+                FirstFrameShown();
+            }
+
             art.AfterFrame();
             double drawn = clock.Elapsed.TotalSeconds;
             long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore - autoplayBytes;
@@ -282,15 +292,6 @@ public sealed partial class WindowedRun : IDisposable
             if (autoplay?.Done(frames) == true)
             {
                 break;
-            }
-
-            if (frames == 1)
-            {
-                StartUp.MakeSoundsAside();
-                SceneArt.MapLargeBlocksApart();
-                var store = Engine.Assets.SvgRasteriser.Shared.Store;
-                session.Log.Info(string.Create(CultureInfo.InvariantCulture,
-                    $"First frame after {clock.Elapsed.TotalMilliseconds:0} ms ({(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms since the process started; session made at {sessionReadyMs:0} ms and first scene built at {sceneReadyMs:0} ms beside the window, open at {windowReadyMs:0} ms); rasters {store?.Hits ?? 0} from the cache, {store?.Misses ?? 0} drawn"));
             }
 
             double work = clock.Elapsed.TotalSeconds - start;
@@ -309,6 +310,47 @@ public sealed partial class WindowedRun : IDisposable
         }
 
         return autoplay?.ExitCode() ?? 0;
+    }
+
+    /// <summary>
+    /// The first frame is on the screen: logs how long it took (from the start of Main, as the window floor bench
+    /// does), then starts what could wait for it. The sound card is opened on another core (a sound server can
+    /// take tens of milliseconds to answer); the mixer plays through it from the frame it is ready on.
+    /// </summary>
+    private void FirstFrameShown()
+    {
+        double shownMs = clock.Elapsed.TotalMilliseconds;
+        audioOpening = Task.Run(static () =>
+        {
+            var log = new DeviceLog();
+            return (AudioOutput.Open(log), log);
+        });
+        StartUp.MakeSoundsAside();
+        session.MakeMusicAside();
+        FirstFrameHeap.AfterFirstFrame();
+        SceneArt.MapLargeBlocksApart();
+        var store = Engine.Assets.SvgRasteriser.Shared.Store;
+        session.Log.Info(string.Create(CultureInfo.InvariantCulture,
+            $"First frame after {shownMs:0} ms ({(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms since the process started; session made at {sessionReadyMs:0} ms and first scene built at {sceneReadyMs:0} ms beside the window, open at {windowReadyMs:0} ms); rasters {store?.Hits ?? 0} from the cache, {store?.Misses ?? 0} drawn"));
+    }
+
+    /// <summary>Once the sound card is open (or, when <paramref name="wait"/>, waiting for it): the mixer plays through it.</summary>
+    private void TakeAudio(bool wait)
+    {
+        if (audioOpening is not { } opening || (!wait && !opening.IsCompleted))
+        {
+            return;
+        }
+
+        audioOpening = null;
+        var (output, log) = opening.GetAwaiter().GetResult();
+        foreach (var line in log.Lines)
+        {
+            session.Log.Write(line.Level, line.Text);
+        }
+
+        audio = output;
+        audio.Play(session.World.Audio.Mixer);
     }
 
     /// <summary>
@@ -431,6 +473,8 @@ public sealed partial class WindowedRun : IDisposable
     {
         if (!started)
         {
+            // The memory the first page and its copy on the card are written to is ready.
+            FirstFrameHeap.Release();
             started = true;
             restDue = true;
             var shown = new List<Engine.Rendering.Texture>();

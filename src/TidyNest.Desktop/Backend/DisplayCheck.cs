@@ -10,9 +10,14 @@ namespace TidyNest.Desktop.Backend;
 /// </summary>
 public static partial class DisplayCheck
 {
-    /// <summary>Why no window can be opened, or null when the display looks reachable.</summary>
-    public static string? Problem()
+    /// <summary>
+    /// Why no window can be opened, or null when the display looks reachable; the connection the check made is
+    /// handed back open (null when none was made). Close it once the window is open: a connection that comes and
+    /// goes just before the window's own one costs the window's opening several milliseconds.
+    /// </summary>
+    public static string? Problem(out IDisposable? probe)
     {
+        probe = null;
         if (!OperatingSystem.IsLinux())
         {
             return null;
@@ -34,7 +39,8 @@ public static partial class DisplayCheck
         }
 
         string socket = string.Create(CultureInfo.InvariantCulture, $"/tmp/.X11-unix/X{number}");
-        return IsListening(socket)
+        probe = Probe(socket);
+        return probe is not null
             ? null
             : $"The X display {display} is not reachable (no server at {socket}). Start one (xvfb-run) or use --headless.";
     }
@@ -66,37 +72,62 @@ public static partial class DisplayCheck
 
     private const int UnixFamily = 1;
     private const int StreamSocket = 1;
+    private const int CloseOnExec = 0x80000; // SOCK_CLOEXEC: the font lookup's child process must not inherit it
     private const int PathBytes = 108;
 
     /// <summary>True when something listens on the socket (straight through the C library: quick at start-up).</summary>
-    public static unsafe bool IsListening(string socketPath)
+    public static bool IsListening(string socketPath)
+    {
+        using var connection = Probe(socketPath);
+        return connection is not null;
+    }
+
+    /// <summary>A connection to the socket, open until disposed, or null when nothing listens on it.</summary>
+    public static unsafe IDisposable? Probe(string socketPath)
     {
         int length = Encoding.UTF8.GetByteCount(socketPath);
         if (length >= PathBytes)
         {
-            return false;
+            return null;
         }
 
         Span<byte> address = stackalloc byte[2 + PathBytes];
         address.Clear();
         address[0] = UnixFamily; // sa_family, little end first
         Encoding.UTF8.GetBytes(socketPath, address[2..]);
-        int fd = Socket(UnixFamily, StreamSocket, 0);
+        int fd = Socket(UnixFamily, StreamSocket | CloseOnExec, 0);
         if (fd < 0)
         {
-            return false;
+            return null;
         }
 
-        try
+        int connected;
+        fixed (byte* a = address)
         {
-            fixed (byte* a = address)
-            {
-                return Connect(fd, a, 2 + length + 1) == 0;
-            }
+            connected = Connect(fd, a, 2 + length + 1);
         }
-        finally
+
+        if (connected != 0)
         {
             _ = Close(fd);
+            return null;
+        }
+
+        return new Connection(fd);
+    }
+
+    /// <summary>An open socket, closed once.</summary>
+    private sealed class Connection(int fd) : IDisposable
+    {
+        private int open = fd;
+
+        public void Dispose()
+        {
+            int fd = Interlocked.Exchange(ref open, -1);
+            if (fd >= 0)
+            {
+                _ = Close(fd);
+            }
         }
     }
 

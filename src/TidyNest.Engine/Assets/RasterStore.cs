@@ -1,5 +1,7 @@
 using System.Buffers.Binary;
 using System.Globalization;
+using System.Numerics;
+using System.Runtime.InteropServices;
 using System.Security.Cryptography;
 using TidyNest.Engine.Rendering;
 using TidyNest.Engine.Storage;
@@ -8,8 +10,8 @@ namespace TidyNest.Engine.Assets;
 
 /// <summary>
 /// Rasters kept on disk between runs, one file per SVG content and scale, so a launch need not draw its art
-/// again. A file names the SHA-256 of the SVG's bytes and the scale; inside, a header (size, source hash,
-/// SHA-256 of the pixels) guards the pixels. A file that is short, foreign, of another source or damaged is
+/// again. A file names the SHA-256 of the SVG's bytes and the scale; inside, a header (size, source hash, the
+/// pixels' check) guards the pixels. A file that is short, foreign, of another source or damaged is
 /// ignored (and written again); files are written to a temporary name and renamed, so a reader never sees a
 /// half-written one. Only a regular file is opened, and only a largest raster's worth of it is read: a FIFO or a
 /// device there would block or never end; it is replaced when that raster is written, and a directory in its
@@ -27,7 +29,8 @@ public sealed class RasterStore(string folder, Func<DateTime>? utcNow = null)
     /// <summary>A temporary file this old belongs to a writer that was stopped midway.</summary>
     private static readonly TimeSpan StrayAfter = TimeSpan.FromHours(1);
 
-    private const int Version = 1;
+    // 2: the pixels are checked by CRC-32C lanes (1 had their SHA-256, ten times slower to check at start-up).
+    private const int Version = 2;
     private const int HeaderBytes = 4 + 4 + 4 + 4 + 4 + 32 + 32;
     private const long LargestFile = HeaderBytes + (long)SvgRasteriser.MaxSide * SvgRasteriser.MaxSide * 4;
     private static readonly byte[] Magic = "TNRS"u8.ToArray();
@@ -82,7 +85,9 @@ public sealed class RasterStore(string folder, Func<DateTime>? utcNow = null)
 
             var loaded = new Texture(width, height, name) { Filter = FilterMode.Bilinear, Wrap = WrapMode.Clamp };
             stream.ReadExactly(loaded.Pixels);
-            if (!SHA256.HashData(loaded.Pixels).AsSpan().SequenceEqual(header.Slice(52, 32)))
+            Span<byte> check = stackalloc byte[CheckBytes];
+            PixelCheck(loaded.Pixels, check);
+            if (!check.SequenceEqual(header.Slice(52, CheckBytes)))
             {
                 Interlocked.Increment(ref misses);
                 return false;
@@ -116,7 +121,7 @@ public sealed class RasterStore(string folder, Func<DateTime>? utcNow = null)
             BinaryPrimitives.WriteInt32LittleEndian(header[12..], texture.Height);
             BinaryPrimitives.WriteSingleLittleEndian(header[16..], scale);
             sourceHash.CopyTo(header[20..]);
-            SHA256.HashData(texture.Pixels, header[52..]);
+            PixelCheck(texture.Pixels, header[52..]);
             using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 stream.Write(header);
@@ -199,6 +204,54 @@ public sealed class RasterStore(string folder, Func<DateTime>? utcNow = null)
         }
 
         return (files, bytes);
+    }
+
+    private const int CheckBytes = 32;
+    private const int Lanes = CheckBytes / 4;
+
+    /// <summary>
+    /// The pixels' check: eight CRC-32C sums, the bytes dealt to them 8 at a time in turn (so the processor runs
+    /// the eight side by side, at memory speed). A CRC catches every burst of damage up to 32 bits long and misses
+    /// other damage to a lane once in 4 billion; the check guards against damage, not a deliberate writer (who
+    /// could write a matching check as well as the pixels).
+    /// </summary>
+    internal static void PixelCheck(ReadOnlySpan<byte> pixels, Span<byte> check)
+    {
+        var words = MemoryMarshal.Cast<byte, ulong>(pixels);
+        uint c0 = uint.MaxValue, c1 = uint.MaxValue, c2 = uint.MaxValue, c3 = uint.MaxValue;
+        uint c4 = uint.MaxValue, c5 = uint.MaxValue, c6 = uint.MaxValue, c7 = uint.MaxValue;
+        int i = 0;
+        for (; i + Lanes <= words.Length; i += Lanes)
+        {
+            c0 = BitOperations.Crc32C(c0, words[i]);
+            c1 = BitOperations.Crc32C(c1, words[i + 1]);
+            c2 = BitOperations.Crc32C(c2, words[i + 2]);
+            c3 = BitOperations.Crc32C(c3, words[i + 3]);
+            c4 = BitOperations.Crc32C(c4, words[i + 4]);
+            c5 = BitOperations.Crc32C(c5, words[i + 5]);
+            c6 = BitOperations.Crc32C(c6, words[i + 6]);
+            c7 = BitOperations.Crc32C(c7, words[i + 7]);
+        }
+
+        // The rest, fewer than 64 bytes, goes to the first lane.
+        for (; i < words.Length; i++)
+        {
+            c0 = BitOperations.Crc32C(c0, words[i]);
+        }
+
+        for (int b = words.Length * 8; b < pixels.Length; b++)
+        {
+            c0 = BitOperations.Crc32C(c0, pixels[b]);
+        }
+
+        BinaryPrimitives.WriteUInt32LittleEndian(check, ~c0);
+        BinaryPrimitives.WriteUInt32LittleEndian(check[4..], ~c1);
+        BinaryPrimitives.WriteUInt32LittleEndian(check[8..], ~c2);
+        BinaryPrimitives.WriteUInt32LittleEndian(check[12..], ~c3);
+        BinaryPrimitives.WriteUInt32LittleEndian(check[16..], ~c4);
+        BinaryPrimitives.WriteUInt32LittleEndian(check[20..], ~c5);
+        BinaryPrimitives.WriteUInt32LittleEndian(check[24..], ~c6);
+        BinaryPrimitives.WriteUInt32LittleEndian(check[28..], ~c7);
     }
 
     /// <summary>Reads and checks a header; the file's length must be the header's and its pixels'.</summary>

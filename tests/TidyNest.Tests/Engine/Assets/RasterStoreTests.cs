@@ -68,7 +68,8 @@ public sealed class RasterStoreTests : IDisposable
         Assert.Equal(255, texture.GetPixel(5, 0).G);
     }
 
-    public static TheoryData<string> Damages() => ["truncated", "one pixel byte flipped", "header flipped", "empty", "foreign", "size changed"];
+    public static TheoryData<string> Damages() =>
+        ["truncated", "one pixel byte flipped", "first pixel byte flipped", "rows swapped", "header flipped", "empty", "foreign", "size changed", "older version"];
 
     [Theory]
     [MemberData(nameof(Damages))]
@@ -82,6 +83,14 @@ public sealed class RasterStoreTests : IDisposable
         {
             case "truncated": bytes = bytes[..^7]; break;
             case "one pixel byte flipped": bytes[^100] ^= 0x40; break;
+            case "first pixel byte flipped": bytes[84] ^= 1; break;
+            case "rows swapped":
+                // The first row (blue) and the last (half red) trade places: every byte still there, in the wrong place.
+                var first = bytes[84..(84 + 160)];
+                bytes.AsSpan(^160).CopyTo(bytes.AsSpan(84));
+                first.CopyTo(bytes.AsSpan(bytes.Length - 160));
+                break;
+            case "older version": BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(4), 1); break;
             case "header flipped": bytes[30] ^= 1; break;
             case "empty": bytes = []; break;
             case "foreign": bytes = [.. "not a raster at all, just some text"u8]; break;
@@ -123,7 +132,7 @@ public sealed class RasterStoreTests : IDisposable
         if (!damaged && name.EndsWith(".raster", StringComparison.Ordinal))
         {
             "TNRS"u8.CopyTo(bytes);
-            BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(4), 1);
+            BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(4), 2);
             BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(8), (bytes.Length - 84) / 4);
             BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(12), 1);
         }
