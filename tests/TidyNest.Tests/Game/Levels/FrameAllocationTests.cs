@@ -122,11 +122,11 @@ public sealed class FrameAllocationTests
 
     /// <summary>
     /// The shop counters and most mini-games played to the end, then loaded again in the same world (whose tween and
-    /// timed-call stores are warm by then) and played again: here a frame in which only tweens, timed calls and
-    /// sequences begin or end allocates nothing either (the completions are made with the components, the scale's
+    /// timed-call stores are warm by then) and played again: here a frame in which only tweens and timed calls begin
+    /// or end allocates nothing either (the completions are made with the components, the scale's
     /// and the tills' texts as the level starts, a wipe reuses its record, the drop pools fill with the scene). What
-    /// may still allocate is a press or a release, a sound, a particle burst or a contact beginning or ending, and
-    /// the physics' lists growing.
+    /// may still allocate is a press or a release, a sound, a particle burst, a contact or a sequence beginning or
+    /// ending.
     /// </summary>
     [Theory]
     [InlineData(StoreSceneDefinition.Name)]
@@ -199,11 +199,14 @@ public sealed class FrameAllocationTests
         return (quiet, allocating);
     }
 
-    /// <summary>What changes when a sound, a particle play or a contact begins or ends.</summary>
-    private static (int, int, int) Happenings(TidyNest.Engine.Core.World world) =>
-        (world.Audio.Voices.Count, world.Effects.Plays.Count, world.Physics.ContactCount);
+    /// <summary>
+    /// What changes when a sound, a particle play, a contact or a sequence begins or ends (a sequence is an object
+    /// and an iterator of its own each time).
+    /// </summary>
+    private static (int, int, int, int) Happenings(TidyNest.Engine.Core.World world) =>
+        (world.Audio.Voices.Count, world.Effects.Plays.Count, world.Physics.ContactCount, world.Scheduler.RunningSequences);
 
-    /// <summary>What changes when a tween, a timed call or a sequence begins or ends.</summary>
-    private static (long, int, int, int) Timing(TidyNest.Engine.Core.World world) =>
-        (world.Tweens.Started, world.Tweens.Count, world.Scheduler.PendingCalls, world.Scheduler.RunningSequences);
+    /// <summary>What changes when a tween or a timed call begins or ends.</summary>
+    private static (long, int, int) Timing(TidyNest.Engine.Core.World world) =>
+        (world.Tweens.Started, world.Tweens.Count, world.Scheduler.PendingCalls);
 }
