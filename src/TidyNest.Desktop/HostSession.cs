@@ -34,7 +34,7 @@ public sealed class HostSession : IDisposable
     public HostSession(HostOptions options, BuildList scenes, string? dataFolder = null, bool musicNow = true)
     {
         Options = options;
-        Log = new DeviceLog();
+        Log = new DeviceLog().Reserve();
         Log.AddWriter(WriteConsole);
         GameSprites.Catalogue.Log = Log;
         DataFolder = dataFolder ?? Engine.Storage.DataFolder.Default();

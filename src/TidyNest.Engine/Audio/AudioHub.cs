@@ -1,4 +1,5 @@
 using System.Collections;
+using TidyNest.Engine.Core;
 
 namespace TidyNest.Engine.Audio;
 
@@ -115,7 +116,7 @@ public sealed class AudioHub
 
     internal void End(AudioVoice voice, AudioCommandKind kind)
     {
-        voices.Remove(voice);
+        ListReferences.Remove(voices, voice);
         Issue(kind, voice);
         voice.Release();
         spare.Push(voice);

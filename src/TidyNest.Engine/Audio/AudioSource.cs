@@ -238,7 +238,7 @@ public sealed class AudioSource : Component
     private void End(AudioVoice voice, AudioCommandKind kind)
     {
         voice.MarkDone(Now);
-        voices.Remove(voice);
+        ListReferences.Remove(voices, voice);
         if (main == voice)
         {
             main = null;

@@ -15,6 +15,17 @@ public sealed class DeviceLog
     /// <summary>Most lines kept in memory; older lines are dropped first.</summary>
     public int Capacity { get; set; } = 20_000;
 
+    /// <summary>Makes room for <see cref="Capacity"/> lines now, so that a long run's log never grows in a frame of play.</summary>
+    public DeviceLog Reserve()
+    {
+        lock (lines)
+        {
+            lines.EnsureCapacity(Capacity);
+        }
+
+        return this;
+    }
+
     /// <summary>Adds a writer that receives every line from now on.</summary>
     public void AddWriter(Action<LogLine> writer) => writers.Add(writer);
 

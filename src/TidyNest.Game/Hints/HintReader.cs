@@ -226,6 +226,8 @@ public static class HintReader
     public static void Prepare(World world)
     {
         world.Service<Scratch>();
+        // The dirt read asks for the contact rules, even in a level that has no contacts of its own.
+        _ = Rooms.Wiring.ContactBook.Of(world);
         _ = world.ComponentsOf<terynaam>();
         _ = world.ComponentsOf<IHintSource>();
         _ = world.ComponentsOf<DragComponent>();
