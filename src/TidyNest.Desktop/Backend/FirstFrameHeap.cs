@@ -10,7 +10,7 @@ namespace TidyNest.Desktop.Backend;
 /// blocks come from the heap rather than mappings of their own for now) and another core write to each of its
 /// pages; <see cref="Release"/>, just before the first frame's page is made, hands it back to the heap, where the
 /// page and the driver's copy find it ready. After the first frame <see cref="AfterFirstFrame"/> puts the heap's
-/// settings back, and the next trim gives what is left to the system. glibc only: elsewhere nothing happens.
+/// settings back (both thresholds at glibc's starting values), and the next trim gives what is left to the system. glibc only: elsewhere nothing happens.
 /// </summary>
 public static unsafe partial class FirstFrameHeap
 {
@@ -22,6 +22,7 @@ public static unsafe partial class FirstFrameHeap
 
     // glibc's own default: the heap gives back a free top larger than this.
     private const int DefaultTrimBytes = 128 * 1024;
+    private const int DefaultMmapBytes = 128 * 1024;
     private const int PageBytes = 4096;
 
     private static void* block;
@@ -92,6 +93,8 @@ public static unsafe partial class FirstFrameHeap
 
         try
         {
+            // Large blocks get mappings of their own again, given back to the system as they are freed.
+            _ = MallOpt(MmapThreshold, DefaultMmapBytes);
             _ = MallOpt(TrimThreshold, DefaultTrimBytes);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
