@@ -51,7 +51,7 @@ public sealed partial class PaintSurface
 
         spans.Plan(fp, Width, Height);
         TransparentCount += spans.Write(Words(Pixels), ClearPixels is null ? default : Words(ClearPixels),
-            LockMaskPixels is null ? default : Words(LockMaskPixels), w);
+            LockMaskPixels is null ? default : Words(LockMaskPixels), w, WideVectors);
         Edits++;
     }
 

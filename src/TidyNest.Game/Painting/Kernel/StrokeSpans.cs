@@ -194,8 +194,8 @@ internal sealed class StrokeSpans
     }
 
     /// <summary>Writes the planned runs; returns the change in the number of transparent pixels.</summary>
-    public int Write(Span<uint> px, Span<uint> clear, Span<uint> lockMask, in CircleWrite w) =>
-        runs == 0 ? 0 : SpanWriter.OverwriteRuns(starts, counts, runs, px, clear, lockMask, w);
+    public int Write(Span<uint> px, Span<uint> clear, Span<uint> lockMask, in CircleWrite w, bool wide) =>
+        runs == 0 ? 0 : SpanWriter.OverwriteRuns(starts, counts, runs, px, clear, lockMask, w, wide);
 
     /// <summary>
     /// Each canvas row's first and last column over all groups of stamps, eight rows at a time: each block of

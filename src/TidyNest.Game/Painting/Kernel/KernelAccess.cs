@@ -1,0 +1,4 @@
+using System.Runtime.CompilerServices;
+
+// The kernel tests run both vector widths of the span writer.
+[assembly: InternalsVisibleTo("TidyNest.Tests")]
