@@ -292,9 +292,10 @@ internal static class SpanWriter
             ref uint c = ref Unsafe.Add(ref clear, start);
             if (n < 16)
             {
-                if (start < stored || start + 16 > length)
+                if (n < 6 || start < stored || start + 16 > length)
                 {
-                    // A vector load here would wait for the last store, or read past the buffer.
+                    // A few pixels are quicker one by one; a vector load here would wait for the last store, or
+                    // read past the buffer.
                     sum += ShortRun<Off, TClear, TFixed>(ref p, ref c, ref p, n, keep, src, sel);
                     continue;
                 }
