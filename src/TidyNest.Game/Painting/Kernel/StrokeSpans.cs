@@ -49,11 +49,15 @@ internal sealed class StrokeSpans
 
     public int Count => stamps;
 
-    public void Add(int x, int y)
+    /// <summary>Adds a stamp; true when the buffers are full and must be written.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public bool Add(int x, int y)
     {
-        xs[stamps] = x;
-        ys[stamps] = y;
-        stamps++;
+        int k = stamps;
+        Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(xs), k) = x;
+        Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(ys), k) = y;
+        stamps = k + 1;
+        return k + 1 == MaxStamps;
     }
 
     public void Clear() => stamps = 0;
