@@ -1,4 +1,3 @@
-using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
@@ -258,8 +257,9 @@ internal static class SpanWriter
     /// <summary>
     /// The runs sixteen pixels a vector, outside any lock mask. A run of sixteen or more is whole vectors and a
     /// last one ending at its end, loaded together with the one before it so that neither load waits for a store;
-    /// their shared lanes are counted once. A shorter run is one masked vector, or pixel by pixel next to the last
-    /// store or at the end of the buffer. The counts are the bits of lane compares.
+    /// their shared lanes are counted once. A shorter run is one masked vector, or pixel by pixel when it is a few
+    /// pixels, next to the last store or at the end of the buffer. The vectors count opaque pixels as min(alpha, 1)
+    /// in lane counters, which costs two instructions a vector and no compare.
     /// </summary>
     private static int Wide<TRuns, TClear, TFixed>(ref TRuns runs, Span<uint> pixels, Span<uint> clearPixels, in CircleWrite w)
         where TRuns : struct, IRuns
@@ -276,8 +276,12 @@ internal static class SpanWriter
         var vKeep = Vector512.Create(keep);
         var vSrc = Vector512.Create(src & ~sel & ~keep);
         var vSel = Vector512.Create(sel & ~keep);
+
+        // acc: per lane, the opaque pixels before the write (fixed alpha), or those after less those before.
+        var acc = Vector512<uint>.Zero;
         int written = 0;
-        int sum = 0;
+        int inVectors = 0;
+        int scalar = 0;
         int stored = int.MinValue;
         int count = runs.Count;
         for (int k = 0; k < count; k++)
@@ -296,27 +300,31 @@ internal static class SpanWriter
                 {
                     // A few pixels are quicker one by one; a vector load here would wait for the last store, or
                     // read past the buffer.
-                    sum += ShortRun<Off, TClear, TFixed>(ref p, ref c, ref p, n, keep, src, sel);
+                    scalar += ShortRun<Off, TClear, TFixed>(ref p, ref c, ref p, n, keep, src, sel);
                     continue;
                 }
 
                 stored = start + 16;
+                inVectors += n;
+                var lanes = Vector512.LoadUnsafe(ref masks, (nuint)(32 - n));
                 var old = Vector512.LoadUnsafe(ref p);
                 var nw = WideNew<TClear>(old, ref c, 0, vKeep, vSrc, vSel);
-                Vector512.ConditionalSelect(Vector512.LoadUnsafe(ref masks, (nuint)(32 - n)), nw, old).StoreUnsafe(ref p);
-                sum += WideCount<TFixed>(old, nw, (1UL << n) - 1);
+                Vector512.ConditionalSelect(lanes, nw, old).StoreUnsafe(ref p);
+                acc += Opaque<TFixed>(old, nw) & lanes;
                 continue;
             }
 
             stored = start + n;
+            inVectors += n;
             int last = n - 16;
             int i = 0;
+            var run = Vector512<uint>.Zero;
             for (; i + 16 <= last; i += 16)
             {
                 var old = Vector512.LoadUnsafe(ref p, (nuint)i);
                 var nw = WideNew<TClear>(old, ref c, i, vKeep, vSrc, vSel);
                 nw.StoreUnsafe(ref p, (nuint)i);
-                sum += WideCount<TFixed>(old, nw, ulong.MaxValue);
+                run += Opaque<TFixed>(old, nw);
             }
 
             // The last two vectors, loaded before either is stored; the last one's lanes below i + 16 are the
@@ -327,12 +335,14 @@ internal static class SpanWriter
             var nb = WideNew<TClear>(ob, ref c, last, vKeep, vSrc, vSel);
             na.StoreUnsafe(ref p, (nuint)i);
             nb.StoreUnsafe(ref p, (nuint)last);
-            sum += WideCount<TFixed>(oa, na, ulong.MaxValue) + WideCount<TFixed>(ob, nb, 0xFFFFUL << (i + 16 - last));
+            acc += run + Opaque<TFixed>(oa, na) + (Opaque<TFixed>(ob, nb) & Vector512.LoadUnsafe(ref masks, (nuint)(last - i)));
         }
 
+        // The sum as the scalar runs count it: the old transparent pixels (fixed alpha), or old less new.
+        int lanesSum = (int)Vector512.Sum(acc);
+        int sum = (TFixed.Value ? inVectors - lanesSum : lanesSum) + scalar;
         if (TFixed.Value)
         {
-            // sum counted the old transparent pixels among those written.
             bool nowTransparent = (src & PixelWord.AlphaMask) == 0;
             return nowTransparent ? written - sum : -sum;
         }
@@ -353,14 +363,13 @@ internal static class SpanWriter
         return nw;
     }
 
-    /// <summary>Among the lanes of <paramref name="lanes"/>: the old transparent pixels, less the new ones unless the alpha is fixed.</summary>
+    /// <summary>Per lane: 1 for an opaque old pixel (fixed alpha); otherwise new opaque less old opaque, wrapping.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static int WideCount<TFixed>(Vector512<uint> old, Vector512<uint> nw, ulong lanes)
+    private static Vector512<uint> Opaque<TFixed>(Vector512<uint> old, Vector512<uint> nw)
         where TFixed : struct, ISwitch
     {
-        var alpha = Vector512.Create(PixelWord.AlphaMask);
-        int was = BitOperations.PopCount(Vector512.Equals(old & alpha, Vector512<uint>.Zero).ExtractMostSignificantBits() & lanes);
-        return TFixed.Value ? was : was - BitOperations.PopCount(Vector512.Equals(nw & alpha, Vector512<uint>.Zero).ExtractMostSignificantBits() & lanes);
+        var was = Vector512.Min(old >>> 24, Vector512<uint>.One);
+        return TFixed.Value ? was : Vector512.Min(nw >>> 24, Vector512<uint>.One) - was;
     }
 
     /// <summary>
