@@ -195,6 +195,17 @@ internal sealed class StrokeSpans
                 end++;
             }
 
+            if (end > first && Unsafe.Add(ref yOf, first) == Unsafe.Add(ref yOf, end - 1))
+            {
+                // One row of centres: the runs come in rising x as they are, one shape apart.
+                if (fp.TryRow(y - Unsafe.Add(ref yOf, first), out int oneLo, out int oneHi))
+                {
+                    OneGroupRow(ref x, first, end, leftward, oneLo, oneHi, y, width);
+                }
+
+                continue;
+            }
+
             int count = 0;
             int rowOf = int.MinValue;
             bool has = false;
@@ -299,6 +310,51 @@ internal sealed class StrokeSpans
         memoRows[memoNext] = loose;
         memoNext = (memoNext + 1) % MemoSize;
         return loose;
+    }
+
+    /// <summary>Row y of stamps first … end − 1 of one row of centres, each reaching it with columns lo … hi: merged as they come.</summary>
+    private void OneGroupRow(ref int x, int first, int end, bool leftward, int lo, int hi, int y, int width)
+    {
+        int n = end - first;
+        if (runs + n > starts.Length)
+        {
+            Array.Resize(ref starts, Math.Max(runs + n, runs * 2));
+            Array.Resize(ref counts, starts.Length);
+        }
+
+        ref int st = ref MemoryMarshal.GetArrayDataReference(starts);
+        ref int ct = ref MemoryMarshal.GetArrayDataReference(counts);
+        int row = y * width;
+        int s = leftward ? end - 1 : first;
+        int step = leftward ? -1 : 1;
+        int curLo = Unsafe.Add(ref x, s) + lo;
+        int curHi = Unsafe.Add(ref x, s) + hi;
+        for (int j = 1; j <= n; j++)
+        {
+            int nextLo = 0;
+            if (j < n)
+            {
+                s += step;
+                nextLo = Unsafe.Add(ref x, s) + lo;
+                if (nextLo <= curHi + 1)
+                {
+                    curHi = Math.Max(curHi, Unsafe.Add(ref x, s) + hi);
+                    continue;
+                }
+            }
+
+            int a = Math.Max(curLo, 0);
+            int b = Math.Min(curHi, width - 1);
+            if (a <= b)
+            {
+                Unsafe.Add(ref st, runs) = row + a;
+                Unsafe.Add(ref ct, runs) = b - a + 1;
+                runs++;
+            }
+
+            curLo = nextLo;
+            curHi = nextLo - lo + hi;
+        }
     }
 
     /// <summary>Sorts the row's n runs by their first column, joins those that touch, and keeps what is inside.</summary>
