@@ -319,12 +319,34 @@ internal static class SpanWriter
             int last = n - 16;
             int i = 0;
             var run = Vector512<uint>.Zero;
-            for (; i + 16 <= last; i += 16)
+            if (TFixed.Value)
             {
-                var old = Vector512.LoadUnsafe(ref p, (nuint)i);
-                var nw = WideNew<TClear>(old, ref c, i, vKeep, vSrc, vSel);
-                nw.StoreUnsafe(ref p, (nuint)i);
-                run += Opaque<TFixed>(old, nw);
+                // min(byte, 1) with only the alpha byte kept adds 1 to a lane's top byte for an opaque pixel; the
+                // top bytes are folded before they could wrap.
+                var alphaOne = Vector512.Create(0x01000000u).AsByte();
+                while (i + 16 <= last)
+                {
+                    int stop = Math.Min(last - 16, i + (254 * 16));
+                    var top = Vector512<uint>.Zero;
+                    for (; i <= stop; i += 16)
+                    {
+                        var old = Vector512.LoadUnsafe(ref p, (nuint)i);
+                        WideNew<TClear>(old, ref c, i, vKeep, vSrc, vSel).StoreUnsafe(ref p, (nuint)i);
+                        top += Vector512.Min(old.AsByte(), alphaOne).AsUInt32();
+                    }
+
+                    run += top >>> 24;
+                }
+            }
+            else
+            {
+                for (; i + 16 <= last; i += 16)
+                {
+                    var old = Vector512.LoadUnsafe(ref p, (nuint)i);
+                    var nw = WideNew<TClear>(old, ref c, i, vKeep, vSrc, vSel);
+                    nw.StoreUnsafe(ref p, (nuint)i);
+                    run += Opaque<TFixed>(old, nw);
+                }
             }
 
             // The last two vectors, loaded before either is stored; the last one's lanes below i + 16 are the
