@@ -73,7 +73,7 @@ public sealed partial class PaintSurface
         }
     }
 
-    /// <summary>Whether overwrites may use the CPU's 512-bit vectors (on by default where they are fast); off, they go eight pixels a vector.</summary>
+    /// <summary>Whether overwrites may use 512-bit vectors (on where .NET accelerates them); off, they go eight pixels a vector.</summary>
     internal bool WideVectors { get; set; } = Vector512.IsHardwareAccelerated;
 
     /// <summary>Grows with every change made through this class; line stamps use it to know nothing else wrote.</summary>

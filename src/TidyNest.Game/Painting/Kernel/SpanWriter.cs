@@ -259,7 +259,7 @@ internal static class SpanWriter
     /// last one ending at its end, loaded together with the one before it so that neither load waits for a store;
     /// their shared lanes are counted once. A shorter run is one masked vector, or pixel by pixel when it is a few
     /// pixels, next to the last store or at the end of the buffer. The vectors count opaque pixels as min(alpha, 1)
-    /// in lane counters, which costs two instructions a vector and no compare.
+    /// in lane counters: no compare and no mask.
     /// </summary>
     private static int Wide<TRuns, TClear, TFixed>(ref TRuns runs, Span<uint> pixels, Span<uint> clearPixels, in CircleWrite w)
         where TRuns : struct, IRuns
