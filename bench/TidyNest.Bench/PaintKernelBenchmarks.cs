@@ -49,7 +49,9 @@ public class PaintKernelBenchmarks
     private SKPath skOutline = null!;
     private SKPaint skFillErase = null!;
     private SKPaint skFillRestore = null!;
-    private uint[] floorCanvas = [];
+    private byte[] floorCanvas = [];
+    private PaintSurface narrowStamps = null!;
+    private bool narrowFlip;
     private (int Start, int Length)[] lineSpans = [];
     private bool discFlip;
     private bool cvFlip;
@@ -117,7 +119,8 @@ public class PaintKernelBenchmarks
         skFillErase = PlainFill(new SKColor(0, 0, 0, 0));
         skFillRestore = PlainFill(new SKColor(200, 180, 160, 255));
 
-        // The floor: the spans the line writes (read off a line erased on an opaque canvas), each a plain fill.
+        // The floor: the spans the line writes (read off a line erased on an opaque canvas), each a plain fill of
+        // whole pixels into a canvas buffer like the line's own.
         var probe = new PaintSurface(width, height);
         probe.ClearTo(new Rgba32(200, 180, 160, 255));
         probe.DrawCircleLine(BrushShape.Plain(Radius), 12, height / 2, 12 + lineLength, height / 2, Radius / 4, false, erase);
@@ -142,7 +145,11 @@ public class PaintKernelBenchmarks
         }
 
         lineSpans = [.. spans];
-        floorCanvas = new uint[width * height];
+        floorCanvas = new byte[width * height * 4];
+
+        // The same line eight pixels a vector, as on a CPU without fast 512-bit vectors.
+        narrowStamps = new PaintSurface(width, height) { WideVectors = false };
+        narrowStamps.ClearTo(new Rgba32(200, 180, 160, 255));
     }
 
     private static SKPaint PlainFill(SKColor colour) => new()
@@ -267,6 +274,14 @@ public class PaintKernelBenchmarks
 
     [Benchmark]
     [BenchmarkCategory("Line 1000 px")]
+    public int RowRunLineNarrow()
+    {
+        narrowFlip = !narrowFlip;
+        return narrowStamps.DrawCircleLine(BrushShape.Plain(Radius), 12, height / 2, 12 + lineLength, height / 2, Radius / 4, false, narrowFlip ? erase : restore);
+    }
+
+    [Benchmark]
+    [BenchmarkCategory("Line 1000 px")]
     public int StampWalkLine()
     {
         walkFlip = !walkFlip;
@@ -279,7 +294,7 @@ public class PaintKernelBenchmarks
     {
         floorFlip = !floorFlip;
         uint value = floorFlip ? 0u : 0xFFA0B4C8u;
-        var words = floorCanvas.AsSpan();
+        var words = MemoryMarshal.Cast<byte, uint>(floorCanvas.AsSpan());
         foreach (var (start, length) in lineSpans)
         {
             words.Slice(start, length).Fill(value);

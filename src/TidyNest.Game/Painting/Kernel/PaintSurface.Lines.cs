@@ -51,7 +51,7 @@ public sealed partial class PaintSurface
 
         spans.Plan(fp, Width, Height);
         TransparentCount += spans.Write(Words(Pixels), ClearPixels is null ? default : Words(ClearPixels),
-            LockMaskPixels is null ? default : Words(LockMaskPixels), w);
+            LockMaskPixels is null ? default : Words(LockMaskPixels), w, WideVectors);
         Edits++;
     }
 
@@ -65,24 +65,29 @@ public sealed partial class PaintSurface
     /// <summary>Gathers the stamps of a line that reach the canvas, writing them in parts when there are many.</summary>
     private readonly struct StrokeGather(PaintSurface surface, Footprint fp, CircleWrite write, StrokeSpans spans) : ILineStamp
     {
-        private readonly int xLo = -fp.MaxDx;
-        private readonly int xHi = surface.Width - 1 - fp.MinDx;
-        private readonly int yLo = -fp.MaxDy;
-        private readonly int yHi = surface.Height - 1 - fp.MinDy;
+        // A stamp with no cell on the canvas adds nothing; far outside, the row arithmetic would not stay in range.
+        private readonly (long Lo, ulong Span) xs = Inside(-fp.MaxDx, surface.Width - 1 - fp.MinDx);
+        private readonly (long Lo, ulong Span) ys = Inside(-fp.MaxDy, surface.Height - 1 - fp.MinDy);
 
         public void Stamp(int x, int y)
         {
-            // A stamp with no cell on the canvas adds nothing; far outside, the row arithmetic would not stay in range.
-            if (x < xLo || x > xHi || y < yLo || y > yHi || x < -(1 << 28) || x > 1 << 28 || y < -(1 << 28) || y > 1 << 28)
+            if ((ulong)(x - xs.Lo) > xs.Span || (ulong)(y - ys.Lo) > ys.Span)
             {
                 return;
             }
 
-            spans.Add(x, y);
-            if (spans.Count == StrokeSpans.MaxStamps)
+            if (spans.Add(x, y))
             {
                 Flush();
             }
+        }
+
+        /// <summary>The centres lo … hi, no further than 2²⁸ from the origin, as a first value and a span to compare unsigned.</summary>
+        private static (long Lo, ulong Span) Inside(long lo, long hi)
+        {
+            lo = Math.Max(lo, -(1 << 28));
+            hi = Math.Min(hi, 1 << 28);
+            return hi < lo ? (-(1L << 62), 0) : (lo, (ulong)(hi - lo));
         }
 
         public void Flush()

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 using TidyNest.Engine.Rendering;
 
 namespace TidyNest.Painting.Kernel;
@@ -71,6 +72,9 @@ public sealed partial class PaintSurface
             Edits++;
         }
     }
+
+    /// <summary>Whether overwrites may use 512-bit vectors (on where .NET accelerates them); off, they go eight pixels a vector.</summary>
+    internal bool WideVectors { get; set; } = Vector512.IsHardwareAccelerated;
 
     /// <summary>Grows with every change made through this class; line stamps use it to know nothing else wrote.</summary>
     public long Edits { get; private set; }
@@ -149,7 +153,7 @@ public sealed partial class PaintSurface
         bool follow = trail.Valid && trail.Edits == Edits && trail.Write == w && trail.Shape == shape;
         TransparentCount += SpanWriter.OverwriteStamp(fp, cx, cy, Width, Height, Words(Pixels),
             ClearPixels is null ? default : Words(ClearPixels), LockMaskPixels is null ? default : Words(LockMaskPixels),
-            w, follow, trail.X, trail.Y);
+            w, follow, trail.X, trail.Y, WideVectors);
         Edits++;
         trail = new StampTrail(true, cx, cy, Edits, w, shape);
     }

@@ -28,33 +28,43 @@ internal static class SpanWriter
         0, 0, 0, 0, 0, 0, 0, 0, ~0u, ~0u, ~0u, ~0u, ~0u, ~0u, ~0u, ~0u, 0, 0, 0, 0, 0, 0, 0, 0,
     ];
 
+    // Loaded at 32 − n: lanes j < n are ones (sixteen lanes).
+    private static readonly uint[] WideMasks =
+    [
+        0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0,
+        ~0u, ~0u, ~0u, ~0u, ~0u, ~0u, ~0u, ~0u, ~0u, ~0u, ~0u, ~0u, ~0u, ~0u, ~0u, ~0u,
+        0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0,
+    ];
+
     /// <summary>
     /// The rows of one overwrite stamp; returns the change in the number of transparent pixels. With a previous
     /// stamp of the same write (<paramref name="follow"/>) each row leaves out the previous disc's row.
     /// </summary>
     public static int OverwriteStamp(Footprint fp, int cx, int cy, int width, int height, Span<uint> px, Span<uint> clear,
-        Span<uint> lockMask, in CircleWrite w, bool follow, int prevX, int prevY)
+        Span<uint> lockMask, in CircleWrite w, bool follow, int prevX, int prevY, bool wide)
     {
         var runs = new StampRuns(follow ? fp.CrescentRows(cx - prevX, cy - prevY) : fp.RowArray, cx, cy, width, height);
-        return Overwrite(ref runs, px, clear, lockMask, w);
+        return Overwrite(ref runs, px, clear, lockMask, w, wide);
     }
 
     /// <summary>
     /// Runs already clipped to the canvas, each written once: <paramref name="starts"/>[i] is a run's first pixel
     /// and <paramref name="counts"/>[i] its length. Returns the change in the number of transparent pixels.
     /// </summary>
-    public static int OverwriteRuns(int[] starts, int[] counts, int count, Span<uint> px, Span<uint> clear, Span<uint> lockMask, in CircleWrite w)
+    public static int OverwriteRuns(int[] starts, int[] counts, int count, Span<uint> px, Span<uint> clear, Span<uint> lockMask, in CircleWrite w,
+        bool wide)
     {
         var runs = new ListRuns(starts, counts, count);
-        return Overwrite(ref runs, px, clear, lockMask, w);
+        return Overwrite(ref runs, px, clear, lockMask, w, wide);
     }
 
     /// <summary>
     /// Writes the runs; returns the change in the number of transparent pixels. An overwrite gives the same word
     /// when applied twice, so a run's last eight pixels may be one vector overlapping the one before (the count
-    /// leaves the overlap out), and a run shorter than eight is one masked vector.
+    /// leaves the overlap out), and a run shorter than eight is one masked vector. With <paramref name="wide"/> and
+    /// the CPU's 512-bit vectors, writes outside the lock mask go sixteen pixels at a time.
     /// </summary>
-    private static int Overwrite<TRuns>(ref TRuns runs, Span<uint> px, Span<uint> clear, Span<uint> lockMask, in CircleWrite w)
+    private static int Overwrite<TRuns>(ref TRuns runs, Span<uint> px, Span<uint> clear, Span<uint> lockMask, in CircleWrite w, bool wide)
         where TRuns : struct, IRuns
     {
         if (!Vector256.IsHardwareAccelerated || px.Length < 16)
@@ -68,6 +78,17 @@ internal static class SpanWriter
         // Most writes put one fixed alpha everywhere: then counting needs only the old alphas.
         uint sel = useClear ? w.ClearSelect : 0;
         bool fixedAlpha = !useLock && ((w.Keep | sel) & PixelWord.AlphaMask) == 0;
+        if (wide && !useLock && Vector512.IsHardwareAccelerated && px.Length >= 16)
+        {
+            return (useClear, fixedAlpha) switch
+            {
+                (false, true) => Wide<TRuns, Off, On>(ref runs, px, clear, w),
+                (false, false) => Wide<TRuns, Off, Off>(ref runs, px, clear, w),
+                (true, true) => Wide<TRuns, On, On>(ref runs, px, clear, w),
+                _ => Wide<TRuns, On, Off>(ref runs, px, clear, w),
+            };
+        }
+
         return (useLock, useClear, fixedAlpha) switch
         {
             (false, false, true) => Rows<TRuns, Off, Off, On>(ref runs, px, clear, lockMask, w),
@@ -231,6 +252,146 @@ internal static class SpanWriter
         }
 
         return -sum;
+    }
+
+    /// <summary>
+    /// The runs sixteen pixels a vector, outside any lock mask. A run of sixteen or more is whole vectors and a
+    /// last one ending at its end, loaded together with the one before it so that neither load waits for a store;
+    /// their shared lanes are counted once. A shorter run is one masked vector, or pixel by pixel when it is a few
+    /// pixels, next to the last store or at the end of the buffer. The vectors count opaque pixels as min(alpha, 1)
+    /// in lane counters: no compare and no mask.
+    /// </summary>
+    private static int Wide<TRuns, TClear, TFixed>(ref TRuns runs, Span<uint> pixels, Span<uint> clearPixels, in CircleWrite w)
+        where TRuns : struct, IRuns
+        where TClear : struct, ISwitch
+        where TFixed : struct, ISwitch
+    {
+        ref uint px = ref MemoryMarshal.GetReference(pixels);
+        ref uint clear = ref TClear.Value ? ref MemoryMarshal.GetReference(clearPixels) : ref px;
+        ref uint masks = ref MemoryMarshal.GetArrayDataReference(WideMasks);
+        int length = pixels.Length;
+        uint sel = TClear.Value ? w.ClearSelect : 0;
+        uint keep = w.Keep;
+        uint src = w.Source;
+        var vKeep = Vector512.Create(keep);
+        var vSrc = Vector512.Create(src & ~sel & ~keep);
+        var vSel = Vector512.Create(sel & ~keep);
+
+        // acc: per lane, the opaque pixels before the write (fixed alpha), or those after less those before.
+        var acc = Vector512<uint>.Zero;
+        int written = 0;
+        int inVectors = 0;
+        int scalar = 0;
+        int stored = int.MinValue;
+        int count = runs.Count;
+        for (int k = 0; k < count; k++)
+        {
+            if (!runs.Get(k, out int start, out int n))
+            {
+                continue;
+            }
+
+            written += n;
+            ref uint p = ref Unsafe.Add(ref px, start);
+            ref uint c = ref Unsafe.Add(ref clear, start);
+            if (n < 16)
+            {
+                if (n < 6 || start < stored || start + 16 > length)
+                {
+                    // A few pixels are quicker one by one; a vector load here would wait for the last store, or
+                    // read past the buffer.
+                    scalar += ShortRun<Off, TClear, TFixed>(ref p, ref c, ref p, n, keep, src, sel);
+                    continue;
+                }
+
+                stored = start + 16;
+                inVectors += n;
+                var lanes = Vector512.LoadUnsafe(ref masks, (nuint)(32 - n));
+                var old = Vector512.LoadUnsafe(ref p);
+                var nw = WideNew<TClear>(old, ref c, 0, vKeep, vSrc, vSel);
+                Vector512.ConditionalSelect(lanes, nw, old).StoreUnsafe(ref p);
+                acc += Opaque<TFixed>(old, nw) & lanes;
+                continue;
+            }
+
+            stored = start + n;
+            inVectors += n;
+            int last = n - 16;
+            int i = 0;
+            var run = Vector512<uint>.Zero;
+            if (TFixed.Value)
+            {
+                // min(byte, 1) with only the alpha byte kept adds 1 to a lane's top byte for an opaque pixel; the
+                // top bytes are folded before they could wrap.
+                var alphaOne = Vector512.Create(0x01000000u).AsByte();
+                while (i + 16 <= last)
+                {
+                    int stop = Math.Min(last - 16, i + (254 * 16));
+                    var top = Vector512<uint>.Zero;
+                    for (; i <= stop; i += 16)
+                    {
+                        var old = Vector512.LoadUnsafe(ref p, (nuint)i);
+                        WideNew<TClear>(old, ref c, i, vKeep, vSrc, vSel).StoreUnsafe(ref p, (nuint)i);
+                        top += Vector512.Min(old.AsByte(), alphaOne).AsUInt32();
+                    }
+
+                    run += top >>> 24;
+                }
+            }
+            else
+            {
+                for (; i + 16 <= last; i += 16)
+                {
+                    var old = Vector512.LoadUnsafe(ref p, (nuint)i);
+                    var nw = WideNew<TClear>(old, ref c, i, vKeep, vSrc, vSel);
+                    nw.StoreUnsafe(ref p, (nuint)i);
+                    run += Opaque<TFixed>(old, nw);
+                }
+            }
+
+            // The last two vectors, loaded before either is stored; the last one's lanes below i + 16 are the
+            // other's. Writing a word twice gives the same word.
+            var oa = Vector512.LoadUnsafe(ref p, (nuint)i);
+            var ob = Vector512.LoadUnsafe(ref p, (nuint)last);
+            var na = WideNew<TClear>(oa, ref c, i, vKeep, vSrc, vSel);
+            var nb = WideNew<TClear>(ob, ref c, last, vKeep, vSrc, vSel);
+            na.StoreUnsafe(ref p, (nuint)i);
+            nb.StoreUnsafe(ref p, (nuint)last);
+            acc += run + Opaque<TFixed>(oa, na) + (Opaque<TFixed>(ob, nb) & Vector512.LoadUnsafe(ref masks, (nuint)(last - i)));
+        }
+
+        // The sum as the scalar runs count it: the old transparent pixels (fixed alpha), or old less new.
+        int lanesSum = (int)Vector512.Sum(acc);
+        int sum = (TFixed.Value ? inVectors - lanesSum : lanesSum) + scalar;
+        if (TFixed.Value)
+        {
+            bool nowTransparent = (src & PixelWord.AlphaMask) == 0;
+            return nowTransparent ? written - sum : -sum;
+        }
+
+        return -sum;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector512<uint> WideNew<TClear>(Vector512<uint> old, ref uint c, int at, Vector512<uint> vKeep, Vector512<uint> vSrc, Vector512<uint> vSel)
+        where TClear : struct, ISwitch
+    {
+        var nw = (old & vKeep) | vSrc;
+        if (TClear.Value)
+        {
+            nw |= Vector512.LoadUnsafe(ref c, (nuint)at) & vSel;
+        }
+
+        return nw;
+    }
+
+    /// <summary>Per lane: 1 for an opaque old pixel (fixed alpha); otherwise new opaque less old opaque, wrapping.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector512<uint> Opaque<TFixed>(Vector512<uint> old, Vector512<uint> nw)
+        where TFixed : struct, ISwitch
+    {
+        var was = Vector512.Min(old >>> 24, Vector512<uint>.One);
+        return TFixed.Value ? was : Vector512.Min(nw >>> 24, Vector512<uint>.One) - was;
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
 
@@ -48,11 +49,15 @@ internal sealed class StrokeSpans
 
     public int Count => stamps;
 
-    public void Add(int x, int y)
+    /// <summary>Adds a stamp; true when the buffers are full and must be written.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public bool Add(int x, int y)
     {
-        xs[stamps] = x;
-        ys[stamps] = y;
-        stamps++;
+        int k = stamps;
+        Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(xs), k) = x;
+        Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(ys), k) = y;
+        stamps = k + 1;
+        return k + 1 == MaxStamps;
     }
 
     public void Clear() => stamps = 0;
@@ -93,40 +98,55 @@ internal sealed class StrokeSpans
         // A row is one run from its first to its last column when every two neighbouring stamps that reach it
         // overlap or touch on it; the rows where some do not are merged run by run.
         exact.AsSpan(yLo, yHi - yLo + 1).Fill(!fp.Contiguous);
+        int n = stamps;
+        ref int x = ref MemoryMarshal.GetArrayDataReference(xs);
+        ref int yOf = ref MemoryMarshal.GetArrayDataReference(ys);
+        ref bool ex = ref MemoryMarshal.GetArrayDataReference(exact);
+        bool contiguous = fp.Contiguous;
         int groups = 0;
+        int gy = yOf;
+        int gMin = x;
+        int gMax = x;
         int[]? loose = null;
         int looseX = 0;
         int looseY = 0;
-        for (int k = 0; k < stamps; k++)
+        for (int k = 1; k < n; k++)
         {
+            int xk = Unsafe.Add(ref x, k);
+            int yk = Unsafe.Add(ref yOf, k);
+
             // Stamps on one row of centres widen the rows together: from the leftmost to the rightmost.
-            if (groups > 0 && groupY[groups - 1] == ys[k])
+            if (yk == gy)
             {
-                groupMin[groups - 1] = Math.Min(groupMin[groups - 1], xs[k]);
-                groupMax[groups - 1] = Math.Max(groupMax[groups - 1], xs[k]);
+                gMin = Math.Min(gMin, xk);
+                gMax = Math.Max(gMax, xk);
             }
             else
             {
-                groupY[groups] = ys[k];
-                groupMin[groups] = xs[k];
-                groupMax[groups] = xs[k];
+                groupY[groups] = gy;
+                groupMin[groups] = gMin;
+                groupMax[groups] = gMax;
                 groups++;
+                gy = yk;
+                gMin = xk;
+                gMax = xk;
             }
 
-            if (k == 0 || !fp.Contiguous)
+            if (!contiguous)
             {
                 continue;
             }
 
-            int sx = xs[k] - xs[k - 1];
-            int sy = ys[k] - ys[k - 1];
+            int yPrev = Unsafe.Add(ref yOf, k - 1);
+            int sx = xk - Unsafe.Add(ref x, k - 1);
+            int sy = yk - yPrev;
             if (loose is null || sx != looseX || sy != looseY)
             {
                 loose = LooseRows(fp, sx, sy);
                 looseX = sx;
                 looseY = sy;
             }
-            else if (sy == 0 && k > 1 && ys[k - 2] == ys[k - 1])
+            else if (sy == 0 && k > 1 && Unsafe.Add(ref yOf, k - 2) == yPrev)
             {
                 // The same step along a row of centres leaves the same rows loose as the step before.
                 continue;
@@ -134,68 +154,92 @@ internal sealed class StrokeSpans
 
             foreach (int dy in loose)
             {
-                int y = ys[k - 1] + dy;
+                int y = yPrev + dy;
                 if (y >= yLo && y <= yHi)
                 {
-                    exact[y] = true;
+                    Unsafe.Add(ref ex, y) = true;
                 }
             }
         }
 
+        groupY[groups] = gy;
+        groupMin[groups] = gMin;
+        groupMax[groups] = gMax;
+        groups++;
+
         Hull(fp, groups, yLo, yHi);
 
-        bool leftward = xs[stamps - 1] < xs[0];
+        bool leftward = Unsafe.Add(ref x, n - 1) < x;
+        ref int min = ref MemoryMarshal.GetArrayDataReference(rowMin);
+        ref int max = ref MemoryMarshal.GetArrayDataReference(rowMax);
+        int minDy = fp.MinDy;
+        int maxDy = fp.MaxDy;
         int first = 0;
         int end = 0;
         for (int y = yLo; y <= yHi; y++)
         {
-            if (!exact[y])
+            if (!Unsafe.Add(ref ex, y))
             {
-                Push(y, rowMin[y], rowMax[y], width);
+                Push(y, Unsafe.Add(ref min, y), Unsafe.Add(ref max, y), width);
                 continue;
             }
 
             // The stamps whose rows reach row y: a window that only moves up.
-            while (ys[first] + fp.MaxDy < y)
+            while (Unsafe.Add(ref yOf, first) + maxDy < y)
             {
                 first++;
             }
 
-            while (end < stamps && ys[end] + fp.MinDy <= y)
+            while (end < n && Unsafe.Add(ref yOf, end) + minDy <= y)
             {
                 end++;
             }
 
-            int n = 0;
+            if (end > first && Unsafe.Add(ref yOf, first) == Unsafe.Add(ref yOf, end - 1))
+            {
+                // One row of centres: the runs come in rising x as they are, one shape apart.
+                if (fp.TryRow(y - Unsafe.Add(ref yOf, first), out int oneLo, out int oneHi))
+                {
+                    OneGroupRow(ref x, first, end, leftward, oneLo, oneHi, y, width);
+                }
+
+                continue;
+            }
+
+            int count = 0;
             int rowOf = int.MinValue;
             bool has = false;
             int lo = 0;
             int hi = -1;
+            ref int rLo = ref MemoryMarshal.GetArrayDataReference(runLo);
+            ref int rHi = ref MemoryMarshal.GetArrayDataReference(runHi);
             for (int j = 0; j < end - first; j++)
             {
                 // Taken in rising x, so the runs arrive nearly sorted; stamps on one row of centres share a row.
                 int s = leftward ? end - 1 - j : first + j;
-                if (ys[s] != rowOf)
+                int rowY = Unsafe.Add(ref yOf, s);
+                if (rowY != rowOf)
                 {
-                    rowOf = ys[s];
+                    rowOf = rowY;
                     has = fp.TryRow(y - rowOf, out lo, out hi);
                 }
 
                 if (has)
                 {
-                    runLo[n] = xs[s] + lo;
-                    runHi[n] = xs[s] + hi;
-                    n++;
+                    int rowX = Unsafe.Add(ref x, s);
+                    Unsafe.Add(ref rLo, count) = rowX + lo;
+                    Unsafe.Add(ref rHi, count) = rowX + hi;
+                    count++;
                 }
             }
 
-            Merge(n, y, width);
+            Merge(count, y, width);
         }
     }
 
     /// <summary>Writes the planned runs; returns the change in the number of transparent pixels.</summary>
-    public int Write(Span<uint> px, Span<uint> clear, Span<uint> lockMask, in CircleWrite w) =>
-        runs == 0 ? 0 : SpanWriter.OverwriteRuns(starts, counts, runs, px, clear, lockMask, w);
+    public int Write(Span<uint> px, Span<uint> clear, Span<uint> lockMask, in CircleWrite w, bool wide) =>
+        runs == 0 ? 0 : SpanWriter.OverwriteRuns(starts, counts, runs, px, clear, lockMask, w, wide);
 
     /// <summary>
     /// Each canvas row's first and last column over all groups of stamps, eight rows at a time: each block of
@@ -268,36 +312,105 @@ internal sealed class StrokeSpans
         return loose;
     }
 
+    /// <summary>Row y of stamps first … end − 1 of one row of centres, each reaching it with columns lo … hi: merged as they come.</summary>
+    private void OneGroupRow(ref int x, int first, int end, bool leftward, int lo, int hi, int y, int width)
+    {
+        int n = end - first;
+        if (runs + n > starts.Length)
+        {
+            Array.Resize(ref starts, Math.Max(runs + n, runs * 2));
+            Array.Resize(ref counts, starts.Length);
+        }
+
+        ref int st = ref MemoryMarshal.GetArrayDataReference(starts);
+        ref int ct = ref MemoryMarshal.GetArrayDataReference(counts);
+        int row = y * width;
+        int s = leftward ? end - 1 : first;
+        int step = leftward ? -1 : 1;
+        int curLo = Unsafe.Add(ref x, s) + lo;
+        int curHi = Unsafe.Add(ref x, s) + hi;
+        for (int j = 1; j <= n; j++)
+        {
+            int nextLo = 0;
+            if (j < n)
+            {
+                s += step;
+                nextLo = Unsafe.Add(ref x, s) + lo;
+                if (nextLo <= curHi + 1)
+                {
+                    curHi = Math.Max(curHi, Unsafe.Add(ref x, s) + hi);
+                    continue;
+                }
+            }
+
+            int a = Math.Max(curLo, 0);
+            int b = Math.Min(curHi, width - 1);
+            if (a <= b)
+            {
+                Unsafe.Add(ref st, runs) = row + a;
+                Unsafe.Add(ref ct, runs) = b - a + 1;
+                runs++;
+            }
+
+            curLo = nextLo;
+            curHi = nextLo - lo + hi;
+        }
+    }
+
     /// <summary>Sorts the row's n runs by their first column, joins those that touch, and keeps what is inside.</summary>
     private void Merge(int n, int y, int width)
     {
+        ref int rLo = ref MemoryMarshal.GetArrayDataReference(runLo);
+        ref int rHi = ref MemoryMarshal.GetArrayDataReference(runHi);
         for (int i = 1; i < n; i++)
         {
-            int lo = runLo[i];
-            int hi = runHi[i];
-            int j = i - 1;
-            while (j >= 0 && runLo[j] > lo)
+            int lo = Unsafe.Add(ref rLo, i);
+            if (Unsafe.Add(ref rLo, i - 1) <= lo)
             {
-                runLo[j + 1] = runLo[j];
-                runHi[j + 1] = runHi[j];
+                continue;
+            }
+
+            int hi = Unsafe.Add(ref rHi, i);
+            int j = i - 1;
+            while (j >= 0 && Unsafe.Add(ref rLo, j) > lo)
+            {
+                Unsafe.Add(ref rLo, j + 1) = Unsafe.Add(ref rLo, j);
+                Unsafe.Add(ref rHi, j + 1) = Unsafe.Add(ref rHi, j);
                 j--;
             }
 
-            runLo[j + 1] = lo;
-            runHi[j + 1] = hi;
+            Unsafe.Add(ref rLo, j + 1) = lo;
+            Unsafe.Add(ref rHi, j + 1) = hi;
         }
 
+        // At most one run a stamp, all inside from here on.
+        if (runs + n > starts.Length)
+        {
+            Array.Resize(ref starts, Math.Max(runs + n, runs * 2));
+            Array.Resize(ref counts, starts.Length);
+        }
+
+        ref int st = ref MemoryMarshal.GetArrayDataReference(starts);
+        ref int ct = ref MemoryMarshal.GetArrayDataReference(counts);
+        int row = y * width;
         int k = 0;
         while (k < n)
         {
-            int lo = runLo[k];
-            int hi = runHi[k];
-            for (k++; k < n && runLo[k] <= hi + 1; k++)
+            int lo = Unsafe.Add(ref rLo, k);
+            int hi = Unsafe.Add(ref rHi, k);
+            for (k++; k < n && Unsafe.Add(ref rLo, k) <= hi + 1; k++)
             {
-                hi = Math.Max(hi, runHi[k]);
+                hi = Math.Max(hi, Unsafe.Add(ref rHi, k));
             }
 
-            Push(y, lo, hi, width);
+            lo = Math.Max(lo, 0);
+            hi = Math.Min(hi, width - 1);
+            if (lo <= hi)
+            {
+                Unsafe.Add(ref st, runs) = row + lo;
+                Unsafe.Add(ref ct, runs) = hi - lo + 1;
+                runs++;
+            }
         }
     }
 
