@@ -59,6 +59,7 @@ public abstract partial class PaintCanvas
         ShelveUndoSnapshots();
         undoPixels = Features.ColouringTools && undoEnabled ? undoPixels ?? [] : null;
         FillUndoShelf();
+        Surface?.PrepareStrokes(Shape);
 
         Bind();
         ClearImage(false);

@@ -15,6 +15,10 @@ public sealed class Footprint
     private readonly Dictionary<(int, int), Row[]> crescents = [];
     private readonly Dictionary<(int, int), int[]> loose = [];
 
+    // The loose rows of every step a line's stamps take (at most a quarter of the brush apart), made with the stamp.
+    private readonly int stepReach;
+    private readonly int[][] steps = [];
+
     public Footprint(BrushShape shape)
     {
         Shape = shape;
@@ -80,7 +84,25 @@ public sealed class Footprint
         Contiguous = dys.Length == rowByDy.Length;
         MinDx = los.Length == 0 ? 0 : los.Min();
         MaxDx = his.Length == 0 ? -1 : his.Max();
+
+        if (Contiguous && rowByDy.Length > 0)
+        {
+            stepReach = Math.Clamp((shape.Size >> 2) + 1, 1, MaxStepReach);
+            int side = (2 * stepReach) + 1;
+            steps = new int[side * side][];
+            var found = new List<int>(rowByDy.Length);
+            for (int sy = -stepReach; sy <= stepReach; sy++)
+            {
+                for (int sx = -stepReach; sx <= stepReach; sx++)
+                {
+                    steps[((sy + stepReach) * side) + sx + stepReach] = FindLooseRows(sx, sy, found);
+                }
+            }
+        }
     }
+
+    /// <summary>The widest step kept ahead: a brush of 252 pixels and more keeps its longest steps in the table of others.</summary>
+    private const int MaxStepReach = 64;
 
     public BrushShape Shape { get; }
 
@@ -221,12 +243,29 @@ public sealed class Footprint
     /// </summary>
     internal int[] LooseRows(int sx, int sy)
     {
+        if (steps.Length > 0 && Math.Abs(sx) <= stepReach && Math.Abs(sy) <= stepReach)
+        {
+            return steps[((sy + stepReach) * ((2 * stepReach) + 1)) + sx + stepReach];
+        }
+
         if (loose.TryGetValue((sx, sy), out var cached))
         {
             return cached;
         }
 
-        var found = new List<int>();
+        if (loose.Count >= 256)
+        {
+            loose.Clear();
+        }
+
+        var rowsOfStep = FindLooseRows(sx, sy, new List<int>());
+        loose[(sx, sy)] = rowsOfStep;
+        return rowsOfStep;
+    }
+
+    private int[] FindLooseRows(int sx, int sy, List<int> found)
+    {
+        found.Clear();
         int span = rowByDy.Length;
         for (int i = 0; i < span; i++)
         {
@@ -244,14 +283,7 @@ public sealed class Footprint
             }
         }
 
-        if (loose.Count >= 256)
-        {
-            loose.Clear();
-        }
-
-        var rowsOfStep = found.ToArray();
-        loose[(sx, sy)] = rowsOfStep;
-        return rowsOfStep;
+        return found.Count == 0 ? [] : [.. found];
     }
 
     /// <summary>Number of cells of the stamp (before clipping to a canvas).</summary>

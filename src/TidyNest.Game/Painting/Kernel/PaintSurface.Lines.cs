@@ -5,6 +5,17 @@ public sealed partial class PaintSurface
     private StrokeSpans? stroke;
 
     /// <summary>
+    /// Makes what a stroke of this brush needs as the canvas is set up, rather than on its first stroke: the stamp's
+    /// footprint with its steps, the row plan and the writer's masks.
+    /// </summary>
+    public void PrepareStrokes(BrushShape shape)
+    {
+        FootprintOf(shape);
+        (stroke ??= new StrokeSpans()).Reserve(Height);
+        System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(SpanWriter).TypeHandle);
+    }
+
+    /// <summary>
     /// A line of circle stamps from (x0, y0) to (x1, y1), one every <paramref name="every"/> + 1 pixels; returns
     /// the number of stamps. An overwrite is written as the row runs of the union of its stamps, each pixel once;
     /// a blend stamps every disc in turn, since each stamp blends over the one before.

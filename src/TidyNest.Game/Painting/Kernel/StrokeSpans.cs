@@ -88,12 +88,7 @@ internal sealed class StrokeSpans
             return;
         }
 
-        if (rowMin.Length < height + 8)
-        {
-            rowMin = new int[height + 8];
-            rowMax = new int[height + 8];
-            exact = new bool[height + 8];
-        }
+        Reserve(height);
 
         // A row is one run from its first to its last column when every two neighbouring stamps that reach it
         // overlap or touch on it; the rows where some do not are merged run by run.
@@ -279,6 +274,17 @@ internal sealed class StrokeSpans
 
             vMin.StoreUnsafe(ref min, (nuint)y);
             vMax.StoreUnsafe(ref max, (nuint)y);
+        }
+    }
+
+    /// <summary>Makes the per-row buffers for a canvas this many rows high.</summary>
+    public void Reserve(int height)
+    {
+        if (rowMin.Length < height + 8)
+        {
+            rowMin = new int[height + 8];
+            rowMax = new int[height + 8];
+            exact = new bool[height + 8];
         }
     }
 

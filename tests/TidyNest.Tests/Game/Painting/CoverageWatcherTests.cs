@@ -156,7 +156,15 @@ public sealed class CoverageWatcherTests : IDisposable
         }
 
         var values = rig.World.Log.Lines.Select(l => l.Text).Where(t => float.TryParse(t, CultureInfo.InvariantCulture, out _));
-        Assert.Equal(["10", "15", "88.9", "89"], values);
+        // In whole points between, as measured where it decides.
+        Assert.Equal(["10", "15", "89", "89"], values);
+
+        // A line between the deciding values makes no string.
+        var other = rig.World.CreateObject("Other").AddComponent<terynaam1>();
+        rig.World.Log.Reserve();
+        other.koibnaam(40f);
+        Assert.Equal(0, AllocatedBytes.Of(() => other.koibnaam(50.2f)));
+        Assert.Equal("50", rig.World.Log.Lines[^1].Text);
         Assert.True(rig.World.Log.Contains("ho gya"));
     }
 

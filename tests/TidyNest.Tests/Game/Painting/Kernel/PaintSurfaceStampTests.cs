@@ -5,6 +5,25 @@ namespace TidyNest.Tests.Game.Painting.Kernel;
 
 public class PaintSurfaceStampTests
 {
+    [Theory]
+    [InlineData(24, false)]
+    [InlineData(56, false)]
+    [InlineData(9, true)]
+    public void ALineInAnyDirectionMakesNoGarbageOnceTheSurfaceIsPrepared(int size, bool wide)
+    {
+        var shape = wide ? BrushShape.Wide(size) : BrushShape.Plain(size);
+        var surface = new PaintSurface(300, 200);
+        surface.PrepareStrokes(shape);
+        var erase = CircleWrite.TargetAlpha(new Rgba32(10, 20, 30, 0), false);
+        for (int a = 0; a < 32; a++)
+        {
+            double t = a * Math.PI / 16;
+            int x1 = 150 + (int)(90 * Math.Cos(t));
+            int y1 = 100 + (int)(90 * Math.Sin(t));
+            Assert.Equal(0, AllocatedBytes.Of(() => surface.DrawCircleLine(shape, 150, 100, x1, y1, size >> 2, false, erase)));
+        }
+    }
+
     private const int W = 53;
     private const int H = 41;
 
