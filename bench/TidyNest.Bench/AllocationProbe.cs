@@ -23,7 +23,9 @@ public static class AllocationProbe
         // What the game makes aside at start-up, as a window's run does.
         Desktop.StartUp.MakeSoundsAside();
         Thread.Sleep(500);
-        var host = new HeadlessHost(GameBuildList.Create(), 1).Load(scene);
+        var host = new HeadlessHost(GameBuildList.Create(), 1);
+        host.World.Log.Reserve();
+        host.Load(scene);
         var player = new Autoplayer(host.World);
         var input = new AutoplayInput(host.World, PointerMode.Drag, player.Next);
         int loads = host.World.Scenes.LoadCount;
@@ -33,6 +35,9 @@ public static class AllocationProbe
         {
             input.Feed();
             FrameMarks.Log.Fed();
+
+            // The autoplayer's own allocations must not take the step's samples.
+            Thread.Sleep(11);
             long before = GC.GetAllocatedBytesForCurrentThread();
             host.Step();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
