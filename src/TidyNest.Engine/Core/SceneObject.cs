@@ -163,6 +163,11 @@ public sealed partial class SceneObject
 
         c.Owner = this;
         components.Add(c);
+        if (!World.Lifecycle.Building)
+        {
+            World.Scenes.PrepareType(c.GetType());
+        }
+
         World.Lifecycle.Added(c);
     }
 

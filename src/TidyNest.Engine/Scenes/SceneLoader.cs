@@ -156,30 +156,38 @@ public sealed class SceneLoader
     /// constructors of the type and its bases (their static tables and callbacks) and its look-ups in the component
     /// table. Otherwise that work, and its garbage, would come at the type's first press, contact or timed call.
     /// </summary>
-    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2059",
-        Justification = "Only work brought forward: where a trimmed build kept no class constructor, there is none to run, and nothing depends on its running here.")]
     private void PrepareTypes()
     {
         var all = world.ComponentList;
         for (int i = 0; i < all.Count; i++)
         {
-            var type = all[i].GetType();
-            if (!preparedTypes.Add(type))
-            {
-                continue;
-            }
+            PrepareType(all[i].GetType());
+        }
+    }
 
-            ComponentTable.Prepare(type);
-            for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
+    /// <summary>
+    /// Does a component type's first-use work (its look-ups and class constructors) once per world: for a scene's
+    /// types as it loads, and for a type first added in play as it is added, so its first press or call is a hit.
+    /// </summary>
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2059",
+        Justification = "Only work brought forward: where a trimmed build kept no class constructor, there is none to run, and nothing depends on its running here.")]
+    internal void PrepareType(Type type)
+    {
+        if (!preparedTypes.Add(type))
+        {
+            return;
+        }
+
+        ComponentTable.Prepare(type);
+        for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
+        {
+            try
             {
-                try
-                {
-                    RuntimeHelpers.RunClassConstructor(t.TypeHandle);
-                }
-                catch (TypeInitializationException)
-                {
-                    // The type fails again where it is first used, and is reported there as before.
-                }
+                RuntimeHelpers.RunClassConstructor(t.TypeHandle);
+            }
+            catch (TypeInitializationException)
+            {
+                // The type fails again where it is first used, and is reported there as before.
             }
         }
     }

@@ -50,6 +50,36 @@ public class SceneLoaderTests
         Assert.Equal(1, prepared.Pings);
     }
 
+    [Fact]
+    public void AComponentTypeFirstAddedInPlayIsPreparedAsItIsAdded()
+    {
+        var h = new HeadlessHost(new BuildList().Add(0, "Prepared", () => new PreparedScene())).Load(0);
+        h.Step();
+        Assert.False(AddedLaterWitness.Ran);
+
+        var added = h.World.CreateObject("Later").AddComponent<AddedLater>();
+        Assert.True(AddedLaterWitness.Ran);
+        Assert.Equal(0, AllocatedBytes.Of(() => added.CallAfter(nameof(AddedLater.Ping), 0.1)));
+        h.Step(10);
+        Assert.Equal(1, added.Pings);
+    }
+
+    internal sealed class AddedLater : Component
+    {
+        private static readonly bool Noted = AddedLaterWitness.Note();
+
+        public int Pings { get; private set; }
+
+        public void Ping() => Pings++;
+    }
+
+    private static class AddedLaterWitness
+    {
+        public static bool Ran { get; private set; }
+
+        public static bool Note() => Ran = true;
+    }
+
     private sealed class PreparedScene : SceneDefinition
     {
         public override void Build(SceneBuilder scene) => scene.Object("Prepared").With<Prepared>();
