@@ -92,6 +92,15 @@ public abstract class Component
     {
     }
 
+    /// <summary>
+    /// Once, for every component a scene load built, on an active object or not, after the scene's objects were
+    /// brought to life: work that would otherwise fall on the frame an object is first made active (buffers a
+    /// popup's component will need) can be done here, while the scene loads.
+    /// </summary>
+    protected internal virtual void OnSceneBuilt()
+    {
+    }
+
     protected internal virtual void OnAppPaused()
     {
     }

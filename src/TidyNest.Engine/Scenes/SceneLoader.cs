@@ -124,11 +124,20 @@ public sealed class SceneLoader
             world.Log.Error($"Scene data error: {problem}");
         }
 
-        foreach (var root in world.RootList.ToArray())
+        var built = world.RootList.ToArray();
+        foreach (var root in built)
         {
             if (!before.Contains(root))
             {
                 world.Lifecycle.Activated(root);
+            }
+        }
+
+        foreach (var root in built)
+        {
+            if (!before.Contains(root) && !root.IsDestroyed)
+            {
+                world.Lifecycle.SceneBuilt(root);
             }
         }
 

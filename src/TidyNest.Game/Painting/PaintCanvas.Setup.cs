@@ -35,7 +35,7 @@ public abstract partial class PaintCanvas
             }
             else
             {
-                lockMaskPixels = new byte[texWidth * texHeight * 4];
+                lockMaskPixels = NewBuffer(texWidth * texHeight * 4);
             }
         }
 
@@ -66,6 +66,8 @@ public abstract partial class PaintCanvas
         {
             AlphaZeroAndUpload();
         }
+
+        SettleSpares();
     }
 
     public void SetCanvasImage(Texture newTexture)
