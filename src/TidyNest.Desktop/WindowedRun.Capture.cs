@@ -7,6 +7,8 @@ namespace TidyNest.Desktop;
 
 public sealed partial class WindowedRun
 {
+    private readonly DrawList captureList = new();
+    private readonly CaptureBuffer captureBytes = new();
     private RenderTexture2D? captureTarget;
 
     /// <summary>Writes the screenshots due for the frame just drawn (called before the frame is shown).</summary>
@@ -60,7 +62,7 @@ public sealed partial class WindowedRun
 
     /// <summary>
     /// Renders the world as it stands into an off-screen target and reads it back (straight RGBA, row 0 at the
-    /// bottom), leaving the window's frame alone.
+    /// bottom), leaving the window's frame alone. The bytes are the window's own, good until the next read-back.
     /// </summary>
     private unsafe ScreenCapture? RenderNow(Camera camera)
     {
@@ -73,10 +75,9 @@ public sealed partial class WindowedRun
             captureTarget = target;
         }
 
-        var list = new DrawList();
-        DrawListSource.Fill(world, list);
+        DrawListSource.Fill(world, captureList);
         Raylib.BeginTextureMode(target);
-        renderer.Draw(list, ViewTransform.Of(camera, w, h), Background(camera));
+        renderer.Draw(captureList, ViewTransform.Of(camera, w, h), Background(camera));
         Raylib.EndTextureMode();
 
         // The target's rows come back in the card's order, bottom row first, which is the engine's order too.
@@ -88,9 +89,9 @@ public sealed partial class WindowedRun
                 Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
             }
 
-            var bytes = new byte[w * h * 4];
-            new ReadOnlySpan<byte>(image.Data, bytes.Length).CopyTo(bytes);
-            return new ScreenCapture(w, h, bytes);
+            int length = w * h * 4;
+            new ReadOnlySpan<byte>(image.Data, length).CopyTo(captureBytes.Take(length));
+            return new ScreenCapture(w, h, captureBytes.Memory);
         }
         finally
         {
