@@ -235,6 +235,7 @@ public sealed partial class WindowedRun : IDisposable
         textures.Dispose();
         fonts.Dispose();
         UnloadCaptureTarget();
+        ((IDisposable)captureBytes).Dispose();
         Raylib.CloseWindow();
         session.Dispose();
     }
