@@ -121,14 +121,24 @@ public sealed unsafe partial class TextureCache : IDisposable
 
     private Entry Create(EngineTexture texture)
     {
-        // The premultiplied copy lives outside the managed heap for the moment of the upload: no garbage.
-        var pixels = texture.Pixels;
-        nuint size = (nuint)pixels.Length;
-        byte* staging = (byte*)NativeMemory.Alloc(size);
+        // The premultiplied copy lives outside the managed heap for the moment of the upload: no garbage. Bytes
+        // let go (art shown again after it left the card) are read from the raster cache straight into it.
+        int length = texture.Width * texture.Height * 4;
+        byte* staging = (byte*)NativeMemory.Alloc((nuint)length);
         Texture2D gpu;
         try
         {
-            Premultiply.Copy(pixels, new Span<byte>(staging, pixels.Length));
+            var bytes = new Span<byte>(staging, length);
+            if (texture.HasPixels)
+            {
+                Premultiply.Copy(texture.Pixels, bytes);
+            }
+            else
+            {
+                texture.CopyPixelsTo(bytes);
+                Premultiply.Copy(bytes, bytes);
+            }
+
             gpu = Upload(staging, texture.Width, texture.Height);
         }
         finally
@@ -136,7 +146,7 @@ public sealed unsafe partial class TextureCache : IDisposable
             NativeMemory.Free(staging);
         }
 
-        BytesUploaded += pixels.Length;
+        BytesUploaded += length;
 
         // The card holds the picture now; a texture read from a file lets go of its bytes until something reads them.
         texture.ReleasePixels();
