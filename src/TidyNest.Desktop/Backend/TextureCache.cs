@@ -40,7 +40,10 @@ public sealed unsafe partial class TextureCache : IDisposable
             return entry.Gpu;
         }
 
-        var decision = UploadPlanner.Decide(entry?.Version, texture.Version, entry is null ? [] : entry.Sent, texture.Pixels, texture.Width * 4);
+        // First sight: nothing to compare, and bytes let go are not read back just to be compared.
+        var decision = entry is null
+            ? new UploadDecision(UploadKind.Create)
+            : UploadPlanner.Decide(entry.Version, texture.Version, entry.Sent, texture.Pixels, texture.Width * 4);
         switch (decision.Kind)
         {
             case UploadKind.Create:
