@@ -36,7 +36,7 @@ public abstract partial class PaintCanvas
         }
 
         int count = 2; // the texture and the surface
-        count += host?.GetTexture(targetTexture) is not null ? 1 : 0;
+        var picture = host?.GetTexture(targetTexture);
         count += UsesMask(host) ? 1 : 0;
         count += useLockArea ? 1 : 0;
         count += (useLockArea && Features.LockAreaFills) || (Features.FloodFillMode && Mode == (int)DrawMode.FloodFill) ? 1 : 0;
@@ -46,6 +46,10 @@ public abstract partial class PaintCanvas
         {
             spares.Push(new byte[(int)length]);
         }
+
+        // The material's picture is read now, while its bytes are there: once the window holds it they are let go,
+        // and reading them back in play would read its file.
+        clearingAhead = picture is null ? null : new ClearingAhead(picture, picture.Version, (byte[])picture.Pixels.Clone());
 
         // The mask is read from its picture now too: reading it is the longest part of a set-up.
         maskAhead = null;
@@ -58,6 +62,18 @@ public abstract partial class PaintCanvas
     }
 
     private MaskAhead? maskAhead;
+    private ClearingAhead? clearingAhead;
+
+    /// <summary>The bytes of the material's picture at a version, read as the scene loaded.</summary>
+    private sealed record ClearingAhead(Texture Picture, long Version, byte[] Bytes);
+
+    /// <summary>The picture's bytes read ahead when they are still the picture's: the clearing image takes them; taken once.</summary>
+    private byte[]? TakeClearingAhead(Texture picture)
+    {
+        var ahead = clearingAhead;
+        clearingAhead = null;
+        return ahead is not null && ReferenceEquals(ahead.Picture, picture) && ahead.Version == picture.Version ? ahead.Bytes : null;
+    }
 
     /// <summary>A mask read ahead, from a picture at a version, with the settings that shape it, at a canvas size.</summary>
     private sealed record MaskAhead(Texture Picture, long Version, byte Threshold, bool Smooth, int Width, int Height, byte[] Bytes);
@@ -135,5 +151,6 @@ public abstract partial class PaintCanvas
 
         spares.Clear();
         maskAhead = null;
+        clearingAhead = null;
     }
 }

@@ -61,7 +61,15 @@ public abstract partial class PaintCanvas
             }
 
             NewTexture();
-            ReadClearingImage(picture?.Pixels);
+
+            // The picture read as the scene loaded becomes the clearing image itself.
+            var ahead = picture is null ? null : TakeClearingAhead(picture);
+            if (ahead is not null && clearPixels is null)
+            {
+                clearPixels = ahead;
+            }
+
+            ReadClearingImage(ahead ?? picture?.Pixels);
         }
         else
         {

@@ -101,6 +101,27 @@ public class PaintCanvasAheadTests
     }
 
     [Fact]
+    public void APictureWhoseBytesWereLetGoAfterTheLoadIsNotReadBackAtTheSetUp()
+    {
+        var picture = CanvasRig<TamselMasking>.Picture(200, 150, Blue);
+        byte[] bytes = [.. picture.Pixels];
+        picture.SetSource(() => [.. bytes]);
+        var rig = new CanvasRig<TamselMasking>(c =>
+        {
+            c.MakeBuffersAhead();
+
+            // The window holds the picture now: its bytes go, and reading them would read its file again.
+            Assert.True(picture.ReleasePixels());
+        }, picture);
+
+        Assert.Equal(0, picture.Restores);
+        Assert.False(picture.HasPixels);
+        Assert.Equal(bytes, rig.Canvas.clearPixels);
+        Assert.Equal(bytes, rig.Pixels);
+        Assert.InRange(rig.SetUpBytes, 0, bytes.Length / 2);
+    }
+
+    [Fact]
     public void ACanvasSetUpWithItsSceneMakesNothingAhead()
     {
         var rig = new CanvasRig<TamselMasking>(picture: CanvasRig<TamselMasking>.Picture(200, 150, Blue));
