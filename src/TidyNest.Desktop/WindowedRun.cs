@@ -393,6 +393,7 @@ public sealed partial class WindowedRun : IDisposable
         if (packDue)
         {
             packDue = false;
+            DrawListSource.ReserveFor(world, drawList);
             PackSceneArt(view);
         }
         else if (restDue)
