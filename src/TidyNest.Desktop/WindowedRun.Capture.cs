@@ -7,7 +7,6 @@ namespace TidyNest.Desktop;
 
 public sealed partial class WindowedRun
 {
-    private readonly DrawList captureList = new();
     private readonly CaptureBuffer captureBytes = new();
     private RenderTexture2D? captureTarget;
 
@@ -75,9 +74,10 @@ public sealed partial class WindowedRun
             captureTarget = target;
         }
 
-        DrawListSource.Fill(world, captureList);
+        // The frame's own list: the last frame is drawn, and the next one fills it again.
+        DrawListSource.Fill(world, drawList);
         Raylib.BeginTextureMode(target);
-        renderer.Draw(captureList, ViewTransform.Of(camera, w, h), Background(camera));
+        renderer.Draw(drawList, ViewTransform.Of(camera, w, h), Background(camera));
         Raylib.EndTextureMode();
 
         // The target's rows come back in the card's order, bottom row first, which is the engine's order too.
