@@ -1,16 +1,20 @@
+using TidyNest.Engine.Core;
 using TidyNest.Engine.Rendering;
 
 namespace TidyNest.Painting;
 
 public abstract partial class PaintCanvas
 {
-    // Cleared buffers of one length made while the scene loaded, for a set-up that comes later (a popup opened in
-    // play): the set-up takes them instead of making its own.
-    private readonly Stack<byte[]> spares = new();
     private bool setUp;
 
-    /// <summary>Buffers made ahead and not taken yet.</summary>
-    public int SpareBuffers => spares.Count;
+    /// <summary>Buffers of this canvas's size made ahead in its world and not taken yet.</summary>
+    public int SpareBuffers => World.Service<CanvasSpares>().Count(World, texWidth * texHeight * 4 is > 0 and var n ? n : PlannedLength());
+
+    private int PlannedLength()
+    {
+        var (w, h) = PlannedSize(GetComponent<ICanvasHost>() ?? MeshCanvasHost.For(Owner));
+        return w * h * 4;
+    }
 
     protected override void OnSceneBuilt() => MakeBuffersAhead();
 
@@ -37,15 +41,10 @@ public abstract partial class PaintCanvas
 
         int count = 2; // the texture and the surface
         var picture = host?.GetTexture(targetTexture);
-        count += UsesMask(host) ? 1 : 0;
         count += useLockArea ? 1 : 0;
-        count += (useLockArea && Features.LockAreaFills) || (Features.FloodFillMode && Mode == (int)DrawMode.FloodFill) ? 1 : 0;
+        count += MarksRegions ? 1 : 0;
         count += Features.ColouringTools && undoEnabled ? Math.Max(0, maxUndoBuffers) : 0;
-        spares.Clear();
-        for (int i = 0; i < count; i++)
-        {
-            spares.Push(new byte[(int)length]);
-        }
+        World.Service<CanvasSpares>().Reserve(World, (int)length, count);
 
         // The material's picture is read now, while its bytes are there: once the window holds it they are let go,
         // and reading them back in play would read its file.
@@ -60,6 +59,9 @@ public abstract partial class PaintCanvas
             maskAhead = new MaskAhead(maskTex!, maskTex!.Version, paintThreshold, smoothenMaskEdges, width, height, bytes);
         }
     }
+
+    /// <summary>Whether its strokes or fills mark regions in a lock mask of their own (the first one makes it).</summary>
+    private bool MarksRegions => (useLockArea && Features.LockAreaFills) || (Features.FloodFillMode && Mode == (int)DrawMode.FloodFill);
 
     private MaskAhead? maskAhead;
     private ClearingAhead? clearingAhead;
@@ -124,33 +126,69 @@ public abstract partial class PaintCanvas
     }
 
     /// <summary>A cleared buffer of this length: one made ahead when there is one of that length, else a new one.</summary>
-    private byte[] NewBuffer(int length)
-    {
-        while (spares.TryPop(out var spare))
-        {
-            if (spare.Length == length)
-            {
-                return spare;
-            }
+    private byte[] NewBuffer(int length) => World.Service<CanvasSpares>().Take(World, length) ?? new byte[length];
 
-            // Made for another size: none of them fits.
-            spares.Clear();
-        }
-
-        return new byte[length];
-    }
-
-    /// <summary>After a set-up: the surface keeps one spare for the lock mask of its first fill; the rest go.</summary>
+    /// <summary>After a set-up: the surface keeps a spare for the lock mask of its first fill, when there is one.</summary>
     private void SettleSpares()
     {
+        bool first = !setUp;
         setUp = true;
-        if (Surface is { } surface && spares.TryPop(out var spare) && spare.Length == surface.Pixels.Length)
+        if (first && Surface is { } surface && surface.SpareMask is null && MarksRegions
+            && World.Service<CanvasSpares>().Take(World, surface.Pixels.Length) is { } spare)
         {
             surface.SpareMask = spare;
         }
 
-        spares.Clear();
         maskAhead = null;
         clearingAhead = null;
+    }
+}
+
+/// <summary>
+/// Cleared canvas buffers made while a scene loads, by length, for the canvases set up later in it. Canvases of one
+/// size share them: of several alternatives (one car of six washed), only one is set up, so the buffers are made
+/// for the one that needs most, not for each. What the scene did not take goes when it is unloaded.
+/// </summary>
+public sealed class CanvasSpares
+{
+    private readonly Dictionary<int, Stack<byte[]>> byLength = [];
+    private World? watched;
+
+    /// <summary>Makes sure at least this many buffers of this length wait.</summary>
+    public void Reserve(World world, int length, int count)
+    {
+        Watch(world);
+        if (!byLength.TryGetValue(length, out var stack))
+        {
+            stack = new Stack<byte[]>();
+            byLength[length] = stack;
+        }
+
+        while (stack.Count < count)
+        {
+            stack.Push(new byte[length]);
+        }
+    }
+
+    /// <summary>A waiting buffer of this length (cleared, never handed out before), or null.</summary>
+    public byte[]? Take(World world, int length)
+    {
+        Watch(world);
+        return byLength.TryGetValue(length, out var stack) && stack.TryPop(out var buffer) ? buffer : null;
+    }
+
+    public int Count(World world, int length)
+    {
+        Watch(world);
+        return byLength.TryGetValue(length, out var stack) ? stack.Count : 0;
+    }
+
+    private void Watch(World world)
+    {
+        if (watched != world)
+        {
+            watched = world;
+            world.Scenes.Unloaded += byLength.Clear;
+        }
     }
 }
