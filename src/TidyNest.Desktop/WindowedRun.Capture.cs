@@ -9,6 +9,43 @@ public sealed partial class WindowedRun
 {
     private readonly CaptureBuffer captureBytes = new();
     private RenderTexture2D? captureTarget;
+    private bool captureWarm;
+
+    /// <summary>
+    /// In the frame a scene that keeps a picture from the screen is packed (a load's frame), once a run: makes the
+    /// read-back's target and draws the frame into it, so that the software card compiles the ways of drawing
+    /// into it then, not in the frame the picture is taken (tens of milliseconds).
+    /// </summary>
+    private void WarmCaptureFor(Camera? camera)
+    {
+        if (captureWarm || camera is null || session.World.ComponentsOf<TidyNest.Pictures.KeepPicture>().Count == 0)
+        {
+            return;
+        }
+
+        captureWarm = true;
+        var target = CaptureTarget();
+        var world = session.World;
+        Raylib.BeginTextureMode(target);
+        renderer.Draw(drawList, ViewTransform.Of(camera, world.Device.ScreenWidth, world.Device.ScreenHeight), Background(camera));
+        Raylib.EndTextureMode();
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    /// <summary>The read-back's target at the window's size, made again when the window changed size.</summary>
+    private RenderTexture2D CaptureTarget()
+    {
+        var world = session.World;
+        int w = world.Device.ScreenWidth, h = world.Device.ScreenHeight;
+        if (captureTarget is not { } target || target.Texture.Width != w || target.Texture.Height != h)
+        {
+            UnloadCaptureTarget();
+            target = Raylib.LoadRenderTexture(w, h);
+            captureTarget = target;
+        }
+
+        return target;
+    }
 
     /// <summary>Writes the screenshots due for the frame just drawn (called before the frame is shown).</summary>
     private unsafe void SaveDueScreenshots()
@@ -67,12 +104,7 @@ public sealed partial class WindowedRun
     {
         var world = session.World;
         int w = world.Device.ScreenWidth, h = world.Device.ScreenHeight;
-        if (captureTarget is not { } target || target.Texture.Width != w || target.Texture.Height != h)
-        {
-            UnloadCaptureTarget();
-            target = Raylib.LoadRenderTexture(w, h);
-            captureTarget = target;
-        }
+        var target = CaptureTarget();
 
         // The frame's own list: the last frame is drawn, and the next one fills it again.
         DrawListSource.Fill(world, drawList);

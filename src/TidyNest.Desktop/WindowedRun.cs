@@ -395,6 +395,7 @@ public sealed partial class WindowedRun : IDisposable
             packDue = false;
             DrawListSource.ReserveFor(world, drawList);
             PackSceneArt(view);
+            WarmCaptureFor(camera);
         }
         else if (restDue)
         {
