@@ -101,7 +101,19 @@ public static partial class PictureShelf
         lock (Writers)
         {
             var writer = Writers.GetValue(world, static _ => new Writer());
-            var next = writer.Last.ContinueWith(_ => write(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+            var next = writer.Last.ContinueWith(_ =>
+            {
+                try
+                {
+                    return write();
+                }
+                catch (Exception e)
+                {
+                    // Off the game's thread nothing else would report it.
+                    world.Log.Error($"A picture could not be kept: {LogText.Escape(e.Message)}");
+                    return default!;
+                }
+            }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
             writer.Last = next;
             return next;
         }
