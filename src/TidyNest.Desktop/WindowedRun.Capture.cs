@@ -18,7 +18,7 @@ public sealed partial class WindowedRun
     /// </summary>
     private void WarmCaptureFor(Camera? camera)
     {
-        if (captureWarm || camera is null || session.World.ComponentsOf<TidyNest.Pictures.KeepPicture>().Count == 0)
+        if (captureWarm || camera is null || !KeepsPictureFromScreen())
         {
             return;
         }
@@ -30,6 +30,20 @@ public sealed partial class WindowedRun
         renderer.Draw(drawList, ViewTransform.Of(camera, world.Device.ScreenWidth, world.Device.ScreenHeight), Background(camera));
         Raylib.EndTextureMode();
         Rlgl.DrawRenderBatchActive();
+    }
+
+    /// <summary>True when the scene keeps a picture read back from the screen (not one taken from a canvas).</summary>
+    private bool KeepsPictureFromScreen()
+    {
+        foreach (var keep in session.World.ComponentsOf<TidyNest.Pictures.KeepPicture>())
+        {
+            if (keep.Canvas is null)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>The read-back's target at the window's size, made again when the window changed size.</summary>
