@@ -153,6 +153,9 @@ public sealed class HostSession : IDisposable
     /// <summary>How long a stop signal waits for the frame loop to shut the run down before it does so itself.</summary>
     internal TimeSpan LoopGrace { get; set; } = TimeSpan.FromMilliseconds(400);
 
+    /// <summary>How long the end of a run waits for the pictures still being written.</summary>
+    private static readonly TimeSpan PictureWait = TimeSpan.FromSeconds(10);
+
     /// <summary>How long a stop signal waits for a change or save under way on the main thread.</summary>
     private static readonly TimeSpan SaveWait = TimeSpan.FromMilliseconds(300);
 
@@ -179,6 +182,12 @@ public sealed class HostSession : IDisposable
 
     public void Dispose()
     {
+        // A child's picture still being written is finished first.
+        if (!TidyNest.Pictures.PictureShelf.Finish(World, PictureWait))
+        {
+            Log.Error("A picture was still being written at exit: it may not have been kept.");
+        }
+
         World.Shutdown();
         shutDown.Set();
         foreach (var s in signals)

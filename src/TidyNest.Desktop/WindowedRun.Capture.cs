@@ -7,7 +7,59 @@ namespace TidyNest.Desktop;
 
 public sealed partial class WindowedRun
 {
+    private readonly CaptureBuffer captureBytes = new();
     private RenderTexture2D? captureTarget;
+    private bool captureWarm;
+
+    /// <summary>
+    /// In the frame a scene that keeps a picture from the screen is packed (a load's frame), once a run: makes the
+    /// read-back's target and draws the frame into it, so that the software card compiles the ways of drawing
+    /// into it then, not in the frame the picture is taken (tens of milliseconds).
+    /// </summary>
+    private void WarmCaptureFor(Camera? camera)
+    {
+        if (captureWarm || camera is null || !KeepsPictureFromScreen())
+        {
+            return;
+        }
+
+        captureWarm = true;
+        var target = CaptureTarget();
+        var world = session.World;
+        Raylib.BeginTextureMode(target);
+        renderer.Draw(drawList, ViewTransform.Of(camera, world.Device.ScreenWidth, world.Device.ScreenHeight), Background(camera));
+        Raylib.EndTextureMode();
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    /// <summary>True when the scene keeps a picture read back from the screen (not one taken from a canvas).</summary>
+    private bool KeepsPictureFromScreen()
+    {
+        foreach (var keep in session.World.ComponentsOf<TidyNest.Pictures.KeepPicture>())
+        {
+            if (keep.Canvas is null)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>The read-back's target at the window's size, made again when the window changed size.</summary>
+    private RenderTexture2D CaptureTarget()
+    {
+        var world = session.World;
+        int w = world.Device.ScreenWidth, h = world.Device.ScreenHeight;
+        if (captureTarget is not { } target || target.Texture.Width != w || target.Texture.Height != h)
+        {
+            UnloadCaptureTarget();
+            target = Raylib.LoadRenderTexture(w, h);
+            captureTarget = target;
+        }
+
+        return target;
+    }
 
     /// <summary>Writes the screenshots due for the frame just drawn (called before the frame is shown).</summary>
     private unsafe void SaveDueScreenshots()
@@ -60,23 +112,18 @@ public sealed partial class WindowedRun
 
     /// <summary>
     /// Renders the world as it stands into an off-screen target and reads it back (straight RGBA, row 0 at the
-    /// bottom), leaving the window's frame alone.
+    /// bottom), leaving the window's frame alone. The bytes are the window's own, good until the next read-back.
     /// </summary>
     private unsafe ScreenCapture? RenderNow(Camera camera)
     {
         var world = session.World;
         int w = world.Device.ScreenWidth, h = world.Device.ScreenHeight;
-        if (captureTarget is not { } target || target.Texture.Width != w || target.Texture.Height != h)
-        {
-            UnloadCaptureTarget();
-            target = Raylib.LoadRenderTexture(w, h);
-            captureTarget = target;
-        }
+        var target = CaptureTarget();
 
-        var list = new DrawList();
-        DrawListSource.Fill(world, list);
+        // The frame's own list: the last frame is drawn, and the next one fills it again.
+        DrawListSource.Fill(world, drawList);
         Raylib.BeginTextureMode(target);
-        renderer.Draw(list, ViewTransform.Of(camera, w, h), Background(camera));
+        renderer.Draw(drawList, ViewTransform.Of(camera, w, h), Background(camera));
         Raylib.EndTextureMode();
 
         // The target's rows come back in the card's order, bottom row first, which is the engine's order too.
@@ -88,9 +135,9 @@ public sealed partial class WindowedRun
                 Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
             }
 
-            var bytes = new byte[w * h * 4];
-            new ReadOnlySpan<byte>(image.Data, bytes.Length).CopyTo(bytes);
-            return new ScreenCapture(w, h, bytes);
+            int length = w * h * 4;
+            new ReadOnlySpan<byte>(image.Data, length).CopyTo(captureBytes.Take(length));
+            return new ScreenCapture(w, h, captureBytes.Memory);
         }
         finally
         {

@@ -47,6 +47,7 @@ public sealed partial class WindowedRun : IDisposable
     private readonly double windowReadyMs;
     private readonly double sceneReadyMs;
     private int framesSinceLoad;
+    private double presentStarted;
     private bool packDue;
     private bool restDue;
     private bool started;
@@ -239,6 +240,7 @@ public sealed partial class WindowedRun : IDisposable
         textures.Dispose();
         fonts.Dispose();
         UnloadCaptureTarget();
+        ((IDisposable)captureBytes).Dispose();
         Raylib.CloseWindow();
         session.Dispose();
     }
@@ -258,6 +260,7 @@ public sealed partial class WindowedRun : IDisposable
         {
             double start = clock.Elapsed.TotalSeconds;
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
             if (WindowKeys(world))
             {
                 break;
@@ -274,11 +277,16 @@ public sealed partial class WindowedRun : IDisposable
             long beforeAutoplay = GC.GetAllocatedBytesForCurrentThread();
             autoplay?.Feed();
             long autoplayBytes = GC.GetAllocatedBytesForCurrentThread() - beforeAutoplay;
+            double fed = clock.Elapsed.TotalSeconds;
+            long beforeStep = GC.GetAllocatedBytesForCurrentThread();
             world.Step((float)Math.Clamp(start - last, 0, MaxStep));
             last = start;
             double stepped = clock.Elapsed.TotalSeconds;
+            long afterStep = GC.GetAllocatedBytesForCurrentThread();
 
             double built = DrawFrame();
+            double drawnOnly = clock.Elapsed.TotalSeconds;
+            long drawingBytes = GC.GetAllocatedBytesForCurrentThread() - afterStep;
             if (frames == 0)
             {
                 FirstFrameShown();
@@ -306,6 +314,9 @@ public sealed partial class WindowedRun : IDisposable
             {
                 stats.Add(clock.Elapsed.TotalSeconds, work, stepped - start, built - stepped, drawn - built);
                 stats.AddCosts(allocated, renderer.TextureSwitches);
+                stats.AddParts(new FrameParts((fed - start) * 1000, (stepped - fed) * 1000, (built - stepped) * 1000, (presentStarted - built) * 1000,
+                    (drawnOnly - presentStarted) * 1000, (drawn - drawnOnly) * 1000, GC.CollectionCount(0) - gen0, GC.CollectionCount(1) - gen1,
+                    GC.CollectionCount(2) - gen2, afterStep - beforeStep, drawingBytes));
             }
         }
 
@@ -424,7 +435,9 @@ public sealed partial class WindowedRun : IDisposable
         if (packDue)
         {
             packDue = false;
+            DrawListSource.ReserveFor(world, drawList);
             PackSceneArt(view);
+            WarmCaptureFor(camera);
         }
         else if (restDue)
         {
@@ -437,6 +450,7 @@ public sealed partial class WindowedRun : IDisposable
         Raylib.BeginDrawing();
         renderer.Draw(drawList, view, Background(camera));
         SaveDueScreenshots();
+        presentStarted = clock.Elapsed.TotalSeconds;
         Raylib.EndDrawing();
         textures.EndFrame();
         renderer.EndFrame();

@@ -40,7 +40,10 @@ public sealed unsafe partial class TextureCache : IDisposable
             return entry.Gpu;
         }
 
-        var decision = UploadPlanner.Decide(entry?.Version, texture.Version, entry is null ? [] : entry.Sent, texture.Pixels, texture.Width * 4);
+        // First sight: nothing to compare, and bytes let go are not read back just to be compared.
+        var decision = entry is null
+            ? new UploadDecision(UploadKind.Create)
+            : UploadPlanner.Decide(entry.Version, texture.Version, entry.Sent, texture.Pixels, texture.Width * 4);
         switch (decision.Kind)
         {
             case UploadKind.Create:
@@ -121,14 +124,24 @@ public sealed unsafe partial class TextureCache : IDisposable
 
     private Entry Create(EngineTexture texture)
     {
-        // The premultiplied copy lives outside the managed heap for the moment of the upload: no garbage.
-        var pixels = texture.Pixels;
-        nuint size = (nuint)pixels.Length;
-        byte* staging = (byte*)NativeMemory.Alloc(size);
+        // The premultiplied copy lives outside the managed heap for the moment of the upload: no garbage. Bytes
+        // let go (art shown again after it left the card) are read from the raster cache straight into it.
+        int length = texture.Width * texture.Height * 4;
+        byte* staging = (byte*)NativeMemory.Alloc((nuint)length);
         Texture2D gpu;
         try
         {
-            Premultiply.Copy(pixels, new Span<byte>(staging, pixels.Length));
+            var bytes = new Span<byte>(staging, length);
+            if (texture.HasPixels)
+            {
+                Premultiply.Copy(texture.Pixels, bytes);
+            }
+            else
+            {
+                texture.CopyPixelsTo(bytes);
+                Premultiply.Copy(bytes, bytes);
+            }
+
             gpu = Upload(staging, texture.Width, texture.Height);
         }
         finally
@@ -136,7 +149,7 @@ public sealed unsafe partial class TextureCache : IDisposable
             NativeMemory.Free(staging);
         }
 
-        BytesUploaded += pixels.Length;
+        BytesUploaded += length;
 
         // The card holds the picture now; a texture read from a file lets go of its bytes until something reads them.
         texture.ReleasePixels();

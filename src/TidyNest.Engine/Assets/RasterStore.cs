@@ -106,6 +106,40 @@ public sealed class RasterStore(string folder, Func<DateTime>? utcNow = null)
         }
     }
 
+    /// <summary>
+    /// Reads a kept raster straight into a buffer of exactly its size (a texture whose bytes were let go, read
+    /// back for the card): nothing is allocated for the pixels. False, with the buffer's content undefined, when
+    /// there is no file that can be trusted or its size is not the buffer's.
+    /// </summary>
+    public bool TryLoadInto(byte[] sourceHash, float scale, Span<byte> into)
+    {
+        try
+        {
+            string path = PathOf(sourceHash, scale);
+            if (DataFile.KindOf(path) != DataFileKind.Regular)
+            {
+                return false;
+            }
+
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
+            Span<byte> header = stackalloc byte[HeaderBytes];
+            if (!ReadSoundHeader(stream, header, out int width, out int height) || (long)width * height * 4 != into.Length ||
+                BinaryPrimitives.ReadSingleLittleEndian(header[16..]) != scale || !header.Slice(20, 32).SequenceEqual(sourceHash))
+            {
+                return false;
+            }
+
+            stream.ReadExactly(into);
+            Span<byte> check = stackalloc byte[CheckBytes];
+            PixelCheck(into, check);
+            return check.SequenceEqual(header.Slice(52, CheckBytes));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return false;
+        }
+    }
+
     /// <summary>Keeps a raster for the next run; false when the folder cannot be written (the game goes on).</summary>
     public bool Save(byte[] sourceHash, float scale, Texture texture)
     {

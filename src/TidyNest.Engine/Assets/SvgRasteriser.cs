@@ -92,12 +92,16 @@ public sealed class SvgRasteriser
                     }
                 }
 
-                if (!WhileDrawing(() => (TryMake(full, scale, out var made, out var why), made, why), out texture, out error))
+                byte[]? hash = null;
+                if (!WhileDrawing(() => (TryMake(full, scale, out var made, out hash, out var why), made, why), out texture, out error))
                 {
                     return false;
                 }
 
-                texture.SetSource(() => Reread(full, scale));
+                var store = Store;
+                var madeFrom = hash;
+                texture.SetSource(() => Reread(full, scale),
+                    madeFrom is null || store is null ? null : into => store.TryLoadInto(madeFrom, scale, into));
                 lock (gate)
                 {
                     textures[key] = new WeakReference<Texture>(texture);
@@ -142,11 +146,11 @@ public sealed class SvgRasteriser
     }
 
     /// <summary>The raster read from the cache, or drawn (and kept in the cache).</summary>
-    private bool TryMake(string full, float scale, out Texture texture, out string error)
+    private bool TryMake(string full, float scale, out Texture texture, out byte[]? source, out string error)
     {
         string name = System.IO.Path.GetFileNameWithoutExtension(full);
         var store = Store;
-        byte[]? source = store is null ? null : RasterStore.SourceHash(full);
+        source = store is null ? null : RasterStore.SourceHash(full);
         if (source is not null && store!.TryLoad(source, scale, name, out texture))
         {
             error = "";
@@ -176,7 +180,7 @@ public sealed class SvgRasteriser
 
     /// <summary>The bytes of a raster made before and let go since: from the cache, else drawn again.</summary>
     private byte[]? Reread(string full, float scale) =>
-        WhileDrawing(() => (TryMake(full, scale, out var again, out var why), again, why), out var texture, out _) ? texture.Pixels : null;
+        WhileDrawing(() => (TryMake(full, scale, out var again, out _, out var why), again, why), out var texture, out _) ? texture.Pixels : null;
 
     /// <summary>Empties Skia's own caches (glyphs, decoded images, paths), which keep what a batch of drawing used.</summary>
     public static void PurgeDrawingCaches() => SKGraphics.PurgeAllCaches();

@@ -10,8 +10,9 @@ namespace TidyNest.Engine.Core;
 /// Base of every behaviour attached to a scene object.
 /// <para>
 /// Lifecycle, in order: <see cref="OnCreated"/> once, the first time the object is active in the hierarchy
-/// (after the scene's data has been applied); <see cref="OnEnabled"/> each time the component becomes enabled
-/// on an active object; <see cref="OnStarted"/> once, before the component's first frame; <see cref="OnFrame"/>
+/// (after the scene's data has been applied); <see cref="OnSceneBuilt"/> once for every component a scene load
+/// built, active or not, after the active ones were created; <see cref="OnEnabled"/> each time the component
+/// becomes enabled on an active object; <see cref="OnStarted"/> once, before the component's first frame; <see cref="OnFrame"/>
 /// every frame while enabled and active, components in creation order; <see cref="OnDisabled"/> when it stops
 /// being enabled and active; <see cref="OnDestroyed"/> once, when it or its object is destroyed (only if it was
 /// created). Pointer hooks arrive while the pointer presses, drags and releases the object's collider; contact
@@ -89,6 +90,15 @@ public abstract class Component
     }
 
     protected internal virtual void OnDestroyed()
+    {
+    }
+
+    /// <summary>
+    /// Once, for every component a scene load built, on an active object or not, after the scene's objects were
+    /// brought to life: work that would otherwise fall on the frame an object is first made active (buffers a
+    /// popup's component will need) can be done here, while the scene loads.
+    /// </summary>
+    protected internal virtual void OnSceneBuilt()
     {
     }
 

@@ -60,6 +60,30 @@ internal sealed class Lifecycle(World world)
         }
     }
 
+    /// <summary>Tells every component of a tree a scene load built that the scene is there (see <see cref="Component.OnSceneBuilt"/>).</summary>
+    public void SceneBuilt(SceneObject o)
+    {
+        using (var components = componentCopies.Push(o.Components))
+        {
+            foreach (var c in components.Items)
+            {
+                if (!c.IsDestroyed)
+                {
+                    Call(c, static x => x.OnSceneBuilt(), "OnSceneBuilt");
+                }
+            }
+        }
+
+        using var children = childCopies.Push(o.Children);
+        foreach (var child in children.Items)
+        {
+            if (!child.IsDestroyed)
+            {
+                SceneBuilt(child);
+            }
+        }
+    }
+
     public void BeforeDeactivate(SceneObject o)
     {
         if (!Building)

@@ -35,6 +35,21 @@ public sealed class DrawList
     }
 
     /// <summary>
+    /// Makes room, ahead, for this many items and for the renderers of a world of this many components (it never
+    /// shrinks): a frame that shows more than any before (a celebration's particles) then adds them without
+    /// growing the list mid-play.
+    /// </summary>
+    public void Reserve(int itemCount, int componentCount)
+    {
+        if (items.Length < itemCount)
+        {
+            Array.Resize(ref items, itemCount);
+        }
+
+        SortScratch(componentCount);
+    }
+
+    /// <summary>
     /// Room for the frame's renderers, their keys and their matrices, kept with the list so building a frame
     /// does not allocate.
     /// </summary>

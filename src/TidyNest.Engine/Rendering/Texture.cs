@@ -12,7 +12,11 @@ public sealed class Texture
     private static long nextId;
     private byte[]? pixels;
     private Func<byte[]?>? source;
+    private SourceInto? sourceInto;
     private long sourceVersion = -1;
+
+    /// <summary>Reads the bytes of a source into a buffer of exactly the texture's size; false when it cannot.</summary>
+    public delegate bool SourceInto(Span<byte> into);
 
     public Texture(int width, int height, string name = "")
     {
@@ -144,10 +148,33 @@ public sealed class Texture
     /// Says where the bytes as they stand now can be read again (a file); any change after this (a new
     /// <see cref="Version"/>) means they can no longer be let go.
     /// </summary>
-    public void SetSource(Func<byte[]?> read)
+    public void SetSource(Func<byte[]?> read, SourceInto? readInto = null)
     {
         source = read;
+        sourceInto = readInto;
         sourceVersion = Version;
+    }
+
+    /// <summary>
+    /// Copies the bytes into a buffer of width × height × 4 bytes. While they are let go they are read from the
+    /// source straight into it when the source can (and stay let go: nothing is kept, no pixels are allocated);
+    /// otherwise they are read back as <see cref="Pixels"/> does.
+    /// </summary>
+    public void CopyPixelsTo(Span<byte> into)
+    {
+        int length = Width * Height * 4;
+        if (into.Length < length)
+        {
+            throw new ArgumentException($"Expected at least {length} bytes, got {into.Length}.", nameof(into));
+        }
+
+        if (pixels is null && sourceInto is not null && sourceInto(into[..length]))
+        {
+            Restores++;
+            return;
+        }
+
+        Pixels.CopyTo(into);
     }
 
     /// <summary>Lets go of the bytes when <see cref="CanReleasePixels"/>; false (and nothing changed) otherwise.</summary>

@@ -137,11 +137,20 @@ public sealed class SceneLoader
         world.Audio.Prepare(sources);
 
         PrepareTypes();
-        foreach (var root in world.RootList.ToArray())
+        var built = world.RootList.ToArray();
+        foreach (var root in built)
         {
             if (!before.Contains(root))
             {
                 world.Lifecycle.Activated(root);
+            }
+        }
+
+        foreach (var root in built)
+        {
+            if (!before.Contains(root) && !root.IsDestroyed)
+            {
+                world.Lifecycle.SceneBuilt(root);
             }
         }
 

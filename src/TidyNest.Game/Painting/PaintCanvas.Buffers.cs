@@ -61,7 +61,15 @@ public abstract partial class PaintCanvas
             }
 
             NewTexture();
-            ReadClearingImage(picture?.Pixels);
+
+            // The picture read as the scene loaded becomes the clearing image itself.
+            var ahead = picture is null ? null : TakeClearingAhead(picture);
+            if (ahead is not null && clearPixels is null)
+            {
+                clearPixels = ahead;
+            }
+
+            ReadClearingImage(ahead ?? picture?.Pixels);
         }
         else
         {
@@ -85,14 +93,14 @@ public abstract partial class PaintCanvas
         old?.Destroy();
         drawingTexture = old is { HasPixels: true } && old.Width == texWidth && old.Height == texHeight
             ? Texture.Adopting(texWidth, texHeight, Cleared(old.Pixels), old.Name)
-            : new Texture(texWidth, texHeight, Name + " canvas");
+            : Texture.Adopting(texWidth, texHeight, NewBuffer(texWidth * texHeight * 4), Name + " canvas");
         if (Surface is { } surface && surface.Width == texWidth && surface.Height == texHeight)
         {
             surface.Reset();
         }
         else
         {
-            Surface = new PaintSurface(texWidth, texHeight);
+            Surface = new PaintSurface(texWidth, texHeight, NewBuffer(texWidth * texHeight * 4));
         }
 
         pixels = Surface.Pixels;
@@ -130,7 +138,8 @@ public abstract partial class PaintCanvas
         }
         else
         {
-            clearPixels = (byte[])source.Clone();
+            clearPixels = NewBuffer(source.Length);
+            source.CopyTo(clearPixels, 0);
         }
 
         drawingTexture!.LoadRawData(clearPixels);
@@ -158,7 +167,7 @@ public abstract partial class PaintCanvas
 
         if (lockMaskPixels is not null && lockMaskPixels.Length != Surface.Pixels.Length)
         {
-            lockMaskPixels = new byte[Surface.Pixels.Length];
+            lockMaskPixels = NewBuffer(Surface.Pixels.Length);
         }
 
         Surface.ClearPixels = HasClearingImage ? clearPixels : null;

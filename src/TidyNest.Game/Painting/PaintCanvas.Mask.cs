@@ -40,10 +40,28 @@ public abstract partial class PaintCanvas
             return;
         }
 
-        var src = maskTex.Pixels;
-        int mw = maskTex.Width;
-        int mh = maskTex.Height;
-        maskPixels = new byte[texWidth * texHeight * 4];
+        if (TakeMaskAhead() is { } ahead)
+        {
+            maskPixels = ahead;
+            return;
+        }
+
+        // Every byte is written: a mask of the same size is written over.
+        if (maskPixels?.Length != texWidth * texHeight * 4)
+        {
+            maskPixels = NewBuffer(texWidth * texHeight * 4);
+        }
+
+        WriteMask(maskTex, maskPixels, texWidth, texHeight);
+    }
+
+    /// <summary>The mask image as the canvas reads it, at the canvas's size: every byte of <paramref name="into"/> is written.</summary>
+    private void WriteMask(Texture mask, byte[] into, int texWidth, int texHeight)
+    {
+        var src = mask.Pixels;
+        int mw = mask.Width;
+        int mh = mask.Height;
+        var maskPixels = into;
         float limit = (255 - paintThreshold) / 255f;
         for (int y = 0; y < texHeight; y++)
         {

@@ -120,7 +120,7 @@ public abstract partial class PaintCanvas
 
         while (undoShelf.Count < maxUndoBuffers)
         {
-            undoShelf.Push(new byte[length]);
+            undoShelf.Push(NewBuffer(length));
         }
     }
 

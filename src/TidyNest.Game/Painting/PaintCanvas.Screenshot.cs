@@ -52,7 +52,7 @@ public abstract partial class PaintCanvas
                     int sx = left + x;
                     if (sx >= 0 && sx < screen.Width)
                     {
-                        Array.Copy(screen.Rgba, (sx + (sy * screen.Width)) * 4, shot.Pixels, (x + (y * w)) * 4, 4);
+                        screen.Rgba.Span.Slice((sx + (sy * screen.Width)) * 4, 4).CopyTo(shot.Pixels.AsSpan((x + (y * w)) * 4, 4));
                     }
                 }
             }

@@ -35,7 +35,7 @@ public abstract partial class PaintCanvas
             }
             else
             {
-                lockMaskPixels = new byte[texWidth * texHeight * 4];
+                lockMaskPixels = NewBuffer(texWidth * texHeight * 4);
             }
         }
 
@@ -59,7 +59,8 @@ public abstract partial class PaintCanvas
         ShelveUndoSnapshots();
         undoPixels = Features.ColouringTools && undoEnabled ? undoPixels ?? [] : null;
         FillUndoShelf();
-        Surface?.PrepareStrokes(Shape);
+        Surface?.PrepareStrokes(Shape, strokeKitAhead);
+        strokeKitAhead = null;
 
         Bind();
         ClearImage(false);
@@ -67,6 +68,8 @@ public abstract partial class PaintCanvas
         {
             AlphaZeroAndUpload();
         }
+
+        SettleSpares();
     }
 
     public void SetCanvasImage(Texture newTexture)
@@ -96,10 +99,12 @@ public abstract partial class PaintCanvas
         UpdateLineModePreviewObjects();
     }
 
+    /// <summary>The brush a set-up now would give the canvas.</summary>
+    private BrushShape PlannedShape => Features.WideFootprintAtSetup ? BrushShape.Wide(brushSize) : BrushShape.Plain(brushSize);
+
     private void ComputeBrushValues()
     {
-        int r = brushSize;
-        var shape = Features.WideFootprintAtSetup ? BrushShape.Wide(r) : BrushShape.Plain(r);
+        var shape = PlannedShape;
         brushSizeX1 = shape.X1;
         brushSizeXbrushSize = shape.XX;
         brushSizeX4 = shape.X4;

@@ -22,9 +22,10 @@ public sealed class KeepPicture : Component
     /// <summary>Seconds after the button appears: stickers and paint settle first.</summary>
     public float Delay = 0.6f;
 
-    /// <summary>The file written in this scene, once there is one.</summary>
-    public string? Kept { get; private set; }
+    /// <summary>The save of this scene's picture once asked for: its file, or null when none was kept.</summary>
+    public Task<string?>? Kept { get; private set; }
 
+    private readonly List<UiGraphic> hidden = [];
     private bool asked;
 
     protected override void OnEnabled()
@@ -49,41 +50,45 @@ public sealed class KeepPicture : Component
             return;
         }
 
-        var picture = Canvas is not null ? FromCanvas(Canvas) : FromScreen();
-        if (picture is { } p)
+        if (Picture() is { } p)
         {
-            PictureShelf.Replace(World, Kept, p.Width, p.Height, p.Rgba);
+            PictureShelf.ReplaceAside(World, Kept, p);
         }
     }
 
-    /// <summary>Keeps the picture now; a host that cannot read the screen back (headless) keeps only canvas pictures.</summary>
+    /// <summary>
+    /// Keeps the picture now; a host that cannot read the screen back (headless) keeps only canvas pictures. The
+    /// picture is copied in this frame and written on another core.
+    /// </summary>
     public void Take()
     {
-        var picture = Canvas is not null ? FromCanvas(Canvas) : FromScreen();
-        if (picture is { } p)
+        if (Picture() is { } p)
         {
-            Kept = PictureShelf.Save(World, World.Scenes.ActiveName, p.Width, p.Height, p.Rgba);
+            Kept = PictureShelf.SaveAside(World, World.Scenes.ActiveName, p);
         }
     }
 
-    private static ScreenCapture? FromCanvas(SceneObject canvas)
+    private PictureBytes? Picture() => Canvas is not null ? FromCanvas(Canvas) : FromScreen();
+
+    private static PictureBytes? FromCanvas(SceneObject canvas)
     {
         var texture = canvas.GetComponent<Renderer>() is MeshRenderer { Material.MainTexture: { } t } ? t
             : canvas.GetComponent<SpriteRenderer>()?.Sprite?.Texture;
-        return texture is null ? null : new ScreenCapture(texture.Width, texture.Height, (byte[])texture.Pixels.Clone());
+        return texture is null ? null : PictureBytes.Of(texture.Width, texture.Height, texture.Pixels);
     }
 
-    private ScreenCapture? FromScreen()
+    private PictureBytes? FromScreen()
     {
         if (World.MainCamera is not { RenderOnDemand: { } render } camera)
         {
             return null;
         }
 
-        var hidden = new List<UiGraphic>();
-        foreach (var c in World.AllComponents)
+        hidden.Clear();
+        var components = World.AllComponents;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (c is UiGraphic { Enabled: true } g && !KeepShown.Any(k => Within(g.Owner, k)))
+            if (components[i] is UiGraphic { Enabled: true } g && !Shown(g.Owner))
             {
                 hidden.Add(g);
             }
@@ -105,9 +110,24 @@ public sealed class KeepPicture : Component
             {
                 g.Enabled = true;
             }
+
+            hidden.Clear();
         }
 
         return screen is null ? null : Crop(screen, camera.Viewport);
+    }
+
+    private bool Shown(SceneObject o)
+    {
+        foreach (var k in KeepShown)
+        {
+            if (Within(o, k))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static bool Within(SceneObject o, SceneObject root)
@@ -123,24 +143,13 @@ public sealed class KeepPicture : Component
         return false;
     }
 
-    /// <summary>The part of a screen read-back under a rectangle of the screen (row 0 at the bottom).</summary>
-    public static ScreenCapture? Crop(ScreenCapture screen, Engine.Cameras.ScreenRect area)
+    /// <summary>A copy of the part of a screen read-back under a rectangle of the screen (row 0 at the bottom).</summary>
+    public static PictureBytes? Crop(ScreenCapture screen, Engine.Cameras.ScreenRect area)
     {
         int left = Math.Clamp((int)MathF.Round(area.X), 0, screen.Width);
         int bottom = Math.Clamp((int)MathF.Round(area.Y), 0, screen.Height);
         int w = Math.Clamp((int)MathF.Round(area.Width), 0, screen.Width - left);
         int h = Math.Clamp((int)MathF.Round(area.Height), 0, screen.Height - bottom);
-        if (w <= 0 || h <= 0)
-        {
-            return null;
-        }
-
-        var rgba = new byte[w * h * 4];
-        for (int y = 0; y < h; y++)
-        {
-            Array.Copy(screen.Rgba, ((bottom + y) * screen.Width + left) * 4, rgba, y * w * 4, w * 4);
-        }
-
-        return new ScreenCapture(w, h, rgba);
+        return PictureBytes.Cut(screen.Width, screen.Height, screen.Rgba.Span, left, bottom, w, h);
     }
 }

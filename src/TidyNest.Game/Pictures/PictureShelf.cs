@@ -27,13 +27,107 @@ public static partial class PictureShelf
     /// Keeps a picture (straight RGBA, row 0 at the bottom) of a level for the current player; the path written,
     /// or null when none was (no folder this run, or a failure, reported once).
     /// </summary>
-    public static string? Save(World world, string level, int width, int height, byte[] rgba)
+    public static string? Save(World world, string level, int width, int height, ReadOnlySpan<byte> rgba) =>
+        Folder(world) is { } folder ? Write(world, folder, Stem(world, level), width, height, rgba) : null;
+
+    /// <summary>
+    /// Keeps a picture as <see cref="Save"/> does, on another core, so that encoding and writing it never holds
+    /// up a frame; the picture's bytes are the caller's no longer (they are freed once written). Pictures of a
+    /// world are written one after another, in the order asked; <see cref="Finish"/> waits for them.
+    /// </summary>
+    public static Task<string?> SaveAside(World world, string level, PictureBytes picture)
     {
         if (Folder(world) is not { } folder)
         {
-            return null;
+            picture.Dispose();
+            return Task.FromResult<string?>(null);
         }
 
+        string stem = Stem(world, level);
+        return Queue(world, () =>
+        {
+            using (picture)
+            {
+                return Write(world, folder, stem, picture.Width, picture.Height, picture.Span);
+            }
+        });
+    }
+
+    /// <summary>As <see cref="Replace"/>, on another core, once the save that made the file is done.</summary>
+    public static Task<bool> ReplaceAside(World world, Task<string?> kept, PictureBytes picture) =>
+        Queue(world, () =>
+        {
+            using (picture)
+            {
+                // Queued after the save: it is done.
+                return kept.Result is { } path && Replace(world, path, picture.Width, picture.Height, picture.Span);
+            }
+        });
+
+    /// <summary>Waits, at most this long, for the pictures of a world still being written; false when some are not done.</summary>
+    public static bool Finish(World world, TimeSpan wait)
+    {
+        Task last;
+        lock (Writers)
+        {
+            if (!Writers.TryGetValue(world, out var writer))
+            {
+                return true;
+            }
+
+            last = writer.Last;
+        }
+
+        try
+        {
+            return last.Wait(wait);
+        }
+        catch (AggregateException)
+        {
+            // Reported where it failed; it is over.
+            return true;
+        }
+    }
+
+    private sealed class Writer
+    {
+        public Task Last = Task.CompletedTask;
+    }
+
+    private static readonly ConditionalWeakTable<World, Writer> Writers = [];
+
+    private static Task<T> Queue<T>(World world, Func<T> write)
+    {
+        lock (Writers)
+        {
+            var writer = Writers.GetValue(world, static _ => new Writer());
+            var next = writer.Last.ContinueWith(_ =>
+            {
+                try
+                {
+                    return write();
+                }
+                catch (Exception e)
+                {
+                    // Off the game's thread nothing else would report it.
+                    world.Log.Error($"A picture could not be kept: {LogText.Escape(e.Message)}");
+                    return default!;
+                }
+            }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+            writer.Last = next;
+            return next;
+        }
+    }
+
+    private static string Stem(World world, string level)
+    {
+        string animal = Players.Animal(world.Preferences, Players.Current(world.Preferences));
+        string stamp = world.Host.LocalTime().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        return $"{animal}-{Safe(level)}-{stamp}";
+    }
+
+    private static string? Write(World world, string folder, string stem, int width, int height, ReadOnlySpan<byte> rgba)
+    {
         var png = PngCodec.Encode(width, height, rgba);
         if (png is null)
         {
@@ -41,9 +135,6 @@ public static partial class PictureShelf
             return null;
         }
 
-        string animal = Players.Animal(world.Preferences, Players.Current(world.Preferences));
-        string stamp = world.Host.LocalTime().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string stem = $"{animal}-{Safe(level)}-{stamp}";
         string temp = Path.Combine(folder, $".{stem}.{Guid.NewGuid():N}.tmp");
         try
         {
@@ -83,7 +174,7 @@ public static partial class PictureShelf
     }
 
     /// <summary>Writes a newer picture over one this run kept itself (the same visit, more stickers).</summary>
-    public static bool Replace(World world, string kept, int width, int height, byte[] rgba)
+    public static bool Replace(World world, string kept, int width, int height, ReadOnlySpan<byte> rgba)
     {
         string folder = Path.GetDirectoryName(kept) ?? ".";
         if (PngCodec.Encode(width, height, rgba) is not { } png)

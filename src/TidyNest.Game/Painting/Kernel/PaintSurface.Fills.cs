@@ -46,6 +46,12 @@ public sealed partial class PaintSurface
         {
             Array.Clear(markedMask);
         }
+        else if (SpareMask is { } spare && spare.Length == Pixels.Length)
+        {
+            // Made ahead cleared, and never handed out before.
+            SpareMask = null;
+            markedMask = spare;
+        }
         else
         {
             markedMask = new byte[Pixels.Length];

@@ -6,13 +6,43 @@ public sealed partial class PaintSurface
 
     /// <summary>
     /// Makes what a stroke of this brush needs as the canvas is set up, rather than on its first stroke: the stamp's
-    /// footprint with its steps, the row plan and the writer's masks.
+    /// footprint with its steps, the row plan and the writer's masks. A kit made while the scene loaded
+    /// (<see cref="MakeStrokeKit"/>) is taken when it fits, so that a set-up in play makes none of it.
     /// </summary>
-    public void PrepareStrokes(BrushShape shape)
+    public void PrepareStrokes(BrushShape shape, StrokeKit? kit = null)
     {
+        if (kit is not null && kit.Footprint.Shape == shape && footprint?.Shape != shape)
+        {
+            footprint = kit.Footprint;
+        }
+
+        if (kit is not null && stroke is null)
+        {
+            stroke = kit.Spans;
+        }
+
         FootprintOf(shape);
         (stroke ??= new StrokeSpans()).Reserve(Height);
         System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(SpanWriter).TypeHandle);
+    }
+
+    /// <summary>What <see cref="PrepareStrokes"/> makes, made ahead for a surface of this brush and height.</summary>
+    public static StrokeKit MakeStrokeKit(BrushShape shape, int height)
+    {
+        System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(SpanWriter).TypeHandle);
+        var spans = new StrokeSpans();
+        spans.Reserve(height);
+        return new StrokeKit(new Footprint(shape), spans);
+    }
+
+    /// <summary>A brush's footprint and a row plan, made before the surface that takes them.</summary>
+    public sealed class StrokeKit
+    {
+        internal StrokeKit(Footprint footprint, StrokeSpans spans) => (Footprint, Spans) = (footprint, spans);
+
+        internal Footprint Footprint { get; }
+
+        internal StrokeSpans Spans { get; }
     }
 
     /// <summary>

@@ -19,17 +19,45 @@ public sealed partial class PaintSurface
     private byte[]? lockMaskPixels;
 
     public PaintSurface(int width, int height)
+        : this(width, height, null)
+    {
+    }
+
+    /// <summary>A surface over a buffer of width × height × 4 bytes the caller hands over (cleared here); a new one when null.</summary>
+    public PaintSurface(int width, int height, byte[]? pixels)
     {
         if (width <= 0 || height <= 0)
         {
             throw new ArgumentOutOfRangeException(nameof(width), $"Canvas size {width} × {height} is not allowed.");
         }
 
+        if (pixels is not null && pixels.Length != (long)width * height * 4)
+        {
+            throw new ArgumentException($"A {width} × {height} surface needs {(long)width * height * 4} bytes, not {pixels.Length}.", nameof(pixels));
+        }
+
         Width = width;
         Height = height;
-        Pixels = new byte[width * height * 4];
-        RecountTransparent();
+        if (pixels is null)
+        {
+            pixels = new byte[width * height * 4];
+        }
+        else
+        {
+            Array.Clear(pixels);
+        }
+
+        Pixels = pixels;
+
+        // Every byte is 0: every pixel is transparent.
+        TransparentCount = PixelCount;
     }
+
+    /// <summary>
+    /// A cleared buffer of the surface's size for the lock mask of the first region marking, made ahead by the
+    /// canvas; taken once (a buffer of another size is ignored).
+    /// </summary>
+    public byte[]? SpareMask { get; set; }
 
     public int Width { get; }
 

@@ -40,5 +40,26 @@ public class FrameStatsTests
     }
 
     [Fact]
+    public void TheSummaryTellsWhereTheSlowestAndTheMostAllocatingFramesWent()
+    {
+        var stats = new FrameStats();
+        double t = 0;
+        for (int i = 0; i < 10; i++)
+        {
+            t += i == 4 ? 0.08 : 1 / 60.0;
+            stats.Add(t, 0.002);
+            stats.AddCosts(i == 7 ? 90_000 : 0, 1);
+            stats.AddParts(new FrameParts(0.1, i == 4 ? 60 : 1, 0, 2, i, 0, i == 4 ? 1 : 0, 0, 0, i == 7 ? 80_000 : 0, i == 7 ? 10_000 : 0));
+        }
+
+        Assert.Equal(60, stats.SlowestParts!.Value.StepMs);
+        Assert.Equal(1, stats.SlowestParts.Value.Gen0);
+        Assert.Equal(80_000, stats.MostAllocatingParts!.Value.StepBytes);
+        string summary = stats.Summary("x")!;
+        Assert.Contains("slowest frame: input 0.1, step 60.0, draw list 0.0, draw 2.0, present 4.0, after 0.0 ms, collections 1/0/0", summary, StringComparison.Ordinal);
+        Assert.Contains("most allocating frame: input 0.1, step 1.0, draw list 0.0, draw 2.0, present 7.0, after 0.0 ms, collections 0/0/0, step 80000 B, drawing 10000 B", summary, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void NoFramesNoSummary() => Assert.Null(new FrameStats().Summary("x"));
 }

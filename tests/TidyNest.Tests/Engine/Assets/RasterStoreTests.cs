@@ -206,6 +206,35 @@ public sealed class RasterStoreTests : IDisposable
     }
 
     [Fact]
+    public void ARasterLetGoIsCopiedStraightFromTheCacheIntoABufferAndStaysLetGo()
+    {
+        string svg = Svg();
+        var rasteriser = NextLaunch();
+        Assert.True(rasteriser.TryRasterise(svg, 2f, out var texture, out _));
+        byte[] before = [.. texture.Pixels];
+        Assert.True(texture.ReleasePixels());
+
+        var into = new byte[before.Length];
+        long made = AllocatedBytes.Of(() => texture.CopyPixelsTo(into));
+        Assert.Equal(before, into);
+        Assert.False(texture.HasPixels);
+        Assert.InRange(made, 0, 4096);
+
+        // A damaged file is not trusted: the bytes are drawn again and kept, as any read of them does.
+        var file = OnlyFile();
+        var bytes = File.ReadAllBytes(file);
+        bytes[^1] ^= 0xFF;
+        File.WriteAllBytes(file, bytes);
+        Array.Clear(into);
+        texture.CopyPixelsTo(into);
+        Assert.Equal(before, into);
+        Assert.True(texture.HasPixels);
+
+        // A buffer of another size is refused by the store.
+        Assert.False(new RasterStore(StoreFolder).TryLoadInto(RasterStore.SourceHash(svg)!, 2f, new byte[16]));
+    }
+
+    [Fact]
     public void ARasterWhoseFileWentComesBackClearRatherThanFailing()
     {
         string svg = Svg();

@@ -7,6 +7,31 @@ namespace TidyNest.Tests.Engine.Rendering;
 
 public class FrameDrawTests
 {
+    [Fact]
+    public void AListGivenRoomAheadTakesAFrameOfThatSizeWithoutGrowing()
+    {
+        var list = new DrawList();
+        list.Reserve(3000, 1500);
+        long made = AllocatedBytes.Of(() =>
+        {
+            for (int i = 0; i < 3000; i++)
+            {
+                list.Add(new DrawItem());
+            }
+
+            list.SortScratch(1500);
+        });
+
+        // Growing would copy hundreds of kilobytes.
+        Assert.InRange(made, 0, 1024);
+        Assert.Equal(3000, list.Count);
+
+        // Room is only ever added: a smaller reserve keeps what is there.
+        list.Reserve(10, 10);
+        list.Clear();
+        Assert.InRange(AllocatedBytes.Of(() => list.Add(new DrawItem())), 0, 1024);
+    }
+
     private readonly World world = new(new WorldOptions { ExceptionPolicy = ExceptionPolicy.Rethrow });
     private readonly Texture texture = new(40, 20);
 

@@ -142,6 +142,30 @@ public class SceneLoaderTests
     }
 
     [Fact]
+    public void EveryComponentALoadBuiltHearsOnceThatTheSceneIsThereActiveOrNotAfterTheActiveOnesWereCreated()
+    {
+        var heard = new List<string>();
+        var keeper = host.World.CreateObject("Keeper");
+        keeper.AddComponent<Ahead>().Heard = heard;
+        host.World.KeepAcrossLoads(keeper);
+        var list = new BuildList().Add(0, "Built", () => new AheadScene(heard));
+        var built = new HeadlessHost(list).Load("Built");
+
+        // The hidden one is not created, only told; the survivor of another world hears nothing.
+        Assert.Equal(["Shown:created", "Child:created", "Shown:built", "Child:built", "Hidden:built"], heard);
+        heard.Clear();
+        built.Step();
+        built.World.FindIncludingInactive("Hidden")!.SetActive(true);
+        built.Step();
+        Assert.Equal(["Hidden:created"], heard);
+
+        heard.Clear();
+        host.World.Scenes.Load(1);
+        host.Step();
+        Assert.DoesNotContain("Keeper:built", heard);
+    }
+
+    [Fact]
     public void SceneDataProblemsNameTheSceneAndTheObject()
     {
         var list = new BuildList().Add(0, "Broken", () => new BrokenScene());
@@ -197,5 +221,25 @@ public class SceneLoaderTests
         }
 
         public override void Check(SceneCheck check) => check.HasObject("Particles");
+    }
+
+    internal sealed class Ahead : Component
+    {
+        public List<string> Heard = [];
+
+        protected internal override void OnCreated() => Heard.Add($"{Name}:created");
+
+        protected internal override void OnSceneBuilt() => Heard.Add($"{Name}:built");
+    }
+
+    private sealed class AheadScene(List<string> heard) : SceneDefinition
+    {
+        public override void Build(SceneBuilder scene)
+        {
+            var shown = scene.Object("Shown");
+            shown.Add<Ahead>(a => a.Heard = heard);
+            scene.Object("Child", shown).Add<Ahead>(a => a.Heard = heard);
+            scene.Object("Hidden").Inactive().Add<Ahead>(a => a.Heard = heard);
+        }
     }
 }

@@ -18,13 +18,14 @@ internal sealed class FakeUi : Component, IUiEventSystem
 
 /// <summary>
 /// A world with a camera, an "EventSystem" and one canvas on a 4 × 3 world-unit quad at the origin, configured
-/// before it is created. Frames are stepped at a fixed time.
+/// before it is created (with its buffers made ahead, when asked, as a load does for a hidden canvas). Frames are
+/// stepped at a fixed time.
 /// </summary>
 internal sealed class CanvasRig<T>
     where T : PaintCanvas, new()
 {
     public CanvasRig(Action<T>? configure = null, Texture? picture = null, int screenWidth = 1280, int screenHeight = 720,
-        bool withEventSystem = true, bool withCamera = true)
+        bool withEventSystem = true, bool withCamera = true, bool buffersAhead = false)
     {
         World = new World();
         World.MakeCurrent();
@@ -52,11 +53,20 @@ internal sealed class CanvasRig<T>
         Collider = Object.AddComponent<MeshCollider>();
         Canvas = Object.AddComponent<T>();
         configure?.Invoke(Canvas);
-        Object.SetActive(true);
+        if (buffersAhead)
+        {
+            // As a scene load does for a canvas on an object shown later.
+            Canvas.MakeBuffersAhead();
+        }
+
+        SetUpBytes = AllocatedBytes.Of(() => Object.SetActive(true));
         World.Step(1f / 60f);
     }
 
     public World World { get; }
+
+    /// <summary>Bytes the canvas's set-up allocated (the object made active).</summary>
+    public long SetUpBytes { get; }
 
     public Camera? Camera { get; }
 

@@ -27,6 +27,7 @@ public sealed class KeepPictureTests : IDisposable
         run.Host.World.Host.PicturesFolder = folder.Path;
         Assert.True(run.PlayToTheEnd(), string.Join("\n", run.Player.Journal));
         run.Host.RunFor(1);
+        Assert.True(PictureShelf.Finish(run.Host.World, TimeSpan.FromSeconds(30)));
 
         string file = Assert.Single(Kept());
         Assert.Matches(@"^bunny-KidsRoom2-\d{8}-\d{6}\.png$", Path.GetFileName(file));
@@ -60,6 +61,7 @@ public sealed class KeepPictureTests : IDisposable
 
         Assert.True(run.PlayToTheEnd(60), string.Join("; ", run.Player.Journal));
         run.Host.RunFor(1);
+        Assert.True(PictureShelf.Finish(world, TimeSpan.FromSeconds(30)));
 
         string file = Assert.Single(Kept());
         var view = camera.Viewport;
@@ -79,7 +81,41 @@ public sealed class KeepPictureTests : IDisposable
         // Pressing the button to leave takes the picture again, into the same file.
         shade = 120;
         editor.Final_Btn.GetComponent<KeepPicture>()!.Retake();
+        Assert.True(PictureShelf.Finish(world, TimeSpan.FromSeconds(30)));
         Assert.Equal([file], Kept());
         Assert.Equal(120, PngCodec.Decode(File.ReadAllBytes(file))!.Pixels[0]);
+    }
+
+    [Fact]
+    public async Task TakingThePictureCopiesItInTheFrameAndWritesItOnAnotherCoreInTheOrderAsked()
+    {
+        var run = new AutoplayRun(KidsRoom2Definition.Name);
+        var world = run.Host.World;
+        world.Host.PicturesFolder = folder.Path;
+        run.Host.Step();
+        var card = KidsRoom2.Instance!;
+        var keep = card.FinalBtn.GetComponent<KeepPicture>()!;
+        keep.Canvas = card.PaintCardBoard;
+        card.PopUp.SetActive(true);
+        run.Host.Step();
+        var canvas = card.PaintCardBoard.GetComponent<TamselMasking2>()!;
+
+        // Before, the card was copied and encoded in the frame: 2.8 MB of garbage and a 20 ms frame.
+        long taking = AllocatedBytes.Of(keep.Take);
+        Assert.InRange(taking, 0, 16 * 1024);
+        var first = (byte[])canvas.drawingTexture!.Pixels.Clone();
+
+        // Painted on and taken again at once: the file ends as the second picture, whichever write ran when.
+        canvas.SetPaintColor(new Rgba32(200, 0, 0, 255));
+        canvas.CallFloodFill(612, canvas.texHeight - 88);
+        canvas.UpdateTexture();
+        keep.Retake();
+        Assert.True(PictureShelf.Finish(world, TimeSpan.FromSeconds(30)));
+
+        string file = Assert.Single(Kept());
+        Assert.Equal(file, await keep.Kept!);
+        var picture = PngCodec.Decode(File.ReadAllBytes(file))!;
+        Assert.Equal(canvas.drawingTexture.Pixels, picture.Pixels);
+        Assert.NotEqual(first, picture.Pixels);
     }
 }
