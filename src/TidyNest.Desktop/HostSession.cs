@@ -216,7 +216,9 @@ public sealed class HostSession : IDisposable
         try
         {
             var writer = line.Level == LogLevel.Error ? Console.Error : Console.Out;
-            writer.WriteLine(LogFile.Prefix(line.Level) + LogText.ForOutput(line.Text));
+            // In two writes: a line joined first would be a new string each time.
+            writer.Write(LogFile.Prefix(line.Level));
+            writer.WriteLine(LogText.ForOutput(line.Text));
         }
         catch (IOException)
         {

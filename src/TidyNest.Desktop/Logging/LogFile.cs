@@ -29,6 +29,8 @@ public sealed class LogFile : IDisposable
     private readonly Action<string> warn;
     private readonly Func<long?> freeSpace;
     private LogLine? previous;
+    private char[] chars = new char[256];
+    private byte[] encoded = new byte[1024];
     private int repeats;
     private bool stopped;
     private bool failing;
@@ -96,7 +98,7 @@ public sealed class LogFile : IDisposable
 
         WriteRepeats();
         previous = line;
-        Append(Format(line.Level, line.Text));
+        Append(FormatInto(line.Level, line.Text));
     }
 
     public void Dispose()
@@ -138,7 +140,35 @@ public sealed class LogFile : IDisposable
     private string Format(LogLevel level, string text) =>
         string.Create(CultureInfo.InvariantCulture, $"{now():yyyy-MM-dd HH:mm:ss.fff} {Prefix(level)}{LogText.ForOutput(text)}\n");
 
-    private void Append(string text)
+    /// <summary>A line as <see cref="Format"/> has it, written into a kept buffer: a line in play makes no garbage.</summary>
+    private ReadOnlySpan<char> FormatInto(LogLevel level, string text)
+    {
+        string prefix = Prefix(level);
+        string body = LogText.ForOutput(text);
+        int length = 23 + 1 + prefix.Length + body.Length + 1;
+        if (chars.Length < length)
+        {
+            chars = new char[Math.Max(length, chars.Length * 2)];
+        }
+
+        var into = chars.AsSpan();
+        if (!now().TryFormat(into, out int n, "yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture))
+        {
+            return Format(level, text);
+        }
+
+        into[n++] = ' ';
+        prefix.CopyTo(into[n..]);
+        n += prefix.Length;
+        body.CopyTo(into[n..]);
+        n += body.Length;
+        into[n++] = '\n';
+        return into[..n];
+    }
+
+    private void Append(string text) => Append(text.AsSpan());
+
+    private void Append(ReadOnlySpan<char> text)
     {
         if (stopped)
         {
@@ -159,7 +189,22 @@ public sealed class LogFile : IDisposable
                 $"(the log was paused to keep disk space for saving progress: {missed} lines were not written)"));
         }
 
-        byte[] bytes = Utf8.GetBytes(lead + text);
+        ReadOnlySpan<byte> bytes;
+        if (lead.Length > 0)
+        {
+            bytes = Utf8.GetBytes(lead + text.ToString());
+        }
+        else
+        {
+            int most = Utf8.GetMaxByteCount(text.Length);
+            if (encoded.Length < most)
+            {
+                encoded = new byte[Math.Max(most, encoded.Length * 2)];
+            }
+
+            bytes = encoded.AsSpan(0, Utf8.GetBytes(text, encoded));
+        }
+
         if (Length + bytes.Length > Limit)
         {
             string note = Format(LogLevel.Warning, $"log file limit of {Limit} bytes reached; further lines go to the console only");

@@ -35,6 +35,21 @@ public sealed class LogFileTests : IDisposable
     }
 
     [Fact]
+    public void WritingALineMakesNoGarbage()
+    {
+        using (var log = new LogFile(new FileStream(FilePath, FileMode.Create, FileAccess.Write, FileShare.ReadWrite, 0), FilePath, () => Noon, warnings.Add, freeSpace: () => null))
+        {
+            // The first lines do the process's first-time work (the first comparison with the line before makes its comparers).
+            log.Write(new LogLine(LogLevel.Warning, "first"));
+            log.Write(new LogLine(LogLevel.Warning, "second"));
+            var second = new LogLine(LogLevel.Warning, "a coverage line: 45");
+            Assert.Equal(0, AllocatedBytes.Of(() => log.Write(second)));
+        }
+
+        Assert.Equal("2026-12-25 12:00:00.000 warning: a coverage line: 45", Lines()[^1]);
+    }
+
+    [Fact]
     public void ALineRepeatedEveryFrameIsWrittenOnceAndCounted()
     {
         using (var log = Open())
