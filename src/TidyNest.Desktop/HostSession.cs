@@ -114,14 +114,8 @@ public sealed class HostSession : IDisposable
 
     public HostOptions Options { get; }
 
-    /// <summary>Starts making the menu music on another core (once a run), unless the grown-ups turned it down to 0.</summary>
-    public void MakeMusicAside()
-    {
-        if (SoundSettings.MusicWanted(World))
-        {
-            SoundBank.MakeMenuMusicAside();
-        }
-    }
+    /// <summary>Starts making the menu music on another core (once a run; the task ends once it is made), unless the grown-ups turned it down to 0.</summary>
+    public Task MakeMusicAside() => SoundSettings.MusicWanted(World) ? SoundBank.MakeMenuMusicAside() : Task.CompletedTask;
 
     public DeviceLog Log { get; }
 

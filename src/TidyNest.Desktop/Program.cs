@@ -35,7 +35,7 @@ public static class Program
             StartUp.Prepare();
             if (options.Headless)
             {
-                StartUp.MakeSoundsAside();
+                _ = StartUp.MakeSoundsAside();
             }
 
             return options.Headless ? HeadlessRun.Run(options, scenes) : WindowedRun.Run(options, scenes, sinceStart);

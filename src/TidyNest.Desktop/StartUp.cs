@@ -39,21 +39,24 @@ public static class StartUp
     /// The sounds take about half a second to make: each on a core of its own, so nothing waits for them (a clip
     /// asked for before it is ready waits only for the rest of its own making, and the menu music starts once it
     /// is made). A window starts them once its first frame is shown: made beside the window's opening they slow it.
-    /// The menu music is made by the session, once it knows the music can be heard.
+    /// The menu music is made by the session, once it knows the music can be heard. Returns once the sounds are made.
     /// </summary>
-    public static void MakeSoundsAside()
+    public static Task MakeSoundsAside()
     {
-        _ = Task.Run(static () => SoundBank.BroomLoop);
-        _ = Task.Run(static () => SoundBank.SprayLoop);
-        _ = Task.Run(static () => SoundBank.ScrubLoop);
-        _ = Task.Run(static () => SoundBank.WaterLoop);
-        _ = Task.Run(static () => SoundBank.VacuumLoop);
-        _ = Task.Run(static () => SoundBank.OneShots);
+        var sounds = Task.WhenAll(
+            Task.Run(static () => SoundBank.BroomLoop),
+            Task.Run(static () => SoundBank.SprayLoop),
+            Task.Run(static () => SoundBank.ScrubLoop),
+            Task.Run(static () => SoundBank.WaterLoop),
+            Task.Run(static () => SoundBank.VacuumLoop),
+            Task.Run(static () => SoundBank.OneShots));
 
         // The first save of the preferences (a level finished) should not describe their type in a frame of play.
         _ = Task.Run(FilePreferences.PrepareWriter);
 
         // The runtime's type-check cache makes its largest table here rather than in a frame of play.
         _ = Task.Run(TypeCheckWarmUp.Run);
+
+        return sounds;
     }
 }

@@ -27,6 +27,9 @@ public sealed partial class WindowedRun : IDisposable
     private const double MaxStep = 0.1;
     private const int WarmUpFrames = 30;
 
+    // Frames before the end of the warm-up by which a load's collection is made whatever is still being made.
+    private const int SettleMargin = 5;
+
     // Font sizes the title card's texts are drawn from: their glyphs are drawn beside the window's opening.
     private static readonly int[] FirstFontSizes = [24, 48];
 
@@ -51,6 +54,7 @@ public sealed partial class WindowedRun : IDisposable
     private bool packDue;
     private bool restDue;
     private bool started;
+    private Task? soundsMade;
     private string sceneLabel = "";
 
     /// <summary>
@@ -292,7 +296,11 @@ public sealed partial class WindowedRun : IDisposable
                 FirstFrameShown();
             }
 
-            art.AfterFrame();
+            if (ArtSettled())
+            {
+                art.AfterFrame();
+            }
+
             double drawn = clock.Elapsed.TotalSeconds;
             long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore - autoplayBytes;
             frames++;
@@ -336,14 +344,21 @@ public sealed partial class WindowedRun : IDisposable
             var log = new DeviceLog();
             return (AudioOutput.Open(log), log);
         });
-        StartUp.MakeSoundsAside();
-        session.MakeMusicAside();
+        soundsMade = Task.WhenAll(StartUp.MakeSoundsAside(), session.MakeMusicAside());
         FirstFrameHeap.AfterFirstFrame();
         SceneArt.MapLargeBlocksApart();
         var store = Engine.Assets.SvgRasteriser.Shared.Store;
         session.Log.Info(string.Create(CultureInfo.InvariantCulture,
             $"First frame after {shownMs:0} ms ({(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms since the process started; session made at {sessionReadyMs:0} ms and first scene built at {sceneReadyMs:0} ms beside the window, open at {windowReadyMs:0} ms); rasters {store?.Hits ?? 0} from the cache, {store?.Misses ?? 0} drawn"));
     }
+
+    /// <summary>
+    /// Whether what the load left can be collected now. The first scene waits for its whole art to be packed (the
+    /// first frame's pictures keep their bytes until then) and for the sounds made beside its first frames (their
+    /// making leaves large buffers), so that one collection gives all of it back; never past the warm-up frames.
+    /// </summary>
+    private bool ArtSettled() =>
+        !restDue && (soundsMade is not { IsCompleted: false } || framesSinceLoad >= WarmUpFrames - SettleMargin);
 
     /// <summary>Once the sound card is open (or, when <paramref name="wait"/>, waiting for it): the mixer plays through it.</summary>
     private void TakeAudio(bool wait)

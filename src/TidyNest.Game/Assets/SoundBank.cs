@@ -88,13 +88,15 @@ public static partial class SoundBank
         return false;
     }
 
-    /// <summary>Starts making the menu music on another core, once per run.</summary>
-    public static void MakeMenuMusicAside()
+    /// <summary>Starts making the menu music on another core, once per run; the task ends once it is made.</summary>
+    public static Task MakeMenuMusicAside()
     {
         if (Interlocked.Exchange(ref menuMusicStarted, 1) == 0)
         {
-            _ = Task.Run(static () => menuMusic.Value);
+            return Task.Run(static () => menuMusic.Value);
         }
+
+        return Task.CompletedTask;
     }
 
     /// <summary>The clips meant to be played looping: the tools' loops and the music.</summary>

@@ -138,6 +138,26 @@ public class SoundBankTests
     }
 
     [Fact]
+    public void MeasuringALongLoopMakesNoCopyOfIt()
+    {
+        // The music's length: a weighted copy of it would be tens of megabytes of garbage each time a sound is made.
+        var loop = new float[SoundBank.SampleRate * 36];
+        for (int i = 0; i < loop.Length; i++)
+        {
+            loop[i] = (float)(0.5 * Math.Sin(2 * Math.PI * 1000 * i / SoundBank.SampleRate));
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        double integrated = Loudness.Integrated(loop, SoundBank.SampleRate, loop: true);
+        double momentary = Loudness.MomentaryMax(loop, SoundBank.SampleRate, loop: true);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(-9.03, integrated, 1);
+        Assert.Equal(-9.03, momentary, 1);
+        Assert.True(allocated < 1 << 20, $"{allocated} B allocated measuring a {loop.Length * sizeof(float)} B loop");
+    }
+
+    [Fact]
     public void TheFanfareDiesAwayOverAThirdToHalfASecond()
     {
         // Once its chord is let go, the fanfare takes 300–600 ms to fall 30 dB.
