@@ -165,6 +165,10 @@ public sealed unsafe class FrameRenderer(TextureCache textures, FontLibrary font
         measureSpacing = spacing;
         measure ??= MeasureWidth;
         var lines = texts.Lines(item.Text!, size, px, px * 1.15f, item.Align, (int)font.Texture.Id, measure);
+        if (item.TextsAhead is { } ahead)
+        {
+            texts.LayAhead(ahead, size, px, px * 1.15f, item.Align, (int)font.Texture.Id, measure);
+        }
         for (int i = 0; i < lines.Count; i++)
         {
             // Half-line leading above the glyphs keeps the block centred on the glyphs, not on the line box.

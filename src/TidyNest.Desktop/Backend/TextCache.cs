@@ -13,7 +13,11 @@ namespace TidyNest.Desktop.Backend;
 public sealed class TextCache
 {
     private const int KeepFrames = 300;
+
+    // Texts laid out ahead wait this long to be shown before they may be dropped.
+    private const int AheadFrames = 36_000;
     private readonly Dictionary<Key, Entry> entries = [];
+    private readonly Dictionary<object, (Vector2 Box, float Size, int Font)> laidAhead = new(ReferenceEqualityComparer.Instance);
     private readonly List<Key> stale = [];
     private long frame;
 
@@ -44,6 +48,32 @@ public sealed class TextCache
         return entry.Lines;
     }
 
+    /// <summary>
+    /// Lays out, once for a box, size and font, the texts a label will show later (<c>UiLabel.TextsAhead</c>), and
+    /// keeps them until they are shown: a label whose text changes in play then finds each one laid out.
+    /// </summary>
+    public void LayAhead(IReadOnlyList<string?> ahead, Vector2 boxSize, float pixelSize, float lineHeight, TextAlign align, int font, Func<string, float> width)
+    {
+        if (laidAhead.TryGetValue(ahead, out var laid) && laid.Box == boxSize && laid.Size == pixelSize && laid.Font == font)
+        {
+            return;
+        }
+
+        laidAhead[ahead] = (boxSize, pixelSize, font);
+        for (int i = 0; i < ahead.Count; i++)
+        {
+            if (string.IsNullOrEmpty(ahead[i]))
+            {
+                continue;
+            }
+
+            var key = new Key(ahead[i]!, align, font);
+            Lines(ahead[i]!, boxSize, pixelSize, lineHeight, align, font, width);
+            var entry = entries[key];
+            entry.LastFrame = Math.Max(entry.LastFrame, frame + AheadFrames);
+        }
+    }
+
     /// <summary>Once a frame: counts frames and now and then drops labels not drawn lately.</summary>
     public void EndFrame()
     {
@@ -64,6 +94,12 @@ public sealed class TextCache
         foreach (var key in stale)
         {
             entries.Remove(key);
+        }
+
+        // Lists of texts whose label is gone are let go of with their texts.
+        if (laidAhead.Count > 64)
+        {
+            laidAhead.Clear();
         }
     }
 

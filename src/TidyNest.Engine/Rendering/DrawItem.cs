@@ -17,6 +17,9 @@ public struct DrawItem
     public Colour Tint;
     public Colour TintEnd;
     public string? Text;
+
+    /// <summary>Other texts the label will show in the same box (<see cref="UI.UiLabel.TextsAhead"/>).</summary>
+    public IReadOnlyList<string?>? TextsAhead;
     public float FontSize;
     public TextAlign Align;
 

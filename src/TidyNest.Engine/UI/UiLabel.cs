@@ -18,6 +18,12 @@ public sealed class UiLabel : UiGraphic
 
     public TextAlign Align { get; set; } = TextAlign.Center;
 
+    /// <summary>
+    /// Texts the label will show later (a count's steps, a running total): the window lays them out with the
+    /// label's first drawing, so that changing the text in play makes no garbage. Null entries are skipped.
+    /// </summary>
+    public IReadOnlyList<string?>? TextsAhead { get; set; }
+
     internal override void EmitUi(DrawList list, in UiDrawContext context)
     {
         var tint = Colour * context.Tint;
@@ -44,6 +50,7 @@ public sealed class UiLabel : UiGraphic
             Tint = tint,
             TintEnd = tint,
             Text = Text,
+            TextsAhead = TextsAhead,
             FontSize = FontSize * scale,
             Align = Align,
         });

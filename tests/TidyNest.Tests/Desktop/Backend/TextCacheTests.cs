@@ -77,4 +77,30 @@ public class TextCacheTests
 
         Assert.Equal(1, cache.Count);
     }
+
+    [Fact]
+    public void TextsLaidOutAheadAreFoundWhenTheLabelShowsThemLaterEvenAfterAWhile()
+    {
+        var cache = new TextCache();
+        var box = new Vector2(200, 50);
+        var width = WidthAt(20);
+        string?[] ahead = ["0.0 kg", null, "0.2 kg", "paid $10"];
+        cache.Lines("0.0 kg", box, 20, 23, TextAlign.Center, 1, width);
+        cache.LayAhead(ahead, box, 20, 23, TextAlign.Center, 1, width);
+
+        // Laid out once for the box: the next frames only look them up.
+        int laid = measured;
+        cache.LayAhead(ahead, box, 20, 23, TextAlign.Center, 1, width);
+        Assert.Equal(laid, measured);
+
+        for (int f = 0; f < 1000; f++)
+        {
+            cache.Lines("0.0 kg", box, 20, 23, TextAlign.Center, 1, width);
+            cache.EndFrame();
+        }
+
+        Assert.Equal(0, AllocatedBytes.Of(() => cache.Lines("paid $10", box, 20, 23, TextAlign.Center, 1, width)));
+        Assert.Equal(Plain("0.2 kg", box, 20, TextAlign.Center), Cached(cache.Lines("0.2 kg", box, 20, 23, TextAlign.Center, 1, width)));
+        Assert.Equal(laid, measured);
+    }
 }

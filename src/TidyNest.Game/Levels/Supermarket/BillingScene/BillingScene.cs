@@ -86,6 +86,7 @@ public sealed class BillingScene : Component
             kilos[i] = Kilos(i);
         }
 
+        texts.TextsAhead = kilos;
         Offer();
     }
 

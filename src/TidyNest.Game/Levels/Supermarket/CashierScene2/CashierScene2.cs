@@ -87,6 +87,12 @@ public sealed class CashierScene2 : Component
         {
             paidTexts[sum] = "paid " + CashierScene.Money(sum);
         }
+
+        if (PaidText is not null)
+        {
+            PaidText.TextsAhead = paidTexts;
+        }
+
         ShowTill();
         Drawer.Transform.MoveYTo(-3.015504f, 0.5f).OnDone(notesIn);
     }
