@@ -42,10 +42,13 @@ public sealed class drag9 : Component, IDropTarget
     /// <summary>The shadow this picture goes onto, found when it starts.</summary>
     public SceneObject? Shadow { get; private set; }
 
+    // The shadow's name is made as the component is, not at its first press.
+    protected override void OnCreated() => _ = ShadowName;
+
     protected override void OnStarted()
     {
         pos = Transform.Position;
-        Shadow = Find(Name + "a");
+        Shadow = Find(ShadowName);
     }
 
     /// <summary>The window around the shadow, at least a small hand's size, grown to the shadow's picture.</summary>
