@@ -12,7 +12,8 @@ public static class TypeCheckWarmUp
 {
     private static int done;
 
-    public static int Matches { get; private set; }
+    // Kept, so that the checks' results are used.
+    private static int matched;
 
     /// <summary>Grows the cache once per process; later calls return at once.</summary>
     public static void Run()
@@ -105,7 +106,7 @@ public static class TypeCheckWarmUp
         Check<Func<int, int>>(subjects, ref matches);
         Check<IComponentHook>(subjects, ref matches);
         Check<Component>(subjects, ref matches);
-        Matches = matches;
+        matched = matches;
     }
 
     // Shared generic code checks through the cache; each subject type and target type is one entry.

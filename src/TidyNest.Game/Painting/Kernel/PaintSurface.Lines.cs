@@ -23,17 +23,20 @@ public sealed partial class PaintSurface
 
         FootprintOf(shape);
         (stroke ??= new StrokeSpans()).Reserve(Height);
-        System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(SpanWriter).TypeHandle);
+        PrepareWriter();
     }
 
     /// <summary>What <see cref="PrepareStrokes"/> makes, made ahead for a surface of this brush and height.</summary>
     public static StrokeKit MakeStrokeKit(BrushShape shape, int height)
     {
-        System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(SpanWriter).TypeHandle);
+        PrepareWriter();
         var spans = new StrokeSpans();
         spans.Reserve(height);
         return new StrokeKit(new Footprint(shape), spans);
     }
+
+    // The writer's masks are made by its class constructor.
+    private static void PrepareWriter() => System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(SpanWriter).TypeHandle);
 
     /// <summary>A brush's footprint and a row plan, made before the surface that takes them.</summary>
     public sealed class StrokeKit
